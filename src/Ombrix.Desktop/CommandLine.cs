@@ -1,0 +1,72 @@
+using System.CommandLine;
+using System.Globalization;
+
+namespace Ombrix.Desktop;
+
+/// <summary>The program's options. Parsing only; <see cref="DesktopApp"/> does the work.</summary>
+internal static class CommandLine
+{
+    public static RootCommand Build(Func<DesktopOptions, int> run)
+    {
+        var headless = new Option<bool>("--headless") { Description = "Run without a window, sound or input, on a simulated 60 Hz clock." };
+        var frames = new Option<int?>("--frames") { Description = "Quit after N frames." };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG at window size.", HelpName = "FILE" };
+        var size = new Option<string?>("--size") { Description = "Window size, for example 1600x900.", HelpName = "WxH" };
+        var windowed = new Option<bool>("--windowed") { Description = "Start in a window (the default)." };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start full screen." };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Keep saves, settings and the log in DIR.", HelpName = "DIR" };
+        var seed = new Option<int?>("--seed") { Description = "Fix the game's random source, so a night can be replayed." };
+        var scene = new Option<string?>("--scene") { Description = "Open this scene first.", HelpName = "NAME" };
+
+        frames.Validators.Add(r =>
+        {
+            if (r.GetValue(frames) is < 1)
+                r.AddError("--frames must be at least 1.");
+        });
+        size.Validators.Add(r =>
+        {
+            if (r.GetValue(size) is { } text && !TryParseSize(text, out _, out _))
+                r.AddError($"--size must look like 1280x720 (each side 320 to 7680), not '{text}'.");
+        });
+
+        var root = new RootCommand("Ombrix: seven nights in the office of an antique store, with four clowns for company.")
+        {
+            headless, frames, screenshot, size, windowed, fullscreen, dataDir, seed, scene,
+        };
+        root.Validators.Add(r =>
+        {
+            if (r.GetValue(windowed) && r.GetValue(fullscreen))
+                r.AddError("--windowed and --fullscreen cannot both be given.");
+            if (r.GetValue(headless) && r.GetValue(screenshot) is not null)
+                r.AddError("--screenshot needs a window; it cannot be used with --headless.");
+        });
+        root.SetAction(parse =>
+        {
+            var sizeText = parse.GetValue(size);
+            var options = new DesktopOptions
+            {
+                Headless = parse.GetValue(headless),
+                Frames = parse.GetValue(frames),
+                ScreenshotPath = parse.GetValue(screenshot),
+                Fullscreen = parse.GetValue(fullscreen),
+                DataDir = parse.GetValue(dataDir),
+                Seed = parse.GetValue(seed),
+                Scene = parse.GetValue(scene),
+            };
+            if (sizeText is not null && TryParseSize(sizeText, out var w, out var h))
+                options = options with { WindowWidth = w, WindowHeight = h, SizeGiven = true };
+            return run(options);
+        });
+        return root;
+    }
+
+    public static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.Split('x', 'X');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 320 and <= 7680 && height is >= 240 and <= 4320;
+    }
+}

@@ -1,0 +1,137 @@
+using System.Globalization;
+using System.Numerics;
+using Ombrix.Engine;
+using Ombrix.Game;
+using Raylib_cs;
+
+namespace Ombrix.Desktop;
+
+/// <summary>The real window: the logical screen drawn into a render texture and letterboxed into the window.</summary>
+internal static class WindowLoop
+{
+    public static int Run(GameHost host, DesktopOptions options)
+    {
+        var (width, height) = WindowSettings.Load(host.Preferences, options);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(width, height, "Ombrix");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("ombrix: the window could not be opened (no usable OpenGL driver?).");
+            return DesktopApp.ExitFailure;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null); // Esc pauses the game; closing the window quits
+        Raylib.SetTargetFPS(60);
+        if (options.Fullscreen)
+            Raylib.ToggleBorderlessWindowed();
+
+        var audio = AudioDevice.Open(host.Log);
+        var (screenW, screenH) = host.Screen;
+        var target = Raylib.LoadRenderTexture(screenW, screenH);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        var font = FontLoader.Load(host.Log.Line);
+        var renderer = new RaylibRenderer(font, screenH);
+        var pause = new PauseControl();
+
+        var frame = 0;
+        var exitCode = DesktopApp.ExitOk;
+        while (true)
+        {
+            if (Raylib.WindowShouldClose() || host.QuitRequested)
+                break;
+            frame++;
+            var lastFrame = options.Frames is { } limit && frame >= limit;
+
+            HandleKeys(pause);
+            pause.SetFocused(Raylib.IsWindowFocused());
+            host.SetPaused(Raylib.IsWindowMinimized());
+
+            host.RunFrame(Raylib.GetFrameTime());
+
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(Color.Black);
+            renderer.Draw(host);
+            Raylib.EndTextureMode();
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), screenW, screenH);
+            // Render textures are stored upside down: a negative source height flips them back.
+            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, screenW, -screenH),
+                new Rectangle(box.OffsetX, box.OffsetY, box.DestinationWidth, box.DestinationHeight), Vector2.Zero, 0, Color.White);
+            if (lastFrame && options.ScreenshotPath is { } path && !SaveScreenshot(path, host.Log))
+                exitCode = DesktopApp.ExitFailure;
+            if (Raylib.IsKeyPressed(KeyboardKey.F12))
+                SaveScreenshot(ScreenshotName(host), host.Log);
+            Raylib.EndDrawing();
+
+            host.EndFrame();
+            if (lastFrame)
+                break;
+        }
+
+        if (!Raylib.IsWindowFullscreen() && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+            WindowSettings.Save(host.Preferences, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        host.Quit();
+        host.Preferences.Save();
+        Raylib.UnloadRenderTexture(target);
+        audio.Dispose();
+        Raylib.CloseWindow();
+        return exitCode;
+    }
+
+    private static void HandleKeys(PauseControl pause)
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+            Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+            pause.Toggle();
+    }
+
+    private static bool SaveScreenshot(string path, ILogSink log)
+    {
+        var full = Path.GetFullPath(path);
+        if (Path.GetDirectoryName(full) is { } folder)
+            Directory.CreateDirectory(folder);
+        Rlgl.DrawRenderBatchActive(); // the frame's quads are still batched; read back only what is drawn
+        var image = Raylib.LoadImageFromScreen();
+        var ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        log.Line(ok ? $"screenshot saved to {full}" : $"could not save the screenshot to {full}");
+        return ok;
+    }
+
+    private static string ScreenshotName(GameHost host)
+    {
+        var folder = host.Preferences is FilePreferenceStore file ? file.DataFolder : ".";
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        return Path.Combine(folder, "screenshots", $"ombrix-{stamp}.png");
+    }
+
+    /// <summary>Esc toggles the pause; losing focus pauses. Either way the game hears it once.</summary>
+    private sealed class PauseControl
+    {
+        private bool _paused;
+        private bool _focused = true;
+
+        public void Toggle() => Set(!_paused);
+
+        public void SetFocused(bool focused)
+        {
+            if (focused == _focused)
+                return;
+            _focused = focused;
+            if (!focused)
+                Set(true);
+        }
+
+        private void Set(bool paused)
+        {
+            if (paused == _paused)
+                return;
+            _paused = paused;
+            QN_E.OnGamePausedFunc(paused);
+        }
+    }
+}

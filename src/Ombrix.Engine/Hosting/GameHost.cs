@@ -1,0 +1,247 @@
+namespace Ombrix.Engine;
+
+/// <summary>
+/// Owns one game's runtime and orders its frames. The backend (a window, or a headless loop)
+/// calls <see cref="RunFrame"/>, draws, then calls <see cref="EndFrame"/>.
+/// </summary>
+/// <remarks>
+/// Frame policy. Real time comes in; <see cref="FrameTime.Delta"/> is that time capped at
+/// <see cref="HostOptions.MaxFrameDelta"/>, so a long stall (a debugger, a dragged window) cannot
+/// make the game leap. Fixed steps are paid out of an accumulator fed by the capped delta: each
+/// frame runs as many whole steps as the accumulator holds, and the remainder carries over, so the
+/// fixed rate is exact over time whatever the frame rate. One frame is:
+/// 1. drain the main-thread queue (work posted from other threads);
+/// 2. activate a scene whose load was allowed (old scene: all disabled, then all destroyed), or
+///    build one more slice of a background load;
+/// 3. <c>OnStarted</c> for components enabled since the last frame;
+/// 4. pointer events;
+/// 5. 0..n fixed steps: <c>OnFixedUpdate</c>, then routines waiting for a fixed step;
+/// 6. <c>OnUpdate</c>, in creation order;
+/// 7. routines waiting for the next frame, seconds, real seconds or a condition;
+/// 8. frame systems (tweens, animation, audio) advance by <see cref="FrameTime.Delta"/>.
+/// The backend draws. <see cref="EndFrame"/> then resumes end-of-frame routines and destroys
+/// what was queued for destruction.
+/// </remarks>
+public sealed class GameHost
+{
+    private static readonly Predicate<Component> IsGone = static c => c.IsDestroyed && !c.IsCreated;
+
+    private readonly List<Component> _components = [];
+    private readonly List<Component> _startQueue = [];
+    private readonly List<Component> _destroyComponents = [];
+    private readonly List<SceneObject> _destroyObjects = [];
+    private readonly List<IFrameSystem> _inputSystems = [];
+    private readonly List<IFrameSystem> _frameSystems = [];
+    private readonly bool _rethrow;
+    private double _fixedAccumulator;
+    private bool _inFrame;
+
+    public GameHost(HostOptions? options = null)
+    {
+        options ??= new HostOptions();
+        if (options.FixedStep <= 0)
+            throw new ArgumentOutOfRangeException(nameof(options), "The fixed step must be positive.");
+        Screen = (options.ScreenWidth, options.ScreenHeight);
+        Time = new FrameTime(options.FixedStep, options.MaxFrameDelta);
+        Log = options.Log ?? new StderrLog();
+        Entropy = options.Entropy ?? new SystemEntropy();
+        Random = new SharedRandom(Entropy.NextSeed());
+        Preferences = options.Preferences ?? new MemoryPreferenceStore();
+        TextMetrics = options.TextMetrics ?? new FixedAdvanceTextMetrics();
+        OnlineCheck = options.OnlineCheck ?? new FixedOnlineCheck(online: false);
+        Links = options.Links ?? new RefusingLinkOpener(Log);
+        _rethrow = options.RethrowExceptions;
+        MainThread = new MainThreadQueue();
+        Routines = new RoutineRunner(this);
+        Scenes = new SceneDirector(this);
+    }
+
+    public FrameTime Time { get; }
+
+    /// <summary>The fixed logical screen; the backend letterboxes it into the window.</summary>
+    public (int Width, int Height) Screen { get; }
+
+    public SceneDirector Scenes { get; }
+
+    public MainThreadQueue MainThread { get; }
+
+    public SharedRandom Random { get; }
+
+    public IEntropySource Entropy { get; }
+
+    public IPreferenceStore Preferences { get; }
+
+    public ITextMetrics TextMetrics { get; }
+
+    public IOnlineCheck OnlineCheck { get; }
+
+    public ILinkOpener Links { get; }
+
+    public ILogSink Log { get; }
+
+    public bool IsPaused { get; private set; }
+
+    public bool IsQuitting { get; private set; }
+
+    /// <summary>Set by the game when it wants the program to end (a quit button, a finished soak run).</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Live components, for tools and benchmarks.</summary>
+    public int ComponentCount => _components.Count;
+
+    public int RoutineCount => Routines.Count;
+
+    internal RoutineRunner Routines { get; }
+
+    /// <summary>Adds a system run in step 4 of every frame (pointer and key input), in the order added.</summary>
+    public void AddInputSystem(IFrameSystem system)
+    {
+        ArgumentNullException.ThrowIfNull(system);
+        _inputSystems.Add(system);
+    }
+
+    /// <summary>Adds a system advanced in step 8 of every frame, in the order added.</summary>
+    public void AddFrameSystem(IFrameSystem system)
+    {
+        ArgumentNullException.ThrowIfNull(system);
+        _frameSystems.Add(system);
+    }
+
+    /// <summary>Steps 1–8 of a frame: everything before drawing.</summary>
+    public void RunFrame(double realSeconds)
+    {
+        if (_inFrame)
+            throw new InvalidOperationException("RunFrame was called twice without EndFrame.");
+        _inFrame = true;
+        Time.BeginFrame(realSeconds);
+
+        MainThread.Drain(this);
+        Scenes.Advance();
+        RunStarts();
+        for (var i = 0; i < _inputSystems.Count; i++)
+            _inputSystems[i].Advance(Time);
+
+        _fixedAccumulator += Time.Delta;
+        while (_fixedAccumulator >= Time.FixedStep)
+        {
+            _fixedAccumulator -= Time.FixedStep;
+            Time.BeginFixedStep();
+            for (var i = 0; i < _components.Count; i++)
+                _components[i].RunFixedUpdate();
+            Routines.ResumeAfterFixedStep();
+        }
+
+        for (var i = 0; i < _components.Count; i++)
+            _components[i].RunUpdate();
+
+        Routines.ResumeInFrame();
+
+        for (var i = 0; i < _frameSystems.Count; i++)
+            _frameSystems[i].Advance(Time);
+    }
+
+    /// <summary>End-of-frame routines, then the destruction queued during the frame.</summary>
+    public void EndFrame()
+    {
+        if (!_inFrame)
+            throw new InvalidOperationException("EndFrame was called without RunFrame.");
+        Routines.ResumeAtEndOfFrame();
+        FlushDestroyed();
+        Routines.SweepStopped();
+        _components.RemoveAll(IsGone);
+        _inFrame = false;
+    }
+
+    /// <summary>One whole frame, for tests and headless runs.</summary>
+    public void Step(double realSeconds)
+    {
+        RunFrame(realSeconds);
+        EndFrame();
+    }
+
+    /// <summary>The application was hidden or shown again.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused)
+            return;
+        IsPaused = paused;
+        for (var i = 0; i < _components.Count; i++)
+            _components[i].RunPause(paused);
+    }
+
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Tells every component the application quits, then unloads every scene.</summary>
+    public void Quit()
+    {
+        if (IsQuitting)
+            return;
+        IsQuitting = true;
+        for (var i = 0; i < _components.Count; i++)
+            _components[i].RunQuit();
+        Scenes.UnloadAll();
+        FlushDestroyed();
+        _components.RemoveAll(IsGone);
+    }
+
+    internal void Register(Component component) => _components.Add(component);
+
+    internal void QueueStart(Component component)
+    {
+        if (component.IsStartQueued)
+            return;
+        component.IsStartQueued = true;
+        _startQueue.Add(component);
+    }
+
+    internal void QueueDestroy(Component component) => _destroyComponents.Add(component);
+
+    internal void QueueDestroy(SceneObject obj) => _destroyObjects.Add(obj);
+
+    /// <summary>Runs a lifecycle callback; a fault is logged (or rethrown in tests) and the frame goes on.</summary>
+    internal void Invoke(Component component, string callback, Action<Component> call)
+    {
+        try
+        {
+            call(component);
+        }
+        catch (Exception ex) when (!_rethrow)
+        {
+            ReportException(component, callback, ex);
+        }
+    }
+
+    internal void ReportException(Component component, string where, Exception ex)
+    {
+        if (_rethrow)
+            throw new ComponentException($"{component.GetType().Name}.{where} failed: {ex.Message}", ex);
+        var name = component.IsDestroyed ? "(destroyed)" : component.Object.Name;
+        Log.Line($"error: {component.GetType().Name} on '{name}' failed in {where}: {ex}");
+    }
+
+    private void RunStarts()
+    {
+        // Components enabled by another's OnStarted start in the same pass.
+        for (var i = 0; i < _startQueue.Count; i++)
+            _startQueue[i].RunStarted();
+        _startQueue.Clear();
+    }
+
+    private void FlushDestroyed()
+    {
+        // Destruction may queue more destruction; drain until quiet.
+        while (_destroyComponents.Count > 0 || _destroyObjects.Count > 0)
+        {
+            for (var i = 0; i < _destroyComponents.Count; i++)
+            {
+                var c = _destroyComponents[i];
+                c.RunDestroyed();
+                c.Object.RemoveComponent(c);
+            }
+            _destroyComponents.Clear();
+            for (var i = 0; i < _destroyObjects.Count; i++)
+                _destroyObjects[i].FinishDestroy();
+            _destroyObjects.Clear();
+        }
+    }
+}

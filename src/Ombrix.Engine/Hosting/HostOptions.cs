@@ -1,0 +1,22 @@
+namespace Ombrix.Engine;
+
+/// <summary>Everything a host needs from outside. Headless defaults fill whatever is left out.</summary>
+public sealed record HostOptions
+{
+    public int ScreenWidth { get; init; } = 1920;
+    public int ScreenHeight { get; init; } = 1080;
+    public float FixedStep { get; init; } = 0.02f;
+    public float MaxFrameDelta { get; init; } = 1f / 3;
+    public IEntropySource? Entropy { get; init; }
+    public IPreferenceStore? Preferences { get; init; }
+    public ITextMetrics? TextMetrics { get; init; }
+    public IOnlineCheck? OnlineCheck { get; init; }
+    public ILinkOpener? Links { get; init; }
+    public ILogSink? Log { get; init; }
+
+    /// <summary>
+    /// When false (the shipped game), an exception in a component callback or routine is logged and the
+    /// frame goes on. Tests set it so a fault fails the test instead of scrolling past in a log.
+    /// </summary>
+    public bool RethrowExceptions { get; init; }
+}

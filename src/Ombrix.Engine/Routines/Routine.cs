@@ -1,0 +1,85 @@
+namespace Ombrix.Engine;
+
+/// <summary>A running body of waits, owned by one component and stopped with it.</summary>
+public sealed class Routine
+{
+    private readonly IEnumerator<Wait> _body;
+    private readonly RoutineRunner _runner;
+    private Wait _wait;
+    private long _waitFrame;
+    private long _waitFixedStep;
+    private long _waitEndPass;
+    private double _waitStartTime;
+
+    internal Routine(Component owner, IEnumerator<Wait> body, RoutineRunner runner)
+    {
+        Owner = owner;
+        _body = body;
+        _runner = runner;
+    }
+
+    public bool IsRunning { get; private set; } = true;
+
+    internal Component Owner { get; }
+
+    internal WaitKind WaitingFor => _wait.Kind;
+
+    public void Stop()
+    {
+        if (!IsRunning)
+            return;
+        IsRunning = false;
+        _body.Dispose();
+    }
+
+    /// <summary>Runs the body up to its next yield, or to its end.</summary>
+    internal void Step(FrameTime time, long endPass)
+    {
+        bool more;
+        try
+        {
+            more = _body.MoveNext();
+        }
+        catch (Exception ex)
+        {
+            Stop();
+            _runner.Report(Owner, ex);
+            return;
+        }
+
+        if (!IsRunning)
+            return; // the body stopped its own routine
+        if (!more)
+        {
+            Stop();
+            return;
+        }
+
+        _wait = _body.Current;
+        _waitFrame = time.Frame;
+        _waitFixedStep = time.FixedStepCount;
+        _waitEndPass = endPass;
+        _waitStartTime = _wait.Kind == WaitKind.RealSeconds ? time.RealNow : time.Now;
+    }
+
+    internal bool IsDueAfterFixedStep(FrameTime time) =>
+        _wait.Kind == WaitKind.FixedStep && time.FixedStepCount > _waitFixedStep;
+
+    internal bool IsDueAtEndOfFrame(long endPass) =>
+        _wait.Kind == WaitKind.EndOfFrame && endPass > _waitEndPass;
+
+    /// <summary>Frame-phase waits never resume in the frame they were yielded in.</summary>
+    internal bool IsDueInFrame(FrameTime time)
+    {
+        if (time.Frame <= _waitFrame)
+            return false;
+        return _wait.Kind switch
+        {
+            WaitKind.NextFrame => true,
+            WaitKind.Seconds => time.Now - _waitStartTime >= _wait.Duration,
+            WaitKind.RealSeconds => time.RealNow - _waitStartTime >= _wait.Duration,
+            WaitKind.Until => _wait.Condition!(),
+            _ => false,
+        };
+    }
+}

@@ -1,0 +1,124 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Ombrix.Engine;
+
+/// <summary>
+/// The player's store: <c>prefs.json</c> in the data folder, a JSON object of string keys to string
+/// values. A save never half-writes the file: it writes a temporary file, flushes it to disk, keeps
+/// the previous file as <c>prefs.json.bak</c> and renames the new one over it. A file that cannot be
+/// read is moved aside (never deleted) and the last good copy is used, else an empty store.
+/// </summary>
+public sealed class FilePreferenceStore : PreferenceValues
+{
+    public const string FileName = "prefs.json";
+
+    private readonly ILogSink _log;
+
+    public FilePreferenceStore(string dataFolder, ILogSink log)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(dataFolder);
+        DataFolder = dataFolder;
+        _log = log;
+        FilePath = Path.Combine(dataFolder, FileName);
+        Load();
+    }
+
+    public string DataFolder { get; }
+
+    public string FilePath { get; }
+
+    public string BackupPath => FilePath + ".bak";
+
+    private string TempPath => FilePath + ".tmp";
+
+    /// <summary>Test seam: runs after the temporary file is on disk and before it replaces the store file.</summary>
+    internal Action? BeforeReplace { get; set; }
+
+    public override void Save()
+    {
+        Directory.CreateDirectory(DataFolder);
+        using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+            {
+                writer.WriteStartObject();
+                foreach (var (key, value) in Values)
+                    writer.WriteString(key, value);
+                writer.WriteEndObject();
+            }
+            stream.Flush(flushToDisk: true);
+        }
+        BeforeReplace?.Invoke();
+        if (File.Exists(FilePath))
+            File.Copy(FilePath, BackupPath, overwrite: true);
+        File.Move(TempPath, FilePath, overwrite: true);
+    }
+
+    /// <summary>Moves an unreadable file aside under a timestamped name and returns that name.</summary>
+    public static string SetAside(string path)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var target = $"{path}.corrupt-{stamp}";
+        for (var n = 1; File.Exists(target); n++)
+            target = $"{path}.corrupt-{stamp}-{n}";
+        File.Move(path, target);
+        return target;
+    }
+
+    private void Load()
+    {
+        if (TryRead(FilePath, out var values, out var error))
+        {
+            Replace(values);
+            return;
+        }
+        if (error is not null)
+        {
+            var aside = SetAside(FilePath);
+            _log.Line($"warning: {FilePath} could not be read ({error}); it was moved to {Path.GetFileName(aside)}.");
+        }
+        if (TryRead(BackupPath, out values, out var backupError))
+        {
+            Replace(values);
+            if (error is not null)
+                _log.Line($"warning: using the last good copy, {Path.GetFileName(BackupPath)}.");
+            return;
+        }
+        if (backupError is not null)
+            _log.Line($"warning: {BackupPath} could not be read either ({backupError}); starting from defaults.");
+    }
+
+    /// <summary>False with no error when the file does not exist; false with an error when it is unreadable.</summary>
+    private static bool TryRead(string path, out Dictionary<string, string> values, out string? error)
+    {
+        values = new Dictionary<string, string>(StringComparer.Ordinal);
+        error = null;
+        if (!File.Exists(path))
+            return false;
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                error = "not a JSON object";
+                return false;
+            }
+            foreach (var property in doc.RootElement.EnumerateObject())
+            {
+                if (property.Value.ValueKind != JsonValueKind.String)
+                {
+                    error = $"the value of \"{property.Name}\" is not a string";
+                    return false;
+                }
+                values[property.Name] = property.Value.GetString()!;
+            }
+            return true;
+        }
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
+        {
+            error = ex.Message;
+            return false;
+        }
+    }
+}

@@ -1,0 +1,21 @@
+namespace Ombrix.Engine;
+
+/// <summary>A key-value store of strings (ints are stored as their invariant text). Changes are kept by <see cref="Save"/>.</summary>
+public interface IPreferenceStore
+{
+    bool HasKey(string key);
+
+    string? GetString(string key);
+
+    void SetString(string key, string value);
+
+    int? GetInt(string key);
+
+    void SetInt(string key, int value);
+
+    void DeleteKey(string key);
+
+    void DeleteAll();
+
+    void Save();
+}

@@ -1,0 +1,17 @@
+namespace Ombrix.Engine;
+
+/// <summary>A random identifier made once per installation and kept in the store; never the machine's own.</summary>
+public static class InstallIdentity
+{
+    public const string Key = "ombrix_install_id";
+
+    public static string Get(IPreferenceStore prefs)
+    {
+        if (prefs.GetString(Key) is { Length: > 0 } id)
+            return id;
+        id = Guid.NewGuid().ToString("N");
+        prefs.SetString(Key, id);
+        prefs.Save();
+        return id;
+    }
+}

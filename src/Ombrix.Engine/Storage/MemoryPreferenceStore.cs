@@ -1,0 +1,9 @@
+namespace Ombrix.Engine;
+
+/// <summary>A store that lives only as long as the process: for tests and headless tools.</summary>
+public sealed class MemoryPreferenceStore : PreferenceValues
+{
+    public int SaveCount { get; private set; }
+
+    public override void Save() => SaveCount++;
+}

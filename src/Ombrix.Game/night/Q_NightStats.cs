@@ -1,0 +1,6 @@
+namespace Ombrix.Game;
+
+/// <summary>The night's statistics and score.</summary>
+public sealed class Q_NightStats
+{
+}

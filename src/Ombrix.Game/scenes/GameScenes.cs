@@ -1,0 +1,15 @@
+using Ombrix.Engine;
+
+namespace Ombrix.Game;
+
+/// <summary>Registers every scene the game can load with the host's director.</summary>
+public static class GameScenes
+{
+    /// <summary>The scene a fresh start opens.</summary>
+    public const string First = TitleScene.Name;
+
+    public static void RegisterAll(GameHost host)
+    {
+        host.Scenes.Register(TitleScene.Name, TitleScene.Build);
+    }
+}
