@@ -1,0 +1,54 @@
+using Ombrix.Engine;
+
+namespace Ombrix.Game.Tests;
+
+/// <summary>
+/// A headless host for one test: memory preferences, fixed seeds, faults rethrown, and a scene of
+/// the test's own making. Disposing quits the host, so every component unsubscribes from the hub.
+/// </summary>
+internal sealed class GameTestHost : IDisposable
+{
+    public const double FrameSeconds = 1.0 / 60;
+
+    public GameTestHost(Action<Scene>? build = null, HostOptions? options = null)
+    {
+        Q_Clock.ResetForTests();
+        Log = new ListLog();
+        Host = new GameHost((options ?? new HostOptions()) with
+        {
+            Preferences = options?.Preferences ?? Preferences,
+            Entropy = options?.Entropy ?? new FixedEntropy(1234),
+            Log = options?.Log ?? Log,
+            RethrowExceptions = true,
+        });
+        Host.Scenes.Register("test", scene =>
+        {
+            build?.Invoke(scene);
+            return [1f];
+        });
+        Host.Scenes.Load("test");
+        Frame();
+    }
+
+    public GameHost Host { get; }
+
+    public MemoryPreferenceStore Preferences { get; } = new();
+
+    public ListLog Log { get; }
+
+    public Scene Scene => Host.Scenes.Active!;
+
+    public void Frame(double seconds = FrameSeconds) => Host.Step(seconds);
+
+    public void Frames(int count, double seconds = FrameSeconds)
+    {
+        for (var i = 0; i < count; i++)
+            Host.Step(seconds);
+    }
+
+    public void Dispose()
+    {
+        Host.Quit();
+        Q_Clock.ResetForTests();
+    }
+}
