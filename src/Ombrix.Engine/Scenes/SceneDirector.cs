@@ -50,6 +50,8 @@ public sealed class SceneDirector
         root.Scene.RootList.Remove(root);
         root.MoveToScene(Persistent);
         Persistent.RootList.Add(root);
+        // The kept scene is always live: components made during a build wake now.
+        root.ForEachComponent(static c => c.RunCreated());
         root.RefreshSubtree();
     }
 
