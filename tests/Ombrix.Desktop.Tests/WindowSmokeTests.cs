@@ -1,0 +1,72 @@
+namespace Ombrix.Desktop.Tests;
+
+public sealed class WindowSmokeTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "ombrix-smoke-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder))
+            Directory.Delete(_folder, recursive: true);
+    }
+
+    [DisplayFact]
+    public void TheWindowDrawsTheTitleSceneAndSavesAScreenshotAtWindowSize()
+    {
+        var shot = Path.Combine(_folder, "out.png");
+        var result = GameProcess.Run(["--frames", "120", "--screenshot", shot, "--data-dir", _folder]);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.StdErr}");
+        var png = PngReader.Read(shot);
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        Assert.True(png.DistinctColours() > 8, "the screenshot is (nearly) one flat colour");
+        Assert.True(File.Exists(Path.Combine(_folder, "prefs.json")), "the window size was not remembered");
+    }
+
+    [DisplayFact]
+    public void AGivenSizeOpensAWindowOfThatSize()
+    {
+        var shot = Path.Combine(_folder, "odd.png");
+        var result = GameProcess.Run(["--frames", "30", "--size", "1001x563", "--screenshot", shot, "--data-dir", _folder]);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.StdErr}");
+        var png = PngReader.Read(shot);
+        Assert.Equal((1001, 563), (png.Width, png.Height));
+    }
+
+    [Fact]
+    public void WithoutADisplayTheProgramSaysSoAndExitsWithTwo()
+    {
+        var result = GameProcess.Run(["--frames", "5", "--data-dir", _folder], env =>
+        {
+            env.Remove("DISPLAY");
+            env.Remove("WAYLAND_DISPLAY");
+        });
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("display", result.StdErr, StringComparison.OrdinalIgnoreCase);
+        Assert.Contains("DISPLAY", result.StdErr);
+    }
+
+    [Fact]
+    public void HeadlessRunsTheGameWithoutAWindow()
+    {
+        var result = GameProcess.Run(["--headless", "--frames", "300", "--data-dir", _folder], env =>
+        {
+            env.Remove("DISPLAY");
+            env.Remove("WAYLAND_DISPLAY");
+        });
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.StdErr}");
+    }
+
+    [Theory]
+    [InlineData("--size", "12x12")]
+    [InlineData("--size", "wide")]
+    [InlineData("--frames", "0")]
+    public void BadOptionsAreRefusedWithTwo(string option, string value)
+    {
+        var result = GameProcess.Run([option, value, "--headless", "--data-dir", _folder]);
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains(option, result.StdErr + result.StdOut);
+    }
+}
