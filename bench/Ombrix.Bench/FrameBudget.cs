@@ -26,7 +26,6 @@ internal static class FrameBudget
         host.Scenes.Register("bench", scene =>
         {
             build(scene);
-            return [1f];
         });
         host.Scenes.Load("bench");
         for (var i = 0; i < WarmupFrames; i++)

@@ -28,6 +28,19 @@ public sealed class SceneDirector
         _builders[name] = build;
     }
 
+    /// <summary>Registers a builder that does all its work in one slice.</summary>
+    public void Register(string name, Action<Scene> build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        Register(name, scene => BuildInOneSlice(scene, build));
+    }
+
+    private static IEnumerable<float> BuildInOneSlice(Scene scene, Action<Scene> build)
+    {
+        build(scene);
+        yield return 1f;
+    }
+
     /// <summary>Builds the scene at once; it replaces the active scene at the start of the next frame.</summary>
     public SceneLoading Load(string name)
     {

@@ -45,7 +45,6 @@ public sealed class FrameOrderTests
         {
             probe = scene.CreateObject("probe").Add<PhaseProbe>();
             victim = scene.CreateObject("victim").Add<Recorder>();
-            return [1f];
         });
         host.Scenes.Load("s");
         host.Step(TestHosts.Frame); // activation frame
@@ -160,7 +159,6 @@ public sealed class FrameOrderTests
         {
             scene.CreateObject("bad").Add<Faulty>();
             scene.CreateObject("good").Add<Recorder>().Journal = journal;
-            return [1f];
         });
         host.Scenes.Load("s");
         host.Step(TestHosts.Frame);

@@ -74,9 +74,8 @@ public sealed class LifecycleTests
             var c = scene.CreateObject("other").Add<Recorder>();
             c.Tag = "c";
             c.Journal = journal;
-            return [1f];
         });
-        host.Scenes.Register("two", _ => [1f]);
+        host.Scenes.Register("two", _ => { });
         host.Scenes.Load("one");
         host.Step(TestHosts.Frame);
         journal.Clear();
@@ -99,9 +98,8 @@ public sealed class LifecycleTests
             var r = kept.Add<Recorder>();
             r.Journal = journal;
             scene.Host.Scenes.KeepAcrossScenes(kept);
-            return [1f];
         });
-        host.Scenes.Register("two", _ => [1f]);
+        host.Scenes.Register("two", _ => { });
         host.Scenes.Load("one");
         host.Step(TestHosts.Frame);
         host.Scenes.Load("two");
@@ -121,7 +119,6 @@ public sealed class LifecycleTests
         host.Scenes.Register("s", scene =>
         {
             scene.CreateObject("a").Add<Recorder>().Journal = journal;
-            return [1f];
         });
         host.Scenes.Load("s");
         Assert.Empty(journal);

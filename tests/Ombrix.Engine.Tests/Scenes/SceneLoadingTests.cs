@@ -19,7 +19,6 @@ public sealed class SceneLoadingTests
         host.Scenes.Register("old", scene =>
         {
             scene.CreateObject("old").Add<Recorder>().Journal = journal;
-            return [1f];
         });
         host.Scenes.Register("new", FourSlices);
         host.Scenes.Load("old");

@@ -20,7 +20,6 @@ internal static class TestHosts
         host.Scenes.Register("test", scene =>
         {
             build(scene);
-            return [1f];
         });
         host.Scenes.Load("test");
         host.Step(Frame);

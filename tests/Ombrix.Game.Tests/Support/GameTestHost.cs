@@ -24,7 +24,6 @@ internal sealed class GameTestHost : IDisposable
         Host.Scenes.Register("test", scene =>
         {
             build?.Invoke(scene);
-            return [1f];
         });
         Host.Scenes.Load("test");
         Frame();
