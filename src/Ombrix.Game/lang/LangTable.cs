@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Ombrix.Game;
 
 /// <summary>
@@ -8,6 +10,8 @@ namespace Ombrix.Game;
 internal sealed class LangTable
 {
     public static readonly LangTable Empty = new("(no table)", []);
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly KeyValuePair<TR, string>[] _entries;
 
@@ -42,6 +46,21 @@ internal sealed class LangTable
         foreach (var entry in _entries)
             built.Add(entry.Key, entry.Value);
         return built;
+    }
+
+    /// <summary>A table file as stored: UTF-8, and a byte that is not UTF-8 is a fault like any other.</summary>
+    public static LangTable Parse(string name, ReadOnlySpan<byte> utf8)
+    {
+        string content;
+        try
+        {
+            content = StrictUtf8.GetString(utf8);
+        }
+        catch (DecoderFallbackException e)
+        {
+            throw new InvalidDataException($"Text table {name} is not valid UTF-8.", e);
+        }
+        return Parse(name, content);
     }
 
     /// <summary>

@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Ombrix.Game;
 
 /// <summary>
@@ -20,8 +18,6 @@ internal static class LangTables
         Lang3Code.ENG, Lang3Code.ESP, Lang3Code.FRA, Lang3Code.ITA, Lang3Code.PRT, Lang3Code.RUS,
         Lang3Code.IDN, Lang3Code.DEU, Lang3Code.FIN, Lang3Code.JPN, Lang3Code.KOR, Lang3Code.CHN,
     ];
-
-    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private static Loaded? _loaded;
 
@@ -81,16 +77,7 @@ internal static class LangTables
             ?? throw new InvalidDataException($"Text table {file} is not built into {assembly.GetName().Name}.");
         using var buffer = new MemoryStream();
         stream.CopyTo(buffer);
-        string content;
-        try
-        {
-            content = StrictUtf8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
-        }
-        catch (DecoderFallbackException e)
-        {
-            throw new InvalidDataException($"Text table {file} is not valid UTF-8.", e);
-        }
-        return LangTable.Parse(file, content);
+        return LangTable.Parse(file, buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
     }
 
     private sealed record Loaded(Dictionary<Lang3Code, LangTable> Tables, Dictionary<Lang3Code, string[]> Guides);
