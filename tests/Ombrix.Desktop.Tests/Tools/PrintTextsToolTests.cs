@@ -27,7 +27,7 @@ public sealed class PrintTextsToolTests
 
     [Theory]
     [InlineData("rus", "\"Continue\": \"Продолжить\"")]
-    [InlineData("ja", "\"Continue\": \"つづける\"")]
+    [InlineData("ja", "\"Continue\": \"続ける\"")]
     [InlineData("ko", "\"Continue\": \"계속하기\"")]
     [InlineData("ch", "\"Continue\": \"继续\"")]
     [InlineData("fr", "\"SkipAudio\": \"Passer l'audio\"")]
