@@ -9,20 +9,13 @@ namespace Ombrix.Game;
 /// </summary>
 internal sealed class LangTable
 {
-    public static readonly LangTable Empty = new("(no table)", []);
+    public static readonly LangTable Empty = new([]);
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly KeyValuePair<TR, string>[] _entries;
 
-    private LangTable(string name, KeyValuePair<TR, string>[] entries)
-    {
-        Name = name;
-        _entries = entries;
-    }
-
-    /// <summary>Where the table came from, for error messages.</summary>
-    public string Name { get; }
+    private LangTable(KeyValuePair<TR, string>[] entries) => _entries = entries;
 
     public ReadOnlySpan<KeyValuePair<TR, string>> Entries => _entries;
 
@@ -94,7 +87,7 @@ internal sealed class LangTable
             }
             entries.Add(entry);
         }
-        return new LangTable(name, [.. entries]);
+        return new LangTable([.. entries]);
     }
 
     private static KeyValuePair<TR, string> ParseLine(string name, int number, string line)
