@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using Ombrix.Game;
 
 namespace Ombrix.Desktop;
 
@@ -17,6 +18,8 @@ internal static class CommandLine
         var dataDir = new Option<string?>("--data-dir") { Description = "Keep saves, settings and the log in DIR.", HelpName = "DIR" };
         var seed = new Option<int?>("--seed") { Description = "Fix the game's random source, so a night can be replayed." };
         var scene = new Option<string?>("--scene") { Description = "Open this scene first.", HelpName = "NAME" };
+        var printTexts = new Option<bool>("--print-texts") { Description = "Print every text of the --lang language as JSON, then exit." };
+        var lang = new Option<string?>("--lang") { Description = "Language code for --print-texts: " + string.Join(", ", Enum.GetNames<LanguageScary>()) + ".", HelpName = "CODE" };
 
         frames.Validators.Add(r =>
         {
@@ -32,6 +35,7 @@ internal static class CommandLine
         var root = new RootCommand("Ombrix: seven nights in the office of an antique store, with four clowns for company.")
         {
             headless, frames, screenshot, size, windowed, fullscreen, dataDir, seed, scene,
+            printTexts, lang,
         };
         root.Validators.Add(r =>
         {
@@ -39,9 +43,13 @@ internal static class CommandLine
                 r.AddError("--windowed and --fullscreen cannot both be given.");
             if (r.GetValue(headless) && r.GetValue(screenshot) is not null)
                 r.AddError("--screenshot needs a window; it cannot be used with --headless.");
+            if (r.GetValue(lang) is not null && !r.GetValue(printTexts))
+                r.AddError("--lang goes with --print-texts.");
         });
         root.SetAction(parse =>
         {
+            if (parse.GetValue(printTexts))
+                return PrintTextsTool.Run(parse.GetValue(lang), Console.OpenStandardOutput(), Console.Error);
             var sizeText = parse.GetValue(size);
             var options = new DesktopOptions
             {

@@ -4,7 +4,8 @@ namespace Ombrix.Game;
 
 /// <summary>
 /// The helper component every scene has once: the game's two clocks and their shared tick loop,
-/// step sequencing (one step per fixed engine step) and delayed steps. Reached through <see cref="Ins"/>.
+/// step sequencing (one step per fixed engine step) and delayed steps, and the language switch.
+/// Reached through <see cref="Ins"/>.
 /// </summary>
 public sealed class QoGen : Component
 {
@@ -35,10 +36,15 @@ public sealed class QoGen : Component
         GAMEPLAY_CLOCK = Q_Clock.Find(GAMEPLAY_CLOCK_NAME) ?? new Q_Clock(GAMEPLAY_CLOCK_NAME);
         GAMETOTAL_CLOCK = Q_Clock.Find(GAMETOTAL_CLOCK_NAME) ?? new Q_Clock(GAMETOTAL_CLOCK_NAME);
         GAMETOTAL_CLOCK.StartClock();
+        // Subscribed here, ahead of the menus, so the tables switch before any screen relabels.
+        QN_E.OnLanguageChange += QN_E_OnLanguageChange;
+        QN_E.OnDataPacksLoadedOnStart += QN_E_OnDataPacksLoadedOnStart;
     }
 
     protected override void OnDisabled()
     {
+        QN_E.OnLanguageChange -= QN_E_OnLanguageChange;
+        QN_E.OnDataPacksLoadedOnStart -= QN_E_OnDataPacksLoadedOnStart;
         if (Ins != this)
             return;
         Q_Clock.StopAll();
@@ -50,6 +56,10 @@ public sealed class QoGen : Component
         if (Ins == this)
             Ins = null;
     }
+
+    private void QN_E_OnLanguageChange() => LangQN_M.ApplyStoredLanguage();
+
+    private void QN_E_OnDataPacksLoadedOnStart() => LangQN_M.ApplyStoredLanguage();
 
     /// <summary>Runs the steps one per fixed step, then the end step one fixed step after the last.</summary>
     public Routine? DoAllActionsL(IReadOnlyList<Action> steps, Action? endStep = null)
