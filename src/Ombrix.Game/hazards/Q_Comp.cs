@@ -86,8 +86,11 @@ public abstract class Q_Comp
     /// <summary>Length of the last completed critical period, in seconds.</summary>
     public float A_CritTimePastTime { get; protected set; }
 
-    /// <summary>Time-base seconds at which the current critical period began.</summary>
+    /// <summary>Gameplay time at which the current critical period began.</summary>
     public float A_CritStartTime { get; protected set; }
+
+    /// <summary>The gameplay time of the last update.</summary>
+    public float T_GameTime { get; protected set; }
 
     public bool IsPunishing
     {
@@ -102,7 +105,9 @@ public abstract class Q_Comp
     /// <summary>
     /// Setting it records when a critical period began or how long it lasted, before the signal
     /// goes out, so a listener that reads <see cref="GetCurCritTime"/> on the end of a period gets
-    /// that period's length.
+    /// that period's length. Counted in gameplay time: a period often outlasts its time base (the
+    /// player turns the thermostat round while it is critical), and time-base seconds would then
+    /// give a negative length.
     /// </summary>
     public bool IsCritical
     {
@@ -113,9 +118,9 @@ public abstract class Q_Comp
             if (bIsStarted && bIsActive)
             {
                 if (value)
-                    A_CritStartTime = T_PassedTime;
+                    A_CritStartTime = T_GameTime;
                 else
-                    A_CritTimePastTime = T_PassedTime - A_CritStartTime;
+                    A_CritTimePastTime = T_GameTime - A_CritStartTime;
             }
             SendCriticalEvent(value);
         }
@@ -126,6 +131,7 @@ public abstract class Q_Comp
     {
         if (!bIsActive || !bIsStarted || bIsPaused)
             return;
+        T_GameTime = gameTime;
         T_PassedTime = GetPassedTime(gameTime);
         OnUpdateValue(T_PassedTime);
     }
