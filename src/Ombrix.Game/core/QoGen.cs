@@ -6,7 +6,7 @@ namespace Ombrix.Game;
 /// The helper component every scene has once: the game's two clocks and their shared tick loop,
 /// step sequencing (one step per fixed engine step) and delayed steps. Reached through <see cref="Ins"/>.
 /// </summary>
-public sealed class QoGen : Component
+public sealed partial class QoGen : Component
 {
     public const string GAMEPLAY_CLOCK_NAME = "GAMEPLAY_CLOCK";
     public const string GAMETOTAL_CLOCK_NAME = "GAMETOTAL_CLOCK";
@@ -35,6 +35,8 @@ public sealed class QoGen : Component
         GAMEPLAY_CLOCK = Q_Clock.Find(GAMEPLAY_CLOCK_NAME) ?? new Q_Clock(GAMEPLAY_CLOCK_NAME);
         GAMETOTAL_CLOCK = Q_Clock.Find(GAMETOTAL_CLOCK_NAME) ?? new Q_Clock(GAMETOTAL_CLOCK_NAME);
         GAMETOTAL_CLOCK.StartClock();
+        GameRandom.SeedFrom(Host);
+        SubscribeOnlineCheck();
     }
 
     protected override void OnDisabled()
@@ -43,6 +45,7 @@ public sealed class QoGen : Component
             return;
         Q_Clock.StopAll();
         _clockLoop = null;
+        UnsubscribeOnlineCheck();
     }
 
     protected override void OnDestroyed()
