@@ -17,6 +17,10 @@ internal static class CommandLine
         var dataDir = new Option<string?>("--data-dir") { Description = "Keep saves, settings and the log in DIR.", HelpName = "DIR" };
         var seed = new Option<int?>("--seed") { Description = "Fix the game's random source, so a night can be replayed." };
         var scene = new Option<string?>("--scene") { Description = "Open this scene first.", HelpName = "NAME" };
+        var printStage = new Option<bool>("--print-stage") { Description = "Print the resolved night (with --mode, --night, --difficulty) as JSON and exit." };
+        var mode = new Option<string?>("--mode") { Description = "The run of the night: story or arcade.", HelpName = "story|arcade" };
+        var night = new Option<string?>("--night") { Description = "The night: 1 to 7 in the story, 1 to 99 in the arcade.", HelpName = "N" };
+        var difficulty = new Option<string?>("--difficulty") { Description = "normal (the default) or hard.", HelpName = "normal|hard" };
 
         frames.Validators.Add(r =>
         {
@@ -32,6 +36,7 @@ internal static class CommandLine
         var root = new RootCommand("Ombrix: seven nights in the office of an antique store, with four clowns for company.")
         {
             headless, frames, screenshot, size, windowed, fullscreen, dataDir, seed, scene,
+            printStage, mode, night, difficulty,
         };
         root.Validators.Add(r =>
         {
@@ -42,6 +47,8 @@ internal static class CommandLine
         });
         root.SetAction(parse =>
         {
+            if (parse.GetValue(printStage))
+                return PrintStageTool.Run(parse.GetValue(mode), parse.GetValue(night), parse.GetValue(difficulty), Console.Out, Console.Error);
             var sizeText = parse.GetValue(size);
             var options = new DesktopOptions
             {
