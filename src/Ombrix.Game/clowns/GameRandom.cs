@@ -11,13 +11,15 @@ namespace Ombrix.Game;
 public static class GameRandom
 {
     private static readonly WeakReference<GameHost?> SeededBy = new(null);
-    private static SharedRandom _seeds = new(Environment.TickCount);
+
+    // Unpredictable until a host seeds it.
+    private static readonly SharedRandom Seeds = new(new SystemEntropy().NextSeed());
 
     /// <summary>The generator that the chance decks re-seed and draw from.</summary>
     public static SharedRandom Shared { get; } = new(0);
 
     /// <summary>For looks only: camera static, flicker, shakes.</summary>
-    public static SharedRandom Cosmetic { get; private set; } = new(Environment.TickCount ^ 0x5f3759df);
+    public static SharedRandom Cosmetic { get; } = new(new SystemEntropy().NextSeed());
 
     /// <summary>
     /// Seeds the sources from the host's generator, once per host: a fixed host seed (the desktop
@@ -33,7 +35,7 @@ public static class GameRandom
     }
 
     /// <summary>A fresh 32-bit seed from the seed stream.</summary>
-    public static int FreshSeed() => (int)_seeds.NextUInt();
+    public static int FreshSeed() => (int)Seeds.NextUInt();
 
     /// <summary>Restarts both sources from fixed seeds and forgets which host seeded them.</summary>
     internal static void ResetForTests(int seed)
@@ -44,8 +46,8 @@ public static class GameRandom
 
     private static void Seed(int night, int cosmetic)
     {
-        _seeds = new SharedRandom(night);
+        Seeds.Seed(night);
         Shared.Seed(night);
-        Cosmetic = new SharedRandom(cosmetic);
+        Cosmetic.Seed(cosmetic);
     }
 }

@@ -8,7 +8,8 @@ namespace Ombrix.Game;
 /// <remarks>
 /// Documented ranges of a resolved stage: times, waits and speeds are positive; chances and
 /// aggression are percentages 0..100; damage is 2..4 for Sally, 3..6 for Dari, 2..6 for Logi;
-/// every minimum is at most its maximum; cameras are 1..22 and noise alphas 0..255.
+/// clown thresholds are 6..30; every minimum is at most its maximum; cameras are 1..22 and noise
+/// alphas 0..255.
 /// </remarks>
 public sealed class Q_Stage
 {
