@@ -180,7 +180,7 @@ public sealed class ChanceTests
     }
 
     [Fact]
-    public void ClampKeepsItsOrderOfTests()
+    public void ClampNeverThrowsEvenWithItsBoundsCrossed()
     {
         Assert.Equal(3, Q_Math.Clamp(5, 1, 3));
         Assert.Equal(1, Q_Math.Clamp(-2, 1, 3));
