@@ -20,6 +20,10 @@ internal static class CommandLine
         var scene = new Option<string?>("--scene") { Description = "Open this scene first.", HelpName = "NAME" };
         var printTexts = new Option<bool>("--print-texts") { Description = "Print every text of the --lang language as JSON, then exit." };
         var lang = new Option<string?>("--lang") { Description = "Language code for --print-texts: " + string.Join(", ", Enum.GetNames<LanguageScary>()) + ".", HelpName = "CODE" };
+        var printStage = new Option<bool>("--print-stage") { Description = "Print the resolved night (with --mode, --night, --difficulty) as JSON and exit." };
+        var mode = new Option<string?>("--mode") { Description = "The run of the night: story or arcade.", HelpName = "story|arcade" };
+        var night = new Option<string?>("--night") { Description = "The night: 1 to 7 in the story, 1 to 99 in the arcade.", HelpName = "N" };
+        var difficulty = new Option<string?>("--difficulty") { Description = "normal (the default) or hard.", HelpName = "normal|hard" };
 
         frames.Validators.Add(r =>
         {
@@ -36,6 +40,7 @@ internal static class CommandLine
         {
             headless, frames, screenshot, size, windowed, fullscreen, dataDir, seed, scene,
             printTexts, lang,
+            printStage, mode, night, difficulty,
         };
         root.Validators.Add(r =>
         {
@@ -50,6 +55,8 @@ internal static class CommandLine
         {
             if (parse.GetValue(printTexts))
                 return PrintTextsTool.Run(parse.GetValue(lang), Console.OpenStandardOutput(), Console.Error);
+            if (parse.GetValue(printStage))
+                return PrintStageTool.Run(parse.GetValue(mode), parse.GetValue(night), parse.GetValue(difficulty), Console.Out, Console.Error);
             var sizeText = parse.GetValue(size);
             var options = new DesktopOptions
             {

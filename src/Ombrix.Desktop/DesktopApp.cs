@@ -21,12 +21,19 @@ internal static class DesktopApp
         var dataFolder = AppFolders.ResolveDataFolder(options.DataDir, Environment.GetEnvironmentVariable,
             Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
         using var log = new TeeLog(dataFolder);
+        // A headless run keeps the headless ports: offline at once, never on the network.
+        using var web = options.Headless ? null : new HttpWebClient();
+        var online = web is null ? null : new HttpsOnlineCheck(web, HttpsOnlineCheck.DefaultProbe);
         var host = new GameHost(new HostOptions
         {
             Preferences = new FilePreferenceStore(dataFolder, log),
             Entropy = options.Seed is { } seed ? new FixedEntropy(seed) : null,
             Log = log,
+            Web = web,
+            OnlineCheck = online,
         });
+        online?.PostTo(host.MainThread);
+        GameRandom.SeedFrom(host);
         GameScenes.RegisterAll(host);
 
         var first = options.Scene ?? GameScenes.First;

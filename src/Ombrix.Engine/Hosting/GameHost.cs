@@ -50,6 +50,8 @@ public sealed class GameHost
         TextMetrics = options.TextMetrics ?? new FixedAdvanceTextMetrics();
         OnlineCheck = options.OnlineCheck ?? new FixedOnlineCheck(online: false);
         Links = options.Links ?? new RefusingLinkOpener(Log);
+        Web = options.Web ?? new OfflineWebClient();
+        Clock = options.Clock ?? TimeProvider.System;
         _rethrow = options.RethrowExceptions;
         MainThread = new MainThreadQueue();
         Routines = new RoutineRunner(this);
@@ -78,6 +80,10 @@ public sealed class GameHost
     public ILinkOpener Links { get; }
 
     public ILogSink Log { get; }
+
+    public IWebClient Web { get; }
+
+    public TimeProvider Clock { get; }
 
     public bool IsPaused { get; private set; }
 

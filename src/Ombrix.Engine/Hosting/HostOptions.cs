@@ -13,6 +13,10 @@ public sealed record HostOptions
     public IOnlineCheck? OnlineCheck { get; init; }
     public ILinkOpener? Links { get; init; }
     public ILogSink? Log { get; init; }
+    public IWebClient? Web { get; init; }
+
+    /// <summary>The wall clock, for the few rules that count in dates (how fresh an online check is).</summary>
+    public TimeProvider? Clock { get; init; }
 
     /// <summary>
     /// When false (the shipped game), an exception in a component callback or routine is logged and the

@@ -1,7 +1,7 @@
 namespace Ombrix.Engine;
 
 /// <summary>Headless check: always the same answer, at once.</summary>
-public sealed class FixedOnlineCheck(bool online, double maxIntervalSeconds = 60) : IOnlineCheck
+public sealed class FixedOnlineCheck(bool online, double maxIntervalSeconds = 60, TimeProvider? clock = null) : IOnlineCheck
 {
     public bool LastResult { get; private set; }
 
@@ -17,7 +17,7 @@ public sealed class FixedOnlineCheck(bool online, double maxIntervalSeconds = 60
     {
         CheckCount++;
         LastResult = online;
-        LastCheckTime = DateTime.UtcNow;
+        LastCheckTime = (clock ?? TimeProvider.System).GetUtcNow().UtcDateTime;
         Completed?.Invoke(online);
     }
 }

@@ -28,6 +28,9 @@ public sealed class SharedRandom
     /// <summary>A float in [min, max); equal bounds give min.</summary>
     public float Range(float min, float max) => min + (max - min) * Value;
 
+    /// <summary>A float in [min, max]: both ends can come up.</summary>
+    public float RangeInclusive(float min, float max) => min + (max - min) * ((NextUInt() >> 8) / 16777215f);
+
     /// <summary>An int in [min, maxExclusive); an empty range gives min.</summary>
     public int Range(int min, int maxExclusive)
     {

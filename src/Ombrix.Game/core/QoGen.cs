@@ -7,7 +7,7 @@ namespace Ombrix.Game;
 /// step sequencing (one step per fixed engine step) and delayed steps, and the language switch.
 /// Reached through <see cref="Ins"/>.
 /// </summary>
-public sealed class QoGen : Component
+public sealed partial class QoGen : Component
 {
     public const string GAMEPLAY_CLOCK_NAME = "GAMEPLAY_CLOCK";
     public const string GAMETOTAL_CLOCK_NAME = "GAMETOTAL_CLOCK";
@@ -39,6 +39,8 @@ public sealed class QoGen : Component
         // Subscribed here, ahead of the menus, so the tables switch before any screen relabels.
         QN_E.OnLanguageChange += QN_E_OnLanguageChange;
         QN_E.OnDataPacksLoadedOnStart += QN_E_OnDataPacksLoadedOnStart;
+        GameRandom.SeedFrom(Host);
+        SubscribeOnlineCheck();
     }
 
     protected override void OnDisabled()
@@ -49,6 +51,7 @@ public sealed class QoGen : Component
             return;
         Q_Clock.StopAll();
         _clockLoop = null;
+        UnsubscribeOnlineCheck();
     }
 
     protected override void OnDestroyed()

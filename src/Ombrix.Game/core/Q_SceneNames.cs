@@ -1,0 +1,8 @@
+namespace Ombrix.Game;
+
+/// <summary>The main scenes; each member's name is the name the scene is registered under.</summary>
+public enum Q_SceneNames : byte
+{
+    q_game_scene = 0,
+    q_start_scene = 1,
+}
