@@ -27,7 +27,8 @@ internal static class CommandLine
 
         frames.Validators.Add(r =>
         {
-            if (r.GetValue(frames) is < 1)
+            // Read the token: a value that is not a number is already reported by the parser.
+            if (r.Tokens is [var token] && int.TryParse(token.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n < 1)
                 r.AddError("--frames must be at least 1.");
         });
         size.Validators.Add(r =>

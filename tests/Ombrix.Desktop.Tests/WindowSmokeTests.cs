@@ -63,6 +63,7 @@ public sealed class WindowSmokeTests : IDisposable
     [InlineData("--size", "12x12")]
     [InlineData("--size", "wide")]
     [InlineData("--frames", "0")]
+    [InlineData("--frames", "abc")]
     public void BadOptionsAreRefusedWithTwo(string option, string value)
     {
         var result = GameProcess.Run([option, value, "--headless", "--data-dir", _folder]);
