@@ -53,6 +53,11 @@ internal sealed class ShakeTween : Tween
 
     private protected override void Apply(float t)
     {
+        if (t >= 1)
+        {
+            _set(_start);
+            return;
+        }
         var segments = _points.Length;
         var scaled = Math.Clamp(t, 0f, 1f) * segments;
         var i = Math.Min((int)scaled, segments - 1);

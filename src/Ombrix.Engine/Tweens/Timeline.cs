@@ -20,7 +20,7 @@ public sealed class Timeline
     public bool IsActive { get; private set; } = true;
 
     /// <summary>Seconds the timeline has run.</summary>
-    public float Time { get; private set; }
+    public double Time { get; private set; }
 
     /// <summary>When the last entry ends.</summary>
     public float Duration => _end;

@@ -32,8 +32,8 @@ public abstract class Tween
     /// <summary>False once completed or killed.</summary>
     public bool IsActive { get; private set; } = true;
 
-    /// <summary>Seconds since the tween was first advanced, delay included.</summary>
-    public float Elapsed { get; private set; }
+    /// <summary>Seconds since the tween was first advanced, delay included. Kept in double, so a long run of frames does not drift.</summary>
+    public double Elapsed { get; private set; }
 
     /// <summary>Delay plus every leg; infinite for an endless tween.</summary>
     public float TotalDuration => _legs < 0 ? float.PositiveInfinity : _delay + _legs * Duration;
@@ -121,7 +121,7 @@ public abstract class Tween
     }
 
     /// <summary>Moves the tween to <paramref name="elapsed"/> seconds from its beginning. True when it is over.</summary>
-    internal bool SetElapsed(float elapsed)
+    internal bool SetElapsed(double elapsed)
     {
         if (!IsActive)
             return true;
@@ -138,7 +138,7 @@ public abstract class Tween
             return true;
 
         var local = elapsed - _delay;
-        if (_legs >= 0 && local >= _legs * Duration)
+        if (_legs >= 0 && local >= (double)_legs * Duration)
         {
             Apply(Easing.Evaluate(_ease, FinalProgress()));
             Invoke(_onUpdate, "tween OnUpdate");
@@ -153,8 +153,9 @@ public abstract class Tween
             Invoke(_onUpdate, "tween OnUpdate");
             return !IsActive;
         }
-        var leg = (int)MathF.Floor(local / Duration);
-        var fraction = (local - leg * Duration) / Duration;
+        var legs = Math.Floor(local / Duration);
+        var fraction = (float)((local - legs * Duration) / Duration);
+        var leg = (long)legs;
         var forward = _loopKind == LoopKind.Restart || (leg & 1) == 0;
         Apply(Easing.Evaluate(_ease, forward ? fraction : 1 - fraction));
         Invoke(_onUpdate, "tween OnUpdate");
