@@ -17,6 +17,7 @@ internal static class CommandLine
         var dataDir = new Option<string?>("--data-dir") { Description = "Keep saves, settings and the log in DIR.", HelpName = "DIR" };
         var seed = new Option<int?>("--seed") { Description = "Fix the game's random source, so a night can be replayed." };
         var scene = new Option<string?>("--scene") { Description = "Open this scene first.", HelpName = "NAME" };
+        var font = new Option<string?>("--font") { Description = "Draw text with this TrueType or OpenType font file when it covers the texts.", HelpName = "FILE" };
 
         frames.Validators.Add(r =>
         {
@@ -31,7 +32,7 @@ internal static class CommandLine
 
         var root = new RootCommand("Ombrix: seven nights in the office of an antique store, with four clowns for company.")
         {
-            headless, frames, screenshot, size, windowed, fullscreen, dataDir, seed, scene,
+            headless, frames, screenshot, size, windowed, fullscreen, dataDir, seed, scene, font,
         };
         root.Validators.Add(r =>
         {
@@ -52,6 +53,7 @@ internal static class CommandLine
                 DataDir = parse.GetValue(dataDir),
                 Seed = parse.GetValue(seed),
                 Scene = parse.GetValue(scene),
+                FontPath = parse.GetValue(font),
             };
             if (sizeText is not null && TryParseSize(sizeText, out var w, out var h))
                 options = options with { WindowWidth = w, WindowHeight = h, SizeGiven = true };

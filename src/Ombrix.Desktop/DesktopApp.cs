@@ -21,11 +21,14 @@ internal static class DesktopApp
         var dataFolder = AppFolders.ResolveDataFolder(options.DataDir, Environment.GetEnvironmentVariable,
             Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
         using var log = new TeeLog(dataFolder);
+        // The window measures text with its own font; a headless run keeps the plain metrics.
+        var fonts = options.Headless ? null : new FontBook(log, options.FontPath, new FixedFontTexts("en"));
         var host = new GameHost(new HostOptions
         {
             Preferences = new FilePreferenceStore(dataFolder, log),
             Entropy = options.Seed is { } seed ? new FixedEntropy(seed) : null,
             Log = log,
+            TextMetrics = fonts?.Metrics,
         });
         GameScenes.RegisterAll(host);
 
@@ -37,6 +40,6 @@ internal static class DesktopApp
         }
         host.Scenes.Load(first);
 
-        return options.Headless ? HeadlessLoop.Run(host, options) : WindowLoop.Run(host, options);
+        return fonts is null ? HeadlessLoop.Run(host, options) : WindowLoop.Run(host, options, fonts);
     }
 }
