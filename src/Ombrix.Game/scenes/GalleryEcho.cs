@@ -7,10 +7,13 @@ public sealed class GalleryEcho : Component
 {
     private Label? _label;
     private Button? _hovered;
+    private string _over = "over nothing";
+    private string _said = "hover, press or hold a button";
 
     protected override void OnEnabled()
     {
         _label = Object.Get<Label>();
+        Show();
         QN_E.OnUIPressDown += QN_E_OnUIPressDown;
         QN_E.OnUIHoldDown += QN_E_OnUIHoldDown;
     }
@@ -28,8 +31,8 @@ public sealed class GalleryEcho : Component
         if (hovered == _hovered)
             return;
         _hovered = hovered;
-        if (hovered is not null)
-            Say("over " + hovered.Object.Name);
+        _over = hovered is null ? "over nothing" : "over " + hovered.Object.Name;
+        Show();
     }
 
     private void QN_E_OnUIPressDown(string name) => Say("pressed " + name);
@@ -38,7 +41,13 @@ public sealed class GalleryEcho : Component
 
     private void Say(string text)
     {
+        _said = text;
+        Show();
+    }
+
+    private void Show()
+    {
         if (_label is not null)
-            _label.Text = text;
+            _label.Text = _said + "\n" + _over;
     }
 }

@@ -132,7 +132,7 @@ public static class GalleryScene
         GameButton(scene, row, set, "GameUIBtn_hide", 180, Q_Palette.Sprite_IconSNewFolder).Object.Add<GalleryButtonState>().Show = GalleryButtonState.Look.Disabled;
         GameButton(scene, row, set, "GameUIBtn_fountain", 270, QNSprites.Sprite_RewardedAd).Object.Add<GalleryButtonState>().Show = GalleryButtonState.Look.Error;
 
-        var echo = SceneKit.Text(SceneKit.Rect(scene, canvas, "echo", 1560, 340, 340, 80), "hover, press or hold a button", 19, Dim, TextAlign.Left);
+        var echo = SceneKit.Text(SceneKit.Rect(scene, canvas, "echo", 1560, 340, 340, 80), "", 19, Dim, TextAlign.Left);
         echo.Object.Add<GalleryEcho>();
     }
 
