@@ -17,7 +17,7 @@ internal sealed unsafe class RaylibRenderer
     private const int RadialCorners = 8;
 
     private readonly List<Canvas> _canvases = [];
-    private readonly Dictionary<Label, CachedText> _texts = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Label, RecentTexts> _texts = new(ReferenceEqualityComparer.Instance);
     private readonly Vector2[] _fan = new Vector2[RadialCorners + 2];
     private readonly FontBook _fonts;
     private readonly TextureCache _textures;
@@ -337,11 +337,19 @@ internal sealed unsafe class RaylibRenderer
         DrawCalls++;
     }
 
-    /// <summary>UTF-8 bytes of each laid-out segment, rebuilt only when the layout changes.</summary>
+    /// <summary>UTF-8 bytes of each laid-out segment, made once per layout; a label keeps its last few.</summary>
     private CachedText Cached(Label label, TextLayout layout)
     {
-        if (_texts.TryGetValue(label, out var cached) && ReferenceEquals(cached.Layout, layout))
-            return cached;
+        if (!_texts.TryGetValue(label, out var recent))
+        {
+            recent = new RecentTexts();
+            _texts[label] = recent;
+        }
+        return recent.Find(layout) ?? recent.Add(Encode(layout));
+    }
+
+    private CachedText Encode(TextLayout layout)
+    {
         var segments = layout.Segments;
         var bytes = new byte[segments.Count][];
         for (var i = 0; i < segments.Count; i++)
@@ -352,9 +360,7 @@ internal sealed unsafe class RaylibRenderer
             foreach (var rune in piece.EnumerateRunes())
                 _fonts.Want(rune.Value);
         }
-        cached = new CachedText(layout, bytes);
-        _texts[label] = cached;
-        return cached;
+        return new CachedText(layout, bytes);
     }
 
     // ---- helpers ----
@@ -392,4 +398,28 @@ internal sealed unsafe class RaylibRenderer
     private readonly record struct Clip(float X0, float Y0, float X1, float Y1);
 
     private sealed record CachedText(TextLayout Layout, byte[][] Utf8);
+
+    /// <summary>A label's last few encoded layouts, matching the label's own layout memory.</summary>
+    private sealed class RecentTexts
+    {
+        private readonly CachedText?[] _entries = new CachedText?[4];
+        private int _next;
+
+        public CachedText? Find(TextLayout layout)
+        {
+            foreach (var entry in _entries)
+            {
+                if (entry is not null && ReferenceEquals(entry.Layout, layout))
+                    return entry;
+            }
+            return null;
+        }
+
+        public CachedText Add(CachedText entry)
+        {
+            _entries[_next] = entry;
+            _next = (_next + 1) % _entries.Length;
+            return entry;
+        }
+    }
 }

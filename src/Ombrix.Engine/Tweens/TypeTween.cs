@@ -26,6 +26,12 @@ internal sealed class TypeTween(TweenRunner runner, Label label, string to, floa
         }
         _frames[0] = original;
         _frames[steps] = to;
+        // Steps that read the same share one string, so the label sees no change between them.
+        for (var n = 1; n <= steps; n++)
+        {
+            if (string.Equals(_frames[n], _frames[n - 1], StringComparison.Ordinal))
+                _frames[n] = _frames[n - 1];
+        }
     }
 
     private protected override void Apply(float t)

@@ -11,8 +11,9 @@ public sealed class Label : Component
     private List<(string Text, Color32? Tag)>? _pieces;
     private IReadOnlyList<TextRun>? _runs;
     private Color32 _runsColour;
-    private TextLayout? _layout;
-    private LayoutKey _layoutKey;
+    // perf: the last few layouts, so a text that cycles (a typed "Please Wait..." and back) is laid out once per form.
+    private readonly (string Text, LayoutKey Key, TextLayout Layout)?[] _recent = new (string, LayoutKey, TextLayout)?[4];
+    private int _nextRecent;
 
     public string Text
     {
@@ -25,7 +26,6 @@ public sealed class Label : Component
             _text = value;
             _pieces = null;
             _runs = null;
-            _layout = null;
         }
     }
 
@@ -79,14 +79,18 @@ public sealed class Label : Component
         var size = Object.Layout.Size;
         var key = new LayoutKey(metrics, metrics.Generation, FontSize, WordWrap, AutoSize, MinFontSize, MaxFontSize, LineSpacing,
             WordWrap || AutoSize ? size.X : 0, AutoSize ? size.Y : 0);
-        if (_layout is not null && key == _layoutKey)
-            return _layout;
+        for (var i = 0; i < _recent.Length; i++)
+        {
+            if (_recent[i] is { } recent && string.Equals(recent.Text, _text, StringComparison.Ordinal) && recent.Key == key)
+                return recent.Layout;
+        }
         _pieces ??= RichText.Segments(_text);
-        _layout = AutoSize
+        var layout = AutoSize
             ? TextLayout.BuildFitting(_pieces, MinFontSize, MaxFontSize, LineSpacing, size.X, size.Y, WordWrap, metrics)
             : TextLayout.Build(_pieces, FontSize, LineSpacing, WordWrap ? size.X : null, metrics);
-        _layoutKey = key;
-        return _layout;
+        _recent[_nextRecent] = (_text, key, layout);
+        _nextRecent = (_nextRecent + 1) % _recent.Length;
+        return layout;
     }
 
     /// <summary>The layout with the host's metrics.</summary>
