@@ -85,9 +85,16 @@ internal static class ButtonArt
         c.DrawPath(body, fill);
     }, grain: 0.03f, nineSlice: Slice);
 
-    public static Sprite PaintSoftGlow() => Painter.Paint(SoftGlow, 128, 128, c =>
+    public static Sprite PaintSoftGlow() => Painter.Paint(SoftGlow, 256, 256, c =>
     {
-        using var light = Painter.Radial(new SKPoint(64, 64), 64, new SKColor(255, 255, 255, 255), new SKColor(255, 255, 255, 0));
-        c.DrawCircle(64, 64, 64, light);
-    });
+        // Falls off like lamp light, fast near the bulb and slow at the edge.
+        using var light = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateRadialGradient(new SKPoint(128, 128), 128,
+                [new SKColor(255, 255, 255, 255), new SKColor(255, 255, 255, 120), new SKColor(255, 255, 255, 36), new SKColor(255, 255, 255, 0)],
+                [0f, 0.3f, 0.65f, 1f], SKShaderTileMode.Clamp),
+        };
+        c.DrawCircle(128, 128, 128, light);
+    }, dither: 2.5f);
 }

@@ -12,7 +12,8 @@ namespace Ombrix.Game;
 internal static class Painter
 {
     /// <summary>Paints a sprite: <paramref name="draw"/> gets a cleared canvas of the given size, y down.</summary>
-    public static Sprite Paint(string name, int width, int height, Action<SKCanvas> draw, float grain = 0, Margins nineSlice = default)
+    /// <param name="dither">Alpha noise in levels, for wide soft gradients that would otherwise show bands once stretched.</param>
+    public static Sprite Paint(string name, int width, int height, Action<SKCanvas> draw, float grain = 0, Margins nineSlice = default, float dither = 0)
     {
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var surface = new SKBitmap(info);
@@ -25,6 +26,8 @@ internal static class Painter
         var bitmap = ToBitmap(surface);
         if (grain > 0)
             AddGrain(bitmap, grain, Seed(name));
+        if (dither > 0)
+            DitherAlpha(bitmap, dither, Seed(name) ^ 0x5bd1e995u);
         return new Sprite(name, bitmap, nineSlice);
     }
 
@@ -130,6 +133,22 @@ internal static class Painter
                     continue;
                 var shift = Noise(seed, x, y) * amount * 255f;
                 pixels[i] = new Color32(Shift(p.R, shift), Shift(p.G, shift), Shift(p.B, shift), p.A);
+            }
+        }
+    }
+
+    private static void DitherAlpha(Bitmap bitmap, float levels, uint seed)
+    {
+        var pixels = bitmap.Pixels;
+        for (var y = 0; y < bitmap.Height; y++)
+        {
+            for (var x = 0; x < bitmap.Width; x++)
+            {
+                var i = y * bitmap.Width + x;
+                var p = pixels[i];
+                if (p.A is 0 or 255)
+                    continue;
+                pixels[i] = p with { A = Math.Max((byte)1, Shift(p.A, Noise(seed, x, y) * levels)) };
             }
         }
     }
