@@ -99,7 +99,7 @@ internal sealed unsafe class RaylibRenderer
     {
         var sprite = picture.Sprite;
         var texture = sprite is null ? _textures.White : _textures.Get(sprite.Image);
-        UsePremultiplied();
+        Use(BlendMode.AlphaPremultiply);
         Rlgl.SetTexture(texture.Id);
         var c = Premultiplied(tint);
         var x0 = rect.X;
@@ -249,7 +249,7 @@ internal sealed unsafe class RaylibRenderer
             return;
         var toScreen = player.Object.Layout.ToScreen;
         var origin = player.ReferencePoint;
-        UsePremultiplied();
+        Use(BlendMode.AlphaPremultiply);
         for (var i = 0; i < parts.Count; i++)
         {
             var part = parts[i];
@@ -299,7 +299,7 @@ internal sealed unsafe class RaylibRenderer
         };
         var inset = (layout.LineHeight - size) / 2;
 
-        UseAlpha();
+        Use(BlendMode.Alpha);
         var lines = layout.Lines;
         for (var l = 0; l < lines.Count; l++)
         {
@@ -365,22 +365,14 @@ internal sealed unsafe class RaylibRenderer
 
     // ---- helpers ----
 
-    private void UsePremultiplied()
+    /// <summary>Switches the blend mode only when it changes, since each switch flushes the batch.</summary>
+    private void Use(BlendMode mode)
     {
-        if (_blend == BlendMode.AlphaPremultiply)
+        if (_blend == mode)
             return;
         Raylib.EndBlendMode();
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        _blend = BlendMode.AlphaPremultiply;
-    }
-
-    private void UseAlpha()
-    {
-        if (_blend == BlendMode.Alpha)
-            return;
-        Raylib.EndBlendMode();
-        Raylib.BeginBlendMode(BlendMode.Alpha);
-        _blend = BlendMode.Alpha;
+        Raylib.BeginBlendMode(mode);
+        _blend = mode;
     }
 
     private static float U(float u, bool flip) => flip ? 1 - u : u;

@@ -36,16 +36,6 @@ internal static class TestHosts
     }
 
     /// <summary>A host whose active scene was built by <paramref name="build"/> and has run one frame.</summary>
-    public static GameHost WithScene(Action<Scene> build, ListLog? log = null, float fixedStep = 0.02f)
-    {
-        var host = Create(log, fixedStep);
-        host.Scenes.Register("test", scene =>
-        {
-            build(scene);
-            return [1f];
-        });
-        host.Scenes.Load("test");
-        host.Step(Frame);
-        return host;
-    }
+    public static GameHost WithScene(Action<Scene> build, ListLog? log = null, float fixedStep = 0.02f) =>
+        WithScene(new HostOptions { Log = log, FixedStep = fixedStep }, build);
 }

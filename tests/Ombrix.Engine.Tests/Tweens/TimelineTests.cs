@@ -1,23 +1,9 @@
+using static Ombrix.Engine.Tests.TweenKit;
+
 namespace Ombrix.Engine.Tests.Tweens;
 
 public sealed class TimelineTests
 {
-    private const double Quarter = 0.25;
-
-    private sealed class Box
-    {
-        public float Value { get; set; }
-    }
-
-    private static void Run(GameHost host, double seconds)
-    {
-        for (var t = 0.0; t < seconds - 1e-9; t += Quarter)
-            host.Step(Quarter);
-    }
-
-    private static Tween Linear(GameHost host, Box box, float to, float duration) =>
-        host.Tweens.To(() => box.Value, v => box.Value = v, to, duration).Ease(Ease.Linear);
-
     [Fact]
     public void InsertedTweensStartAtTheirTimeFromTheValueTheyFindThen()
     {

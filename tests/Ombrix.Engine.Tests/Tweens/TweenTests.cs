@@ -1,27 +1,12 @@
 using System.Numerics;
+using static Ombrix.Engine.Tests.TweenKit;
 
 namespace Ombrix.Engine.Tests.Tweens;
 
 /// <summary>Frames of a quarter second, so times read straight off the step count.</summary>
 public sealed class TweenTests
 {
-    private const double Quarter = 0.25;
-
-    private sealed class Box
-    {
-        public float Value { get; set; }
-    }
-
     private static GameHost Host() => TestHosts.WithScene(_ => { });
-
-    private static void Run(GameHost host, double seconds)
-    {
-        for (var t = 0.0; t < seconds - 1e-9; t += Quarter)
-            host.Step(Quarter);
-    }
-
-    private static Tween Linear(GameHost host, Box box, float to, float duration) =>
-        host.Tweens.To(() => box.Value, v => box.Value = v, to, duration).Ease(Ease.Linear);
 
     [Fact]
     public void AValueRunsFromStartToEndAndCompletesOnce()

@@ -120,24 +120,18 @@ internal static class Painter
     }
 
     /// <summary>Lightens and darkens each visible pixel a little, like film grain; transparency is kept.</summary>
-    private static void AddGrain(Bitmap bitmap, float amount, uint seed)
+    private static void AddGrain(Bitmap bitmap, float amount, uint seed) => Remap(bitmap, (x, y, p) =>
     {
-        var pixels = bitmap.Pixels;
-        for (var y = 0; y < bitmap.Height; y++)
-        {
-            for (var x = 0; x < bitmap.Width; x++)
-            {
-                var i = y * bitmap.Width + x;
-                var p = pixels[i];
-                if (p.A == 0)
-                    continue;
-                var shift = Noise(seed, x, y) * amount * 255f;
-                pixels[i] = new Color32(Shift(p.R, shift), Shift(p.G, shift), Shift(p.B, shift), p.A);
-            }
-        }
-    }
+        var shift = Noise(seed, x, y) * amount * 255f;
+        return new Color32(Shift(p.R, shift), Shift(p.G, shift), Shift(p.B, shift), p.A);
+    });
 
-    private static void DitherAlpha(Bitmap bitmap, float levels, uint seed)
+    /// <summary>Jitters the alpha of the soft part of a gradient by a level or two; solid and empty pixels stay.</summary>
+    private static void DitherAlpha(Bitmap bitmap, float levels, uint seed) => Remap(bitmap, (x, y, p) =>
+        p.A == 255 ? p : p with { A = Math.Max((byte)1, Shift(p.A, Noise(seed, x, y) * levels)) });
+
+    /// <summary>Runs <paramref name="change"/> over every pixel that is not fully transparent.</summary>
+    private static void Remap(Bitmap bitmap, Func<int, int, Color32, Color32> change)
     {
         var pixels = bitmap.Pixels;
         for (var y = 0; y < bitmap.Height; y++)
@@ -145,10 +139,8 @@ internal static class Painter
             for (var x = 0; x < bitmap.Width; x++)
             {
                 var i = y * bitmap.Width + x;
-                var p = pixels[i];
-                if (p.A is 0 or 255)
-                    continue;
-                pixels[i] = p with { A = Math.Max((byte)1, Shift(p.A, Noise(seed, x, y) * levels)) };
+                if (pixels[i].A != 0)
+                    pixels[i] = change(x, y, pixels[i]);
             }
         }
     }
