@@ -29,7 +29,7 @@ internal static class WindowLoop
         var (screenW, screenH) = host.Screen;
         var target = Raylib.LoadRenderTexture(screenW, screenH);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        using var textures = new TextureCache();
+        var textures = new TextureCache();
         var renderer = new RaylibRenderer(fonts, textures, screenH);
         var pause = new PauseControl();
         var pointer = new PointerFeed();

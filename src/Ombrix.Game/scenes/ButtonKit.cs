@@ -32,7 +32,10 @@ internal static class ButtonKit
                 ? SceneKit.Anchored(scene, obj, "icon", 0.2f, 0.2f, 0.8f, 0.8f)
                 : SceneKit.Anchored(scene, obj, "icon", 0, 0.2f, 0, 0.8f);
             if (text is not null)
-                iconObj.Layout.OffsetMax = new Vector2(height * 0.6f, 0) + (iconObj.Layout.OffsetMin = new Vector2(height * 0.2f, 0));
+            {
+                iconObj.Layout.OffsetMin = new Vector2(height * 0.2f, 0);
+                iconObj.Layout.OffsetMax = new Vector2(height * 0.8f, 0);
+            }
             icon = SceneKit.Picture(iconObj, catalog.Find(iconSprite), palette.GetColor(QNSprites.icon));
         }
 

@@ -1,7 +1,9 @@
+using Ombrix.Engine;
+
 namespace Ombrix.Game;
 
 /// <summary>Puts a gallery game button into the state it demonstrates, once the button has set itself up.</summary>
-public sealed class GalleryButtonState : Engine.Component
+public sealed class GalleryButtonState : Component
 {
     public enum Look
     {
