@@ -3,12 +3,16 @@ using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
 using Ombrix.Bench;
 
-// Figures only: nothing here fails a build. "--frames-only" skips the (slower) micro-benchmarks.
-FrameBudget.PrintAll();
-if (args.Contains("--frames-only"))
-    return;
-
-var config = DefaultConfig.Instance
-    .AddJob(Job.ShortRun.WithId("short"))
-    .WithOptions(ConfigOptions.DisableOptimizationsValidator);
-BenchmarkRunner.Run<HubBenchmarks>(config, args.Where(a => a != "--frames-only").ToArray());
+// Figures only: nothing here fails a build. Name benches to run some (frames, gallery, hub); no name runs them all.
+var all = args.Length == 0;
+if (all || args.Contains("frames"))
+    FrameBudget.PrintAll();
+if (all || args.Contains("gallery"))
+    GalleryBench.Run();
+if (all || args.Contains("hub"))
+{
+    var config = DefaultConfig.Instance
+        .AddJob(Job.ShortRun.WithId("short"))
+        .WithOptions(ConfigOptions.DisableOptimizationsValidator);
+    BenchmarkRunner.Run<HubBenchmarks>(config);
+}

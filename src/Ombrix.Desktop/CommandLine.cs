@@ -24,6 +24,7 @@ internal static class CommandLine
         var mode = new Option<string?>("--mode") { Description = "The run of the night: story or arcade.", HelpName = "story|arcade" };
         var night = new Option<string?>("--night") { Description = "The night: 1 to 7 in the story, 1 to 99 in the arcade.", HelpName = "N" };
         var difficulty = new Option<string?>("--difficulty") { Description = "normal (the default) or hard.", HelpName = "normal|hard" };
+        var font = new Option<string?>("--font") { Description = "Draw text with this TrueType or OpenType font file when it covers the texts.", HelpName = "FILE" };
 
         frames.Validators.Add(r =>
         {
@@ -39,7 +40,7 @@ internal static class CommandLine
 
         var root = new RootCommand("Ombrix: seven nights in the office of an antique store, with four clowns for company.")
         {
-            headless, frames, screenshot, size, windowed, fullscreen, dataDir, seed, scene,
+            headless, frames, screenshot, size, windowed, fullscreen, dataDir, seed, scene, font,
             printTexts, lang,
             printStage, mode, night, difficulty,
         };
@@ -68,6 +69,7 @@ internal static class CommandLine
                 DataDir = parse.GetValue(dataDir),
                 Seed = parse.GetValue(seed),
                 Scene = parse.GetValue(scene),
+                FontPath = parse.GetValue(font),
             };
             if (sizeText is not null && TryParseSize(sizeText, out var w, out var h))
                 options = options with { WindowWidth = w, WindowHeight = h, SizeGiven = true };

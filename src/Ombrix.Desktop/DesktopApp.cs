@@ -24,6 +24,8 @@ internal static class DesktopApp
         // A headless run keeps the headless ports: offline at once, never on the network.
         using var web = options.Headless ? null : new HttpWebClient();
         var online = web is null ? null : new HttpsOnlineCheck(web, HttpsOnlineCheck.DefaultProbe);
+        // The window measures text with its own font; a headless run keeps the plain metrics.
+        var fonts = options.Headless ? null : new FontBook(log, options.FontPath, new LanguageFontTexts());
         var host = new GameHost(new HostOptions
         {
             Preferences = new FilePreferenceStore(dataFolder, log),
@@ -31,6 +33,7 @@ internal static class DesktopApp
             Log = log,
             Web = web,
             OnlineCheck = online,
+            TextMetrics = fonts?.Metrics,
         });
         online?.PostTo(host.MainThread);
         GameRandom.SeedFrom(host);
@@ -44,6 +47,6 @@ internal static class DesktopApp
         }
         host.Scenes.Load(first);
 
-        return options.Headless ? HeadlessLoop.Run(host, options) : WindowLoop.Run(host, options);
+        return fonts is null ? HeadlessLoop.Run(host, options) : WindowLoop.Run(host, options, fonts);
     }
 }

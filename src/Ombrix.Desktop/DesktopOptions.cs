@@ -25,6 +25,9 @@ internal sealed record DesktopOptions
 
     public string? Scene { get; init; }
 
+    /// <summary>A font file to try before the system's fonts.</summary>
+    public string? FontPath { get; init; }
+
     /// <summary>Frames a headless run plays when no --frames is given: one minute at 60 frames a second.</summary>
     public const int DefaultHeadlessFrames = 3600;
 }

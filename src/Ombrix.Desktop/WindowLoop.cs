@@ -9,7 +9,7 @@ namespace Ombrix.Desktop;
 /// <summary>The real window: the logical screen drawn into a render texture and letterboxed into the window.</summary>
 internal static class WindowLoop
 {
-    public static int Run(GameHost host, DesktopOptions options)
+    public static int Run(GameHost host, DesktopOptions options, FontBook fonts)
     {
         var (width, height) = WindowSettings.Load(host.Preferences, options);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -29,9 +29,10 @@ internal static class WindowLoop
         var (screenW, screenH) = host.Screen;
         var target = Raylib.LoadRenderTexture(screenW, screenH);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        var font = FontLoader.Load(host.Log.Line);
-        var renderer = new RaylibRenderer(font, screenH);
+        var textures = new TextureCache();
+        var renderer = new RaylibRenderer(fonts, textures, screenH);
         var pause = new PauseControl();
+        var pointer = new PointerFeed();
 
         var frame = 0;
         var exitCode = DesktopApp.ExitOk;
@@ -43,8 +44,11 @@ internal static class WindowLoop
             var lastFrame = options.Frames is { } limit && frame >= limit;
 
             HandleKeys(pause);
-            pause.SetFocused(Raylib.IsWindowFocused());
+            var focused = Raylib.IsWindowFocused();
+            pause.SetFocused(focused);
             host.SetPaused(Raylib.IsWindowMinimized());
+            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), screenW, screenH);
+            pointer.Feed(host.Pointer, box, focused);
 
             host.RunFrame(Raylib.GetFrameTime());
 
@@ -55,10 +59,12 @@ internal static class WindowLoop
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
-            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), screenW, screenH);
-            // Render textures are stored upside down: a negative source height flips them back.
+            // Render textures are stored upside down: a negative source height flips them back. The
+            // texture's colour is already composed; its alpha is not meant for blending again.
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, screenW, -screenH),
                 new Rectangle(box.OffsetX, box.OffsetY, box.DestinationWidth, box.DestinationHeight), Vector2.Zero, 0, Color.White);
+            Raylib.EndBlendMode();
             if (lastFrame && options.ScreenshotPath is { } path && !SaveScreenshot(path, host.Log))
                 exitCode = DesktopApp.ExitFailure;
             if (Raylib.IsKeyPressed(KeyboardKey.F12))
@@ -75,6 +81,8 @@ internal static class WindowLoop
         host.Quit();
         host.Preferences.Save();
         Raylib.UnloadRenderTexture(target);
+        textures.Dispose();
+        fonts.Dispose();
         audio.Dispose();
         Raylib.CloseWindow();
         return exitCode;

@@ -6,61 +6,56 @@ using Raylib_cs;
 namespace Ombrix.Desktop;
 
 /// <summary>
-/// Draws the UI tree of the live scenes into the logical-screen render texture: canvases by sort
-/// order, each subtree depth first. The tree is y up; this is the one place that flips it.
+/// Draws the UI tree of the live scenes into the logical-screen render texture, in the order the
+/// pointer hits it (see <see cref="UiTree"/>). The tree is y up; this is the one place that flips
+/// it. Pictures are textured quads pushed straight to rlgl, so any scale, rotation, mirror, fill
+/// or nine-slice is one path; they blend premultiplied, text blends as raylib's font atlas wants.
+/// Nothing here allocates per frame: texts are turned into UTF-8 once per change.
 /// </summary>
 internal sealed unsafe class RaylibRenderer
 {
-    private readonly List<Canvas> _canvases = [];
-    private readonly Dictionary<Label, CachedText> _texts = new(ReferenceEqualityComparer.Instance);
-    private readonly Font _font;
-    private readonly int _screenHeight;
+    private const int RadialCorners = 8;
 
-    public RaylibRenderer(Font font, int screenHeight)
+    private readonly List<Canvas> _canvases = [];
+    private readonly Dictionary<Label, RecentTexts> _texts = new(ReferenceEqualityComparer.Instance);
+    private readonly Vector2[] _fan = new Vector2[RadialCorners + 2];
+    private readonly FontBook _fonts;
+    private readonly TextureCache _textures;
+    private readonly float _screenHeight;
+    private BlendMode _blend = BlendMode.Alpha;
+    private GameHost? _host;
+
+    public RaylibRenderer(FontBook fonts, TextureCache textures, int screenHeight)
     {
-        _font = font;
+        _fonts = fonts;
+        _textures = textures;
         _screenHeight = screenHeight;
     }
 
+    /// <summary>Quads and text runs sent in the last frame, for the bench.</summary>
+    public int DrawCalls { get; private set; }
+
     public void Draw(GameHost host)
     {
-        _canvases.Clear();
-        CollectCanvases(host.Scenes.Persistent);
-        if (host.Scenes.Active is { } active)
-            CollectCanvases(active);
-        SortBySortOrder(_canvases);
-        foreach (var canvas in _canvases)
-        {
-            if (canvas.IsActiveAndEnabled)
-                DrawNode(canvas.Object);
-        }
+        _host = host;
+        DrawCalls = 0;
+        _fonts.Refresh();
+        if (_texts.Count > 4096)
+            _texts.Clear(); // labels of unloaded scenes
+        UiTree.CollectCanvases(host, _canvases);
+        Rlgl.DisableBackfaceCulling(); // a mirrored scale turns quads around; draw both faces
+        Raylib.BeginBlendMode(BlendMode.Alpha);
+        _blend = BlendMode.Alpha;
+        for (var i = 0; i < _canvases.Count; i++)
+            DrawNode(_canvases[i].Object, _canvases[i].Object);
+        Raylib.EndBlendMode();
+        Rlgl.EnableBackfaceCulling();
+        _host = null;
     }
 
-    private void CollectCanvases(Scene scene)
+    private void DrawNode(SceneObject node, SceneObject root)
     {
-        foreach (var root in scene.Roots)
-            root.CollectBelow(_canvases, includeInactive: false);
-    }
-
-    // perf: a stable insertion sort on a short list, so drawing allocates nothing.
-    private static void SortBySortOrder(List<Canvas> list)
-    {
-        for (var i = 1; i < list.Count; i++)
-        {
-            var item = list[i];
-            var j = i - 1;
-            while (j >= 0 && list[j].SortOrder > item.SortOrder)
-            {
-                list[j + 1] = list[j];
-                j--;
-            }
-            list[j + 1] = item;
-        }
-    }
-
-    private void DrawNode(SceneObject node)
-    {
-        if (!node.ActiveSelf)
+        if (!node.ActiveSelf || node.IsDestroyed || UiTree.StartsOtherCanvas(node, root))
             return;
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
@@ -73,62 +68,350 @@ internal sealed unsafe class RaylibRenderer
                 case Label { IsActiveAndEnabled: true } label:
                     DrawLabel(label);
                     break;
+                case SkeletonPlayer { IsActiveAndEnabled: true } player:
+                    DrawSkeleton(player);
+                    break;
             }
         }
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
-            DrawNode(children[i]);
+            DrawNode(children[i], root);
     }
+
+    // ---- pictures ----
 
     private void DrawPicture(Picture picture)
     {
-        var rect = ToScreen(picture.Object.Layout);
-        Raylib.DrawRectangleRec(rect, ToRaylib(picture.Color));
+        if (picture.Color.A == 0 || (picture.Fill != FillMethod.None && picture.FillAmount <= 0))
+            return;
+        var layout = picture.Object.Layout;
+        var rect = layout.Rect;
+        var toScreen = layout.ToScreen;
+        if (picture.Shadow is { } shadow && shadow.Color.A > 0)
+        {
+            var shifted = toScreen * Matrix3x2.CreateTranslation(shadow.Offset);
+            DrawPictureBody(picture, rect, shifted, shadow.Color.FadedBy(picture.Color.Alpha));
+        }
+        DrawPictureBody(picture, rect, toScreen, picture.Color);
     }
+
+    private void DrawPictureBody(Picture picture, System.Drawing.RectangleF rect, in Matrix3x2 toScreen, Color32 tint)
+    {
+        var sprite = picture.Sprite;
+        var texture = sprite is null ? _textures.White : _textures.Get(sprite.Image);
+        Use(BlendMode.AlphaPremultiply);
+        Rlgl.SetTexture(texture.Id);
+        var c = Premultiplied(tint);
+        var x0 = rect.X;
+        var y0 = rect.Y;
+        var x1 = rect.X + rect.Width;
+        var y1 = rect.Y + rect.Height;
+
+        if (picture.Fill == FillMethod.Radial && picture.FillAmount < 1)
+        {
+            DrawRadial(picture, x0, y0, x1, y1, toScreen, c);
+            Rlgl.SetTexture(0);
+            return;
+        }
+
+        // The shown part of the rectangle; a bar fills from its start, or from its end.
+        var clip = new Clip(x0, y0, x1, y1);
+        var amount = picture.Fill == FillMethod.None ? 1 : picture.FillAmount;
+        if (picture.Fill == FillMethod.Horizontal)
+            clip = picture.FillFromEnd ? clip with { X0 = x1 - (x1 - x0) * amount } : clip with { X1 = x0 + (x1 - x0) * amount };
+        else if (picture.Fill == FillMethod.Vertical)
+            clip = picture.FillFromEnd ? clip with { Y0 = y1 - (y1 - y0) * amount } : clip with { Y1 = y0 + (y1 - y0) * amount };
+
+        // Room in the batch for nine quads, so a picture is never split across a flush.
+        Rlgl.CheckRenderBatchLimit(36);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        if (sprite is { NineSlice.IsNone: false } sliced)
+            DrawNineSlice(sliced, picture.FlipX, picture.FlipY, x0, y0, x1, y1, clip, toScreen);
+        else
+            Quad(toScreen, clip, x0, y0, x1, y1, U(0, picture.FlipX), V(1, picture.FlipY), U(1, picture.FlipX), V(0, picture.FlipY));
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        DrawCalls++;
+    }
+
+    /// <summary>Corners keep their pixel size, edges stretch one way, the middle both; squeezed corners shrink in proportion.</summary>
+    private void DrawNineSlice(Sprite sprite, bool flipX, bool flipY, float x0, float y0, float x1, float y1, in Clip clip, in Matrix3x2 toScreen)
+    {
+        var image = sprite.Image;
+        var m = sprite.NineSlice;
+        float left = m.Left, right = m.Right, bottom = m.Bottom, top = m.Top;
+        if (flipX)
+            (left, right) = (right, left);
+        if (flipY)
+            (bottom, top) = (top, bottom);
+        var fitX = MathF.Min(1, (x1 - x0) / MathF.Max(1, left + right));
+        var fitY = MathF.Min(1, (y1 - y0) / MathF.Max(1, bottom + top));
+        Span<float> xs = [x0, x0 + left * fitX, x1 - right * fitX, x1];
+        Span<float> ys = [y0, y0 + bottom * fitY, y1 - top * fitY, y1];
+        // Texture coordinates: u from the left, v from the top row of the image.
+        Span<float> us = [0, left / image.Width, 1 - right / image.Width, 1];
+        Span<float> vs = [1, 1 - bottom / image.Height, top / image.Height, 0];
+        for (var j = 0; j < 3; j++)
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                if (xs[i + 1] <= xs[i] || ys[j + 1] <= ys[j])
+                    continue;
+                Quad(toScreen, clip, xs[i], ys[j], xs[i + 1], ys[j + 1],
+                    U(us[i], flipX), V(vs[j], flipY), U(us[i + 1], flipX), V(vs[j + 1], flipY));
+            }
+        }
+    }
+
+    /// <summary>
+    /// One textured quad: (x0, y0)–(x1, y1) in the rectangle's frame, y up, with texture
+    /// coordinates (u0, v0) at its bottom-left and (u1, v1) at its top-right, cut to the clip.
+    /// </summary>
+    private void Quad(in Matrix3x2 toScreen, in Clip clip, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1)
+    {
+        var cx0 = MathF.Max(x0, clip.X0);
+        var cy0 = MathF.Max(y0, clip.Y0);
+        var cx1 = MathF.Min(x1, clip.X1);
+        var cy1 = MathF.Min(y1, clip.Y1);
+        if (cx1 <= cx0 || cy1 <= cy0)
+            return;
+        var cu0 = Lerp(u0, u1, (cx0 - x0) / (x1 - x0));
+        var cu1 = Lerp(u0, u1, (cx1 - x0) / (x1 - x0));
+        var cv0 = Lerp(v0, v1, (cy0 - y0) / (y1 - y0));
+        var cv1 = Lerp(v0, v1, (cy1 - y0) / (y1 - y0));
+        // Raylib's own order: top-left, bottom-left, bottom-right, top-right.
+        Vertex(toScreen, cx0, cy1, cu0, cv1);
+        Vertex(toScreen, cx0, cy0, cu0, cv0);
+        Vertex(toScreen, cx1, cy0, cu1, cv0);
+        Vertex(toScreen, cx1, cy1, cu1, cv1);
+    }
+
+    /// <summary>A dial: a fan from the centre, from twelve o'clock, anticlockwise (clockwise when filling from the end).</summary>
+    private void DrawRadial(Picture picture, float x0, float y0, float x1, float y1, in Matrix3x2 toScreen, Color32 c)
+    {
+        var centre = new Vector2((x0 + x1) / 2, (y0 + y1) / 2);
+        var half = new Vector2((x1 - x0) / 2, (y1 - y0) / 2);
+        var sweep = picture.FillAmount * MathF.Tau * (picture.FillFromEnd ? -1 : 1);
+        var start = MathF.PI / 2;
+        // Boundary points at the start, at each corner passed, and at the end: exact, not a circle.
+        var count = 0;
+        _fan[count++] = OnSquare(start);
+        var steps = (int)MathF.Ceiling(MathF.Abs(sweep) / (MathF.PI / 4));
+        for (var k = 1; k < steps && count < _fan.Length - 1; k++)
+            _fan[count++] = OnSquare(start + sweep * k / steps);
+        _fan[count++] = OnSquare(start + sweep);
+
+        // Each slice is a quad folded onto a triangle: switching rlgl to triangles would start a
+        // new draw without our texture.
+        Rlgl.CheckRenderBatchLimit(4 * count);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (var k = 0; k + 1 < count; k++)
+        {
+            FanVertex(toScreen, centre, half, Vector2.Zero, picture);
+            FanVertex(toScreen, centre, half, _fan[k], picture);
+            FanVertex(toScreen, centre, half, _fan[k + 1], picture);
+            FanVertex(toScreen, centre, half, _fan[k + 1], picture);
+        }
+        Rlgl.End();
+        DrawCalls++;
+
+        // A direction's point on the square of half-size 1 (the rectangle, once scaled).
+        static Vector2 OnSquare(float angle)
+        {
+            var d = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            return d / MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y));
+        }
+    }
+
+    private void FanVertex(in Matrix3x2 toScreen, Vector2 centre, Vector2 half, Vector2 unit, Picture picture)
+    {
+        var p = centre + unit * half;
+        var u = U((unit.X + 1) / 2, picture.FlipX);
+        var v = V(1 - (unit.Y + 1) / 2, picture.FlipY);
+        Vertex(toScreen, p.X, p.Y, u, v);
+    }
+
+    private void Vertex(in Matrix3x2 toScreen, float x, float y, float u, float v)
+    {
+        var p = Vector2.Transform(new Vector2(x, y), toScreen);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(p.X, _screenHeight - p.Y);
+    }
+
+    // ---- puppets ----
+
+    private void DrawSkeleton(SkeletonPlayer player)
+    {
+        var parts = player.Pose.Parts;
+        if (parts.Count == 0 || player.Color.A == 0 || _host is null)
+            return;
+        var toScreen = player.Object.Layout.ToScreen;
+        var origin = player.ReferencePoint;
+        Use(BlendMode.AlphaPremultiply);
+        for (var i = 0; i < parts.Count; i++)
+        {
+            var part = parts[i];
+            if (_host.Sprites.Find(part.Sprite) is not { } sprite || part.Color.A == 0)
+                continue;
+            var w = sprite.Image.Width * part.Scale.X;
+            var h = sprite.Image.Height * part.Scale.Y;
+            var local = Matrix3x2.CreateRotation(part.Rotation * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(origin + part.Offset);
+            var placed = local * toScreen;
+            var c = Premultiplied(part.Color.Multiply(player.Color));
+            Rlgl.SetTexture(_textures.Get(sprite.Image).Id);
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            var whole = new Clip(-w / 2, -h / 2, w / 2, h / 2);
+            Quad(placed, whole, -w / 2, -h / 2, w / 2, h / 2, 0, 1, 1, 0);
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+            DrawCalls++;
+        }
+    }
+
+    // ---- text ----
 
     private void DrawLabel(Label label)
     {
-        if (label.Text.Length == 0)
+        if (label.Text.Length == 0 || label.Color.A == 0 || _host is null)
             return;
-        var text = Cached(label);
-        var rect = ToScreen(label.Object.Layout);
-        var spacing = label.FontSize / 24f;
-        fixed (byte* utf8 = text.Utf8)
+        var layout = label.GetLayout(_host.TextMetrics);
+        var text = Cached(label, layout);
+        var rect = label.Object.Layout.Rect;
+        var toScreen = label.Object.Layout.ToScreen;
+
+        // The text's own scale and turn, taken from the object's; text is drawn upright at that size.
+        var axisX = new Vector2(toScreen.M11, toScreen.M12);
+        var scale = MathF.Sqrt(MathF.Abs(toScreen.GetDeterminant()));
+        if (scale <= 0)
+            return;
+        var rotation = -MathF.Atan2(axisX.Y, axisX.X) * (180f / MathF.PI);
+        var size = layout.FontSize;
+        var block = layout.Height;
+        var top = label.VerticalAlign switch
         {
-            var size = Raylib.MeasureTextEx(_font, (sbyte*)utf8, label.FontSize, spacing);
-            var x = label.Align switch
+            VerticalAlign.Top => rect.Y + rect.Height,
+            VerticalAlign.Bottom => rect.Y + block,
+            _ => rect.Y + rect.Height / 2 + block / 2,
+        };
+        var inset = (layout.LineHeight - size) / 2;
+
+        Use(BlendMode.Alpha);
+        var lines = layout.Lines;
+        for (var l = 0; l < lines.Count; l++)
+        {
+            var line = lines[l];
+            var left = label.Align switch
             {
                 TextAlign.Left => rect.X,
-                TextAlign.Right => rect.X + rect.Width - size.X,
-                _ => rect.X + (rect.Width - size.X) / 2,
+                TextAlign.Right => rect.X + rect.Width - line.Width,
+                _ => rect.X + (rect.Width - line.Width) / 2,
             };
-            var y = rect.Y + (rect.Height - size.Y) / 2;
-            Raylib.DrawTextEx(_font, (sbyte*)utf8, new Vector2(x, y), label.FontSize, spacing, ToRaylib(label.Color));
+            var lineTop = top - l * layout.LineHeight - inset;
+            for (var s = line.First; s < line.First + line.Count; s++)
+            {
+                var segment = layout.Segments[s];
+                var at = new Vector2(left + segment.X, lineTop);
+                if (label.Shadow is { } shadow && shadow.Color.A > 0)
+                    DrawRun(text.Utf8[s], Vector2.Transform(at + shadow.Offset, toScreen), rotation, size * scale, shadow.Color.FadedBy(label.Color.Alpha));
+                DrawRun(text.Utf8[s], Vector2.Transform(at, toScreen), rotation, size * scale, label.ColourOf(segment));
+            }
         }
     }
 
-    /// <summary>UTF-8 bytes of a label's text, rebuilt only when the text changes.</summary>
-    private CachedText Cached(Label label)
+    private void DrawRun(byte[] utf8, Vector2 topLeft, float rotation, float size, Color32 colour)
     {
-        if (!_texts.TryGetValue(label, out var cached) || !ReferenceEquals(cached.Source, label.Text))
+        if (colour.A == 0)
+            return;
+        var position = new Vector2(topLeft.X, _screenHeight - topLeft.Y);
+        fixed (byte* bytes = utf8)
         {
-            if (_texts.Count > 4096)
-                _texts.Clear(); // labels of unloaded scenes
-            var bytes = new byte[Encoding.UTF8.GetByteCount(label.Text) + 1];
-            Encoding.UTF8.GetBytes(label.Text, bytes);
-            cached = new CachedText(label.Text, bytes);
-            _texts[label] = cached;
+            if (rotation == 0)
+                Raylib.DrawTextEx(_fonts.Font, (sbyte*)bytes, position, size, size * RaylibTextMetrics.SpacingRatio, ToRaylib(colour));
+            else
+                Raylib.DrawTextPro(_fonts.Font, (sbyte*)bytes, position, Vector2.Zero, rotation, size, size * RaylibTextMetrics.SpacingRatio, ToRaylib(colour));
         }
-        return cached;
+        DrawCalls++;
     }
 
-    private Rectangle ToScreen(Layout layout)
+    /// <summary>UTF-8 bytes of each laid-out segment, made once per layout; a label keeps its last few.</summary>
+    private CachedText Cached(Label label, TextLayout layout)
     {
-        var r = layout.Rect;
-        return new Rectangle(r.X, _screenHeight - (r.Y + r.Height), r.Width, r.Height);
+        if (!_texts.TryGetValue(label, out var recent))
+        {
+            recent = new RecentTexts();
+            _texts[label] = recent;
+        }
+        return recent.Find(layout) ?? recent.Add(Encode(layout));
     }
+
+    private CachedText Encode(TextLayout layout)
+    {
+        var segments = layout.Segments;
+        var bytes = new byte[segments.Count][];
+        for (var i = 0; i < segments.Count; i++)
+        {
+            var piece = FontCodepoints.Drawable(segments[i].Text);
+            bytes[i] = new byte[Encoding.UTF8.GetByteCount(piece) + 1];
+            Encoding.UTF8.GetBytes(piece, bytes[i]);
+            foreach (var rune in piece.EnumerateRunes())
+                _fonts.Want(rune.Value);
+        }
+        return new CachedText(layout, bytes);
+    }
+
+    // ---- helpers ----
+
+    /// <summary>Switches the blend mode only when it changes, since each switch flushes the batch.</summary>
+    private void Use(BlendMode mode)
+    {
+        if (_blend == mode)
+            return;
+        Raylib.EndBlendMode();
+        Raylib.BeginBlendMode(mode);
+        _blend = mode;
+    }
+
+    private static float U(float u, bool flip) => flip ? 1 - u : u;
+
+    private static float V(float v, bool flip) => flip ? 1 - v : v;
+
+    private static float Lerp(float a, float b, float t) => a + (b - a) * t;
+
+    /// <summary>The tint as premultiplied texels want it.</summary>
+    private static Color32 Premultiplied(Color32 c) =>
+        c.A == 255 ? c : new Color32((byte)(c.R * c.A / 255), (byte)(c.G * c.A / 255), (byte)(c.B * c.A / 255), c.A);
 
     private static Color ToRaylib(Color32 c) => new(c.R, c.G, c.B, c.A);
 
-    private sealed record CachedText(string Source, byte[] Utf8);
+    private readonly record struct Clip(float X0, float Y0, float X1, float Y1);
+
+    private sealed record CachedText(TextLayout Layout, byte[][] Utf8);
+
+    /// <summary>A label's last few encoded layouts, matching the label's own layout memory.</summary>
+    private sealed class RecentTexts
+    {
+        private readonly CachedText?[] _entries = new CachedText?[4];
+        private int _next;
+
+        public CachedText? Find(TextLayout layout)
+        {
+            foreach (var entry in _entries)
+            {
+                if (entry is not null && ReferenceEquals(entry.Layout, layout))
+                    return entry;
+            }
+            return null;
+        }
+
+        public CachedText Add(CachedText entry)
+        {
+            _entries[_next] = entry;
+            _next = (_next + 1) % _entries.Length;
+            return entry;
+        }
+    }
 }

@@ -56,6 +56,13 @@ public sealed class GameHost
         MainThread = new MainThreadQueue();
         Routines = new RoutineRunner(this);
         Scenes = new SceneDirector(this);
+        Sprites = new SpriteCatalog();
+        Pointer = new PointerInput(this);
+        AddInputSystem(Pointer);
+        Tweens = new TweenRunner(this);
+        AddFrameSystem(Tweens);
+        Skeletons = new SkeletonRunner(this);
+        AddFrameSystem(Skeletons);
     }
 
     public FrameTime Time { get; }
@@ -64,6 +71,17 @@ public sealed class GameHost
     public (int Width, int Height) Screen { get; }
 
     public SceneDirector Scenes { get; }
+
+    /// <summary>The pointer, fed by the window or a test, dispatched in step 4.</summary>
+    public PointerInput Pointer { get; }
+
+    /// <summary>Tweens and timelines, advanced in step 8.</summary>
+    public TweenRunner Tweens { get; }
+
+    /// <summary>Skeleton players, advanced in step 8 after the tweens.</summary>
+    public SkeletonRunner Skeletons { get; }
+
+    public SpriteCatalog Sprites { get; }
 
     public MainThreadQueue MainThread { get; }
 
@@ -223,6 +241,31 @@ public sealed class GameHost
             throw new ComponentException($"{component.GetType().Name}.{where} failed: {ex.Message}", ex);
         var name = component.IsDestroyed ? "(destroyed)" : component.Object.Name;
         Log.Line($"error: {component.GetType().Name} on '{name}' failed in {where}: {ex}");
+    }
+
+    /// <summary>Runs a callback that belongs to no component (a tween's, an animation's); a fault is logged or rethrown.</summary>
+    internal void RunGuarded(Action action, string what)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception ex) when (!_rethrow)
+        {
+            Log.Line($"error: {what} failed: {ex}");
+        }
+    }
+
+    internal void RunGuarded<T>(Action<T> action, T argument, string what)
+    {
+        try
+        {
+            action(argument);
+        }
+        catch (Exception ex) when (!_rethrow)
+        {
+            Log.Line($"error: {what} failed: {ex}");
+        }
     }
 
     private void RunStarts()

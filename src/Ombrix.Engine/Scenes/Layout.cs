@@ -15,6 +15,9 @@ public sealed class Layout
 
     internal Layout(SceneObject owner) => _owner = owner;
 
+    /// <summary>The object this rectangle belongs to.</summary>
+    public SceneObject Object => _owner;
+
     public Vector2 AnchorMin { get => _anchorMin; set => _anchorMin = value; }
 
     public Vector2 AnchorMax { get => _anchorMax; set => _anchorMax = value; }
@@ -23,16 +26,26 @@ public sealed class Layout
 
     public Vector2 OffsetMax { get; set; }
 
-    /// <summary>Scale about the centre; children inherit it.</summary>
+    /// <summary>
+    /// The reference point as a fraction of the rectangle, (0.5, 0.5) by default: scale and
+    /// rotation turn about it, <see cref="Position"/> places it and <see cref="Size"/> grows from it.
+    /// Changing it leaves the rectangle where it is.
+    /// </summary>
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+
+    /// <summary>Scale about the pivot; children inherit it.</summary>
     public Vector2 Scale { get; set; } = Vector2.One;
 
-    /// <summary>Degrees about the centre, counter-clockwise (y up).</summary>
+    /// <summary>Degrees about the pivot, counter-clockwise (y up).</summary>
     public float Rotation { get; set; }
 
-    /// <summary>The centre's offset from the anchors' centre. Setting it moves both offsets.</summary>
+    /// <summary>
+    /// The pivot's offset from the same point of the anchor box (the anchors' centre for the
+    /// default pivot). Setting it moves both offsets.
+    /// </summary>
     public Vector2 Position
     {
-        get => (OffsetMin + OffsetMax) * 0.5f;
+        get => OffsetMin * (Vector2.One - Pivot) + OffsetMax * Pivot;
         set
         {
             var shift = value - Position;
@@ -50,10 +63,10 @@ public sealed class Layout
         }
         set
         {
-            // Grows or shrinks about the centre, like a size delta.
+            // Grows or shrinks about the pivot, like a size delta.
             var delta = value - Size;
-            OffsetMin -= delta * 0.5f;
-            OffsetMax += delta * 0.5f;
+            OffsetMin -= delta * Pivot;
+            OffsetMax += delta * (Vector2.One - Pivot);
         }
     }
 
@@ -90,6 +103,16 @@ public sealed class Layout
         }
     }
 
+    /// <summary>The pivot in <see cref="Rect"/>'s frame.</summary>
+    public Vector2 PivotPoint
+    {
+        get
+        {
+            var r = Rect;
+            return new Vector2(r.X + r.Width * Pivot.X, r.Y + r.Height * Pivot.Y);
+        }
+    }
+
     /// <summary>Maps a point of <see cref="Rect"/>'s frame to the screen, with every scale and rotation applied.</summary>
     public Matrix3x2 ToScreen
     {
@@ -104,8 +127,20 @@ public sealed class Layout
     {
         if (Scale == Vector2.One && Rotation == 0)
             return Matrix3x2.Identity;
+        var pivot = PivotPoint;
+        return Matrix3x2.CreateScale(Scale, pivot) * Matrix3x2.CreateRotation(Rotation * (MathF.PI / 180f), pivot);
+    }
+
+    /// <summary>
+    /// Whether a screen point falls inside the rectangle as drawn, scale and rotation included.
+    /// A rectangle squashed to nothing contains no point.
+    /// </summary>
+    public bool Contains(Vector2 screenPoint)
+    {
+        if (!Matrix3x2.Invert(ToScreen, out var toLocal))
+            return false;
+        var p = Vector2.Transform(screenPoint, toLocal);
         var r = Rect;
-        var centre = new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
-        return Matrix3x2.CreateScale(Scale, centre) * Matrix3x2.CreateRotation(Rotation * (MathF.PI / 180f), centre);
+        return p.X >= r.X && p.X <= r.X + r.Width && p.Y >= r.Y && p.Y <= r.Y + r.Height;
     }
 }

@@ -10,6 +10,8 @@ public static class GameScenes
 
     public static void RegisterAll(GameHost host)
     {
+        QnArt.Register(host.Sprites);
         host.Scenes.Register(TitleScene.Name, TitleScene.Build);
+        host.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
     }
 }

@@ -1,0 +1,135 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Ombrix.Desktop;
+using Ombrix.Engine;
+using Ombrix.Game;
+using Raylib_cs;
+
+namespace Ombrix.Bench;
+
+/// <summary>
+/// The gallery in the real window: painting time of the sprite set, frames per second uncapped,
+/// managed bytes allocated per frame (whole frame and drawing alone; the goal is 0), and the same
+/// window drawing as many bare textured quads and text runs, as a ratio from the same run.
+/// </summary>
+internal static class GalleryBench
+{
+    private const int WarmUp = 240;
+    private const int Measured = 600;
+
+    public static void Run()
+    {
+        var paint = Stopwatch.StartNew();
+        var catalog = new SpriteCatalog();
+        QnArt.Register(catalog);
+        foreach (var name in QnArt.Names)
+            catalog.Find(name);
+        Line("sprite set painted", paint.Elapsed.TotalMilliseconds, "ms", $"{QnArt.Names.Count()} sprites");
+
+        if (DisplayProbe.WhyNoDisplay(Environment.GetEnvironmentVariable) is { } why)
+        {
+            Console.WriteLine("gallery window: skipped, " + why);
+            return;
+        }
+
+        var log = new StderrLog();
+        var fonts = new FontBook(log, null, new LanguageFontTexts());
+        var host = new GameHost(new HostOptions { Entropy = new FixedEntropy(1), Log = log, TextMetrics = fonts.Metrics });
+        GameScenes.RegisterAll(host);
+        host.Scenes.Load(GalleryScene.Name);
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(1280, 720, "Ombrix bench");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.WriteLine("gallery window: skipped, the window could not be opened");
+            return;
+        }
+        Raylib.SetTargetFPS(0);
+        var (w, h) = host.Screen;
+        var target = Raylib.LoadRenderTexture(w, h);
+        var textures = new TextureCache();
+        var renderer = new RaylibRenderer(fonts, textures, h);
+
+        for (var i = 0; i < WarmUp; i++)
+            Frame(host, renderer, target, w, h, out _);
+
+        long drawBytes = 0;
+        var clock = Stopwatch.StartNew();
+        var frameBytes = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < Measured; i++)
+        {
+            Frame(host, renderer, target, w, h, out var drawn);
+            drawBytes += drawn;
+        }
+        frameBytes = GC.GetAllocatedBytesForCurrentThread() - frameBytes;
+        var seconds = clock.Elapsed.TotalSeconds;
+        var calls = renderer.DrawCalls;
+
+        var bare = BareLoop(textures.Get(catalog.Find(ButtonArt.Background)!.Image), fonts.Font, target, w, h, calls);
+
+        Line("gallery frames per second", Measured / seconds, "fps", $"{calls} quads and text runs a frame, uncapped, {Raylib.GetScreenWidth()}×{Raylib.GetScreenHeight()} window");
+        Line("bare raylib loop, same draws", bare, "fps", "the same number of textured quads and glyph runs into the same render texture");
+        Line("gallery / bare", Measured / seconds / bare, "×", "1.0 would mean the engine costs nothing on top of raylib");
+        Line("allocated per frame, whole frame", (double)frameBytes / Measured, "B", "goal 0");
+        Line("allocated per frame, drawing only", (double)drawBytes / Measured, "B", "goal 0");
+
+        textures.Dispose();
+        fonts.Dispose();
+        Raylib.UnloadRenderTexture(target);
+        host.Quit();
+        Raylib.CloseWindow();
+    }
+
+    private static void Frame(GameHost host, RaylibRenderer renderer, RenderTexture2D target, int w, int h, out long drawBytes)
+    {
+        host.RunFrame(1.0 / 60);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Color.Black);
+        renderer.Draw(host);
+        Raylib.EndTextureMode();
+        drawBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Present(target, w, h);
+        host.EndFrame();
+    }
+
+    private static unsafe double BareLoop(Texture2D texture, Font font, RenderTexture2D target, int w, int h, int draws)
+    {
+        var text = "Bare loop glyphs\0"u8.ToArray();
+        var clock = Stopwatch.StartNew();
+        for (var frame = 0; frame < Measured; frame++)
+        {
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(Color.Black);
+            for (var i = 0; i < draws; i++)
+            {
+                var at = new Vector2(i * 37 % w, i * 53 % h);
+                if (i % 3 == 0)
+                {
+                    fixed (byte* t = text)
+                        Raylib.DrawTextEx(font, (sbyte*)t, at, 24, 1, Color.White);
+                }
+                else
+                    Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(at.X, at.Y, 96, 96), Vector2.Zero, 0, Color.White);
+            }
+            Raylib.EndTextureMode();
+            Present(target, w, h);
+        }
+        return Measured / clock.Elapsed.TotalSeconds;
+    }
+
+    private static void Present(RenderTexture2D target, int w, int h)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), w, h);
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h),
+            new Rectangle(box.OffsetX, box.OffsetY, box.DestinationWidth, box.DestinationHeight), Vector2.Zero, 0, Color.White);
+        Raylib.EndDrawing();
+    }
+
+    private static void Line(string what, double value, string unit, string note) =>
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{what,-36} {value,10:0.0} {unit,-4} {note}"));
+}

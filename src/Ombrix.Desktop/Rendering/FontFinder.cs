@@ -1,0 +1,112 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Ombrix.Desktop;
+
+/// <summary>
+/// Where fonts come from, best first: the player's <c>--font</c>, then what fontconfig offers for
+/// the language (and for every script the texts use), then the usual system paths.
+/// </summary>
+internal static class FontFinder
+{
+    private static readonly string[] CommonPaths =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc",
+        "/usr/share/fonts/noto-cjk/NotoSansCJK-Regular.ttc",
+        "/System/Library/Fonts/Supplemental/Arial Unicode.ttf",
+        "/System/Library/Fonts/Supplemental/Arial.ttf",
+        "C:\\Windows\\Fonts\\arial.ttf",
+    ];
+
+    /// <summary>Fontconfig's language tags for our language codes.</summary>
+    public static string FontConfigLanguage(string code) => code switch
+    {
+        "spa" => "es",
+        "ger" => "de",
+        "ita" => "it",
+        "rus" => "ru",
+        "por" => "pt",
+        "indo" => "id",
+        "ch" => "zh-cn",
+        "farsi" => "fa",
+        _ => code,
+    };
+
+    /// <summary>The fontconfig languages the codepoints call for beyond Latin and Cyrillic, in a useful order.</summary>
+    public static IEnumerable<string> ScriptLanguages(IReadOnlyCollection<int> codepoints)
+    {
+        bool kana = false, hangul = false, han = false;
+        foreach (var cp in codepoints)
+        {
+            kana |= cp is >= 0x3040 and <= 0x30FF;
+            hangul |= cp is >= 0xAC00 and <= 0xD7AF or >= 0x1100 and <= 0x11FF or >= 0x3130 and <= 0x318F;
+            han |= cp is >= 0x4E00 and <= 0x9FFF or >= 0x3400 and <= 0x4DBF;
+        }
+        if (kana)
+            yield return "ja";
+        if (hangul)
+            yield return "ko";
+        if (han)
+            yield return "zh-cn";
+    }
+
+    public static List<FontCandidate> Candidates(string? overridePath, string language, IReadOnlyCollection<int> codepoints)
+    {
+        var found = new List<FontCandidate>();
+        void Add(FontCandidate? candidate)
+        {
+            if (candidate is { } c && File.Exists(c.Path) && !found.Contains(c))
+                found.Add(c);
+        }
+
+        if (!string.IsNullOrEmpty(overridePath))
+            Add(new FontCandidate(overridePath, 0));
+        Add(Match("sans:lang=" + FontConfigLanguage(language)));
+        foreach (var lang in ScriptLanguages(codepoints))
+            Add(Match("sans:lang=" + lang));
+        Add(Match("sans"));
+        foreach (var path in CommonPaths)
+            Add(new FontCandidate(path, 0));
+        return found;
+    }
+
+    /// <summary>Asks fontconfig, with the pattern as a plain argument (never through a shell), for a font file and face.</summary>
+    private static FontCandidate? Match(string pattern)
+    {
+        try
+        {
+            var start = new ProcessStartInfo("fc-match")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            start.ArgumentList.Add("-f");
+            start.ArgumentList.Add("%{file}\n%{index}");
+            start.ArgumentList.Add(pattern);
+            using var process = Process.Start(start);
+            if (process is null)
+                return null;
+            var output = process.StandardOutput.ReadToEnd();
+            if (!process.WaitForExit(3000) || process.ExitCode != 0)
+                return null;
+            var lines = output.Split('\n', StringSplitOptions.TrimEntries);
+            if (lines.Length == 0 || !IsLoadable(lines[0]))
+                return null;
+            var index = lines.Length > 1 && int.TryParse(lines[1], NumberStyles.None, CultureInfo.InvariantCulture, out var i) ? i : 0;
+            return new FontCandidate(lines[0], index);
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null; // no fontconfig on this system
+        }
+    }
+
+    private static bool IsLoadable(string path) =>
+        path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase)
+        || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase)
+        || path.EndsWith(".ttc", StringComparison.OrdinalIgnoreCase);
+}

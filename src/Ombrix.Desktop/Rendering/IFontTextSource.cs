@@ -1,0 +1,14 @@
+namespace Ombrix.Desktop;
+
+/// <summary>
+/// The texts the current language shows, so the font is built with exactly their codepoints.
+/// <see cref="Language"/> changing is the signal to rebuild. The translation tables answer this.
+/// </summary>
+internal interface IFontTextSource
+{
+    /// <summary>The current language's code ("en", "rus", "ja", …).</summary>
+    string Language { get; }
+
+    /// <summary>Every text of the current language.</summary>
+    IEnumerable<string> Texts { get; }
+}

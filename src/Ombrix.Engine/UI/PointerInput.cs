@@ -1,0 +1,202 @@
+using System.Numerics;
+
+namespace Ombrix.Engine;
+
+/// <summary>
+/// The one pointer: fed by the window (or a test) between frames, dispatched to buttons in step 4
+/// of the frame. The target is the top-most hit in drawing order; a press holds its button, and
+/// the release always goes to the held button, wherever the pointer is, so no hold is ever lost.
+/// </summary>
+public sealed class PointerInput : IFrameSystem
+{
+    private readonly GameHost _host;
+    private readonly List<Canvas> _canvases = [];
+    private readonly List<Pending> _pending = [];
+    private Vector2 _position;
+    private bool _hasPosition;
+
+    internal PointerInput(GameHost host) => _host = host;
+
+    /// <summary>The last known pointer position, logical pixels, y up.</summary>
+    public Vector2 Position => _position;
+
+    public Button? Hovered { get; private set; }
+
+    public Button? Held { get; private set; }
+
+    public void MoveTo(Vector2 logicalPoint) => _pending.Add(new Pending(Kind.Move, logicalPoint));
+
+    public void Press() => _pending.Add(new Pending(Kind.Press, default));
+
+    public void Release() => _pending.Add(new Pending(Kind.Release, default));
+
+    /// <summary>The pointer is gone (the window lost focus): the held button gets its release, nothing stays hovered.</summary>
+    public void Cancel() => _pending.Add(new Pending(Kind.Cancel, default));
+
+    /// <summary>What a press at <paramref name="point"/> would reach: a live button, a blocking picture, or null.</summary>
+    public Component? HitTest(Vector2 point)
+    {
+        UiTree.CollectCanvases(_host, _canvases);
+        for (var i = _canvases.Count - 1; i >= 0; i--)
+        {
+            var canvas = _canvases[i];
+            if (!canvas.Interactive)
+                continue;
+            if (HitNode(canvas.Object, canvas.Object, point) is { } hit)
+                return hit;
+        }
+        return null;
+    }
+
+    void IFrameSystem.Advance(FrameTime time)
+    {
+        // perf: an index loop, because a handler may feed more input while we dispatch.
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            var e = _pending[i];
+            switch (e.Kind)
+            {
+                case Kind.Move:
+                    _position = e.Point;
+                    _hasPosition = true;
+                    RefreshHover();
+                    break;
+                case Kind.Press:
+                    DoPress();
+                    break;
+                case Kind.Release:
+                    DoRelease(cancelled: false);
+                    break;
+                case Kind.Cancel:
+                    DoRelease(cancelled: true);
+                    _hasPosition = false;
+                    SetHovered(null);
+                    break;
+            }
+        }
+        _pending.Clear();
+
+        // The UI may have moved or closed under a still pointer.
+        if (Held is { } held && !IsLive(held))
+            Forget(held);
+        RefreshHover();
+    }
+
+    /// <summary>A button going away lets go of the pointer: its release and exit are delivered now.</summary>
+    internal void Forget(Button button)
+    {
+        if (Held == button)
+        {
+            Held = null;
+            button.IsHeld = false;
+            Raise(button, "PointerUp", static b => b.RaiseUp());
+        }
+        if (Hovered == button)
+        {
+            Hovered = null;
+            button.IsHovered = false;
+            Raise(button, "PointerExited", static b => b.RaiseExited());
+        }
+    }
+
+    private void DoPress()
+    {
+        RefreshHover();
+        if (Held is not null || !_hasPosition)
+            return;
+        if (HitTest(_position) is not Button button)
+            return;
+        Held = button;
+        button.IsHeld = true;
+        Raise(button, "PointerDown", static b => b.RaiseDown());
+    }
+
+    private void DoRelease(bool cancelled)
+    {
+        if (Held is not { } button)
+            return;
+        Held = null;
+        button.IsHeld = false;
+        Raise(button, "PointerUp", static b => b.RaiseUp());
+        if (!cancelled && _hasPosition && IsLive(button) && HitTest(_position) == button)
+            Raise(button, "Clicked", static b => b.RaiseClicked());
+    }
+
+    private void RefreshHover() => SetHovered(_hasPosition ? HitTest(_position) as Button : null);
+
+    private void SetHovered(Button? button)
+    {
+        if (Hovered == button)
+            return;
+        if (Hovered is { } old)
+        {
+            Hovered = null;
+            old.IsHovered = false;
+            Raise(old, "PointerExited", static b => b.RaiseExited());
+        }
+        if (button is not null && IsLive(button))
+        {
+            Hovered = button;
+            button.IsHovered = true;
+            Raise(button, "PointerEntered", static b => b.RaiseEntered());
+        }
+    }
+
+    private static bool IsLive(Button button) =>
+        button.IsActiveAndEnabled && UiTree.CanvasOf(button.Object) is { IsActiveAndEnabled: true, Interactive: true };
+
+    /// <summary>Depth first in reverse drawing order: the last drawn child first, the object itself last.</summary>
+    private static Component? HitNode(SceneObject node, SceneObject root, Vector2 point)
+    {
+        if (!node.ActiveSelf || node.IsDestroyed || UiTree.StartsOtherCanvas(node, root))
+            return null;
+        var children = node.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            if (HitNode(children[i], root, point) is { } hit)
+                return hit;
+        }
+
+        Button? button = null;
+        Picture? wall = null;
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Button { IsActiveAndEnabled: true } b:
+                    button = b;
+                    break;
+                case Picture { IsActiveAndEnabled: true, BlocksPointer: true } p:
+                    wall ??= p;
+                    break;
+            }
+        }
+        if ((button is null && wall is null) || !node.Layout.Contains(point))
+            return null;
+        // A picture on a button's object is the button's face, not a wall in front of it.
+        return button ?? (Component?)wall;
+    }
+
+    private void Raise(Button button, string what, Action<Button> raise)
+    {
+        try
+        {
+            raise(button);
+        }
+        catch (Exception ex)
+        {
+            _host.ReportException(button, what, ex);
+        }
+    }
+
+    private enum Kind : byte
+    {
+        Move,
+        Press,
+        Release,
+        Cancel,
+    }
+
+    private readonly record struct Pending(Kind Kind, Vector2 Point);
+}

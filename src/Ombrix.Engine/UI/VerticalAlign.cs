@@ -1,0 +1,8 @@
+namespace Ombrix.Engine;
+
+public enum VerticalAlign
+{
+    Middle,
+    Top,
+    Bottom,
+}
