@@ -25,6 +25,8 @@ internal static class CommandLine
         var night = new Option<string?>("--night") { Description = "The night: 1 to 7 in the story, 1 to 99 in the arcade.", HelpName = "N" };
         var difficulty = new Option<string?>("--difficulty") { Description = "normal (the default) or hard.", HelpName = "normal|hard" };
         var font = new Option<string?>("--font") { Description = "Draw text with this TrueType or OpenType font file when it covers the texts.", HelpName = "FILE" };
+        var simulateClowns = new Option<bool>("--simulate-clowns") { Description = "Play the night's clowns alone (with --mode, --night, --difficulty, --seed, --minutes) and print their moves as JSON lines, then exit." };
+        var minutes = new Option<string?>("--minutes") { Description = "Game minutes for --simulate-clowns: 1 to 420 (the default, a whole night).", HelpName = "M" };
 
         frames.Validators.Add(r =>
         {
@@ -43,6 +45,7 @@ internal static class CommandLine
             headless, frames, screenshot, size, windowed, fullscreen, dataDir, seed, scene, font,
             printTexts, lang,
             printStage, mode, night, difficulty,
+            simulateClowns, minutes,
         };
         root.Validators.Add(r =>
         {
@@ -52,6 +55,10 @@ internal static class CommandLine
                 r.AddError("--screenshot needs a window; it cannot be used with --headless.");
             if (r.GetValue(lang) is not null && !r.GetValue(printTexts))
                 r.AddError("--lang goes with --print-texts.");
+            if (r.GetValue(minutes) is not null && !r.GetValue(simulateClowns))
+                r.AddError("--minutes goes with --simulate-clowns.");
+            if (r.GetValue(printStage) && r.GetValue(simulateClowns))
+                r.AddError("--print-stage and --simulate-clowns cannot both be given.");
         });
         root.SetAction(parse =>
         {
@@ -59,6 +66,8 @@ internal static class CommandLine
                 return PrintTextsTool.Run(parse.GetValue(lang), Console.OpenStandardOutput(), Console.Error);
             if (parse.GetValue(printStage))
                 return PrintStageTool.Run(parse.GetValue(mode), parse.GetValue(night), parse.GetValue(difficulty), Console.Out, Console.Error);
+            if (parse.GetValue(simulateClowns))
+                return SimulateClownsTool.Run(parse.GetValue(mode), parse.GetValue(night), parse.GetValue(difficulty), parse.GetValue(seed), parse.GetValue(minutes), Console.Out, Console.Error);
             var sizeText = parse.GetValue(size);
             var options = new DesktopOptions
             {

@@ -71,7 +71,7 @@ public static class QN_E
     public static void OnClownChangeModeFunc(ClownT clown, ClownMode mode) => OnClownChangeMode?.Invoke(clown, mode);
 
     public static event DoubleE<ClownT, int>? OnClownJustChangedRoom;
-    public static void OnClownJustChangedRoomFunc(ClownT clown, int previousRoom) => OnClownJustChangedRoom?.Invoke(clown, previousRoom);
+    public static void OnClownJustChangedRoomFunc(ClownT clown, int room) => OnClownJustChangedRoom?.Invoke(clown, room);
 
     public static event DoubleE<ClownT, int>? OnClownAnimStarted;
     public static void OnClownAnimStartedFunc(ClownT clown, int damage) => OnClownAnimStarted?.Invoke(clown, damage);
