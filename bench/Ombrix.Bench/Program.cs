@@ -5,6 +5,7 @@ using Ombrix.Bench;
 
 // Figures only: nothing here fails a build. "--frames-only" skips the (slower) micro-benchmarks.
 FrameBudget.PrintAll();
+SaveFigures.PrintAll();
 if (args.Contains("--frames-only"))
     return;
 

@@ -17,6 +17,9 @@ internal static class CommandLine
         var dataDir = new Option<string?>("--data-dir") { Description = "Keep saves, settings and the log in DIR.", HelpName = "DIR" };
         var seed = new Option<int?>("--seed") { Description = "Fix the game's random source, so a night can be replayed." };
         var scene = new Option<string?>("--scene") { Description = "Open this scene first.", HelpName = "NAME" };
+        var printSave = new Option<bool>("--print-save") { Description = "Print the saved progress as JSON and exit." };
+        var resetSave = new Option<bool>("--reset-save") { Description = "Delete all saved progress and settings (asks first) and exit." };
+        var yes = new Option<bool>("--yes") { Description = "With --reset-save: do not ask." };
 
         frames.Validators.Add(r =>
         {
@@ -32,6 +35,7 @@ internal static class CommandLine
         var root = new RootCommand("Ombrix: seven nights in the office of an antique store, with four clowns for company.")
         {
             headless, frames, screenshot, size, windowed, fullscreen, dataDir, seed, scene,
+            printSave, resetSave, yes,
         };
         root.Validators.Add(r =>
         {
@@ -39,9 +43,17 @@ internal static class CommandLine
                 r.AddError("--windowed and --fullscreen cannot both be given.");
             if (r.GetValue(headless) && r.GetValue(screenshot) is not null)
                 r.AddError("--screenshot needs a window; it cannot be used with --headless.");
+            if (r.GetValue(printSave) && r.GetValue(resetSave))
+                r.AddError("--print-save and --reset-save cannot both be given.");
+            if (r.GetValue(yes) && !r.GetValue(resetSave))
+                r.AddError("--yes only goes with --reset-save.");
         });
         root.SetAction(parse =>
         {
+            if (parse.GetValue(printSave))
+                return PrintSaveTool.Run(parse.GetValue(dataDir));
+            if (parse.GetValue(resetSave))
+                return ResetSaveTool.Run(parse.GetValue(dataDir), parse.GetValue(yes));
             var sizeText = parse.GetValue(size);
             var options = new DesktopOptions
             {

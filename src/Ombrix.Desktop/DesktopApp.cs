@@ -18,12 +18,13 @@ internal static class DesktopApp
             return ExitUsage;
         }
 
-        var dataFolder = AppFolders.ResolveDataFolder(options.DataDir, Environment.GetEnvironmentVariable,
-            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        var dataFolder = AppFolders.ForCommandLine(options.DataDir);
         using var log = new TeeLog(dataFolder);
+        var preferences = new FilePreferenceStore(dataFolder, log);
+        QN_DataM.Bind(preferences, log, dataFolder);
         var host = new GameHost(new HostOptions
         {
-            Preferences = new FilePreferenceStore(dataFolder, log),
+            Preferences = preferences,
             Entropy = options.Seed is { } seed ? new FixedEntropy(seed) : null,
             Log = log,
         });

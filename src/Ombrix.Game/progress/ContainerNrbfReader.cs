@@ -27,7 +27,7 @@ internal sealed class ContainerNrbfReader
     }
 
     /// <summary>The container in the stream, or false and why not.</summary>
-    public static bool TryRead(byte[] stream, out OmbrixDataInfo? container, out string? error)
+    public static bool TryRead(ArraySegment<byte> stream, out OmbrixDataInfo? container, out string? error)
     {
         container = null;
         error = null;
@@ -49,9 +49,9 @@ internal sealed class ContainerNrbfReader
         or InvalidCastException or FormatException or OverflowException or ArgumentException or IOException
         or DecoderFallbackException;
 
-    private OmbrixDataInfo ReadRoot(byte[] stream)
+    private OmbrixDataInfo ReadRoot(ArraySegment<byte> stream)
     {
-        using var input = new MemoryStream(stream, writable: false);
+        using var input = new MemoryStream(stream.Array!, stream.Offset, stream.Count, writable: false);
         var root = NrbfDecoder.Decode(input) as ClassRecord ?? throw Damaged("the stream does not start with a class");
         // Earlier releases named the container's library and namespace their own way; its name and
         // its one member are what make it ours.

@@ -91,9 +91,24 @@ public sealed class QN_DataM
     /// </summary>
     internal static string CreateUniqeID()
     {
-        _deviceID ??= _binding is { } binding ? InstallIdentity.Get(binding.Prefs) : Guid.NewGuid().ToString("N");
+        _deviceID ??= InstallID();
         var device = _deviceID.Length > 12 ? _deviceID[..12] : _deviceID;
         return device + Guid.NewGuid().ToString("N");
+    }
+
+    private static string InstallID()
+    {
+        if (_binding is not { } binding)
+            return Guid.NewGuid().ToString("N");
+        try
+        {
+            return InstallIdentity.Get(binding.Prefs);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Kept in memory all the same; the next save that succeeds stores it.
+            return binding.Prefs.GetString(InstallIdentity.Key) ?? Guid.NewGuid().ToString("N");
+        }
     }
 
     // The container
@@ -372,7 +387,7 @@ public sealed class QN_DataM
             error = "it is empty";
             return false;
         }
-        if (!ContainerNrbfReader.TryRead(bytes[..length], out var read, out var why))
+        if (!ContainerNrbfReader.TryRead(new ArraySegment<byte>(bytes, 0, length), out var read, out var why))
         {
             error = why ?? "it is not a save stream";
             return false;

@@ -82,8 +82,8 @@ internal static class ContainerFixtures
 
     /// <summary>
     /// The corners of the layout: a dictionary met twice, a text that is its own key, empty
-    /// dictionaries one after another, a long record list whose unused tail is a long run of nulls,
-    /// and nulls inside a text list.
+    /// dictionaries one after another, nulls inside lists, and unused tails short and long (a run of
+    /// 256 nulls or more is written differently).
     /// </summary>
     public static OmbrixDataInfo EdgeCases()
     {
@@ -103,8 +103,11 @@ internal static class ContainerFixtures
         texts.Add("b");
         texts.Add(null);
         d.Add("texts with gaps", texts);
+        var roomy = new List<string?>(1000);
+        roomy.Add("only");
+        d.Add("roomy texts", roomy);
         var records = new List<Dictionary<string, object?>?>();
-        for (var i = 0; i < 200; i++)
+        for (var i = 0; i < 20; i++)
         {
             var record = new Dictionary<string, object?>();
             record.Add(Q_DataPack.K_TypeData, Q_DataPack.Data_StageInfo);
