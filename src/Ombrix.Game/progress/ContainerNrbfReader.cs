@@ -16,6 +16,10 @@ internal sealed class ContainerNrbfReader
     // Far above any real save (a few hundred records); stops a crafted length from allocating gigabytes.
     private const int MaxItems = 1 << 20;
 
+    // A real save nests four deep (container, record list, record, time table); a crafted chain of
+    // dictionaries inside dictionaries must not run the reader out of stack.
+    private const int MaxDepth = 32;
+
     private static readonly ContainerShapeInfo MainDictionary = ContainerShapes.Get(ContainerShape.DictionaryOfObject);
 
     private readonly Dictionary<SerializationRecordId, object> _read = [];
@@ -105,6 +109,8 @@ internal sealed class ContainerNrbfReader
             return done;
         if (!_reading.Add(record.Id))
             throw Damaged("a collection contains itself");
+        if (_reading.Count > MaxDepth)
+            throw Damaged("collections are nested implausibly deep");
         object value = shape.Shape switch
         {
             ContainerShape.DictionaryOfObject => ReadDictionary<object?>(record, shape),

@@ -311,7 +311,6 @@ internal sealed class ContainerNrbfWriter
         _out.Write(count);
     }
 
-    // The backing array is written at the list's capacity, the unused tail as runs of nulls.
     private void WriteItems(int id, object value, ContainerShapeInfo info)
     {
         if (value is List<string?> strings)
@@ -319,19 +318,7 @@ internal sealed class ContainerNrbfWriter
             _out.Write(ArraySingleString);
             _out.Write(id);
             _out.Write(strings.Capacity);
-            var nulls = 0;
-            foreach (var item in strings)
-            {
-                if (item is null)
-                {
-                    nulls++;
-                    continue;
-                }
-                WriteNulls(nulls);
-                nulls = 0;
-                WriteString(item);
-            }
-            WriteNulls(nulls + strings.Capacity - strings.Count);
+            WriteElements(strings, WriteString);
             return;
         }
 
@@ -343,19 +330,27 @@ internal sealed class ContainerNrbfWriter
         _out.Write(dictionaries.Capacity);
         _out.Write(TypeSystemClass);
         _out.Write(info.ItemsElementName);
-        var run = 0;
-        foreach (var item in dictionaries)
+        WriteElements(dictionaries, item => WriteReference(item, info.Element!));
+    }
+
+    // A list's backing array is written at the list's capacity; nulls, the unused tail among them,
+    // go as runs.
+    private void WriteElements<T>(List<T?> items, Action<T> write)
+        where T : class
+    {
+        var nulls = 0;
+        foreach (var item in items)
         {
             if (item is null)
             {
-                run++;
+                nulls++;
                 continue;
             }
-            WriteNulls(run);
-            run = 0;
-            WriteReference(item, info.Element!);
+            WriteNulls(nulls);
+            nulls = 0;
+            write(item);
         }
-        WriteNulls(run + dictionaries.Capacity - dictionaries.Count);
+        WriteNulls(nulls + items.Capacity - items.Count);
     }
 
     private void WriteNulls(int count)

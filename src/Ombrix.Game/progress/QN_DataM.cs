@@ -401,6 +401,12 @@ public sealed class QN_DataM
     // progress instead of failing to start, and the next save writes a fresh file.
     private void SetAsideUnreadable(string error)
     {
+        // The reason may quote names out of the damaged stream: one short line of plain text.
+        error = string.Create(Math.Min(error.Length, 160), error, static (span, text) =>
+        {
+            for (var i = 0; i < span.Length; i++)
+                span[i] = char.IsControl(text[i]) ? '?' : text[i];
+        });
         string? aside = null;
         try
         {

@@ -120,12 +120,39 @@ internal static class ContainerFixtures
         return new OmbrixDataInfo { DicStrObj = d };
     }
 
+    /// <summary>A main dictionary whose first value is a dictionary, which changes how its pairs are described.</summary>
+    public static OmbrixDataInfo DictionaryFirst()
+    {
+        var consent = new Dictionary<string, bool>();
+        consent.Add("ads", true);
+        var d = new Dictionary<string, object?>();
+        d.Add(QN_DataM.DATA_EEAConsentAnswers_Dict, consent);
+        d.Add("text", "after");
+        d.Add("number", 3);
+        return new OmbrixDataInfo { DicStrObj = d };
+    }
+
+    /// <summary>Dictionaries inside dictionaries, deeper than any save.</summary>
+    public static OmbrixDataInfo Nested(int depth)
+    {
+        var root = new Dictionary<string, object?>();
+        var current = root;
+        for (var i = 0; i < depth; i++)
+        {
+            var inner = new Dictionary<string, object?>();
+            current.Add("inner", inner);
+            current = inner;
+        }
+        return new OmbrixDataInfo { DicStrObj = root };
+    }
+
     /// <summary>Every fixture by name, for theories.</summary>
     public static OmbrixDataInfo ByName(string name) => name switch
     {
         "everything" => Everything(),
         "everything but time spans" => Everything(withTimeSpanTable: false),
         "edge cases" => EdgeCases(),
+        "dictionary first" => DictionaryFirst(),
         "empty" => new OmbrixDataInfo(),
         _ => throw new ArgumentOutOfRangeException(nameof(name)),
     };

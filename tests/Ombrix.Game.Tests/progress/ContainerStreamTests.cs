@@ -5,6 +5,7 @@ public sealed class ContainerStreamTests
     [Theory]
     [InlineData("everything")]
     [InlineData("edge cases")]
+    [InlineData("dictionary first")]
     [InlineData("empty")]
     public void AContainerSurvivesBase64AndBack(string fixture)
     {
@@ -17,6 +18,7 @@ public sealed class ContainerStreamTests
     [Theory]
     [InlineData("everything")]
     [InlineData("edge cases")]
+    [InlineData("dictionary first")]
     [InlineData("empty")]
     public void TheRealSerializerReadsWhatWeWrite(string fixture)
     {
@@ -28,6 +30,7 @@ public sealed class ContainerStreamTests
     [Theory]
     [InlineData("everything")]
     [InlineData("edge cases")]
+    [InlineData("dictionary first")]
     [InlineData("empty")]
     public void WeReadWhatTheRealSerializerWrites(string fixture)
     {
@@ -42,6 +45,7 @@ public sealed class ContainerStreamTests
     [Theory]
     [InlineData("everything but time spans")]
     [InlineData("edge cases")]
+    [InlineData("dictionary first")]
     [InlineData("empty")]
     public void OurStreamIsByteForByteTheRealSerializers(string fixture)
     {
@@ -64,6 +68,15 @@ public sealed class ContainerStreamTests
         var read = QN_DataM.ByteToOmbrixInfo(bytes);
         Assert.NotNull(read);
         ContainerAssert.Equal(fixture, read);
+    }
+
+    [Theory]
+    [InlineData(20, true)]
+    [InlineData(100_000, false)]
+    public void NestingIsReadToAPlausibleDepthAndRefusedBeyondIt(int depth, bool readable)
+    {
+        var bytes = QN_DataM.OmbrixInfoToByte(ContainerFixtures.Nested(depth));
+        Assert.Equal(readable, QN_DataM.ByteToOmbrixInfo(bytes) is not null);
     }
 
     [Fact]

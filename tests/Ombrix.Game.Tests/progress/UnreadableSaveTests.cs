@@ -25,8 +25,9 @@ public sealed class UnreadableSaveTests
         var container = QN_DataM.Inst.LoadQn_PlayerInfo();
 
         Assert.Empty(container.DicStrObj);
-        Assert.Single(_log.Lines);
-        Assert.StartsWith("warning: the saved progress could not be read", _log.Lines[0], StringComparison.Ordinal);
+        var warning = Assert.Single(_log.Lines);
+        Assert.StartsWith("warning: the saved progress could not be read", warning, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', warning);
         Assert.False(prefs.HasKey(QN_DataM.PREF_OmbrixDataInfo));
         Assert.False(QN_DataM.Inst.GetBG_MusicPlaying());
     }
