@@ -44,6 +44,9 @@ internal sealed class ContainerNrbfWriter
     private static readonly string RootTypeName = typeof(OmbrixDataInfo).FullName!;
     private static readonly string RootLibrary = typeof(OmbrixDataInfo).Assembly.FullName!;
     private static readonly ContainerShapeInfo MainDictionary = ContainerShapes.Get(ContainerShape.DictionaryOfObject);
+    private static readonly string[] DictionaryMembers = ["Version", "Comparer", "HashSize", "KeyValuePairs"];
+    private static readonly string[] PairMembers = ["key", "value"];
+    private static readonly string[] ListMembers = ["_items", "_size", "_version"];
 
     // Stand-ins for the framework's own shared objects: the one default comparer, and the one empty
     // backing array per list item type.
@@ -181,17 +184,8 @@ internal sealed class ContainerNrbfWriter
     {
         var tableSize = dictionary.EnsureCapacity(0);
         var hasPairs = tableSize > 0;
-        if (!WriteLayoutReference(id, info.Name, hasPairs ? 4 : 3))
+        if (StartClassRecord(id, info.Name, hasPairs ? DictionaryMembers : DictionaryMembers.AsSpan(0, 3)))
         {
-            _out.Write(SystemClassWithMembersAndTypes);
-            _out.Write(id);
-            _out.Write(info.Name);
-            _out.Write(hasPairs ? 4 : 3);
-            _out.Write("Version");
-            _out.Write("Comparer");
-            _out.Write("HashSize");
-            if (hasPairs)
-                _out.Write("KeyValuePairs");
             _out.Write(TypePrimitive);
             _out.Write(TypeSystemClass);
             _out.Write(TypePrimitive);
@@ -203,6 +197,8 @@ internal sealed class ContainerNrbfWriter
             if (hasPairs)
                 _out.Write(info.PairArrayName);
         }
+        // Version counts the dictionary's changes, which only the dictionary knows; for one built by
+        // adds, as the game builds them, that is its count.
         _out.Write(dictionary.Count);
         var comparerId = GetId(ComparerIdentity, out var firstComparer);
         if (firstComparer)
@@ -220,25 +216,13 @@ internal sealed class ContainerNrbfWriter
 
     private void WritePairs<TValue>(int id, Dictionary<string, TValue> dictionary, ContainerShapeInfo info)
     {
-        _out.Write(BinaryArray);
-        _out.Write(id);
-        _out.Write(SingleArray);
-        _out.Write(1);
-        _out.Write(dictionary.Count);
-        _out.Write(TypeSystemClass);
-        _out.Write(info.PairName);
+        WriteArrayHead(id, dictionary.Count, info.PairName);
         var valueInfo = info.Element!;
         foreach (var (key, value) in dictionary)
         {
             var pairId = ValueTypeId();
-            if (!WriteLayoutReference(pairId, info.PairName, 2))
+            if (StartClassRecord(pairId, info.PairName, PairMembers))
             {
-                _out.Write(SystemClassWithMembersAndTypes);
-                _out.Write(pairId);
-                _out.Write(info.PairName);
-                _out.Write(2);
-                _out.Write("key");
-                _out.Write("value");
                 _out.Write(TypeString);
                 WriteMemberType(valueInfo, value);
             }
@@ -284,15 +268,8 @@ internal sealed class ContainerNrbfWriter
             List<Dictionary<string, object?>?> l => (l.Count, l.Capacity),
             _ => throw Unsupported(value),
         };
-        if (!WriteLayoutReference(id, info.Name, 3))
+        if (StartClassRecord(id, info.Name, ListMembers))
         {
-            _out.Write(SystemClassWithMembersAndTypes);
-            _out.Write(id);
-            _out.Write(info.Name);
-            _out.Write(3);
-            _out.Write("_items");
-            _out.Write("_size");
-            _out.Write("_version");
             var strings = info.Shape == ContainerShape.StringList;
             _out.Write(strings ? TypeStringArray : TypeSystemClass);
             _out.Write(TypePrimitive);
@@ -308,7 +285,7 @@ internal sealed class ContainerNrbfWriter
             _pending.Enqueue(new Pending(itemsId, value, PendingKind.Items, info));
         WriteReferenceTo(itemsId);
         _out.Write(count);
-        _out.Write(count);
+        _out.Write(count); // the change count, as for dictionaries
     }
 
     private void WriteItems(int id, object value, ContainerShapeInfo info)
@@ -323,14 +300,20 @@ internal sealed class ContainerNrbfWriter
         }
 
         var dictionaries = (List<Dictionary<string, object?>?>)value;
+        WriteArrayHead(id, dictionaries.Capacity, info.ItemsElementName);
+        WriteElements(dictionaries, item => WriteReference(item, info.Element!));
+    }
+
+    /// <summary>The head of a one-dimensional array of framework-class elements.</summary>
+    private void WriteArrayHead(int id, int length, string elementName)
+    {
         _out.Write(BinaryArray);
         _out.Write(id);
         _out.Write(SingleArray);
         _out.Write(1);
-        _out.Write(dictionaries.Capacity);
+        _out.Write(length);
         _out.Write(TypeSystemClass);
-        _out.Write(info.ItemsElementName);
-        WriteElements(dictionaries, item => WriteReference(item, info.Element!));
+        _out.Write(elementName);
     }
 
     // A list's backing array is written at the list's capacity; nulls, the unused tail among them,
@@ -371,20 +354,29 @@ internal sealed class ContainerNrbfWriter
         }
     }
 
-    /// <summary>Writes a record that points at an earlier member list; false when a full one is needed.</summary>
-    private bool WriteLayoutReference(int id, string typeName, int members)
+    /// <summary>
+    /// Starts a record of a framework class: either one that points back at an earlier record's
+    /// member list (false: its values follow), or the full head up to the member names (true: the
+    /// caller writes the member types, then the values).
+    /// </summary>
+    private bool StartClassRecord(int id, string typeName, ReadOnlySpan<string> members)
     {
-        if (_layouts.TryGetValue(typeName, out var layout))
+        if (_layouts.TryGetValue(typeName, out var layout) && layout.Members == members.Length)
         {
-            if (layout.Members != members)
-                return false;
             _out.Write(ClassWithId);
             _out.Write(id);
             _out.Write(layout.Id);
-            return true;
+            return false;
         }
-        _layouts.Add(typeName, (id, members));
-        return false;
+        // The first member list of a type is the one later records point at, even after another.
+        _layouts.TryAdd(typeName, (id, members.Length));
+        _out.Write(SystemClassWithMembersAndTypes);
+        _out.Write(id);
+        _out.Write(typeName);
+        _out.Write(members.Length);
+        foreach (var member in members)
+            _out.Write(member);
+        return true;
     }
 
     private void WriteValue(object? value, ContainerShapeInfo declared)
