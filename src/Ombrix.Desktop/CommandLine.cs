@@ -27,6 +27,9 @@ internal static class CommandLine
         var font = new Option<string?>("--font") { Description = "Draw text with this TrueType or OpenType font file when it covers the texts.", HelpName = "FILE" };
         var simulateClowns = new Option<bool>("--simulate-clowns") { Description = "Play the night's clowns alone (with --mode, --night, --difficulty, --seed, --minutes) and print their moves as JSON lines, then exit." };
         var minutes = new Option<string?>("--minutes") { Description = "Game minutes for --simulate-clowns: 1 to 420 (the default, a whole night).", HelpName = "M" };
+        var printSave = new Option<bool>("--print-save") { Description = "Print the saved progress as JSON and exit." };
+        var resetSave = new Option<bool>("--reset-save") { Description = "Delete all saved progress and settings (asks first) and exit." };
+        var yes = new Option<bool>("--yes") { Description = "With --reset-save: do not ask." };
 
         frames.Validators.Add(r =>
         {
@@ -46,6 +49,7 @@ internal static class CommandLine
             printTexts, lang,
             printStage, mode, night, difficulty,
             simulateClowns, minutes,
+            printSave, resetSave, yes,
         };
         root.Validators.Add(r =>
         {
@@ -59,9 +63,17 @@ internal static class CommandLine
                 r.AddError("--minutes goes with --simulate-clowns.");
             if (r.GetValue(printStage) && r.GetValue(simulateClowns))
                 r.AddError("--print-stage and --simulate-clowns cannot both be given.");
+            if (r.GetValue(printSave) && r.GetValue(resetSave))
+                r.AddError("--print-save and --reset-save cannot both be given.");
+            if (r.GetValue(yes) && !r.GetValue(resetSave))
+                r.AddError("--yes only goes with --reset-save.");
         });
         root.SetAction(parse =>
         {
+            if (parse.GetValue(printSave))
+                return PrintSaveTool.Run(parse.GetValue(dataDir));
+            if (parse.GetValue(resetSave))
+                return ResetSaveTool.Run(parse.GetValue(dataDir), parse.GetValue(yes));
             if (parse.GetValue(printTexts))
                 return PrintTextsTool.Run(parse.GetValue(lang), Console.OpenStandardOutput(), Console.Error);
             if (parse.GetValue(printStage))

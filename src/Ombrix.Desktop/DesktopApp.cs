@@ -18,17 +18,18 @@ internal static class DesktopApp
             return ExitUsage;
         }
 
-        var dataFolder = AppFolders.ResolveDataFolder(options.DataDir, Environment.GetEnvironmentVariable,
-            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        var dataFolder = AppFolders.ForCommandLine(options.DataDir);
         using var log = new TeeLog(dataFolder);
         // A headless run keeps the headless ports: offline at once, never on the network.
         using var web = options.Headless ? null : new HttpWebClient();
         var online = web is null ? null : new HttpsOnlineCheck(web, HttpsOnlineCheck.DefaultProbe);
         // The window measures text with its own font; a headless run keeps the plain metrics.
         var fonts = options.Headless ? null : new FontBook(log, options.FontPath, new LanguageFontTexts());
+        var preferences = new FilePreferenceStore(dataFolder, log);
+        QN_DataM.Bind(preferences, log, dataFolder);
         var host = new GameHost(new HostOptions
         {
-            Preferences = new FilePreferenceStore(dataFolder, log),
+            Preferences = preferences,
             Entropy = options.Seed is { } seed ? new FixedEntropy(seed) : null,
             Log = log,
             Web = web,

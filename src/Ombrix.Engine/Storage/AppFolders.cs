@@ -21,6 +21,9 @@ public static class AppFolders
         return Path.Combine(home, ".local", "share", "ombrix");
     }
 
-    public static string PersistentData =>
-        ResolveDataFolder(null, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+    public static string PersistentData => ForCommandLine(null);
+
+    /// <summary>The data folder for this process, given the command line's choice (or none).</summary>
+    public static string ForCommandLine(string? commandLine) =>
+        ResolveDataFolder(commandLine, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 }

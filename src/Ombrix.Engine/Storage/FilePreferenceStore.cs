@@ -55,6 +55,8 @@ public sealed class FilePreferenceStore : PreferenceValues
         File.Move(TempPath, FilePath, overwrite: true);
     }
 
+    public override string? SetAsideStoredCopy() => File.Exists(FilePath) ? SetAside(FilePath) : null;
+
     /// <summary>Moves an unreadable file aside under a timestamped name and returns that name.</summary>
     public static string SetAside(string path)
     {

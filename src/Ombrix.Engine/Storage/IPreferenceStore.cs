@@ -18,4 +18,10 @@ public interface IPreferenceStore
     void DeleteAll();
 
     void Save();
+
+    /// <summary>
+    /// Moves the stored copy aside, never deleting it, because a value in it cannot be used; the
+    /// values in memory stay as they are. Returns where the copy went, or null when nothing is on disk.
+    /// </summary>
+    string? SetAsideStoredCopy();
 }

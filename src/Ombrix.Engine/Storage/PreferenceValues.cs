@@ -31,6 +31,8 @@ public abstract class PreferenceValues : IPreferenceStore
 
     public abstract void Save();
 
+    public virtual string? SetAsideStoredCopy() => null;
+
     protected void Replace(IEnumerable<KeyValuePair<string, string>> values)
     {
         _values.Clear();

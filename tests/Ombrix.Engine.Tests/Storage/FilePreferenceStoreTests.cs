@@ -106,4 +106,22 @@ public sealed class FilePreferenceStoreTests : IDisposable
         store.Save();
         Assert.Empty(Open().Values);
     }
+
+    [Fact]
+    public void SettingTheStoredCopyAsideKeepsItAndTheValuesInMemory()
+    {
+        var store = Open();
+        store.SetString("night", "6");
+        store.Save();
+        var original = File.ReadAllBytes(StorePath);
+
+        var aside = store.SetAsideStoredCopy();
+
+        Assert.NotNull(aside);
+        Assert.Equal(original, File.ReadAllBytes(aside));
+        Assert.False(File.Exists(StorePath));
+        Assert.Equal("6", store.GetString("night"));
+        Assert.Null(store.SetAsideStoredCopy());
+        Assert.Null(new MemoryPreferenceStore().SetAsideStoredCopy());
+    }
 }

@@ -21,6 +21,9 @@ internal sealed class GameTestHost : IDisposable
             Log = options?.Log ?? Log,
             RethrowExceptions = true,
         });
+        // The save store and the ad pacing are process-wide: each test starts them afresh.
+        QN_DataM.Bind(Host.Preferences, Host.Log);
+        AdManager_Q.ResetPacingState();
         Host.Scenes.Register("test", scene =>
         {
             build?.Invoke(scene);
