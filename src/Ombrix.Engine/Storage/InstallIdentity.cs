@@ -11,7 +11,14 @@ public static class InstallIdentity
             return id;
         id = Guid.NewGuid().ToString("N");
         prefs.SetString(Key, id);
-        prefs.Save();
+        try
+        {
+            prefs.Save();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Kept in memory all the same; the next save that succeeds stores it.
+        }
         return id;
     }
 }

@@ -194,9 +194,12 @@ public sealed partial class QoGen
     }
 
     /// <summary>Forgets the cached install id, the pending online check and the layout scratch.</summary>
+    /// <summary>After all saved data is deleted the install id is new, so the cached one must go.</summary>
+    internal static void ForgetDeviceID() => DeviceID = "";
+
     internal static void ResetForTests()
     {
-        DeviceID = "";
+        ForgetDeviceID();
         OnlineFromStr = "";
         PendingAskers.Clear();
         (T_W, T_H, T_Pixel_Y_Offset, T_X_Offset) = (0, 0, 0, 0);

@@ -39,7 +39,6 @@ public sealed class QN_DataM
 
     private static Binding? _binding;
     private static QN_DataM? _inst;
-    private static string? _deviceID;
 
     private readonly IPreferenceStore _prefs;
     private readonly ILogSink _log;
@@ -81,7 +80,7 @@ public sealed class QN_DataM
         ArgumentNullException.ThrowIfNull(log);
         _binding = new Binding(prefs, log, dataFolder);
         _inst = null;
-        _deviceID = null;
+        QoGen.ForgetDeviceID();
     }
 
     /// <summary>
@@ -89,27 +88,8 @@ public sealed class QN_DataM
     /// new random UUID as 32 hex digits. The installation's identifier is a random one kept in the
     /// preference store, never the machine's own.
     /// </summary>
-    internal static string CreateUniqeID()
-    {
-        _deviceID ??= InstallID();
-        var device = _deviceID.Length > 12 ? _deviceID[..12] : _deviceID;
-        return device + Guid.NewGuid().ToString("N");
-    }
-
-    private static string InstallID()
-    {
-        if (_binding is not { } binding)
-            return Guid.NewGuid().ToString("N");
-        try
-        {
-            return InstallIdentity.Get(binding.Prefs);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // Kept in memory all the same; the next save that succeeds stores it.
-            return binding.Prefs.GetString(InstallIdentity.Key) ?? Guid.NewGuid().ToString("N");
-        }
-    }
+    internal static string CreateUniqeID() =>
+        _binding is { } binding ? QoGen.CreateUniqeID(binding.Prefs) : Guid.NewGuid().ToString("N")[..12] + Guid.NewGuid().ToString("N");
 
     // The container
 
@@ -364,7 +344,7 @@ public sealed class QN_DataM
                 File.Delete(legacy);
         }
         PlayerDataInfo = new OmbrixDataInfo();
-        _deviceID = null;
+        QoGen.ForgetDeviceID(); // the install id went with the rest
     }
 
     private OmbrixDataInfo Use(OmbrixDataInfo? data)
