@@ -84,8 +84,7 @@ public sealed partial class QoGen
     }
 
     /// <summary>The text wrapped in rich-text colour markup: "&lt;color=#RRGGBBAA&gt;text&lt;/color&gt;".</summary>
-    public static string GetHtmlColorFromColor32(string text, Color32 colour) =>
-        string.Create(CultureInfo.InvariantCulture, $"<color=#{colour.R:X2}{colour.G:X2}{colour.B:X2}{colour.A:X2}>{text}</color>");
+    public static string GetHtmlColorFromColor32(string text, Color32 colour) => RichText.Colored(text, colour);
 
     /// <summary>n parts of c div n items each, the last part taking the rest; nothing for n ≤ 0.</summary>
     public static List<List<T>> DivideList<T>(List<T> list, int n)

@@ -42,6 +42,16 @@ public sealed class HelperTests : IDisposable
         Assert.Equal(expected, QoGen.GetHtmlColorFromColor32("Hi", new Color32(r, g, b, a)));
 
     [Theory]
+    [InlineData(255, 0, 0, 255)]
+    [InlineData(18, 200, 7, 128)]
+    public void ColourMarkupParsesBackToItsColour(byte r, byte g, byte b, byte a)
+    {
+        var colour = new Color32(r, g, b, a);
+        var runs = RichText.Parse("Battery " + QoGen.GetHtmlColorFromColor32("75.5%", colour), Color32.White);
+        Assert.Equal([new TextRun("Battery ", Color32.White), new TextRun("75.5%", colour)], runs);
+    }
+
+    [Theory]
     [InlineData(10, 3, new[] { 3, 3, 4 })]
     [InlineData(2, 3, new[] { 0, 0, 2 })]
     [InlineData(0, 2, new[] { 0, 0 })]
