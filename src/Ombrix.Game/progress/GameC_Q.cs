@@ -52,6 +52,7 @@ public sealed class GameC_Q : Component
         QN_E.OnGC_ReportLeaderboard += QN_E_OnGC_ReportLeaderboard;
         QN_E.OnGC_OnGameStatsUpdate += QN_E_OnGC_OnGameStatsUpdate;
         QN_E.OnGC_WriteCloudSave += QN_E_OnGC_WriteCloudSave;
+        QN_E.OnDataPacksLoadedOnStart += QN_E_OnDataPacksLoadedOnStart;
         _services.LoginSucceeded += OnLoginSucceeded;
         _services.LoginFailed += OnLoginFailed;
     }
@@ -69,6 +70,7 @@ public sealed class GameC_Q : Component
         QN_E.OnGC_ReportLeaderboard -= QN_E_OnGC_ReportLeaderboard;
         QN_E.OnGC_OnGameStatsUpdate -= QN_E_OnGC_OnGameStatsUpdate;
         QN_E.OnGC_WriteCloudSave -= QN_E_OnGC_WriteCloudSave;
+        QN_E.OnDataPacksLoadedOnStart -= QN_E_OnDataPacksLoadedOnStart;
         _services.LoginSucceeded -= OnLoginSucceeded;
         _services.LoginFailed -= OnLoginFailed;
     }
@@ -119,6 +121,14 @@ public sealed class GameC_Q : Component
     {
         if (_services.IsRunning)
             StartStatsUpdate();
+    }
+
+    // A platform that signs in by itself does so before this scene's bridge listens; once progress
+    // is there to compare with, the bridge takes that sign-in as its own.
+    private void QN_E_OnDataPacksLoadedOnStart()
+    {
+        if (_services.IsRunning)
+            OnLoginSucceeded();
     }
 
     private void OnLoginSucceeded()

@@ -24,21 +24,19 @@ public sealed class GameServicesTests : IDisposable
 
     private void RecordLogin(bool success) => _logins.Add(success);
 
-    private static GameTestHost Scene(PlatformServices platform) => new(scene =>
+    private static GameTestHost Scene(PlatformServices platform, Action? before = null) => new(scene =>
     {
+        before?.Invoke();
         scene.CreateObject("gen").Add<QoGen>();
         scene.CreateObject("progress").Add<Analytics_Q>();
         scene.CreateObject("services").Add<GameC_Q>();
     }, platform: platform);
 
-    /// <summary>Progress loaded, then the player signed in and the first stats update ran.</summary>
-    private static GameTestHost SignedIn(TestPlatform platform, Action<Analytics_Q>? before = null)
+    /// <summary>The profile signed in as the service started, and the first stats update ran once progress loaded.</summary>
+    private static GameTestHost SignedIn(TestPlatform platform, Action? before = null)
     {
-        var t = Scene(platform.Services);
+        var t = Scene(platform.Services, before);
         t.Frames(30);
-        before?.Invoke(Analytics_Q.Ins!);
-        QN_E.OnGC_SignInFunc(true);
-        t.Frames(5);
         return t;
     }
 
@@ -63,19 +61,24 @@ public sealed class GameServicesTests : IDisposable
     }
 
     [Fact]
-    public void SigningInIsAtOnceAndSaidOnTheHub()
+    public void TheLocalProfileSignsInAtOnceAndTheBridgeSaysSoOnceProgressHasLoaded()
     {
         using var platform = new TestPlatform();
-        using var t = SignedIn(platform);
+        using var t = Scene(platform.Services);
+        Assert.True(platform.GameServices.IsRunning);
+        Assert.Empty(_logins);
 
+        t.Frames(30);
         Assert.Equal([true], _logins);
         Assert.True(QN_E.OnGC_IsAlreadySignedInFunc());
-        using var file = JsonDocument.Parse(File.ReadAllText(platform.GameServices.FilePath!));
-        Assert.Equal(platform.GameServices.ProfileId, file.RootElement.GetProperty("profile").GetProperty("id").GetString());
+        using (var file = JsonDocument.Parse(File.ReadAllText(platform.GameServices.FilePath!)))
+            Assert.Equal(platform.GameServices.ProfileId, file.RootElement.GetProperty("profile").GetProperty("id").GetString());
 
         QN_E.OnGC_SignInFunc(false);
         Assert.False(QN_E.OnGC_IsAlreadySignedInFunc());
         Assert.False(platform.GameServices.IsRunning);
+        QN_E.OnGC_SignInFunc(true);
+        Assert.Equal([true, true], _logins);
     }
 
     [Fact]
@@ -131,10 +134,12 @@ public sealed class GameServicesTests : IDisposable
     public void ReachingASecondNightBreaksTheIceOnce(int storyNight, int arcadeNight, bool unlocked)
     {
         using var platform = new TestPlatform();
-        using var t = SignedIn(platform, progress =>
+        using var t = SignedIn(platform, () =>
         {
-            progress.SetCurIntStage(Q_GameMode.SevenNights, storyNight);
-            progress.SetCurIntStage(Q_GameMode.Arcade, arcadeNight);
+            var stored = new List<Q_DataPack>();
+            Q_DataPack.SetCurIntStage_List(stored, Q_GameMode.SevenNights, storyNight);
+            Q_DataPack.SetCurIntStage_List(stored, Q_GameMode.Arcade, arcadeNight);
+            QN_DataM.Inst.SaveDataPacks(stored);
         });
         var first = platform.GameServices.UnlockedAt(GameC_Q.ACHIEVEMENT_IceBreaker);
         Assert.Equal(unlocked, first is not null);
@@ -148,8 +153,8 @@ public sealed class GameServicesTests : IDisposable
     public void ALeaderboardAskedForBeforeSignInSignsInAndShowsNothing()
     {
         using var platform = new TestPlatform();
-        using var t = Scene(platform.Services);
-        t.Frames(30);
+        using var t = SignedIn(platform);
+        QN_E.OnGC_SignInFunc(false);
 
         QN_E.OnGC_ShowLeaderboardFunc(Q_GameMode.Arcade);
         Assert.True(platform.GameServices.IsRunning);

@@ -9,7 +9,8 @@ namespace Ombrix.Game;
 /// of saved games in a folder (<c>cloud/</c> in the data folder unless another is given), one file
 /// per saved game. A folder shared by two data folders is two devices on one cloud: a copy written
 /// by the other profile since this one last looked is a conflict, settled by the game's resolver.
-/// Nothing leaves the machine. Without a data folder, sign-in fails.
+/// Nothing leaves the machine. The profile signs in as soon as the service starts; without a data
+/// folder, sign-in fails.
 /// </summary>
 public sealed class LocalGameServices : IGameServices, ISavedGamesClient
 {
@@ -56,7 +57,13 @@ public sealed class LocalGameServices : IGameServices, ISavedGamesClient
 
     public ISavedGamesClient SavedGames => this;
 
-    public void Initialize() => IsInitialized = true;
+    /// <summary>Starts the service; the local profile signs in at once, as a platform's silent sign-in would.</summary>
+    public void Initialize()
+    {
+        IsInitialized = true;
+        if (FilePath is not null)
+            Start();
+    }
 
     public void Start()
     {
