@@ -60,6 +60,14 @@ public sealed class GameServicesTests : IDisposable
         return QN_DataM.OmbrixInfoToByte(container)!;
     }
 
+    /// <summary>Another data folder's profile on the same cloud writes the progress saved game.</summary>
+    private static void WriteFromAnotherDevice(string dataFolder, string cloudFolder, byte[] data)
+    {
+        var elsewhere = new LocalGameServices(dataFolder, cloudFolder);
+        elsewhere.Initialize();
+        elsewhere.SavedGames.Open(SaveName, true, (_, server, _, _) => server, (game, _) => elsewhere.SavedGames.Write(game!, data, "elsewhere", (_, _) => { }));
+    }
+
     [Fact]
     public void TheLocalProfileSignsInAtOnceAndTheBridgeSaysSoOnceProgressHasLoaded()
     {
@@ -194,9 +202,7 @@ public sealed class GameServicesTests : IDisposable
         var other = Progress(otherMinutes, storyNight: 5);
 
         QN_E.OnGC_WriteCloudSaveFunc(SaveName, local);
-        var elsewhere = new LocalGameServices(otherDevice.Path, cloud.Path);
-        elsewhere.Start();
-        elsewhere.SavedGames.Open(SaveName, true, (_, server, _, _) => server, (game, _) => elsewhere.SavedGames.Write(game!, other, "elsewhere", (_, _) => { }));
+        WriteFromAnotherDevice(otherDevice.Path, cloud.Path, other);
 
         Bridge(t).DoOpenAndReadCloudSave(SaveName);
 
@@ -216,9 +222,7 @@ public sealed class GameServicesTests : IDisposable
         using var t = SignedIn(platform);
         var local = Progress(5);
         QN_E.OnGC_WriteCloudSaveFunc(SaveName, local);
-        var elsewhere = new LocalGameServices(otherDevice.Path, cloud.Path);
-        elsewhere.Start();
-        elsewhere.SavedGames.Open(SaveName, true, (_, server, _, _) => server, (game, _) => elsewhere.SavedGames.Write(game!, [1, 2, 3], "broken", (_, _) => { }));
+        WriteFromAnotherDevice(otherDevice.Path, cloud.Path, [1, 2, 3]);
 
         Bridge(t).DoOpenAndReadCloudSave(SaveName);
 
