@@ -30,12 +30,24 @@ internal static class CommandLine
         var printSave = new Option<bool>("--print-save") { Description = "Print the saved progress as JSON and exit." };
         var resetSave = new Option<bool>("--reset-save") { Description = "Delete all saved progress and settings (asks first) and exit." };
         var yes = new Option<bool>("--yes") { Description = "With --reset-save: do not ask." };
+        var region = new Option<string?>("--region") { Description = "Your country as a two-letter code (DE, US), for the consent rules; otherwise the system's.", HelpName = "CODE" };
+        var ads = new Option<string?>("--ads") { Description = "Make the local rewarded ads fail to load or be closed before the reward.", HelpName = "fail|close" };
 
         frames.Validators.Add(r =>
         {
             // Read the token: a value that is not a number is already reported by the parser.
             if (r.Tokens is [var token] && int.TryParse(token.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n < 1)
                 r.AddError("--frames must be at least 1.");
+        });
+        region.Validators.Add(r =>
+        {
+            if (r.GetValue(region) is { } code && !DesktopOptions.IsRegionCode(code))
+                r.AddError($"--region must be a two-letter country code such as DE or US, not '{code}'.");
+        });
+        ads.Validators.Add(r =>
+        {
+            if (r.GetValue(ads) is { } text && DesktopOptions.ParseAds(text) is null)
+                r.AddError($"--ads must be fail or close, not '{text}'.");
         });
         size.Validators.Add(r =>
         {
@@ -50,6 +62,7 @@ internal static class CommandLine
             printStage, mode, night, difficulty,
             simulateClowns, minutes,
             printSave, resetSave, yes,
+            region, ads,
         };
         root.Validators.Add(r =>
         {
@@ -91,6 +104,8 @@ internal static class CommandLine
                 Seed = parse.GetValue(seed),
                 Scene = parse.GetValue(scene),
                 FontPath = parse.GetValue(font),
+                Region = parse.GetValue(region)?.ToUpperInvariant(),
+                Ads = DesktopOptions.ParseAds(parse.GetValue(ads)) ?? LocalAdBehaviour.Normal,
             };
             if (sizeText is not null && TryParseSize(sizeText, out var w, out var h))
                 options = options with { WindowWidth = w, WindowHeight = h, SizeGiven = true };

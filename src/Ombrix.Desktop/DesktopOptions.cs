@@ -1,3 +1,5 @@
+using Ombrix.Game;
+
 namespace Ombrix.Desktop;
 
 /// <summary>What the command line asked for.</summary>
@@ -27,6 +29,23 @@ internal sealed record DesktopOptions
 
     /// <summary>A font file to try before the system's fonts.</summary>
     public string? FontPath { get; init; }
+
+    /// <summary>The player's country for the consent rules; none takes the system's region.</summary>
+    public string? Region { get; init; }
+
+    /// <summary>How the local rewarded ads behave.</summary>
+    public LocalAdBehaviour Ads { get; init; } = LocalAdBehaviour.Normal;
+
+    public static bool IsRegionCode(string text) => text.Length == 2 && char.IsAsciiLetter(text[0]) && char.IsAsciiLetter(text[1]);
+
+    /// <summary>"fail" or "close"; null for anything else, the normal course for no text.</summary>
+    public static LocalAdBehaviour? ParseAds(string? text) => text switch
+    {
+        null => LocalAdBehaviour.Normal,
+        "fail" => LocalAdBehaviour.FailToLoad,
+        "close" => LocalAdBehaviour.CloseEarly,
+        _ => null,
+    };
 
     /// <summary>Frames a headless run plays when no --frames is given: one minute at 60 frames a second.</summary>
     public const int DefaultHeadlessFrames = 3600;

@@ -1,3 +1,5 @@
+using Ombrix.Game;
+
 namespace Ombrix.Desktop.Tests;
 
 public sealed class CommandLineTests
@@ -28,5 +30,34 @@ public sealed class CommandLineTests
             _ => null,
         });
         Assert.Contains(expected, why);
+    }
+
+    [Theory]
+    [InlineData(new string[0], null, LocalAdBehaviour.Normal)]
+    [InlineData(new[] { "--region", "de" }, "DE", LocalAdBehaviour.Normal)]
+    [InlineData(new[] { "--ads", "fail" }, null, LocalAdBehaviour.FailToLoad)]
+    [InlineData(new[] { "--ads", "close", "--region", "US" }, "US", LocalAdBehaviour.CloseEarly)]
+    public void TheRegionAndTheAdsReachTheGame(string[] args, string? region, LocalAdBehaviour ads)
+    {
+        DesktopOptions? seen = null;
+        var parsed = CommandLine.Build(options =>
+        {
+            seen = options;
+            return 0;
+        }).Parse([.. args, "--headless"]);
+
+        Assert.Empty(parsed.Errors);
+        Assert.Equal(0, parsed.Invoke());
+        Assert.Equal((region, ads), (seen!.Region, seen.Ads));
+    }
+
+    [Theory]
+    [InlineData("--region", "DEU", "two-letter")]
+    [InlineData("--region", "1A", "two-letter")]
+    [InlineData("--ads", "sometimes", "fail or close")]
+    public void ABadRegionOrAdsChoiceIsAUsageError(string option, string value, string message)
+    {
+        var parsed = CommandLine.Build(_ => 0).Parse([option, value]);
+        Assert.Contains(parsed.Errors, e => e.Message.Contains(message, StringComparison.Ordinal));
     }
 }

@@ -28,31 +28,20 @@ public sealed class FilePreferenceStore : PreferenceValues
 
     public string FilePath { get; }
 
-    public string BackupPath => FilePath + ".bak";
-
-    private string TempPath => FilePath + ".tmp";
+    public string BackupPath => AtomicFile.BackupPath(FilePath);
 
     /// <summary>Test seam: runs after the temporary file is on disk and before it replaces the store file.</summary>
     internal Action? BeforeReplace { get; set; }
 
-    public override void Save()
+    public override void Save() => AtomicFile.Write(FilePath, WriteValues, BeforeReplace);
+
+    private void WriteValues(Stream stream)
     {
-        Directory.CreateDirectory(DataFolder);
-        using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-            {
-                writer.WriteStartObject();
-                foreach (var (key, value) in Values)
-                    writer.WriteString(key, value);
-                writer.WriteEndObject();
-            }
-            stream.Flush(flushToDisk: true);
-        }
-        BeforeReplace?.Invoke();
-        if (File.Exists(FilePath))
-            File.Copy(FilePath, BackupPath, overwrite: true);
-        File.Move(TempPath, FilePath, overwrite: true);
+        using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        writer.WriteStartObject();
+        foreach (var (key, value) in Values)
+            writer.WriteString(key, value);
+        writer.WriteEndObject();
     }
 
     public override string? SetAsideStoredCopy() => File.Exists(FilePath) ? SetAside(FilePath) : null;

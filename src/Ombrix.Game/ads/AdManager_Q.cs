@@ -79,9 +79,13 @@ public sealed partial class AdManager_Q : Component
             screen.AnchorMax = new Vector2(screen.AnchorMax.X, top);
     }
 
-    /// <summary>The pacing state as at launch; it is never saved, so each launch starts here.</summary>
+    /// <summary>The pacing and consent state as at launch; it is never saved, so each launch starts here.</summary>
     internal static void ResetPacingState()
     {
+        bIsEEAUser = false;
+        bIsAgeOfConsent = false;
+        bIsPersonalAdsConsent = false;
+        AdSdkEAAConsent = "0";
         ScreenBannerYMax = 0.85f;
         Instance = null;
         AdLimitThreshhold = TimeSpan.FromSeconds(45);

@@ -33,12 +33,6 @@ public static class LangQN_M
     /// <summary>Whether the English defaults exist.</summary>
     public static bool bIsSetup { get; private set; }
 
-    /// <summary>
-    /// Reads the language kept in the player's progress; none while nothing holds progress. The
-    /// language switch asks it once progress has loaded and on every language change.
-    /// </summary>
-    internal static Func<LanguageScary>? StoredLanguage { get; set; }
-
     /// <summary>The text of the key in the current language, else English, else the empty text.</summary>
     public static string GetTR(TR key)
     {
@@ -124,11 +118,11 @@ public static class LangQN_M
         return guide;
     }
 
-    /// <summary>Applies the stored language when progress is there to ask.</summary>
+    /// <summary>Applies the language kept in the player's progress, once progress has loaded.</summary>
     internal static void ApplyStoredLanguage()
     {
-        if (StoredLanguage is { } read && QN_E.OnIsDataPacksLoadedFunc())
-            SetLang(read());
+        if (QN_E.OnIsDataPacksLoadedFunc() && Analytics_Q.Ins is { } progress)
+            SetLang(progress.GetLanguage());
     }
 
     /// <summary>Member names only ("rus"), never numbers or lists.</summary>
@@ -145,7 +139,6 @@ public static class LangQN_M
         CurLangScary = LanguageScary.en;
         cur_guideStr = NoGuideYet;
         bIsSetup = false;
-        StoredLanguage = null;
     }
 
     // The table itself becomes current, topped up with English for every key it lacks.

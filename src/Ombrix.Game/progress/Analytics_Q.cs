@@ -6,9 +6,10 @@ namespace Ombrix.Game;
 /// Owns the player's progress while the game runs: it loads the record list when its scene starts,
 /// brings in legacy progress once, says so on the hub, and from then on every read and change of
 /// progress goes through it. Each operation takes an optional record list; given one, it works on
-/// that list and never saves, otherwise it works on <see cref="MainDataPList"/>.
+/// that list and never saves, otherwise it works on <see cref="MainDataPList"/>. The same component
+/// reports the analytics events and merges a cloud copy into the stored progress.
 /// </summary>
-public sealed class Analytics_Q : Component
+public sealed partial class Analytics_Q : Component
 {
     /// <summary>The live progress manager; readers wait for <see cref="QN_E.OnIsDataPacksLoaded"/> first.</summary>
     public static Analytics_Q? Ins { get; private set; }
@@ -31,6 +32,8 @@ public sealed class Analytics_Q : Component
         Ins = this;
         QN_E.OnIsDataPacksLoaded += QN_E_OnIsDataPacksLoaded;
         QN_E.OnSaveDataPacks += QN_E_OnSaveDataPacks;
+        QoGen.OnAppPausedOrExit += QoGen_OnAppPausedOrExit;
+        SubscribeReporting();
     }
 
     // Loading takes one step per fixed step, so a scene's start is not one long frame.
@@ -50,7 +53,11 @@ public sealed class Analytics_Q : Component
         StartAnalyticsCheck();
     }
 
-    protected override void OnDisabled() => Unsubscribe();
+    protected override void OnDisabled()
+    {
+        Unsubscribe();
+        AbandonMerge();
+    }
 
     protected override void OnDestroyed()
     {
@@ -59,23 +66,24 @@ public sealed class Analytics_Q : Component
             Ins = null;
     }
 
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused)
-            SaveIfReady();
-    }
-
-    protected override void OnApplicationQuit() => SaveIfReady();
-
     private void Unsubscribe()
     {
         QN_E.OnIsDataPacksLoaded -= QN_E_OnIsDataPacksLoaded;
         QN_E.OnSaveDataPacks -= QN_E_OnSaveDataPacks;
+        QoGen.OnAppPausedOrExit -= QoGen_OnAppPausedOrExit;
+        UnsubscribeReporting();
     }
 
     private bool QN_E_OnIsDataPacksLoaded() => Ins is { bIsBasicSetupStarted: true };
 
     private void QN_E_OnSaveDataPacks() => SaveIfReady();
+
+    // The helper says so when the application pauses or quits, and again (false) when it resumes.
+    private void QoGen_OnAppPausedOrExit(bool pausedOrExiting)
+    {
+        if (pausedOrExiting)
+            SaveIfReady();
+    }
 
     private void StartNewList() => MainDataPList = [];
 
@@ -86,11 +94,6 @@ public sealed class Analytics_Q : Component
         Q_DataPack.CheckLegacyData_List(MainDataPList);
         bIsBasicSetupStarted = true;
         QN_E.OnDataPacksLoadedOnStartFunc();
-    }
-
-    // The analytics reporting starts its dependency check here.
-    private static void StartAnalyticsCheck()
-    {
     }
 
     // Before the list is loaded there is nothing worth writing over the stored one.
@@ -125,12 +128,15 @@ public sealed class Analytics_Q : Component
 
     public Q_GameMode GetGameModeSelected(List<Q_DataPack>? list = null) => Q_DataPack.GetGameModeSelected_List(Use(list));
 
-    /// <summary>Records the chosen language by its member name.</summary>
-    public void SetLanguage<TLanguage>(TLanguage language, List<Q_DataPack>? list = null) where TLanguage : struct, Enum =>
+    /// <summary>Records the chosen language by its member name; on the main list the choice is reported first.</summary>
+    public void SetLanguage(LanguageScary language, List<Q_DataPack>? list = null)
+    {
+        if (list is null)
+            ReportLangSelected(language);
         Q_DataPack.SetLanguage_List(Use(list), language);
+    }
 
-    public TLanguage GetLanguage<TLanguage>(List<Q_DataPack>? list = null) where TLanguage : struct, Enum =>
-        Q_DataPack.GetLanguage_List<TLanguage>(Use(list));
+    public LanguageScary GetLanguage(List<Q_DataPack>? list = null) => Q_DataPack.GetLanguage_List(Use(list));
 
     public void SetNight7Unlocked(bool unlocked, List<Q_DataPack>? list = null) => Q_DataPack.SetNight7Unlocked_List(Use(list), unlocked);
 

@@ -117,11 +117,11 @@ public sealed class Q_DataPack
     /// The chosen language as a member of the game's language enumeration; an empty choice becomes
     /// "en", an unknown one reads as en.
     /// </summary>
-    public TLanguage GetPI_Language<TLanguage>() where TLanguage : struct, Enum
+    public LanguageScary GetPI_Language()
     {
         if (PI_Language.Length == 0)
-            PI_Language = "en";
-        return ParseMemberName(PI_Language, Enum.Parse<TLanguage>("en"));
+            PI_Language = nameof(LanguageScary.en);
+        return LangQN_M.TryParseLanguage(PI_Language, out var language) ? language : LanguageScary.en;
     }
 
     public Q_GameMode GetPI_GameMode()
@@ -429,11 +429,10 @@ public sealed class Q_DataPack
 
     public static Q_GameMode GetGameModeSelected_List(List<Q_DataPack> list) => PlayerRecord(list).GetPI_GameMode();
 
-    public static void SetLanguage_List<TLanguage>(List<Q_DataPack> list, TLanguage language) where TLanguage : struct, Enum =>
+    public static void SetLanguage_List(List<Q_DataPack> list, LanguageScary language) =>
         PlayerRecord(list).PI_Language = language.ToString();
 
-    public static TLanguage GetLanguage_List<TLanguage>(List<Q_DataPack> list) where TLanguage : struct, Enum =>
-        PlayerRecord(list).GetPI_Language<TLanguage>();
+    public static LanguageScary GetLanguage_List(List<Q_DataPack> list) => PlayerRecord(list).GetPI_Language();
 
     public static void SetFullGameGetRewarededAds_List(List<Q_DataPack> list, bool show) => PlayerRecord(list).PI_IsShowRewardedAds = show;
 

@@ -1,80 +1,76 @@
+using Ombrix.Engine;
+
 namespace Ombrix.Game.Tests;
 
 public sealed class LanguageSwitchTests : IDisposable
 {
-    private bool _progressLoaded;
-    private LanguageScary _stored = LanguageScary.en;
+    public LanguageSwitchTests() => LangQN_M.ResetForTests();
 
-    public LanguageSwitchTests()
+    public void Dispose() => LangQN_M.ResetForTests();
+
+    /// <summary>A scene whose saved progress already holds the language.</summary>
+    private static GameTestHost SceneWithProgress(LanguageScary stored, Action<Scene>? more = null) => new(scene =>
     {
-        LangQN_M.ResetForTests();
-        LangQN_M.StoredLanguage = () => _stored;
-        QN_E.OnIsDataPacksLoaded += IsProgressLoaded;
-    }
+        var saved = new List<Q_DataPack>();
+        Q_DataPack.SetLanguage_List(saved, stored);
+        QN_DataM.Inst.SaveDataPacks(saved);
+        scene.CreateObject("gen").Add<QoGen>();
+        scene.CreateObject("progress").Add<Analytics_Q>();
+        more?.Invoke(scene);
+    });
 
-    public void Dispose()
+    [Fact]
+    public void TheStoredLanguageIsAppliedAsSoonAsProgressHasLoaded()
     {
-        QN_E.OnIsDataPacksLoaded -= IsProgressLoaded;
-        LangQN_M.ResetForTests();
-    }
-
-    public static TheoryData<bool> BothSignals() => new(true, false);
-
-    [Theory]
-    [MemberData(nameof(BothSignals))]
-    public void TheStoredLanguageIsAppliedOnceProgressHasLoaded(bool onStart)
-    {
-        using var host = new GameTestHost(scene => scene.CreateObject("gen").Add<QoGen>());
-        _progressLoaded = true;
-        _stored = LanguageScary.rus;
-
-        Raise(onStart);
+        using var t = SceneWithProgress(LanguageScary.rus);
+        t.Frames(30);
 
         Assert.Equal(LanguageScary.rus, LangQN_M.CurLangScary);
         Assert.Equal("Продолжить", LangQN_M.GetTR(TR.Continue));
     }
 
-    [Theory]
-    [MemberData(nameof(BothSignals))]
-    public void NothingSwitchesBeforeProgressHasLoaded(bool onStart)
+    [Fact]
+    public void NothingSwitchesBeforeProgressHasLoaded()
     {
-        using var host = new GameTestHost(scene => scene.CreateObject("gen").Add<QoGen>());
-        _stored = LanguageScary.rus;
+        using var t = SceneWithProgress(LanguageScary.rus);
 
-        Raise(onStart);
+        QN_E.OnLanguageChangeFunc();
 
+        Assert.False(QN_E.OnIsDataPacksLoadedFunc());
         Assert.Equal(LanguageScary.en, LangQN_M.CurLangScary);
         Assert.Equal("Continue", LangQN_M.GetTR(TR.Continue));
     }
 
     [Fact]
-    public void NothingSwitchesWithoutAnythingHoldingProgress()
+    public void NothingSwitchesWithoutAProgressManager()
     {
-        using var host = new GameTestHost(scene => scene.CreateObject("gen").Add<QoGen>());
-        _progressLoaded = true;
-        LangQN_M.StoredLanguage = null;
-
-        Raise(onStart: false);
-
-        Assert.Equal(LanguageScary.en, LangQN_M.CurLangScary);
+        static bool Loaded() => true;
+        QN_E.OnIsDataPacksLoaded += Loaded;
+        try
+        {
+            using var t = new GameTestHost(scene => scene.CreateObject("gen").Add<QoGen>());
+            QN_E.OnLanguageChangeFunc();
+            Assert.Equal(LanguageScary.en, LangQN_M.CurLangScary);
+        }
+        finally
+        {
+            QN_E.OnIsDataPacksLoaded -= Loaded;
+        }
     }
 
     [Fact]
     public void TheTablesSwitchBeforeTheScreensRelabel()
     {
         RelabelProbe? menu = null;
-        using var host = new GameTestHost(scene =>
-        {
-            scene.CreateObject("gen").Add<QoGen>();
-            menu = scene.CreateObject("menu").Add<RelabelProbe>();
-        });
-        _progressLoaded = true;
+        using var t = SceneWithProgress(LanguageScary.en, scene => menu = scene.CreateObject("menu").Add<RelabelProbe>());
+        t.Frames(30);
+        var progress = Analytics_Q.Ins!;
 
-        _stored = LanguageScary.ger;
+        progress.SetLanguage(LanguageScary.ger);
         QN_E.OnLanguageChangeFunc();
         Assert.Equal("Neues Spiel", menu!.Label);
 
-        _stored = LanguageScary.en;
+        progress.SetLanguage(LanguageScary.en);
         QN_E.OnLanguageChangeFunc();
         Assert.Equal("New Game", menu.Label);
     }
@@ -82,27 +78,17 @@ public sealed class LanguageSwitchTests : IDisposable
     [Fact]
     public void ADisabledHelperNoLongerSwitches()
     {
-        QoGen? helper = null;
-        using var host = new GameTestHost(scene => helper = scene.CreateObject("gen").Add<QoGen>());
-        _progressLoaded = true;
-        _stored = LanguageScary.ita;
+        using var t = SceneWithProgress(LanguageScary.en);
+        t.Frames(30);
+        var helper = QoGen.Ins!;
+        Analytics_Q.Ins!.SetLanguage(LanguageScary.ita);
 
-        helper!.Enabled = false;
-        Raise(onStart: false);
-
+        helper.Enabled = false;
+        QN_E.OnLanguageChangeFunc();
         Assert.Equal(LanguageScary.en, LangQN_M.CurLangScary);
+
         helper.Enabled = true;
-        Raise(onStart: false);
+        QN_E.OnLanguageChangeFunc();
         Assert.Equal(LanguageScary.ita, LangQN_M.CurLangScary);
     }
-
-    private static void Raise(bool onStart)
-    {
-        if (onStart)
-            QN_E.OnDataPacksLoadedOnStartFunc();
-        else
-            QN_E.OnLanguageChangeFunc();
-    }
-
-    private bool IsProgressLoaded() => _progressLoaded;
 }

@@ -10,7 +10,8 @@ internal sealed class GameTestHost : IDisposable
 {
     public const double FrameSeconds = 1.0 / 60;
 
-    public GameTestHost(Action<Scene>? build = null, HostOptions? options = null)
+    /// <param name="platform">The platform services the scene's components find; none leaves every service unavailable.</param>
+    public GameTestHost(Action<Scene>? build = null, HostOptions? options = null, PlatformServices? platform = null)
     {
         Q_Clock.ResetForTests();
         Log = new ListLog();
@@ -21,8 +22,13 @@ internal sealed class GameTestHost : IDisposable
             Log = options?.Log ?? Log,
             RethrowExceptions = true,
         });
-        // The save store and the ad pacing are process-wide: each test starts them afresh.
+        // The save store, the platform, the consent answers and the ad pacing are process-wide:
+        // each test starts them afresh.
         QN_DataM.Bind(Host.Preferences, Host.Log);
+        PlatformServices.ResetForTests();
+        if (platform is not null)
+            PlatformServices.Bind(platform);
+        Privacy_Q.ResetForTests();
         AdManager_Q.ResetPacingState();
         Host.Scenes.Register("test", scene =>
         {

@@ -9,8 +9,6 @@ public sealed class ProgressRecordTests
 
     public ProgressRecordTests() => QN_DataM.Bind(_prefs, new ListLog());
 
-    public enum TestLanguage : byte { farsi = 0, en = 1, ger = 4 }
-
     private static Q_DataPack Stage(int won, int lost, long best) =>
         new(Q_DataPack.Data_StageInfo, Arcade, "3") { WinNumber = won, FailedNumber = lost, StageHighScore = best };
 
@@ -173,14 +171,16 @@ public sealed class ProgressRecordTests
     }
 
     [Theory]
-    [InlineData("", TestLanguage.en)]
-    [InlineData("ger", TestLanguage.ger)]
-    [InlineData("klingon", TestLanguage.en)]
-    public void TheStoredLanguageIsAnExactNameWithEnglishAsTheDefault(string stored, TestLanguage expected)
+    [InlineData("", LanguageScary.en)]
+    [InlineData("ger", LanguageScary.ger)]
+    [InlineData("klingon", LanguageScary.en)]
+    [InlineData("Ger", LanguageScary.en)]
+    [InlineData("4", LanguageScary.en)]
+    public void TheStoredLanguageIsAnExactNameWithEnglishAsTheDefault(string stored, LanguageScary expected)
     {
         var list = new List<Q_DataPack> { new(Q_DataPack.Data_PlayerInfo, "", "") { PI_Language = stored } };
-        Assert.Equal(expected, Q_DataPack.GetLanguage_List<TestLanguage>(list));
-        Q_DataPack.SetLanguage_List(list, TestLanguage.farsi);
+        Assert.Equal(expected, Q_DataPack.GetLanguage_List(list));
+        Q_DataPack.SetLanguage_List(list, LanguageScary.farsi);
         Assert.Equal("farsi", list[0].PI_Language);
     }
 

@@ -1,0 +1,23 @@
+using Ombrix.Engine;
+
+namespace Ombrix.Game;
+
+/// <summary>The desktop's platform: every service a local stand-in that keeps its data in the data folder and sends nothing anywhere.</summary>
+public static class LocalPlatform
+{
+    /// <param name="regionCode">The player's region for the consent rules; none takes the system's.</param>
+    public static PlatformServices Create(string dataFolder, string? regionCode, LocalAdBehaviour ads, ILogSink log, PlatformSettings? settings = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(dataFolder);
+        var clock = TimeProvider.System;
+        return new PlatformServices
+        {
+            Settings = settings ?? new PlatformSettings(),
+            RegionCheck = new LocalRegionCheck(regionCode),
+            ConsentDialog = new NoConsentDialog(),
+            Analytics = new LocalAnalytics(dataFolder, clock),
+            Ads = new LocalAdSdk(ads, clock),
+            GameServices = new LocalGameServices(dataFolder, clock: clock, log: log),
+        };
+    }
+}

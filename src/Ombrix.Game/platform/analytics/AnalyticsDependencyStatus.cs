@@ -1,0 +1,11 @@
+namespace Ombrix.Game;
+
+public enum AnalyticsDependencyStatus : byte
+{
+    /// <summary>Nothing is missing: the service can run.</summary>
+    Ready = 0,
+    Missing = 1,
+
+    /// <summary>Unavailable for any other reason; what the game assumes before the check answers.</summary>
+    Unavailable = 2,
+}

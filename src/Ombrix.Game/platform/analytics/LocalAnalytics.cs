@@ -1,0 +1,129 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+
+namespace Ombrix.Game;
+
+/// <summary>
+/// The analytics of the desktop: nothing leaves the machine. While collection is on, every event,
+/// user property and session setting becomes one JSON line in <c>analytics.jsonl</c> in the data
+/// folder, so a player can read exactly what the game would report. While it is off, nothing is
+/// written at all. Without a data folder the service is unavailable.
+/// </summary>
+public sealed class LocalAnalytics(string? dataFolder, TimeProvider clock) : IAnalyticsSdk
+{
+    public const string FileName = "analytics.jsonl";
+
+    private readonly Lock _gate = new();
+    private volatile bool _collecting;
+    private TimeSpan _sessionTimeout = TimeSpan.FromMinutes(30);
+    private DateTimeOffset _lastActivity = DateTimeOffset.MinValue;
+    private int _session;
+
+    /// <summary>Where the lines go; none without a data folder.</summary>
+    public string? FilePath { get; } = dataFolder is null ? null : Path.Combine(dataFolder, FileName);
+
+    public bool IsCollecting => _collecting;
+
+    public bool PushTokenAutoRegistration { get; private set; }
+
+    public Task<AnalyticsDependencyStatus> CheckDependenciesAsync() => Task.Run(CheckDependencies);
+
+    public void SetCollectionEnabled(bool enabled) => _collecting = enabled;
+
+    public void SetPushTokenAutoRegistration(bool enabled) => PushTokenAutoRegistration = enabled;
+
+    public void SetSessionTimeout(TimeSpan timeout)
+    {
+        lock (_gate)
+            _sessionTimeout = timeout;
+        Append(w => w.WriteNumber("session_timeout_seconds", (long)timeout.TotalSeconds));
+    }
+
+    public void SetUserProperty(string name, string value) => Append(w =>
+    {
+        w.WriteString("user_property", name);
+        w.WriteString("value", value);
+    });
+
+    public void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters)
+    {
+        ArgumentNullException.ThrowIfNull(parameters);
+        Append(w =>
+        {
+            w.WriteString("event", name);
+            w.WriteStartObject("params");
+            foreach (var parameter in parameters)
+            {
+                switch (parameter.Value)
+                {
+                    case string text:
+                        w.WriteString(parameter.Name, text);
+                        break;
+                    case long integer:
+                        w.WriteNumber(parameter.Name, integer);
+                        break;
+                    case double number:
+                        w.WriteNumber(parameter.Name, number);
+                        break;
+                }
+            }
+            w.WriteEndObject();
+        });
+    }
+
+    private AnalyticsDependencyStatus CheckDependencies()
+    {
+        if (dataFolder is null)
+            return AnalyticsDependencyStatus.Unavailable;
+        try
+        {
+            Directory.CreateDirectory(dataFolder);
+            return AnalyticsDependencyStatus.Ready;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return AnalyticsDependencyStatus.Missing;
+        }
+    }
+
+    // One line per report, stamped with the time and the session it belongs to.
+    private void Append(Action<Utf8JsonWriter> body)
+    {
+        if (!_collecting || FilePath is null)
+            return;
+        lock (_gate)
+        {
+            var now = clock.GetUtcNow();
+            if (_session == 0 || now - _lastActivity > _sessionTimeout)
+                _session++;
+            _lastActivity = now;
+            using var buffer = new MemoryStream();
+            using (var w = new Utf8JsonWriter(buffer))
+            {
+                w.WriteStartObject();
+                w.WriteString("time", now.ToString("o", CultureInfo.InvariantCulture));
+                w.WriteNumber("session", _session);
+                body(w);
+                w.WriteEndObject();
+            }
+            buffer.WriteByte((byte)'\n');
+            try
+            {
+                using var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
+                file.Write(buffer.GetBuffer(), 0, (int)buffer.Length);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // A report that cannot be written is dropped; the game never waits on analytics.
+            }
+        }
+    }
+
+    /// <summary>The lines written so far, for tools and tests.</summary>
+    public static string[] ReadLines(string dataFolder)
+    {
+        var path = Path.Combine(dataFolder, FileName);
+        return File.Exists(path) ? File.ReadAllLines(path, Encoding.UTF8) : [];
+    }
+}

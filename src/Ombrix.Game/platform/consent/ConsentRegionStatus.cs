@@ -1,0 +1,9 @@
+namespace Ombrix.Game;
+
+public enum ConsentRegionStatus : byte
+{
+    /// <summary>Counts as outside the region.</summary>
+    Unknown = 0,
+    InEea = 1,
+    NotInEea = 2,
+}

@@ -1,0 +1,7 @@
+namespace Ombrix.Game;
+
+/// <summary>The consent dialog: shown as described, it reports what the player chose through the handlers, on the main thread.</summary>
+public interface IConsentDialog
+{
+    void Show(ConsentDialogContent content, ConsentDialogHandlers handlers);
+}

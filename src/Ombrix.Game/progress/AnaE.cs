@@ -1,0 +1,4 @@
+namespace Ombrix.Game;
+
+/// <summary>The shape of the progress manager's merge signal.</summary>
+public delegate void AnaE(OmbrixDataInfo data);

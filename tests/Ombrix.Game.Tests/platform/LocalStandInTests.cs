@@ -1,0 +1,90 @@
+namespace Ombrix.Game.Tests;
+
+public sealed class LocalStandInTests
+{
+    [Fact]
+    public async Task AnalyticsWithoutADataFolderIsUnavailableAndOffWritesNothing()
+    {
+        using var folder = new TempFolder();
+        Assert.Equal(AnalyticsDependencyStatus.Unavailable, await new LocalAnalytics(null, TimeProvider.System).CheckDependenciesAsync());
+
+        var analytics = new LocalAnalytics(folder.Path, TimeProvider.System);
+        Assert.Equal(AnalyticsDependencyStatus.Ready, await analytics.CheckDependenciesAsync());
+        analytics.LogEvent("before", []);
+        analytics.SetCollectionEnabled(true);
+        analytics.LogEvent("during", [AnalyticsParameter.Text("t", "x"), AnalyticsParameter.Integer("i", 3), AnalyticsParameter.Number("n", 0.25)]);
+        analytics.SetCollectionEnabled(false);
+        analytics.SetUserProperty("after", "y");
+
+        var line = Assert.Single(LocalAnalytics.ReadLines(folder.Path));
+        Assert.Contains("\"event\":\"during\",\"params\":{\"t\":\"x\",\"i\":3,\"n\":0.25}", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AnUnreadableProfileIsKeptAsideAndANewOneSignsIn()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.Path);
+        File.WriteAllText(folder.File(LocalGameServices.FileName), "{ not json");
+        var log = new ListLog();
+
+        var services = new LocalGameServices(folder.Path, log: log);
+        services.Initialize();
+
+        Assert.True(services.IsRunning);
+        Assert.Single(folder.Names(LocalGameServices.FileName + ".corrupt-*"));
+        Assert.Contains(log.Lines, l => l.StartsWith("warning: the game-services profile could not be read", StringComparison.Ordinal));
+        Assert.Equal(services.ProfileId, new LocalGameServices(folder.Path).ProfileId);
+    }
+
+    [Fact]
+    public void ALeaderboardKeepsThePlayersBestAndAnAchievementItsFirstUnlock()
+    {
+        using var folder = new TempFolder();
+        var services = new LocalGameServices(folder.Path);
+        services.UnlockAchievement("ice_breaker");
+        services.ReportScore(10, "arcade");
+        Assert.Null(services.ScoreOf("arcade"));
+
+        services.Initialize();
+        services.ReportScore(500, "arcade");
+        services.ReportScore(300, "arcade");
+        services.UnlockAchievement("ice_breaker");
+        var unlocked = services.UnlockedAt("ice_breaker");
+        services.UnlockAchievement("ice_breaker");
+
+        var reopened = new LocalGameServices(folder.Path);
+        Assert.Equal(500, reopened.ScoreOf("arcade"));
+        Assert.Equal(unlocked, reopened.UnlockedAt("ice_breaker"));
+        Assert.True(File.Exists(folder.File(LocalGameServices.FileName + ".bak")));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("..")]
+    [InlineData("a/b")]
+    public void ASavedGameNameIsAPlainFileName(string name)
+    {
+        using var folder = new TempFolder();
+        var services = new LocalGameServices(folder.Path);
+        services.Initialize();
+        string? error = null;
+        services.SavedGames.Open(name, true, (local, _, _, _) => local, (_, why) => error = why);
+        Assert.StartsWith("not a saved game's name", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AnAdDestroyedBeforeItsTimersRaisesNothing()
+    {
+        var time = new Microsoft.Extensions.Time.Testing.FakeTimeProvider();
+        var sdk = new LocalAdSdk(LocalAdBehaviour.Normal, time);
+        var ad = sdk.CreateAd(AdFormat.Rewarded, "unit");
+        var raised = 0;
+        ad.Loaded += () => raised++;
+        ad.Load(AdRequest.WithExtra("npa", "0"));
+        ad.Destroy();
+        time.Advance(TimeSpan.FromSeconds(10));
+        Assert.Equal(0, raised);
+        Assert.False(ad.IsLoaded);
+    }
+}
