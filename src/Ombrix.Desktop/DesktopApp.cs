@@ -27,6 +27,8 @@ internal static class DesktopApp
         var fonts = options.Headless ? null : new FontBook(log, options.FontPath, new LanguageFontTexts());
         var preferences = new FilePreferenceStore(dataFolder, log);
         QN_DataM.Bind(preferences, log, dataFolder);
+        if (options.Play.Night is { } night)
+            GameScene.ChooseNight(night.Mode, night.Night, night.Difficulty);
         var host = new GameHost(new HostOptions
         {
             Preferences = preferences,
@@ -38,9 +40,9 @@ internal static class DesktopApp
         });
         online?.PostTo(host.MainThread);
         GameRandom.SeedFrom(host);
-        GameScenes.RegisterAll(host);
+        GameScenes.RegisterAll(host, AutoPlay(options.Play));
 
-        var first = options.Scene ?? GameScenes.First;
+        var first = options.Scene ?? (options.Play.StartsInGame ? GameScene.Name : GameScenes.First);
         if (!host.Scenes.IsRegistered(first))
         {
             Console.Error.WriteLine($"ombrix: there is no scene '{first}'.");
@@ -50,4 +52,9 @@ internal static class DesktopApp
 
         return fonts is null ? HeadlessLoop.Run(host, options) : WindowLoop.Run(host, options, fonts);
     }
+
+    // Each night's result goes to standard output as one JSON line, as the result screen shows it.
+    private static AutoPlaySettings? AutoPlay(PlayArguments play) => play.Autoplay
+        ? new AutoPlaySettings { Skill = play.Skill, Nights = play.Nights, OnNightResult = line => Console.Out.WriteLine(line.ToJson()) }
+        : null;
 }
