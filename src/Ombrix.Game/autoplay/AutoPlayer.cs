@@ -53,7 +53,6 @@ public sealed class AutoPlayer : Component
     private SharedRandom _random = new(0);
     private double _now;
     private Job _job;
-    private double _jobStep;
     private double _watchUntil;
     private double _restUntil;
     private int _camera;
@@ -280,12 +279,10 @@ public sealed class AutoPlayer : Component
             next = Job.Steam;
         else if (_job == Job.Watch || (_now >= _restUntil && CanAffordWatching()))
             next = Job.Watch;
-        if (next == _job)
-            return;
-        if (next == Job.Watch)
+        if (next != _job && next == Job.Watch)
             _watchUntil = _now + Lerp(30, 8);
         _job = next;
-        _jobStep = _now;
+        // Between jobs the tablet goes down: it drains the battery.
         if (next == Job.None)
             CloseTablet();
     }
@@ -295,7 +292,7 @@ public sealed class AutoPlayer : Component
     {
         var battery = QN_E.OnGetGameCompClassValueFunc(Q_Comp.Q_COMP_BATTERY_CHARGE);
         var nightLeft = 1 - _minutes / Q_Stage.END_TIMESPAN.TotalMinutes;
-        return battery > nightLeft * Lerp(0, 1.05f) + Lerp(0.02f, 0.12f);
+        return battery > nightLeft * Lerp(0, 0.9f) + Lerp(0.02f, 0.08f);
     }
 
     private void DoJob()
