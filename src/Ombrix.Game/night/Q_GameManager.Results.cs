@@ -38,9 +38,8 @@ public sealed partial class Q_GameManager
 
     private static readonly string[] NightNames = BuildNightNames();
 
-    // Which strike the running animation belongs to, so a guard left over from an earlier strike
-    // cannot finish a later one.
-    private int _strikeNumber;
+    // When the running scare is given up on; frame time, as the scare itself runs.
+    private double _strikeDeadline;
     private Action<Q_AdType, bool>? _onGetAdResult;
 
     public int CurHealthNum { get; private set; } = MAX_HEALTH_NUM;
@@ -167,10 +166,15 @@ public sealed partial class Q_GameManager
             bIsPlayerDead = true;
         }
         bClownAttackAnimActive = true;
+        _strikeDeadline = Host.Time.Now + AttackAnimTimeout;
         QoGen.Pr($"{name} strikes with {T_ClownToAnim} for {DamageAttackNum} at {TotalTimeSpan}");
-        var strike = ++_strikeNumber;
         QN_E.OnClownAnimStartedFunc(T_ClownToAnim, DamageAttackNum);
-        QoGen.Ins?.DoWithDelay(() => FinishStuckStrike(strike), AttackAnimTimeout);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (bClownAttackAnimActive && Host.Time.Now >= _strikeDeadline)
+            FinishStuckStrike();
     }
 
     private void Strike(ClownT clown)
@@ -196,10 +200,8 @@ public sealed partial class Q_GameManager
         battery.ChangeBatteryUsagePerSec(punishing ? thermo.EnergyUsageIncrease : 1);
     }
 
-    private void FinishStuckStrike(int strike)
+    private void FinishStuckStrike()
     {
-        if (!bClownAttackAnimActive || strike != _strikeNumber)
-            return;
         Host.Log.Line(string.Create(CultureInfo.InvariantCulture,
             $"warning: the scare of {T_ClownToAnim} did not end within {AttackAnimTimeout} s; the night goes on without it"));
         QN_E_OnClownAnimCompleted(T_ClownToAnim, DamageAttackNum);
