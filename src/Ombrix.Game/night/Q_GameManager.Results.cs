@@ -228,16 +228,16 @@ public sealed partial class Q_GameManager
     }
 
     /// <summary>
-    /// Punishments that arrived during a scare were dropped; this finds them again. The thermostat's
-    /// state is applied as it stands, then the first lethal one strikes: a punishing thermostat
-    /// must not hide a missed puzzle that punishes for the rest of the night.
+    /// Punishments that arrived during a scare were dropped; this finds them again. A punishing
+    /// thermostat is applied again, then the first lethal one strikes: the thermostat must not hide
+    /// a missed puzzle that punishes for the rest of the night.
     /// </summary>
     internal void RecheckAllCompPunishing()
     {
         if (bIsPlayerDead || !bIsGameLooping)
             return;
-        if (QThermoClass is { IsActive: true } thermo)
-            ApplyThermoPunishment(thermo.IsPunishing);
+        if (QThermoClass is { IsPunishing: true })
+            ApplyThermoPunishment(true);
         CurCompPunishing = FirstPunishing(QBatteryClass) ?? FirstPunishing(QPillarPuzzleClass)
             ?? FirstPunishing(QSteamClass) ?? FirstPunishing(QTilePuzzleClass)
             ?? FirstPunishing(QThermoClass) ?? "";
@@ -432,8 +432,9 @@ public sealed partial class Q_GameManager
         QN_E.OnSaveDataPacksFunc();
     }
 
-    /// <summary>The one place the night-result analytics event is reported from.</summary>
-    private static void ReportNightResultEvent(Q_NightStats stats) => QoGen.Pr("night result: " + stats.Q_Result.ToString());
+    /// <summary>The one place the night-result analytics event (the night's statistics and difficulty) is reported from.</summary>
+    private void ReportNightResultEvent(Q_NightStats stats) => QoGen.Pr(string.Create(CultureInfo.InvariantCulture,
+        $"night result: {stats.Q_Result} at {CurDifficulty}"));
 
     private void OnRetryOrContinue()
     {

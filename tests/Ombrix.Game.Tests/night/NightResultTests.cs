@@ -232,6 +232,8 @@ public sealed class NightResultTests
         Assert.Equal(Q_NightResult.Not_Decided, rig.Night.CurNightStat!.Q_Result);
         // The second press came while the night was being set up, and set up nothing more.
         Assert.Equal(2, rig.Signals.Overlays.Count(o => o.Name == Q_GameManager.Overlay_StartTitle));
+        // The clock shown goes back to 12 for the new night, told while that night is not yet active.
+        Assert.Equal(2, rig.Signals.Clock.Count(time => time == TimeSpan.Zero));
     }
 
     [Theory]
