@@ -3,10 +3,12 @@ using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
 using Ombrix.Bench;
 
-// Figures only: nothing here fails a build. Name benches to run some (frames, save, gallery, hub); no name runs them all.
+// Figures only: nothing here fails a build. Name benches to run some (frames, night, save, gallery, hub); no name runs them all.
 var all = args.Length == 0;
 if (all || args.Contains("frames"))
     FrameBudget.PrintAll();
+if (all || args.Contains("night"))
+    NightBench.PrintAll();
 if (all || args.Contains("save"))
     SaveFigures.PrintAll();
 if (all || args.Contains("gallery"))

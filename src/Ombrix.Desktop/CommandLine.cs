@@ -32,6 +32,9 @@ internal static class CommandLine
         var yes = new Option<bool>("--yes") { Description = "With --reset-save: do not ask." };
         var region = new Option<string?>("--region") { Description = "Your country as a two-letter code (DE, US), for the consent rules; otherwise the system's.", HelpName = "CODE" };
         var ads = new Option<string?>("--ads") { Description = "Make the local rewarded ads fail to load or be closed before the reward.", HelpName = "fail|close" };
+        var autoplay = new Option<bool>("--autoplay") { Description = "A bot plays (the night of --mode, --night, --difficulty, else the saved run) and prints each night's result as a JSON line." };
+        var nights = new Option<string?>("--nights") { Description = "With --autoplay: nights to play in a row through continue and retry (default 1).", HelpName = "K" };
+        var skill = new Option<string?>("--skill") { Description = "With --autoplay: how well the bot plays, from 0 to 1 (default 0.85).", HelpName = "S" };
 
         frames.Validators.Add(r =>
         {
@@ -63,6 +66,7 @@ internal static class CommandLine
             simulateClowns, minutes,
             printSave, resetSave, yes,
             region, ads,
+            autoplay, nights, skill,
         };
         root.Validators.Add(r =>
         {
@@ -80,6 +84,10 @@ internal static class CommandLine
                 r.AddError("--print-save and --reset-save cannot both be given.");
             if (r.GetValue(yes) && !r.GetValue(resetSave))
                 r.AddError("--yes only goes with --reset-save.");
+            if ((r.GetValue(nights) is not null || r.GetValue(skill) is not null) && !r.GetValue(autoplay))
+                r.AddError("--nights and --skill go with --autoplay.");
+            if (r.GetValue(autoplay) && r.GetValue(scene) is not null)
+                r.AddError("--autoplay plays the game scene; it cannot be used with --scene.");
         });
         root.SetAction(parse =>
         {
@@ -93,9 +101,13 @@ internal static class CommandLine
                 return PrintStageTool.Run(parse.GetValue(mode), parse.GetValue(night), parse.GetValue(difficulty), Console.Out, Console.Error);
             if (parse.GetValue(simulateClowns))
                 return SimulateClownsTool.Run(parse.GetValue(mode), parse.GetValue(night), parse.GetValue(difficulty), parse.GetValue(seed), parse.GetValue(minutes), Console.Out, Console.Error);
+            if (!PlayArguments.TryParse(parse.GetValue(mode), parse.GetValue(night), parse.GetValue(difficulty),
+                    parse.GetValue(autoplay), parse.GetValue(nights), parse.GetValue(skill), Console.Error, out var play))
+                return DesktopApp.ExitUsage;
             var sizeText = parse.GetValue(size);
             var options = new DesktopOptions
             {
+                Play = play,
                 Headless = parse.GetValue(headless),
                 Frames = parse.GetValue(frames),
                 ScreenshotPath = parse.GetValue(screenshot),

@@ -29,6 +29,8 @@ internal static class DesktopApp
         QN_DataM.Bind(preferences, log, dataFolder);
         // Consent, analytics, ads and game services stay on this machine, headless or not.
         PlatformServices.Bind(LocalPlatform.Create(dataFolder, options.Region, options.Ads, log));
+        if (options.Play.Night is { } night)
+            GameScene.ChooseNight(night.Mode, night.Night, night.Difficulty);
         var host = new GameHost(new HostOptions
         {
             Preferences = preferences,
@@ -40,9 +42,9 @@ internal static class DesktopApp
         });
         online?.PostTo(host.MainThread);
         GameRandom.SeedFrom(host);
-        GameScenes.RegisterAll(host);
+        GameScenes.RegisterAll(host, AutoPlay(options.Play));
 
-        var first = options.Scene ?? GameScenes.First;
+        var first = options.Scene ?? (options.Play.StartsInGame ? GameScene.Name : GameScenes.First);
         if (!host.Scenes.IsRegistered(first))
         {
             Console.Error.WriteLine($"ombrix: there is no scene '{first}'.");
@@ -52,4 +54,9 @@ internal static class DesktopApp
 
         return fonts is null ? HeadlessLoop.Run(host, options) : WindowLoop.Run(host, options, fonts);
     }
+
+    // Each night's result goes to standard output as one JSON line, as the result screen shows it.
+    private static AutoPlaySettings? AutoPlay(PlayArguments play) => play.Autoplay
+        ? new AutoPlaySettings { Skill = play.Skill, Nights = play.Nights, OnNightResult = line => Console.Out.WriteLine(line.ToJson()) }
+        : null;
 }

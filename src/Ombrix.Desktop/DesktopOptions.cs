@@ -27,6 +27,9 @@ internal sealed record DesktopOptions
 
     public string? Scene { get; init; }
 
+    /// <summary>The night to start directly and whether the bot plays it.</summary>
+    public PlayArguments Play { get; init; }
+
     /// <summary>A font file to try before the system's fonts.</summary>
     public string? FontPath { get; init; }
 

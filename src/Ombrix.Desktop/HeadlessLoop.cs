@@ -7,12 +7,21 @@ internal static class HeadlessLoop
 {
     public const double FrameSeconds = 1.0 / 60;
 
+    /// <summary>An hour of play: far more than any night with its title, phone call and result screen takes.</summary>
+    public const long MaxFramesPerAutoplayedNight = 60 * 60 * 60;
+
     public static int Run(GameHost host, DesktopOptions options)
     {
-        var frames = options.Frames ?? DesktopOptions.DefaultHeadlessFrames;
-        for (var i = 0; i < frames && !host.QuitRequested; i++)
+        var play = options.Play;
+        // The bot ends the run itself after its nights; the limit only stops a night that never ends.
+        var frames = options.Frames ?? (play.Autoplay ? play.Nights * MaxFramesPerAutoplayedNight : DesktopOptions.DefaultHeadlessFrames);
+        for (long i = 0; i < frames && !host.QuitRequested; i++)
             host.Step(FrameSeconds);
+        var unfinished = play.Autoplay && options.Frames is null && !host.QuitRequested;
         host.Quit();
-        return DesktopApp.ExitOk;
+        if (!unfinished)
+            return DesktopApp.ExitOk;
+        Console.Error.WriteLine($"ombrix: the autoplayed nights did not finish within {frames} frames.");
+        return DesktopApp.ExitFailure;
     }
 }

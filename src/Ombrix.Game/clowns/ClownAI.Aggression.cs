@@ -193,8 +193,8 @@ public sealed partial class ClownAI
     {
         if (ratio == 0)
         {
-            clown.AttackChance = new Q_Chance(clown.Aggresion);
-            clown.NearChance = new Q_Chance(clown.Near);
+            clown.AttackChance.SetYesChance(clown.Aggresion);
+            clown.NearChance.SetYesChance(clown.Near);
             return;
         }
         ratio = Q_Math.Clamp(ratio, 0, MaxAggroRatio);
@@ -204,9 +204,9 @@ public sealed partial class ClownAI
         T_AddOnNear = (int)(ratio * clown.Near * NearAddOnFactor);
         T_NewAggro = Q_Math.Clamp(clown.Aggresion + T_AddOnAggro, clown.Aggresion, MaxRaisedChance);
         T_NewNear = Q_Math.Clamp(clown.Near + T_AddOnNear, clown.Near, MaxRaisedChance);
-        clown.AttackChance = new Q_Chance(T_NewAggro);
-        clown.NearChance = new Q_Chance(T_NewNear);
-        clown.VocalAudioChance = new Q_Chance(Q_Chance.Q_Rand(35, 65, false));
+        clown.AttackChance.SetYesChance(T_NewAggro);
+        clown.NearChance.SetYesChance(T_NewNear);
+        clown.VocalAudioChance.SetYesChance(Q_Chance.Q_Rand(35, 65, false));
     }
 
     /// <summary>The count back to 0 and every awake clown's decks back to base.</summary>
@@ -240,6 +240,7 @@ public sealed partial class ClownAI
     internal static void ResetClassWide()
     {
         ClearAll_QActions();
+        SpareActions.Clear();
         ClownList.Clear();
         GameTimeReference = 0;
         T_StartTime = 0;

@@ -36,6 +36,9 @@ public sealed partial class ClownAI
     public static IReadOnlyList<int> C_UNDERGROUND_FAR_NUMS { get; } = [16, 17, 18, 20, 21, 22];
 
     private static readonly List<Q_Action> ActionList = [];
+
+    // perf: decisions that are done are armed again for the next ones, so a night's decisions allocate nothing.
+    private static readonly List<Q_Action> SpareActions = [];
     private static readonly List<ClownAI> ClownList = [];
 
     // perf: one name per mode and clown, built once, so scheduling a decision builds no string.
@@ -132,13 +135,13 @@ public sealed partial class ClownAI
     public Q_Chance MainFloorChance { get; private set; }
 
     /// <summary>On a main-floor move: head for a room next to the office.</summary>
-    public Q_Chance NearChance { get; private set; }
+    public Q_Chance NearChance { get; }
 
     /// <summary>In a room next to the office: start an attack.</summary>
-    public Q_Chance AttackChance { get; private set; }
+    public Q_Chance AttackChance { get; }
 
     /// <summary>After a patrol decision: let out a vocal sound.</summary>
-    public Q_Chance VocalAudioChance { get; private set; }
+    public Q_Chance VocalAudioChance { get; }
 
     public bool bIsSwitchArea { get; private set; }
 
@@ -238,16 +241,28 @@ public sealed partial class ClownAI
             T_StartTime += Q_Chance.Q_Rand(clown.MinMaxAwakeTime.Min, clown.MinMaxAwakeTime.Max, false);
             ActionList.Add(clown.GetNext_QAction(T_StartTime));
         }
+        // perf: a clown's next decision is armed while its last one still runs, so one spare each
+        // keeps the night's decisions from allocating.
+        while (SpareActions.Count < clowns.Count)
+            SpareActions.Add(new Q_Action(NoAct, 0, ""));
+    }
+
+    private static void NoAct()
+    {
     }
 
     /// <summary>Called every frame of the night loop with the gameplay time.</summary>
     public static void Update_QAction(float gameTime)
     {
         GameTimeReference = gameTime;
-        Q_Action.UpdateGameTimeList(ActionList, gameTime);
+        Q_Action.UpdateGameTimeList(ActionList, gameTime, SpareActions);
     }
 
-    public static void ClearAll_QActions() => Q_Action.CancelClearList(ActionList);
+    public static void ClearAll_QActions()
+    {
+        SpareActions.AddRange(ActionList);
+        Q_Action.CancelClearList(ActionList);
+    }
 
     /// <summary>True while an awake clown attacks; the puzzles hold their breaks meanwhile.</summary>
     public static bool IsAnyClownAttacking()
@@ -394,7 +409,7 @@ public sealed partial class ClownAI
                 break;
         }
         T_ActionName = GetActionName(CurClownMode, CurClownType);
-        T_Q_Action = new Q_Action(act, T_FloatV, T_ActionName);
+        T_Q_Action = TakeSpareAction(act, T_FloatV, T_ActionName);
         return T_Q_Action;
     }
 
@@ -434,6 +449,16 @@ public sealed partial class ClownAI
     internal bool WillStayMainFloor() => CurClownType == ClownT.Dari || MainFloorChance.TryYourChanceInt();
 
     internal bool WillAttack() => AttackChance.TryYourChanceInt();
+
+    private static Q_Action TakeSpareAction(Action act, float deadLine, string actName)
+    {
+        if (SpareActions.Count == 0)
+            return new Q_Action(act, deadLine, actName);
+        var action = SpareActions[^1];
+        SpareActions.RemoveAt(SpareActions.Count - 1);
+        action.Rearm(act, deadLine, actName);
+        return action;
+    }
 
     /// <summary>Replaces every entry of the same clown, or appends a new one.</summary>
     private static void AddClownToList(ClownAI clown)

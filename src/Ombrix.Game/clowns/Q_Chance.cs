@@ -86,6 +86,21 @@ public sealed class Q_Chance
         return CurrentChanceInt == 1;
     }
 
+    /// <summary>
+    /// A yes/no deck at a new chance, refilled in place and shuffled with the same draws a new deck
+    /// would take, so the clowns' changing boldness builds no new decks during a night.
+    /// </summary>
+    public void SetYesChance(int yesChance)
+    {
+        if (bIsStringType)
+            throw new InvalidOperationException("Only a yes/no deck has a yes chance.");
+        yesChance = Q_Math.Clamp(yesChance, 0, YesNoDeckSize);
+        ChancesSlices[0] = yesChance;
+        ChancesSlices[1] = YesNoDeckSize - yesChance;
+        FillYesNoDeck(ShuffleByteArr);
+        ReShuffle();
+    }
+
     public void ReShuffle()
     {
         if (bIsStringType)
@@ -196,16 +211,20 @@ public sealed class Q_Chance
         }
         else
         {
-            var deck = new byte[CardCount(2)];
-            var at = 0;
-            for (var k = 0; k < 2; k++)
-            {
-                for (var c = 0; c < ChancesSlices[k]; c++)
-                    deck[at++] = ChancesByteValues[k];
-            }
-            ShuffleByteArr = deck;
+            FillYesNoDeck(new byte[CardCount(2)]);
         }
         ReShuffle();
+    }
+
+    private void FillYesNoDeck(byte[] deck)
+    {
+        var at = 0;
+        for (var k = 0; k < 2; k++)
+        {
+            for (var c = 0; c < ChancesSlices[k]; c++)
+                deck[at++] = ChancesByteValues[k];
+        }
+        ShuffleByteArr = deck;
     }
 
     // A name without a slice, a slice without a name and a negative slice give no cards.

@@ -8,8 +8,8 @@ public sealed class Q_Action
 {
     private static readonly Predicate<Q_Action> IsDone = static a => a.bIsFinished || a.bIsCanceled;
 
-    private readonly Action _act;
-    private readonly Action<string, bool>? _onActFin;
+    private Action _act;
+    private Action<string, bool>? _onActFin;
 
     public Q_Action(Action act, float deadLine, string actName, Action<string, bool>? onActFin = null)
     {
@@ -19,11 +19,11 @@ public sealed class Q_Action
         _onActFin = onActFin;
     }
 
-    public float DeadLine { get; }
+    public float DeadLine { get; private set; }
 
     public float TimeStarted { get; private set; }
 
-    public string ActName { get; }
+    public string ActName { get; private set; }
 
     public bool bIsFinished { get; private set; }
 
@@ -64,11 +64,44 @@ public sealed class Q_Action
     {
         if (actions is null)
             return;
-        // perf: index loop; an action's work may append to the list, and new ones wait for the next update.
+        Update(actions, gameTime);
+        actions.RemoveAll(IsDone);
+    }
+
+    /// <summary>The same, handing the dropped actions to <paramref name="spares"/> to be armed again.</summary>
+    internal static void UpdateGameTimeList(List<Q_Action> actions, float gameTime, List<Q_Action> spares)
+    {
+        Update(actions, gameTime);
+        var kept = 0;
+        for (var i = 0; i < actions.Count; i++)
+        {
+            var action = actions[i];
+            if (IsDone(action))
+                spares.Add(action);
+            else
+                actions[kept++] = action;
+        }
+        actions.RemoveRange(kept, actions.Count - kept);
+    }
+
+    /// <summary>A done action made new: another act, deadline and name, not started, not finished.</summary>
+    internal void Rearm(Action act, float deadLine, string actName, Action<string, bool>? onActFin = null)
+    {
+        _act = act;
+        _onActFin = onActFin;
+        DeadLine = deadLine;
+        ActName = actName;
+        TimeStarted = 0;
+        bIsFinished = false;
+        bIsCanceled = false;
+    }
+
+    // perf: index loop; an action's work may append to the list, and new ones wait for the next update.
+    private static void Update(List<Q_Action> actions, float gameTime)
+    {
         var count = actions.Count;
         for (var i = 0; i < count && i < actions.Count; i++)
             actions[i].UpdateGameTime(gameTime);
-        actions.RemoveAll(IsDone);
     }
 
     public static void CancelClearList(List<Q_Action>? actions)

@@ -26,6 +26,10 @@ public sealed class Q_PillarPZAI(Q_PillarPuzzleSetting setting)
     /// <summary>What the pillar shows after a reset.</summary>
     public IReadOnlyList<string> SignsDefault { get; } = ["sign_1", "sign_1", "sign_1"];
 
+    // perf: the signs go out in one array, refilled for every signal; listeners take the signs
+    // during the call, and a listener that keeps them keeps a copy.
+    private readonly string[] _signsSent = new string[3];
+
     /// <summary>The three signs asked for now.</summary>
     public List<string> PillarRandSigns { get; private set; } = [];
 
@@ -37,7 +41,11 @@ public sealed class Q_PillarPZAI(Q_PillarPuzzleSetting setting)
     public void CreateRandomSigns()
     {
         T_RandIndex = Q_Chance.Q_Rand(0, PillarSigns.Count, false);
-        PillarRandSigns = [.. PillarSigns[T_RandIndex]];
+        // perf: the list is refilled in place; a break comes every minute or two all night.
+        var signs = PillarSigns[T_RandIndex];
+        PillarRandSigns.Clear();
+        for (var i = 0; i < signs.Count; i++)
+            PillarRandSigns.Add(signs[i]);
     }
 
     protected override void DoBeforeOnReset() => PillarRandSigns = [.. SignsDefault];
@@ -49,6 +57,8 @@ public sealed class Q_PillarPZAI(Q_PillarPuzzleSetting setting)
         if (!fixedNow)
             CreateRandomSigns();
         SetCriticalWhileBroken(fixedNow);
-        QN_E.OnSetPillarSignFunc(fixedNow, [.. PillarRandSigns]);
+        var sent = _signsSent.Length == PillarRandSigns.Count ? _signsSent : new string[PillarRandSigns.Count];
+        PillarRandSigns.CopyTo(sent);
+        QN_E.OnSetPillarSignFunc(fixedNow, sent);
     }
 }

@@ -8,10 +8,13 @@ public static class GameScenes
     /// <summary>The scene a fresh start opens.</summary>
     public const string First = TitleScene.Name;
 
-    public static void RegisterAll(GameHost host)
+    /// <summary>With autoplay settings the game scene is played by the bot.</summary>
+    public static void RegisterAll(GameHost host, AutoPlaySettings? autoplay = null)
     {
+        ArgumentNullException.ThrowIfNull(host);
         QnArt.Register(host.Sprites);
         host.Scenes.Register(TitleScene.Name, TitleScene.Build);
         host.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
+        host.Scenes.Register(GameScene.Name, scene => GameScene.Build(scene, autoplay));
     }
 }

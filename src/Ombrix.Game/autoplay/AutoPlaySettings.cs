@@ -1,0 +1,17 @@
+namespace Ombrix.Game;
+
+/// <summary>How the bot plays: how well, for how many nights, whether it watches ads for offers, and who hears its results.</summary>
+public sealed record AutoPlaySettings
+{
+    /// <summary>0 plays badly (slow to react, careless with the battery), 1 plays about as well as the bot can.</summary>
+    public float Skill { get; init; } = 0.85f;
+
+    /// <summary>Nights to play, through the result screens' continue and retry; 0 plays on until stopped.</summary>
+    public int Nights { get; init; } = 1;
+
+    /// <summary>Accepts the revival and battery offers as a player who watches the ad; otherwise declines them.</summary>
+    public bool AcceptOffers { get; init; }
+
+    /// <summary>Hears each night's final result as the result screen shows it.</summary>
+    public Action<NightResultLine>? OnNightResult { get; init; }
+}

@@ -1,0 +1,13 @@
+using Ombrix.Engine;
+
+namespace Ombrix.Game;
+
+/// <summary>Keeps the growth curves answering while its scene runs: every night is resolved through them.</summary>
+internal sealed class CurveSetHolder : Component
+{
+    private readonly QNCurves _curves = new();
+
+    protected override void OnEnabled() => _curves.Enable();
+
+    protected override void OnDisabled() => _curves.Disable();
+}

@@ -1,0 +1,48 @@
+using Ombrix.Engine;
+
+namespace Ombrix.Game;
+
+/// <summary>
+/// The scene the nights are played in: the helper, the progress manager, the growth curves and the
+/// night controller. The screens only ever add objects to it; how a night runs is the controller's.
+/// </summary>
+public static class GameScene
+{
+    public const string Name = nameof(Q_SceneNames.q_game_scene);
+
+    public static IEnumerable<float> Build(Scene scene) => Build(scene, null);
+
+    /// <summary>With autoplay settings the scene also gets the bot and the stand-ins for the screens it answers to.</summary>
+    public static IEnumerable<float> Build(Scene scene, AutoPlaySettings? autoplay)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        scene.CreateObject("QoGen").Add<QoGen>();
+        scene.CreateObject("Analytics_Q").Add<Analytics_Q>();
+        scene.CreateObject("QNCurves").Add<CurveSetHolder>();
+        // Consent first: the ad manager and analytics wait for its answers.
+        scene.CreateObject("Privacy_Q").Add<Privacy_Q>();
+        scene.CreateObject("AdManager_Q").Add<AdManager_Q>();
+        scene.CreateObject("GameC_Q").Add<GameC_Q>();
+        yield return 0.5f;
+
+        scene.CreateObject("Q_GameManager").Add<Q_GameManager>();
+        if (autoplay is not null)
+            AutoPlayer.AddTo(scene, autoplay);
+        yield return 1f;
+    }
+
+    /// <summary>
+    /// What the start menu does before it opens this scene: the mode chosen, and its difficulty and
+    /// night, written into saved progress.
+    /// </summary>
+    public static void ChooseNight(Q_GameMode mode, int night, DiffGame difficulty)
+    {
+        var store = QN_DataM.Inst;
+        var records = store.LoadDataPacks();
+        Q_DataPack.CheckLegacyData_List(records);
+        Q_DataPack.SetGameModeSelected_List(records, mode);
+        Q_DataPack.SetDifficulty_List(records, mode, difficulty);
+        Q_DataPack.SetCurIntStage_List(records, mode, night);
+        store.SaveDataPacks(records);
+    }
+}
