@@ -88,6 +88,9 @@ public sealed class LocalAnalytics(string? dataFolder, TimeProvider clock) : IAn
     }
 
     // One line per report, stamped with the time and the session it belongs to.
+    // Readable lines: "+01:00" and non-Latin names as they are, not as \u escapes. The file is data, never HTML.
+    private static readonly JsonWriterOptions LineOptions = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
     private void Append(Action<Utf8JsonWriter> body)
     {
         if (!_collecting || FilePath is null)
@@ -99,7 +102,7 @@ public sealed class LocalAnalytics(string? dataFolder, TimeProvider clock) : IAn
                 _session++;
             _lastActivity = now;
             using var buffer = new MemoryStream();
-            using (var w = new Utf8JsonWriter(buffer))
+            using (var w = new Utf8JsonWriter(buffer, LineOptions))
             {
                 w.WriteStartObject();
                 w.WriteString("time", now.ToString("o", CultureInfo.InvariantCulture));
