@@ -22,10 +22,10 @@ internal static class GalleryPuppet
         var bob = MathF.Sin(phase) * 8;
         var tilt = MathF.Sin(phase * 0.5f) * 9;
         var look = MathF.Cos(phase) * 6;
-        pose.Add(new SkeletonPart(ButtonArt.RoundBackground, new Vector2(0, -40), 0, new Vector2(1.25f, 0.7f), Body));
-        pose.Add(new SkeletonPart(ButtonArt.RoundBackground, new Vector2(0, 24 + bob), tilt, new Vector2(0.85f), Face));
-        pose.Add(new SkeletonPart(ButtonArt.SoftGlow, new Vector2(-20 + look, 36 + bob), 0, new Vector2(0.22f), Eye));
-        pose.Add(new SkeletonPart(ButtonArt.SoftGlow, new Vector2(20 + look, 36 + bob), 0, new Vector2(0.22f), Eye));
-        pose.Add(new SkeletonPart(ButtonArt.RoundBackground, new Vector2(look * 0.5f, 16 + bob), 0, new Vector2(0.2f), Nose));
+        pose.Add(new SkeletonPiece(ButtonArt.RoundBackground, new Vector2(0, -40), 0, new Vector2(1.25f, 0.7f), Body));
+        pose.Add(new SkeletonPiece(ButtonArt.RoundBackground, new Vector2(0, 24 + bob), tilt, new Vector2(0.85f), Face));
+        pose.Add(new SkeletonPiece(ButtonArt.SoftGlow, new Vector2(-20 + look, 36 + bob), 0, new Vector2(0.22f), Eye));
+        pose.Add(new SkeletonPiece(ButtonArt.SoftGlow, new Vector2(20 + look, 36 + bob), 0, new Vector2(0.22f), Eye));
+        pose.Add(new SkeletonPiece(ButtonArt.RoundBackground, new Vector2(look * 0.5f, 16 + bob), 0, new Vector2(0.2f), Nose));
     }
 }

@@ -5,9 +5,9 @@ namespace Ombrix.Engine.Tests.Skeleton;
 public sealed class SkeletonTests
 {
     private static readonly SkeletonData Clown = new("clown",
-        new SkeletonAnimation("attack", 2, static (t, pose) => pose.Add(new SkeletonPart("head", new Vector2(0, t * 10), 0, Vector2.One, Color32.White)),
+        new SkeletonAnimation("attack", 2, static (t, pose) => pose.Add(new SkeletonPiece("head", new Vector2(0, t * 10), 0, Vector2.One, Color32.White)),
             (0.5f, "roar"), (1.5f, "bite")),
-        new SkeletonAnimation("idle", 1, static (_, pose) => pose.Add(new SkeletonPart("head", Vector2.Zero, 0, Vector2.One, Color32.White)),
+        new SkeletonAnimation("idle", 1, static (_, pose) => pose.Add(new SkeletonPiece("head", Vector2.Zero, 0, Vector2.One, Color32.White)),
             (0f, "blink")));
 
     private static (GameHost Host, SkeletonPlayer Player, ListLog Log) Player()

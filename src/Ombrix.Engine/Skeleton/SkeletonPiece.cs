@@ -7,4 +7,4 @@ namespace Ombrix.Engine;
 /// centred <see cref="Offset"/> logical pixels (y up) from the player's reference point, turned
 /// <see cref="Rotation"/> degrees anticlockwise.
 /// </summary>
-public readonly record struct SkeletonPart(string Sprite, Vector2 Offset, float Rotation, Vector2 Scale, Color32 Color);
+public readonly record struct SkeletonPiece(string Sprite, Vector2 Offset, float Rotation, Vector2 Scale, Color32 Color);
