@@ -10,13 +10,23 @@ internal static class CommandLine
     public static RootCommand Build(Func<DesktopOptions, int> run)
     {
         var headless = new Option<bool>("--headless") { Description = "Run without a window, sound or input, on a simulated 60 Hz clock." };
-        var frames = new Option<int?>("--frames") { Description = "Quit after N frames." };
+        var frames = new Option<int?>("--frames")
+        {
+            Description = "Quit after N frames.",
+            HelpName = "N",
+            CustomParser = r => PositiveWholeNumber(r, "--frames"),
+        };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG at window size.", HelpName = "FILE" };
         var size = new Option<string?>("--size") { Description = "Window size, for example 1600x900.", HelpName = "WxH" };
         var windowed = new Option<bool>("--windowed") { Description = "Start in a window (the default)." };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start full screen." };
         var dataDir = new Option<string?>("--data-dir") { Description = "Keep saves, settings and the log in DIR.", HelpName = "DIR" };
-        var seed = new Option<int?>("--seed") { Description = "Fix the game's random source, so a night can be replayed." };
+        var seed = new Option<int?>("--seed")
+        {
+            Description = "Fix the game's random source, so a night can be replayed.",
+            HelpName = "N",
+            CustomParser = r => WholeNumber(r, "--seed"),
+        };
         var scene = new Option<string?>("--scene") { Description = "Open this scene first.", HelpName = "NAME" };
         var printTexts = new Option<bool>("--print-texts") { Description = "Print every text of the --lang language as JSON, then exit." };
         var lang = new Option<string?>("--lang") { Description = "Language code for --print-texts: " + string.Join(", ", Enum.GetNames<LanguageScary>()) + ".", HelpName = "CODE" };
@@ -36,12 +46,6 @@ internal static class CommandLine
         var nights = new Option<string?>("--nights") { Description = "With --autoplay: nights to play in a row through continue and retry (default 1).", HelpName = "K" };
         var skill = new Option<string?>("--skill") { Description = "With --autoplay: how well the bot plays, from 0 to 1 (default 0.85).", HelpName = "S" };
 
-        frames.Validators.Add(r =>
-        {
-            // Read the token: a value that is not a number is already reported by the parser.
-            if (r.Tokens is [var token] && int.TryParse(token.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n < 1)
-                r.AddError("--frames must be at least 1.");
-        });
         region.Validators.Add(r =>
         {
             if (r.GetValue(region) is { } code && !DesktopOptions.IsRegionCode(code))
@@ -124,6 +128,22 @@ internal static class CommandLine
             return run(options);
         });
         return root;
+    }
+
+    private static int? WholeNumber(System.CommandLine.Parsing.ArgumentResult result, string option)
+    {
+        if (result.Tokens is [var token] && int.TryParse(token.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n))
+            return n;
+        result.AddError($"{option} must be a whole number, not '{string.Join(' ', result.Tokens.Select(t => t.Value))}'.");
+        return null;
+    }
+
+    private static int? PositiveWholeNumber(System.CommandLine.Parsing.ArgumentResult result, string option)
+    {
+        var n = WholeNumber(result, option);
+        if (n is < 1)
+            result.AddError($"{option} must be at least 1.");
+        return n;
     }
 
     public static bool TryParseSize(string text, out int width, out int height)
