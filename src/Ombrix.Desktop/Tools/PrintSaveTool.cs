@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.Text.Encodings.Web;
 using System.Text.Json;
 using Ombrix.Engine;
 using Ombrix.Game;
@@ -24,7 +23,7 @@ internal static class PrintSaveTool
         var folder = AppFolders.ForCommandLine(dataDir);
         QN_DataM.Bind(new FilePreferenceStore(folder, log), log, folder);
         var container = QN_DataM.Inst.PlayerDataInfo;
-        using (var json = new Utf8JsonWriter(output, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        using (var json = new Utf8JsonWriter(output, ToolJson.Indented))
             WriteValue(json, container.DicStrObj);
         output.WriteByte((byte)'\n');
         return DesktopApp.ExitOk;

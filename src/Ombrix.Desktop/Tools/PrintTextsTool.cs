@@ -1,4 +1,3 @@
-using System.Text.Encodings.Web;
 using System.Text.Json;
 using Ombrix.Game;
 
@@ -25,7 +24,7 @@ internal static class PrintTextsTool
         LangQN_M.SetLang(lang);
         // Written as UTF-8 bytes straight to the stream, so Cyrillic and CJK come out as themselves
         // whatever the console's encoding, and nothing but quotes and backslashes is escaped.
-        using (var json = new Utf8JsonWriter(output, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        using (var json = new Utf8JsonWriter(output, ToolJson.Indented))
         {
             json.WriteStartObject();
             foreach (var key in Enum.GetValues<TR>())

@@ -79,8 +79,7 @@ public sealed partial class QoGen
         // Never the machine's own identifier: these ids end up in saves and in the cloud copy.
         if (DeviceID.Length == 0)
             DeviceID = InstallIdentity.Get(preferences);
-        var prefix = DeviceID.Length > DeviceIdPrefixLength ? DeviceID[..DeviceIdPrefixLength] : DeviceID;
-        return prefix + Guid.NewGuid().ToString("N");
+        return UniqueIdFrom(DeviceID);
     }
 
     /// <summary>The text wrapped in rich-text colour markup: "&lt;color=#RRGGBBAA&gt;text&lt;/color&gt;".</summary>
@@ -193,6 +192,13 @@ public sealed partial class QoGen
     }
 
     /// <summary>Forgets the cached install id, the pending online check and the layout scratch.</summary>
+    /// <summary>The first 12 characters of an install id, then a fresh random id as 32 hex digits.</summary>
+    internal static string UniqueIdFrom(string installId)
+    {
+        var prefix = installId.Length > DeviceIdPrefixLength ? installId[..DeviceIdPrefixLength] : installId;
+        return prefix + Guid.NewGuid().ToString("N");
+    }
+
     /// <summary>After all saved data is deleted the install id is new, so the cached one must go.</summary>
     internal static void ForgetDeviceID() => DeviceID = "";
 

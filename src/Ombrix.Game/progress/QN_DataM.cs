@@ -89,7 +89,7 @@ public sealed class QN_DataM
     /// preference store, never the machine's own.
     /// </summary>
     internal static string CreateUniqeID() =>
-        _binding is { } binding ? QoGen.CreateUniqeID(binding.Prefs) : Guid.NewGuid().ToString("N")[..12] + Guid.NewGuid().ToString("N");
+        _binding is { } binding ? QoGen.CreateUniqeID(binding.Prefs) : QoGen.UniqueIdFrom(Guid.NewGuid().ToString("N"));
 
     // The container
 
