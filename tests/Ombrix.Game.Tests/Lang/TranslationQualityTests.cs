@@ -92,7 +92,7 @@ public sealed partial class TranslationQualityTests
         {
             if (text.Length == 0 || key == TR.Audio_Path || key == TR.PleaseWait)
                 continue;
-            var script = Scripts(text);
+            var script = TextChecks.Scripts(text);
             anyKana |= script.Kana;
             switch (code)
             {
@@ -144,7 +144,7 @@ public sealed partial class TranslationQualityTests
         foreach (var (key, text) in LangTables.Get(code).Entries)
         {
             var english = TableCoverage.EnglishOf(key);
-            var width = Columns(text);
+            var width = TextChecks.Columns(text);
             if (Array.IndexOf(Buttons, key) >= 0)
                 Assert.True(width <= 20, $"{code} {key} is too long for its button: {text}");
             if (english.Length > 0)
@@ -161,30 +161,6 @@ public sealed partial class TranslationQualityTests
 
         Assert.True(LangTables.Get(code).TryGet(TR.Audio_Path, out var folder));
         Assert.Equal($"audio/{lang}/phone_audio/", folder);
-    }
-
-    // East Asian scripts take two columns a character on screen.
-    private static int Columns(string text)
-    {
-        var width = 0;
-        foreach (var c in text)
-            width += IsWide(c) ? 2 : 1;
-        return width;
-    }
-
-    private static bool IsWide(char c) => c is >= '\u1100' and <= '\u11FF' or >= '\u2E80' and <= '\uA4CF' or >= '\uAC00' and <= '\uD7A3' or >= '\uFF00' and <= '\uFF60';
-
-    private static (bool Cyrillic, bool Kana, bool Han, bool Hangul, bool Asian) Scripts(string text)
-    {
-        bool cyrillic = false, kana = false, han = false, hangul = false;
-        foreach (var c in text)
-        {
-            cyrillic |= c is >= '\u0400' and <= '\u04FF';
-            kana |= c is >= '\u3040' and <= '\u30FF';
-            han |= c is >= '\u4E00' and <= '\u9FFF';
-            hangul |= c is >= '\uAC00' and <= '\uD7A3';
-        }
-        return (cyrillic, kana, han, hangul, kana || han || hangul);
     }
 
     [GeneratedRegex(@"TODO|TBD|FIXME|XXX|(?i:lorem)|\?\?|\[|\]|\{|\}|<|>|\\|_")]
