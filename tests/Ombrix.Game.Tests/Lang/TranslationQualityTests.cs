@@ -25,6 +25,7 @@ public sealed partial class TranslationQualityTests
         TR.Exit, TR.Hard, TR.Norm, TR.Extra, TR.Continue, TR.NewGame, TR.TakeSelfie, TR.OtherGames, TR.SwitchCam,
         TR.RetakePic, TR.Share, TR.Menu, TR.Retry, TR.OutOfService, TR.Guide, TR.SwitchMaps, TR.SkipAudio,
         TR.N1, TR.N2, TR.N3, TR.N4, TR.N5, TR.N6, TR.N7, TR.ChangeLang, TR.Night, TR.NextNight, TR.Start,
+        TR.Arcade, TR.SignIn, TR.SignOut, TR.Revive, TR.ExtraCharge,
     ];
 
     public static TheoryData<Lang3Code> Translations() => TableCoverage.Translations();
@@ -49,9 +50,7 @@ public sealed partial class TranslationQualityTests
         foreach (var (key, text) in LangTables.Get(code).Entries)
         {
             var english = TableCoverage.EnglishOf(key);
-            if (key == TR.PleaseWait)
-                Assert.Equal("Please Wait.", text);
-            else if (english.Length > 0 && Array.IndexOf(SameWordInBothLanguages, (code, key)) < 0)
+            if (english.Length > 0 && Array.IndexOf(SameWordInBothLanguages, (code, key)) < 0)
                 Assert.False(string.Equals(english, text, StringComparison.OrdinalIgnoreCase), $"{code} {key} is the English text");
         }
     }
@@ -90,7 +89,7 @@ public sealed partial class TranslationQualityTests
         var anyKana = false;
         foreach (var (key, text) in LangTables.Get(code).Entries)
         {
-            if (text.Length == 0 || key == TR.Audio_Path || key == TR.PleaseWait)
+            if (text.Length == 0 || key == TR.Audio_Path)
                 continue;
             var script = TextChecks.Scripts(text);
             anyKana |= script.Kana;
@@ -155,6 +154,18 @@ public sealed partial class TranslationQualityTests
 
     [Theory]
     [MemberData(nameof(Translations))]
+    public void ANumberIsHeldToItsUnitAndFrenchMarksToTheirWords(Lang3Code code)
+    {
+        foreach (var (key, text) in LangTables.Get(code).Entries)
+        {
+            Assert.False(SpaceBeforeUnit().IsMatch(text), $"{code} {key}: a plain space lets the unit leave its number: {text}");
+            if (code == Lang3Code.FRA)
+                Assert.False(SpaceAroundDoubleMark().IsMatch(text), $"{code} {key}: a plain space lets the mark start or end a line: {text}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Translations))]
     public void EachTableKeepsItsLanguagesPhoneCallFolder(Lang3Code code)
     {
         var lang = Enum.GetValues<LanguageScary>().First(l => l != LanguageScary.farsi && LangQN_M.GetFromLangScary(l) == code);
@@ -172,4 +183,10 @@ public sealed partial class TranslationQualityTests
 
     [GeneratedRegex(@"\d+")]
     private static partial Regex Number();
+
+    [GeneratedRegex(@"\d [°%℃]")]
+    private static partial Regex SpaceBeforeUnit();
+
+    [GeneratedRegex(@" [?!:;»]|« ")]
+    private static partial Regex SpaceAroundDoubleMark();
 }
