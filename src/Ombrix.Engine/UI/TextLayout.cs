@@ -175,7 +175,7 @@ public sealed class TextLayout
         if (text[i - 1] == ' ' && i >= 2 && NoLineEnd.Contains(text[i - 2]))
             return false;
         // A number and the character it counts ("6秒", "15号") read as one word.
-        if ((char.IsAsciiDigit(text[i - 1]) && IsSpaceless(text[i])) || (IsSpaceless(text[i - 1]) && char.IsAsciiDigit(text[i])))
+        if (char.IsAsciiDigit(text[i - 1]) && IsSpaceless(text[i]))
             return false;
         return text[i - 1] == ' ' || (text[i] != ' ' && (IsSpaceless(text[i]) || IsSpaceless(text[i - 1])));
     }
