@@ -117,4 +117,10 @@ public enum TR
 
     /// <summary>The words at the top of a battery offer.</summary>
     ExtraCharge,
+
+    /// <summary>The game-services panel's story leaderboard button (the arcade one is <see cref="Arcade"/>).</summary>
+    SevenNights,
+
+    /// <summary>The game-services panel's achievements button.</summary>
+    Achievements,
 }

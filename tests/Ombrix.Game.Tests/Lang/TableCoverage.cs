@@ -28,7 +28,7 @@ internal static class TableCoverage
         TR.LO_InterRewAd, TR.LO_ReviveTile, TR.LO_BatteryTile, TR.LO_Battery, TR.LO_AfterRevive,
         TR.LO_AfterBattery, TR.Halfway, TR.SelectDiff, TR.Start, TR.WeWantYou, TR.Warn_InternetNeeded,
         TR.AdSettingDes, TR.RewardAdShow, TR.RewardAdNot,
-        TR.Arcade, TR.ComingSoon, TR.SignIn, TR.SignOut, TR.Revive, TR.ExtraCharge,
+        TR.Arcade, TR.ComingSoon, TR.SignIn, TR.SignOut, TR.Revive, TR.ExtraCharge, TR.SevenNights, TR.Achievements,
     ];
 
     public static readonly Lang3Code[] AllTables =

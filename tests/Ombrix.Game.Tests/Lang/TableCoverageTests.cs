@@ -36,7 +36,9 @@ public sealed class TableCoverageTests
         Assert.Equal(TR.RewardAdNot, TR.RewardAdShow + 1);
         Assert.Equal(0, (int)TR.PleaseWait);
         Assert.Equal(90, (int)TR.RewardAdNot);
-        Assert.Equal([TR.Arcade, TR.ComingSoon, TR.SignIn, TR.SignOut, TR.Revive, TR.ExtraCharge], Enum.GetValues<TR>()[91..]);
+        Assert.Equal(
+            [TR.Arcade, TR.ComingSoon, TR.SignIn, TR.SignOut, TR.Revive, TR.ExtraCharge, TR.SevenNights, TR.Achievements],
+            Enum.GetValues<TR>()[91..]);
     }
 
     [Fact]
