@@ -123,4 +123,22 @@ public enum TR
 
     /// <summary>The game-services panel's achievements button.</summary>
     Achievements,
+
+    /// <summary>The title of the pause screen.</summary>
+    Paused,
+
+    /// <summary>The pause screen's hint at the key that ends it.</summary>
+    EscResumes,
+
+    /// <summary>A panel's close button.</summary>
+    Close,
+
+    /// <summary>The title of the list of keys and buttons.</summary>
+    Controls,
+
+    /// <summary>The title of the short break that stands in for a rewarded ad.</summary>
+    Intermission,
+
+    /// <summary>The line under the game's name on the splash screen.</summary>
+    Tagline,
 }

@@ -14,7 +14,8 @@ internal static class TableCoverage
     /// <summary>
     /// Every key some screen shows: the start menu and its panels, the message boxes, the in-game
     /// overlays, the end-of-night screens, the offers, and the labels that were English in every
-    /// language before they had keys of their own. The guide's lines are checked with the guide.
+    /// language before they had keys of their own, and the desktop's own screens (pause, controls,
+    /// the ad break, the splash). The guide's lines are checked with the guide.
     /// </summary>
     public static readonly TR[] ShownOnScreen =
     [
@@ -29,6 +30,7 @@ internal static class TableCoverage
         TR.LO_AfterBattery, TR.Halfway, TR.SelectDiff, TR.Start, TR.WeWantYou, TR.Warn_InternetNeeded,
         TR.AdSettingDes, TR.RewardAdShow, TR.RewardAdNot,
         TR.Arcade, TR.ComingSoon, TR.SignIn, TR.SignOut, TR.Revive, TR.ExtraCharge, TR.SevenNights, TR.Achievements,
+        TR.Paused, TR.EscResumes, TR.Close, TR.Controls, TR.Intermission, TR.Tagline,
     ];
 
     public static readonly Lang3Code[] AllTables =

@@ -37,7 +37,10 @@ public sealed class TableCoverageTests
         Assert.Equal(0, (int)TR.PleaseWait);
         Assert.Equal(90, (int)TR.RewardAdNot);
         Assert.Equal(
-            [TR.Arcade, TR.ComingSoon, TR.SignIn, TR.SignOut, TR.Revive, TR.ExtraCharge, TR.SevenNights, TR.Achievements],
+            [
+                TR.Arcade, TR.ComingSoon, TR.SignIn, TR.SignOut, TR.Revive, TR.ExtraCharge, TR.SevenNights, TR.Achievements,
+                TR.Paused, TR.EscResumes, TR.Close, TR.Controls, TR.Intermission, TR.Tagline,
+            ],
             Enum.GetValues<TR>()[91..]);
     }
 

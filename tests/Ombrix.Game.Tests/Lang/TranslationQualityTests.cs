@@ -25,7 +25,7 @@ public sealed partial class TranslationQualityTests
         TR.Exit, TR.Hard, TR.Norm, TR.Extra, TR.Continue, TR.NewGame, TR.TakeSelfie, TR.OtherGames, TR.SwitchCam,
         TR.RetakePic, TR.Share, TR.Menu, TR.Retry, TR.OutOfService, TR.Guide, TR.SwitchMaps, TR.SkipAudio,
         TR.N1, TR.N2, TR.N3, TR.N4, TR.N5, TR.N6, TR.N7, TR.ChangeLang, TR.Night, TR.NextNight, TR.Start,
-        TR.Arcade, TR.SignIn, TR.SignOut, TR.Revive, TR.ExtraCharge, TR.SevenNights, TR.Achievements,
+        TR.Arcade, TR.SignIn, TR.SignOut, TR.Revive, TR.ExtraCharge, TR.SevenNights, TR.Achievements, TR.Close,
     ];
 
     public static TheoryData<Lang3Code> Translations() => TableCoverage.Translations();
