@@ -7,6 +7,13 @@ namespace Ombrix.Engine;
 /// </summary>
 public sealed class TextLayout
 {
+    // Marks that close what comes before them, small kana and the long-vowel mark, and units.
+    private const string NoLineStart = "，。、．！？：；）」』】》〉〕］｝〙〗”’…‥・ー々ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ" +
+        "～~!?,.:;)]}»%°℃‰";
+
+    // Marks that open what follows them.
+    private const string NoLineEnd = "（「『【《〈〔［｛〘〖“‘([{«¿¡";
+
     private readonly List<TextLine> _lines = [];
     private readonly List<TextSegment> _segments = [];
 
@@ -179,13 +186,6 @@ public sealed class TextLayout
             return false;
         return text[i - 1] == ' ' || (text[i] != ' ' && (IsSpaceless(text[i]) || IsSpaceless(text[i - 1])));
     }
-
-    // Marks that close what comes before them, small kana and the long-vowel mark, and units.
-    private const string NoLineStart = "，。、．！？：；）」』】》〉〕］｝〙〗”’…‥・ー々ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ" +
-        "～~!?,.:;)]}»%°℃‰";
-
-    // Marks that open what follows them.
-    private const string NoLineEnd = "（「『【《〈〔［｛〘〖“‘([{«¿¡";
 
     // A forced break in a run with no allowed break still keeps marks with their neighbours.
     private static int KeepMarksTogether(string text, int lineStart, int cut)
