@@ -80,6 +80,17 @@ public sealed partial class PhoneCallTranslationTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Translations))]
+    public void TheVoiceIsNeverHandedAMarkItWouldReadAloud(LanguageScary language)
+    {
+        for (var night = PhoneCallScripts.FirstNight; night <= PhoneCallScripts.LastNight; night++)
+        {
+            foreach (var line in PhoneCallScripts.SpokenLines(language, night))
+                Assert.False(line.IndexOfAny(['~', '～', '/', '&', '#']) >= 0, $"{language} night {night}: {line}");
+        }
+    }
+
     [Fact]
     public void FrenchKeepsItsPunctuationOnTheLineOfTheWordBeforeIt()
     {
