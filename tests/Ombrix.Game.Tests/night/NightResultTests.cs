@@ -31,6 +31,25 @@ public sealed class NightResultTests
     }
 
     [Theory]
+    [InlineData(Q_GameMode.Arcade, 4)]
+    [InlineData(Q_GameMode.SevenNights, 7)]
+    public void AWonNightIsSavedInOneWrite(Q_GameMode mode, int night)
+    {
+        using var rig = new NightRig(mode, night);
+        rig.StartNight();
+        var saves = rig.Game.Preferences.SaveCount;
+
+        rig.Night.SetNightEneded();
+
+        Assert.Equal(saves + 1, rig.Game.Preferences.SaveCount);
+        var stored = QN_DataM.Inst.LoadDataPacks();
+        Assert.Equal(1, Q_DataPack.GetTotalStageWon_List(stored, mode, Q_GameManager.StageName(night)));
+        Assert.Equal(mode == Q_GameMode.Arcade ? night + 1 : 1, mode == Q_GameMode.Arcade
+            ? Q_DataPack.GetCurIntStage_List(stored, mode)
+            : Q_DataPack.GetGameModeCompleted_List(stored, mode));
+    }
+
+    [Theory]
     [InlineData(10)]
     [InlineData(1)]
     public void AnEmptyBatteryAlwaysKills(int health)
