@@ -72,25 +72,29 @@ internal static class CommandLine
             region, ads,
             autoplay, nights, skill,
         };
+        RejectBlankValues(root);
         root.Validators.Add(r =>
         {
-            if (r.GetValue(windowed) && r.GetValue(fullscreen))
+            // Rules between options look only at which options were given: an option's own bad
+            // value is its own error, already said.
+            bool Given(Option option) => r.GetResult(option) is { Implicit: false };
+            if (Given(windowed) && Given(fullscreen))
                 r.AddError("--windowed and --fullscreen cannot both be given.");
-            if (r.GetValue(headless) && r.GetValue(screenshot) is not null)
+            if (Given(headless) && Given(screenshot))
                 r.AddError("--screenshot needs a window; it cannot be used with --headless.");
-            if (r.GetValue(lang) is not null && !r.GetValue(printTexts))
+            if (Given(lang) && !Given(printTexts))
                 r.AddError("--lang goes with --print-texts.");
-            if (r.GetValue(minutes) is not null && !r.GetValue(simulateClowns))
+            if (Given(minutes) && !Given(simulateClowns))
                 r.AddError("--minutes goes with --simulate-clowns.");
-            if (r.GetValue(printStage) && r.GetValue(simulateClowns))
+            if (Given(printStage) && Given(simulateClowns))
                 r.AddError("--print-stage and --simulate-clowns cannot both be given.");
-            if (r.GetValue(printSave) && r.GetValue(resetSave))
+            if (Given(printSave) && Given(resetSave))
                 r.AddError("--print-save and --reset-save cannot both be given.");
-            if (r.GetValue(yes) && !r.GetValue(resetSave))
+            if (Given(yes) && !Given(resetSave))
                 r.AddError("--yes only goes with --reset-save.");
-            if ((r.GetValue(nights) is not null || r.GetValue(skill) is not null) && !r.GetValue(autoplay))
+            if ((Given(nights) || Given(skill)) && !Given(autoplay))
                 r.AddError("--nights and --skill go with --autoplay.");
-            if (r.GetValue(autoplay) && r.GetValue(scene) is not null)
+            if (Given(autoplay) && Given(scene))
                 r.AddError("--autoplay plays the game scene; it cannot be used with --scene.");
         });
         root.SetAction(parse =>
@@ -130,12 +134,39 @@ internal static class CommandLine
         return root;
     }
 
+    /// <summary>
+    /// Every option that takes a text, whoever adds it, refuses an empty or blank one: a blank
+    /// <c>--data-dir</c> must never quietly mean the real data folder.
+    /// </summary>
+    private static void RejectBlankValues(RootCommand root)
+    {
+        foreach (var option in root.Options)
+        {
+            if (option.ValueType != typeof(string))
+                continue;
+            option.Validators.Add(r =>
+            {
+                if (r.Tokens is [var token] && string.IsNullOrWhiteSpace(token.Value))
+                    r.AddError($"{option.Name} needs a value; an empty one is not allowed.");
+            });
+        }
+    }
+
     private static int? WholeNumber(System.CommandLine.Parsing.ArgumentResult result, string option)
     {
         if (result.Tokens is [var token] && int.TryParse(token.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n))
             return n;
-        result.AddError($"{option} must be a whole number, not '{string.Join(' ', result.Tokens.Select(t => t.Value))}'.");
+        var text = string.Join(' ', result.Tokens.Select(t => t.Value));
+        result.AddError(long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out _) || IsLongRunOfDigits(text)
+            ? $"{option} is too {(text.StartsWith('-') ? "small" : "large")}: '{text}'."
+            : $"{option} must be a whole number, not '{text}'.");
         return null;
+    }
+
+    private static bool IsLongRunOfDigits(string text)
+    {
+        var digits = text.AsSpan().TrimStart("+-");
+        return digits.Length > 9 && !digits.ContainsAnyExceptInRange('0', '9');
     }
 
     private static int? PositiveWholeNumber(System.CommandLine.Parsing.ArgumentResult result, string option)

@@ -50,6 +50,16 @@ public sealed class CrashSafetyTests
                 throw new InvalidDataException($"kill {kill}: the child reported step {reported}, the store holds step {loaded}");
             if (warnings.Count > 0 || errors.Length > 0 || folder.Names("*.corrupt-*").Length > 0)
                 throw new InvalidDataException($"kill {kill}: {string.Join(" / ", warnings)} {errors}");
+            // The previous copy is the fallback of a damaged file: it must be whole too.
+            if (File.Exists(folder.File("prefs.json.bak")))
+            {
+                using var backup = new TempFolder();
+                Directory.CreateDirectory(backup.Path);
+                File.Copy(folder.File("prefs.json.bak"), backup.File("prefs.json"));
+                var previous = LoadStep(backup.Path, out var backupWarnings);
+                if (backupWarnings.Count > 0 || previous > loaded)
+                    throw new InvalidDataException($"kill {kill}: the previous copy holds step {previous} of {loaded}: {string.Join(" / ", backupWarnings)}");
+            }
             saved = loaded;
         }
         if (saved < KillsPerLane)
