@@ -79,7 +79,7 @@ internal static class WindowLoop
         if (!Raylib.IsWindowFullscreen() && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
             WindowSettings.Save(host.Preferences, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         host.Quit();
-        host.Preferences.Save();
+        DesktopApp.SavePreferences(host);
         Raylib.UnloadRenderTexture(target);
         textures.Dispose();
         fonts.Dispose();
@@ -100,8 +100,16 @@ internal static class WindowLoop
     private static bool SaveScreenshot(string path, ILogSink log)
     {
         var full = Path.GetFullPath(path);
-        if (Path.GetDirectoryName(full) is { } folder)
-            Directory.CreateDirectory(folder);
+        try
+        {
+            if (Path.GetDirectoryName(full) is { } folder)
+                Directory.CreateDirectory(folder);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Line($"warning: could not save the screenshot to {full} ({ex.Message})");
+            return false;
+        }
         Rlgl.DrawRenderBatchActive(); // the frame's quads are still batched; read back only what is drawn
         var image = Raylib.LoadImageFromScreen();
         var ok = Raylib.ExportImage(image, full);
@@ -110,10 +118,11 @@ internal static class WindowLoop
         return ok;
     }
 
-    private static string ScreenshotName(GameHost host)
+    internal static string ScreenshotName(GameHost host)
     {
         var folder = host.Preferences is FilePreferenceStore file ? file.DataFolder : ".";
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        // To the millisecond: two presses in one second are two pictures.
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
         return Path.Combine(folder, "screenshots", $"ombrix-{stamp}.png");
     }
 
