@@ -12,7 +12,7 @@ internal static class WindowLoop
     public static int Run(GameHost host, DesktopOptions options, FontBook fonts)
     {
         var (width, height) = WindowSettings.Load(host.Preferences, options);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.RouteTo(host.Log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, "Ombrix");
         if (!Raylib.IsWindowReady())
@@ -114,17 +114,16 @@ internal static class WindowLoop
         var image = Raylib.LoadImageFromScreen();
         var ok = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
-        log.Line(ok ? $"screenshot saved to {full}" : $"could not save the screenshot to {full}");
+        log.Line(ok ? $"screenshot saved to {full}" : $"warning: could not save the screenshot to {full}");
         return ok;
     }
 
-    internal static string ScreenshotName(GameHost host)
-    {
-        var folder = host.Preferences is FilePreferenceStore file ? file.DataFolder : ".";
-        // To the millisecond: two presses in one second are two pictures.
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
-        return Path.Combine(folder, "screenshots", $"ombrix-{stamp}.png");
-    }
+    private static string ScreenshotName(GameHost host) =>
+        ScreenshotName(host.Preferences is FilePreferenceStore file ? file.DataFolder : ".", DateTime.Now);
+
+    // To the millisecond: two presses in one second are two pictures.
+    internal static string ScreenshotName(string dataFolder, DateTime now) =>
+        Path.Combine(dataFolder, "screenshots", $"ombrix-{now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture)}.png");
 
     /// <summary>Esc toggles the pause; losing focus pauses. Either way the game hears it once.</summary>
     private sealed class PauseControl
