@@ -22,7 +22,7 @@ public sealed class QuietOutputTests : IDisposable
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.StdErr}");
         Assert.All(Lines(result.StdOut), line => Assert.StartsWith("{\"mode\": ", line, StringComparison.Ordinal));
         AssertOnlyWarnings(result.StdErr);
-        Assert.Contains("analytics ready", File.ReadAllText(Path.Combine(_folder, "ombrix.log")), StringComparison.Ordinal);
+        Assert.Contains("User logged in successfully.", File.ReadAllText(Path.Combine(_folder, "ombrix.log")), StringComparison.Ordinal);
     }
 
     [DisplayFact]

@@ -94,13 +94,16 @@ public sealed partial class QoGen : Component
     }
 
     /// <summary>
-    /// Debug log, the same in every build: a routine line goes to the log file only, never to the
-    /// player's terminal (a line that begins "error: " or "warning: " does).
+    /// Debug log; prints nothing in release builds, and in a debug build a routine line reaches the
+    /// log file only. What the game must log in every build goes to the host's log instead.
     /// </summary>
+    [System.Diagnostics.Conditional("DEBUG")]
     public static void Pr(string message) => Ins?.Host.Log.Line(message);
 
+    [System.Diagnostics.Conditional("DEBUG")]
     public static void Pr(string message, ColorT colour) => Ins?.Host.Log.Line($"[{colour}] {message}");
 
+    [System.Diagnostics.Conditional("DEBUG")]
     public static void PrError(string message) => Ins?.Host.Log.Line("error: " + message);
 
     /// <summary>Starts the shared tick loop unless it already runs.</summary>
