@@ -141,6 +141,19 @@ public sealed class PuzzleTests : IDisposable
     }
 
     [Fact]
+    public void TheTenSignSetsAreTheTablesInItsOrder()
+    {
+        string[][] sets =
+        [
+            ["sign_1", "sign_sq", "sign_2"], ["sign_plus", "sign_3", "sign_sq"], ["sign_2", "sign_1", "sign_3"],
+            ["sign_sq", "sign_2", "sign_plus"], ["sign_3", "sign_plus", "sign_sq"], ["sign_sq", "sign_3", "sign_sq"],
+        ];
+        int[] order = [1, 2, 3, 4, 5, 6, 3, 5, 1, 4];
+
+        Assert.Equal(order.Select(n => sets[n - 1]), Q_PillarPZAI.PillarSigns.Select(set => set.ToArray()));
+    }
+
+    [Fact]
     public void TheSignSetsComeUpInProportionToTheTable()
     {
         var pillar = Pillar();

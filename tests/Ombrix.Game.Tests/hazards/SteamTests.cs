@@ -47,6 +47,19 @@ public sealed class SteamTests : IDisposable
     }
 
     [Fact]
+    public void TheWaitBeginsAtNinetyNinePointNineNotBelow()
+    {
+        var steam = Started();
+        steam.OnUpdateGameTime(Base + 66f); // 99.0: not yet at the limit
+        steam.OnUpdateGameTime(Base + 66.6f); // 99.9: the wait begins
+        steam.OnUpdateGameTime(Base + 66f + 15.1f);
+        Assert.False(steam.IsPunishing);
+
+        steam.OnUpdateGameTime(Base + 66.6f + 15);
+        Assert.True(steam.IsPunishing);
+    }
+
+    [Fact]
     public void DroppingBelowTheLimitForOneUpdateRestartsTheWait()
     {
         var steam = Started();

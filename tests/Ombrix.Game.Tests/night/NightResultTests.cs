@@ -182,6 +182,20 @@ public sealed class NightResultTests
         Assert.Equal(0, rig.Night.CurNightStat.Q_RewBatteryOfferedNum);
     }
 
+    [Theory]
+    [InlineData(0.55f, true)]
+    [InlineData(0.56f, false)]
+    public void TheHalfTimeRefillIsOfferedFromFiftyFivePercentDown(float left, bool offered)
+    {
+        using var rig = new NightRig(offers: true);
+        rig.StartNight();
+        rig.Night.QBatteryClass!.ChangeBaseValueOnDefault(left);
+
+        rig.ClockTo(211);
+
+        Assert.Equal(offered, rig.Signals.Overlays.Any(o => o.Name == Q_GameManager.Overlay_MidGame));
+    }
+
     [Fact]
     public void ALowBatteryAtHalfTimeIsOfferedARefillWhileTheClockWaits()
     {
@@ -278,7 +292,7 @@ public sealed class NightResultTests
         Assert.NotSame(lost, battery);
         Assert.Equal(rig.Night.CurStage!.BatteryLife, battery.CurValue);
         Assert.Equal(drain, battery.MultiplyRatio, 3);
-        Assert.Equal(Q_GameManager.HalfHealthV, rig.Night.CurHealthNum);
+        Assert.Equal(5, rig.Night.CurHealthNum);
         Assert.Equal(TimeSpan.FromMinutes(minutes), rig.Night.TotalTimeSpan);
         Assert.Equal(1, rig.Night.CurNightStat!.Q_RevivedNum);
         Assert.Contains(rig.Signals.Overlays, o => o.Name == Q_GameManager.Overlay_RevivalFX);

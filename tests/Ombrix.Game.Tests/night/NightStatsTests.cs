@@ -75,6 +75,17 @@ public sealed class NightStatsTests : IDisposable
     }
 
     [Fact]
+    public void InTheArcadeAHazardScoresTenASecondPastItsThreshold()
+    {
+        var stats = Stats(40, Q_GameMode.Arcade); // steam 25 s
+        stats.ReportCompCritNumber(Q_Comp.Q_COMP_STEAM);
+        stats.ReportCompCritLastTime(Q_Comp.Q_COMP_STEAM, 30);
+        stats.ReportFinalNightResult(Q_NightResult.Loss);
+
+        Assert.Equal((35 * 40) + (5 * 10), stats.GetFinalScore());
+    }
+
+    [Fact]
     public void HazardsScoreTheirAverageCriticalSecondsPastTheThreshold()
     {
         var stats = Stats(5, Q_GameMode.SevenNights); // steam 20 s, tiles 18 s, pillar 60 s
