@@ -75,26 +75,26 @@ internal static class CommandLine
         RejectBlankValues(root);
         root.Validators.Add(r =>
         {
-            // Rules between options look only at which options were given: an option's own bad
-            // value is its own error, already said.
+            // Rules between options read switches, and only whether an option with a value was
+            // given: reading that value would throw on its own error, which is said already.
             bool Given(Option option) => r.GetResult(option) is { Implicit: false };
-            if (Given(windowed) && Given(fullscreen))
+            if (r.GetValue(windowed) && r.GetValue(fullscreen))
                 r.AddError("--windowed and --fullscreen cannot both be given.");
-            if (Given(headless) && Given(screenshot))
+            if (r.GetValue(headless) && Given(screenshot))
                 r.AddError("--screenshot needs a window; it cannot be used with --headless.");
-            if (Given(lang) && !Given(printTexts))
+            if (Given(lang) && !r.GetValue(printTexts))
                 r.AddError("--lang goes with --print-texts.");
-            if (Given(minutes) && !Given(simulateClowns))
+            if (Given(minutes) && !r.GetValue(simulateClowns))
                 r.AddError("--minutes goes with --simulate-clowns.");
-            if (Given(printStage) && Given(simulateClowns))
+            if (r.GetValue(printStage) && r.GetValue(simulateClowns))
                 r.AddError("--print-stage and --simulate-clowns cannot both be given.");
-            if (Given(printSave) && Given(resetSave))
+            if (r.GetValue(printSave) && r.GetValue(resetSave))
                 r.AddError("--print-save and --reset-save cannot both be given.");
-            if (Given(yes) && !Given(resetSave))
+            if (r.GetValue(yes) && !r.GetValue(resetSave))
                 r.AddError("--yes only goes with --reset-save.");
-            if ((Given(nights) || Given(skill)) && !Given(autoplay))
+            if ((Given(nights) || Given(skill)) && !r.GetValue(autoplay))
                 r.AddError("--nights and --skill go with --autoplay.");
-            if (Given(autoplay) && Given(scene))
+            if (r.GetValue(autoplay) && Given(scene))
                 r.AddError("--autoplay plays the game scene; it cannot be used with --scene.");
         });
         root.SetAction(parse =>

@@ -141,6 +141,28 @@ public sealed class PuzzleTests : IDisposable
     }
 
     [Fact]
+    public void ABrokenPillarIsCriticalUntilSolved()
+    {
+        var pillar = Broken(Pillar(), out _);
+        Assert.True(pillar.IsCritical);
+
+        pillar.StartNextAction();
+
+        Assert.False(pillar.IsCritical);
+    }
+
+    [Fact]
+    public void TheWaitBeforeAChangeIsDrawnAcrossItsWholeRange()
+    {
+        var tiles = new Q_TilePZAI(new Q_PuzzleTilesSetting(true, 40, 60, Threshold, 50));
+        var waits = Enumerable.Range(0, 400).Select(_ => tiles.GetNextTime()).ToList();
+
+        Assert.All(waits, w => Assert.InRange(w, 40, 60));
+        Assert.Contains(waits, w => w < 45);
+        Assert.Contains(waits, w => w > 55);
+    }
+
+    [Fact]
     public void TheTenSignSetsAreTheTablesInItsOrder()
     {
         string[][] sets =

@@ -47,6 +47,20 @@ public sealed class SteamTests : IDisposable
     }
 
     [Fact]
+    public void VentingBelowNinetyEndsTheWarning()
+    {
+        var steam = Started();
+        steam.OnUpdateGameTime(Base + 62); // 93
+        Assert.True(steam.IsCritical);
+
+        steam.OnHold(true);
+        steam.OnUpdateGameTime(Base + 62);
+        steam.OnUpdateGameTime(Base + 64); // 93 − 13.5
+
+        Assert.False(steam.IsCritical);
+    }
+
+    [Fact]
     public void TheWaitBeginsAtNinetyNinePointNineNotBelow()
     {
         var steam = Started();
