@@ -33,6 +33,22 @@ public sealed class NightWiringTests
     }
 
     [Theory]
+    [InlineData(Q_GameManager.MSG_Office_Hide, Q_PlayerAction.ActionName_Hiding)]
+    [InlineData(Q_GameManager.MSG_Fountain_ON, Q_PlayerAction.ActionName_Fountain)]
+    public void HidingAndTheFountainCountOnceTheyHaveLastedTheirWait(string message, string action)
+    {
+        using var rig = new NightRig(Q_GameMode.SevenNights, 3);
+        rig.StartNight();
+        var timer = action == Q_PlayerAction.ActionName_Hiding ? rig.Night.HidingClass! : rig.Night.FountainClass!;
+
+        rig.Say(message);
+        Assert.True(timer.bIsSwitchOn);
+        rig.Run(timer.Threshhold + 0.5f);
+
+        Assert.True(timer.bEndEventSent, action + " was never reported");
+    }
+
+    [Theory]
     [InlineData(Q_GameManager.Btn_ThermoUp, true)]
     [InlineData(Q_GameManager.Btn_ThermoDown, false)]
     public void TheThermostatsButtonsTurnItsDrift(string button, bool warmer)
