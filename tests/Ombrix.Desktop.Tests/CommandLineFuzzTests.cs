@@ -81,7 +81,7 @@ public sealed class CommandLineFuzzTests : IDisposable
     [
         "", " ", "0", "1", "-1", "7", "99", "100", "420", "0.5", "1e400", "NaN", "-0", "+3", "2147483648",
         "99999999999", "story", "arcade", "hard", "normal", "en", "ja", "xx", "1280x720", "0x0", "DE",
-        "fail", "close", "gallery", "title", "nowhere", "日本語", "🙂", "\u0000", "a\tb", "--", "-", "=",
+        "fail", "close", "gallery", "title", "nowhere", "日本語", "🙂", "\u0007", "a\tb", "--", "-", "=",
     ];
 
     // Options from the program's own declaration, so options added later are tried too. A run that
