@@ -20,6 +20,7 @@ internal sealed unsafe class FontBook : IDisposable
     private bool _dirty = true;
     private bool _ownsFont;
     private bool _warned;
+    private bool _toldOfCandidates;
 
     public FontBook(ILogSink log, string? overridePath, IFontTextSource texts)
     {
@@ -66,7 +67,9 @@ internal sealed unsafe class FontBook : IDisposable
         foreach (var text in _texts.Texts)
             FontCodepoints.AddText(wanted, text);
         wanted.UnionWith(_discovered);
-        var (face, from, missing) = Choose(_overridePath, language, wanted);
+        // A font file that cannot be used is said once, not at every rebuild.
+        var (face, from, missing) = Choose(_overridePath, language, wanted, _toldOfCandidates ? null : _log);
+        _toldOfCandidates = true;
 
         Release();
         _built.Clear();
@@ -95,19 +98,29 @@ internal sealed unsafe class FontBook : IDisposable
     /// The first candidate face that covers every codepoint, else the one that covers most; no
     /// window needed. Null when no candidate loads at all.
     /// </summary>
-    public static (byte[]? Face, FontCandidate? From, List<int> Missing) Choose(string? overridePath, string language, IReadOnlyCollection<int> codepoints)
+    public static (byte[]? Face, FontCandidate? From, List<int> Missing) Choose(string? overridePath, string language, IReadOnlyCollection<int> codepoints, ILogSink? log = null)
     {
         var wanted = codepoints.ToList();
         (byte[]? Face, FontCandidate? From, List<int> Missing) best = (null, null, wanted);
+        if (!string.IsNullOrEmpty(overridePath) && !File.Exists(overridePath))
+            log?.Line($"warning: the font {overridePath} does not exist; another font is used.");
         foreach (var candidate in FontFinder.Candidates(overridePath, language, codepoints))
         {
             byte[] face;
+            string? why;
             try
             {
                 face = TtcFont.Face(File.ReadAllBytes(candidate.Path), candidate.Index);
+                why = TtcFont.WhyUnusable(face);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentOutOfRangeException)
             {
+                face = [];
+                why = ex.Message;
+            }
+            if (why is not null)
+            {
+                log?.Line($"warning: the font {candidate.Path} cannot be used ({why}); the next one is tried.");
                 continue;
             }
             var missing = FontCoverage.Missing(face, wanted);
