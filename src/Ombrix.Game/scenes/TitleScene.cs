@@ -11,6 +11,7 @@ public static class TitleScene
     public static IEnumerable<float> Build(Scene scene)
     {
         scene.CreateObject("QoGen").Add<QoGen>();
+        SceneAudio.AddMenu(scene);
 
         var canvasObject = scene.CreateObject("TitleCanvas");
         canvasObject.Add<Canvas>();
