@@ -254,6 +254,7 @@ public sealed partial class QNAudioManager : Component
                 AddSet(UI_SFX, QN_AudioUIFX);
                 break;
         }
+        Host.Log.Line(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"sound: the {CurGameMode} pool of {QnSoundsList.Count} clips is ready"));
     }
 
     private void AddSet(AudioClip[] clips, MixerGroup? group)
