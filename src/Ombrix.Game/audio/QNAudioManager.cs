@@ -88,7 +88,7 @@ public sealed partial class QNAudioManager : Component
     private readonly SingleE<string, bool> _onIsPlaying;
     private readonly SingleE<string, AudioClip?> _onClipFile;
     private readonly SingleE<string> _onSnapshot;
-    private readonly List<(QNSound Sound, double At)> _pendingStops = [];
+    private readonly List<(QNSound Sound, double At)> _pendingStops = new(64);
     private bool _bHandlersOn;
     private Routine? _musicLoop;
     private double _musicOffAt = -1;
