@@ -14,19 +14,12 @@ public sealed class PrintCallToolTests : IDisposable
             Directory.Delete(_data, recursive: true);
     }
 
-    public static TheoryData<string, int> EveryLanguageAndNight()
-    {
-        var data = new TheoryData<string, int>();
-        foreach (var language in Enum.GetNames<LanguageScary>())
-        {
-            for (var night = 1; night <= 7; night++)
-                data.Add(language, night);
-        }
-        return data;
-    }
-
+    // Every language and night is timed in the game's own tests; here a few, spoken by the real voice.
     [Theory]
-    [MemberData(nameof(EveryLanguageAndNight))]
+    [InlineData("en", 1)]
+    [InlineData("ja", 3)]
+    [InlineData("rus", 7)]
+    [InlineData("farsi", 2)]
     public void PrintsTheCallsLinesWithTheirStartTimes(string lang, int night)
     {
         var (code, output, error) = Run(lang, night.ToString(System.Globalization.CultureInfo.InvariantCulture));
