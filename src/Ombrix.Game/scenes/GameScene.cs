@@ -18,6 +18,8 @@ public static class GameScene
         ArgumentNullException.ThrowIfNull(scene);
         foreach (var progress in SceneArt.WaitFor(scene, QnArt.GameSet, 0, 0.4f))
             yield return progress;
+        foreach (var progress in SceneAudio.WaitForSounds(0.4f))
+            yield return progress;
         scene.CreateObject("QoGen").Add<QoGen>();
         scene.CreateObject("Analytics_Q").Add<Analytics_Q>();
         scene.CreateObject("QNCurves").Add<CurveSetHolder>();
@@ -25,6 +27,7 @@ public static class GameScene
         scene.CreateObject("Privacy_Q").Add<Privacy_Q>();
         scene.CreateObject("AdManager_Q").Add<AdManager_Q>();
         scene.CreateObject("GameC_Q").Add<GameC_Q>();
+        SceneAudio.AddNight(scene);
         yield return 0.6f;
 
         AddNightMonitor(scene);

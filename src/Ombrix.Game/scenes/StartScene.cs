@@ -19,8 +19,11 @@ public static class StartScene
         ArgumentNullException.ThrowIfNull(scene);
         foreach (var progress in SceneArt.WaitFor(scene, QnArt.MenuSet, 0, 0.6f))
             yield return progress;
+        foreach (var progress in SceneAudio.WaitForSounds(0.6f))
+            yield return progress;
 
         scene.CreateObject("QoGen").Add<QoGen>();
+        SceneAudio.AddMenu(scene);
         scene.CreateObject("Analytics_Q").Add<Analytics_Q>();
 
         var canvasObject = scene.CreateObject("TitleCanvas");
