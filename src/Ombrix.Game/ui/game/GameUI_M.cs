@@ -507,6 +507,9 @@ public sealed class GameUI_M : Q_CanvasM
         switch (message)
         {
             case Q_GameManager.MSG_NightActive:
+                // The night's hazards are built after its reset, so the thermostat's button is settled again here.
+                if (GameBtnThermo is not null)
+                    GameBtnThermo.IsBtnDisabled = !QN_E.OnIsCompActiveFunc(Q_Comp.Q_COMP_THERMO);
                 QN_E.OnGetGameUIMessageFunc(MSG_GameUI_Active);
                 break;
             case Q_GameManager.MSG_NightDisActive:
