@@ -26,6 +26,8 @@ public static class GameScene
         yield return 0.5f;
 
         AddNightMonitor(scene);
+        foreach (var step in TabletBuilder.Build(scene))
+            yield return step;
         scene.CreateObject("Q_GameManager").Add<Q_GameManager>();
         if (autoplay is not null)
             AutoPlayer.AddTo(scene, autoplay);
