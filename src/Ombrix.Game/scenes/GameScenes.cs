@@ -13,8 +13,8 @@ public static class GameScenes
     {
         ArgumentNullException.ThrowIfNull(host);
         QnArt.Register(host.Sprites);
-        // The cameras are the biggest pictures: they paint on a worker from the first frame.
-        CameraArt.Begin();
+        CameraArt.Register(host.Sprites);
+        ReduceFlashing.Bind(host.Preferences);
         host.Scenes.Register(TitleScene.Name, TitleScene.Build);
         host.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
         host.Scenes.Register(GameScene.Name, scene => GameScene.Build(scene, autoplay));

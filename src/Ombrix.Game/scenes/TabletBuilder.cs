@@ -6,7 +6,7 @@ namespace Ombrix.Game;
 /// <summary>
 /// Adds the tablet to the game scene: the 22 camera rooms with their clowns and extras, the
 /// feed's writing, and the two floor plans with a button per camera. The camera art is painted on
-/// a worker thread; the build waits for it, so the night never paints a camera.
+/// workers with the rest of the game scene's pictures; the build waits for them, so the night never paints a camera.
 /// </summary>
 public static class TabletBuilder
 {
@@ -34,15 +34,16 @@ public static class TabletBuilder
     public static IEnumerable<float> Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var painting = CameraArt.Begin();
-        while (!painting.IsCompleted)
+        var catalog = scene.Host.Sprites;
+        if (!catalog.Contains(CameraRoomPlan.Of(1).BackgroundSprite))
+            CameraArt.Register(catalog);
+        var painting = catalog.PaintInBackground(QnArt.GameSet);
+        while (!painting.IsDone)
         {
             // A short wait, not a spin, when the whole scene is built in one go.
-            painting.Wait(2);
+            Thread.Sleep(1);
             yield return 0.7f;
         }
-        var catalog = scene.Host.Sprites;
-        CameraArt.AddTo(catalog);
         var sprites = new QNSprites(catalog);
         AddRooms(scene, sprites);
         AddHud(scene);

@@ -9,7 +9,15 @@ public sealed class CameraArtTests
     private static readonly int[] SallyAndLogiRooms = [1, 2, 3, 4, 5, 7, 8, 9, 10, 11, 12, 13, 14, 16, 17, 18, 19, 21, 22];
     private static readonly int[] DariRooms = [2, 3, 4, 5, 7, 8, 9, 10, 11, 12, 13, 14];
 
-    private static readonly IReadOnlyDictionary<string, Sprite> Painted = CameraArt.Begin().GetAwaiter().GetResult().ToDictionary(s => s.Name);
+    private static readonly SpriteCatalog Catalog = Registered();
+    private static readonly IReadOnlyDictionary<string, Sprite> Painted = CameraArt.Names.ToDictionary(n => n, n => Catalog.Find(n)!);
+
+    private static SpriteCatalog Registered()
+    {
+        var catalog = new SpriteCatalog();
+        CameraArt.Register(catalog);
+        return catalog;
+    }
 
     [Fact]
     public void EveryRoomsPictureDiffersFromEveryOtherRooms()
@@ -86,7 +94,7 @@ public sealed class CameraArtTests
     [Fact]
     public void AllTheCameraArtTogetherStaysUnder150MegabytesOfPixels()
     {
-        Assert.True(CameraArt.PixelBytes() <= 150L * 1000 * 1000, $"{CameraArt.PixelBytes()} bytes");
+        Assert.True(CameraArt.PixelBytes(Catalog) <= 150L * 1000 * 1000, $"{CameraArt.PixelBytes(Catalog)} bytes");
     }
 
     [Fact]

@@ -1,13 +1,14 @@
+using System.Collections.Concurrent;
 using Ombrix.Engine;
-using SkiaSharp;
 
 namespace Ombrix.Game;
 
 /// <summary>
-/// Paints every camera picture on a worker thread: the 22 rooms, the clowns and extras over them,
-/// and the two floor plans. The pixels are the same on every run, so one painting serves the whole
-/// process; the scene waits for it while loading, so no camera is ever painted in a frame the
-/// player is looking at.
+/// Every camera picture: the 22 rooms, the clowns and extras over them, and the two floor plans.
+/// They join the game scene's sprite set, so the window paints them on workers during the splash
+/// and the scene's load waits for them; no camera is ever painted in a frame the player sees. The
+/// pixels are the same on every run, so a process paints each picture once, however many hosts
+/// (tests, benches) ask for it.
 /// </summary>
 public static class CameraArt
 {
@@ -18,52 +19,70 @@ public static class CameraArt
     public const int MapWidth = 720;
     public const int MapHeight = 468;
 
-    private static readonly Lock Gate = new();
-    private static Task<IReadOnlyList<Sprite>>? _painting;
+    private static readonly IReadOnlyList<(string Name, Func<Sprite> Paint)> Painters = BuildPainters();
+    private static readonly ConcurrentDictionary<string, Lazy<Sprite>> Painted = new(StringComparer.Ordinal);
 
-    /// <summary>Starts the painting if nobody has; cheap to call again.</summary>
-    public static Task<IReadOnlyList<Sprite>> Begin()
+    /// <summary>Every camera sprite's name, rooms first.</summary>
+    public static IEnumerable<string> Names
     {
-        lock (Gate)
-            return _painting ??= Task.Run(PaintAll);
+        get
+        {
+            foreach (var (name, _) in Painters)
+                yield return name;
+        }
     }
 
-    /// <summary>Adds the painted sprites to the catalogue; call once <see cref="Begin"/> has finished.</summary>
-    public static void AddTo(SpriteCatalog catalog)
+    /// <summary>Gives the catalogue a painter for every camera picture, in the game scene's set.</summary>
+    public static void Register(SpriteCatalog catalog)
     {
         ArgumentNullException.ThrowIfNull(catalog);
-        foreach (var sprite in Begin().GetAwaiter().GetResult())
-            catalog.Add(sprite);
+        foreach (var (name, paint) in Painters)
+            catalog.AddPainter(name, () => Painted.GetOrAdd(name, _ => new Lazy<Sprite>(paint, LazyThreadSafetyMode.ExecutionAndPublication)).Value, QnArt.GameSet);
     }
 
     /// <summary>Bytes of pixels of all the camera art together.</summary>
-    public static long PixelBytes()
+    public static long PixelBytes(SpriteCatalog catalog)
     {
+        ArgumentNullException.ThrowIfNull(catalog);
         long bytes = 0;
-        foreach (var sprite in Begin().GetAwaiter().GetResult())
-            bytes += (long)sprite.Image.Width * sprite.Image.Height * 4;
+        foreach (var (name, _) in Painters)
+        {
+            if (catalog.Find(name) is { } sprite)
+                bytes += (long)sprite.Image.Width * sprite.Image.Height * 4;
+        }
         return bytes;
     }
 
-    internal static IReadOnlyList<Sprite> PaintAll()
+    /// <summary>Paints the whole set afresh, bypassing what the process already painted.</summary>
+    internal static List<Sprite> PaintAll()
     {
-        var sprites = new List<Sprite>();
+        var sprites = new List<Sprite>(Painters.Count);
+        foreach (var (_, paint) in Painters)
+            sprites.Add(paint());
+        return sprites;
+    }
+
+    private static List<(string, Func<Sprite>)> BuildPainters()
+    {
+        var painters = new List<(string, Func<Sprite>)>();
         var names = new HashSet<string>(StringComparer.Ordinal);
         foreach (var room in CameraRoomPlan.All)
         {
             var (w, h) = CameraExtras.RoomPixels(room);
             var number = room.Number;
-            sprites.Add(Painter.Paint(room.BackgroundSprite, w, h, c => CameraRooms.Paint(c, number, w, h), grain: 0.06f));
-            names.Add(room.BackgroundSprite);
+            var name = room.BackgroundSprite;
+            names.Add(name);
+            painters.Add((name, () => Painter.Paint(name, w, h, c => CameraRooms.Paint(c, number, w, h), grain: 0.06f)));
         }
         foreach (var layer in CameraExtras.All)
         {
-            if (layer.Sprite is null || layer.Paint is null || !names.Add(layer.Sprite))
+            if (layer.Sprite is not { } name || layer.Paint is not { } draw || !names.Add(name))
                 continue;
-            sprites.Add(Painter.Paint(layer.Sprite, Math.Max(1, layer.PixelWidth), Math.Max(1, layer.PixelHeight), layer.Paint, grain: 0.04f));
+            var (w, h) = (Math.Max(1, layer.PixelWidth), Math.Max(1, layer.PixelHeight));
+            painters.Add((name, () => Painter.Paint(name, w, h, draw, grain: 0.04f)));
         }
-        sprites.Add(Painter.Paint(MapMainSprite, MapWidth, MapHeight, c => MapArt.Paint(c, underground: false, MapWidth, MapHeight)));
-        sprites.Add(Painter.Paint(MapUnderSprite, MapWidth, MapHeight, c => MapArt.Paint(c, underground: true, MapWidth, MapHeight)));
-        return sprites;
+        painters.Add((MapMainSprite, () => Painter.Paint(MapMainSprite, MapWidth, MapHeight, c => MapArt.Paint(c, underground: false, MapWidth, MapHeight))));
+        painters.Add((MapUnderSprite, () => Painter.Paint(MapUnderSprite, MapWidth, MapHeight, c => MapArt.Paint(c, underground: true, MapWidth, MapHeight))));
+        return painters;
     }
 }
