@@ -117,8 +117,8 @@ public static class TabletBuilder
         map.MapType = type;
         var panel = SceneKit.Rect(scene, canvas.Object, "Map", MapX, MapY, CameraArt.MapWidth, CameraArt.MapHeight);
         SceneKit.Picture(panel, scene.Host.Sprites.Find(under ? CameraArt.MapUnderSprite : CameraArt.MapMainSprite), Color32.White, blocksPointer: true);
-        map.MapCanvas = panel;
-        panel.SetActive(false);
+        map.MainParCan = canvas;
+        canvas.Enabled = false;
         var first = under ? CameraRoomPlan.UnderFirst : CameraRoomPlan.MainFirst;
         var last = under ? CameraRoomPlan.UnderLast : CameraRoomPlan.MainLast;
         for (var cam = first; cam <= last; cam++)
@@ -156,5 +156,20 @@ public static class TabletBuilder
         button.BtnRect = obj.Layout;
         button.ErrorIcon = error;
         button.IconRect = errorObj.Layout;
+        var (shift, key) = CameraKey(camera);
+        KeyBinding.Bind(obj, shift, key);
+    }
+
+    /// <summary>
+    /// The key of a camera on its map: 1–9 and 0 for cameras 1–10, Shift with 1–5 for 11–15, and
+    /// 1–7 for 16–22 underground. Only the map on show answers, since a key presses its button.
+    /// </summary>
+    public static (bool Shift, Key Key) CameraKey(int camera)
+    {
+        var index = camera >= CameraRoomPlan.UnderFirst ? camera - CameraRoomPlan.UnderFirst + 1 : camera;
+        var shift = camera is > 10 and <= CameraRoomPlan.MainLast;
+        if (shift)
+            index -= 10;
+        return (shift, index == 10 ? Key.Digit0 : Key.Digit0 + index);
     }
 }

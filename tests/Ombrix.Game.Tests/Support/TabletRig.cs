@@ -21,7 +21,7 @@ internal sealed class TabletRig : IDisposable
         _inUse = name => name == Q_CamRoom.UIComp_TabletMode && TabletOpen;
         _alpha = camera => Alphas.GetValueOrDefault(camera);
         _active = name => ActiveComponents.Contains(name);
-        _fx = name => Effects.Add((Game!.Host.Time.Now, name));
+        _fx = name => Effects.Add((Game?.Host.Time.Now ?? 0, name));
         _ui = message => UIMessages.Add(message);
         QN_E.OnGetGameUICompIsInUse += _inUse;
         QN_E.OnGetCameraAlpha += _alpha;
@@ -41,7 +41,7 @@ internal sealed class TabletRig : IDisposable
 
     public NightAnswers Night { get; } = new();
 
-    public bool TabletOpen { get; set; } = true;
+    public bool TabletOpen { get; set; }
 
     public Dictionary<int, int> Alphas { get; } = [];
 

@@ -60,8 +60,8 @@ public sealed class CameraRoomTests
 
         rig.OpenMap(Q_Map.UNDER);
 
-        Assert.True(rig.Map(Q_Map.UNDER).IsShowing);
-        Assert.False(rig.Map(Q_Map.MAIN).IsShowing);
+        Assert.True(rig.Map(Q_Map.UNDER).IsMapShowing);
+        Assert.False(rig.Map(Q_Map.MAIN).IsMapShowing);
         Assert.True(rig.Room(16).IsCamShowing);
         Assert.False(rig.Room(1).IsCamShowing);
     }
@@ -300,6 +300,52 @@ public sealed class CameraRoomTests
         Assert.Equal(2, seen.Count);
         rig.CloseTablet();
         Assert.False(rig.Hud.Panel!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(Q_Map.MAIN, Ombrix.Engine.Key.Digit7, false, 7)]
+    [InlineData(Q_Map.MAIN, Ombrix.Engine.Key.Digit0, false, 10)]
+    [InlineData(Q_Map.MAIN, Ombrix.Engine.Key.Digit3, true, 13)]
+    [InlineData(Q_Map.MAIN, Ombrix.Engine.Key.Digit5, true, 15)]
+    [InlineData(Q_Map.UNDER, Ombrix.Engine.Key.Digit1, false, 16)]
+    [InlineData(Q_Map.UNDER, Ombrix.Engine.Key.Digit7, false, 22)]
+    public void ANumberKeyPressesTheCameraButtonOfTheMapOnShow(Q_Map map, Ombrix.Engine.Key key, bool shift, int camera)
+    {
+        using var rig = new TabletRig();
+        rig.OpenMap(map);
+        var pressed = new List<int>();
+        SingleE<int> record = pressed.Add;
+        QN_E.OnUIMapCameraPress += record;
+        try
+        {
+            rig.Game.Host.Keys.Press(key, shift);
+            rig.Game.Frame();
+            rig.Game.Host.Keys.Release(key);
+            rig.Game.Frame();
+        }
+        finally
+        {
+            QN_E.OnUIMapCameraPress -= record;
+        }
+
+        Assert.Equal([camera], pressed);
+        Assert.True(rig.Room(camera).IsCamShowing);
+    }
+
+    [Fact]
+    public void NumberKeysDoNothingWithTheTabletDown()
+    {
+        using var rig = new TabletRig();
+        rig.OpenMap(Q_Map.MAIN);
+        rig.CloseTablet();
+
+        rig.Game.Host.Keys.Press(Ombrix.Engine.Key.Digit4);
+        rig.Game.Frame();
+        rig.Game.Host.Keys.Release(Ombrix.Engine.Key.Digit4);
+        rig.Game.Frame();
+
+        Assert.False(rig.Room(4).IsCamShowing);
+        Assert.Equal(1, rig.Map(Q_Map.MAIN).CurCamSelected);
     }
 
     private static bool RunUntilRoom(ClownNight night, ClownAI clown, int room)

@@ -8,12 +8,8 @@ namespace Ombrix.Game;
 /// camera last chosen on it, without counting as a look. Buttons of rooms whose device needs the
 /// player blink a warning.
 /// </summary>
-public sealed class Q_MapUIM : Component
+public sealed class Q_MapUIM : Q_SceneM
 {
-    public const string MSG_ShowMapUI_Main = Q_GameManager.MSG_ShowMapUI_Main;
-    public const string MSG_ShowMapUI_UnderGround = Q_GameManager.MSG_ShowMapUI_UnderGround;
-    public const string MSG_ShowMapUI_HideAll = Q_GameManager.MSG_ShowMapUI_HideAll;
-
     public Q_Map MapType = Q_Map.MAIN;
     public List<Q_MapCamBtn> MapBtnList = [];
     public int CurCamSelected = 1;
@@ -21,48 +17,36 @@ public sealed class Q_MapUIM : Component
     public bool bIsTileCritical;
     public bool bIsPillarCritical;
 
-    /// <summary>The shown part of the map: the plan and its buttons. The component itself stays live while it is hidden.</summary>
-    public SceneObject? MapCanvas;
-
     private readonly SingleE<int> _onPress;
     private readonly DoubleE<string, bool> _onCritical;
-    private readonly SingleE<string> _onMessage;
     private bool _buttonsCollected;
 
     public Q_MapUIM()
     {
         _onPress = OnUIMapCameraPress;
         _onCritical = OnCompIsCritical;
-        _onMessage = OnGetGameUIMessage;
     }
 
-    public bool IsShowing => MapCanvas is { ActiveSelf: true };
-
-    /// <summary>The first and last camera of this floor.</summary>
-    public int FirstCamera => MapType == Q_Map.UNDER ? CameraRoomPlan.UnderFirst : CameraRoomPlan.MainFirst;
-
-    public int LastCamera => MapType == Q_Map.UNDER ? CameraRoomPlan.UnderLast : CameraRoomPlan.MainLast;
+    public bool IsMapShowing => _bIsShowing;
 
     /// <summary>Shows this map for its own floor, hides it for any other value.</summary>
-    public void OnShowMapUI(Q_Map map)
+    public override void OnShowMapUI(Q_Map map)
     {
         if (map == MapType)
         {
-            if (!IsShowing)
-                ShowCanvas(true);
+            if (!_bIsShowing)
+                EnableCan(true);
         }
-        else if (IsShowing)
-            ShowCanvas(false);
+        else if (_bIsShowing)
+            EnableCan(false);
     }
 
-    public void ResetUI()
+    public override void ResetUI()
     {
         bIsSteamCritical = bIsTileCritical = bIsPillarCritical = false;
         CurCamSelected = MapType == Q_Map.UNDER ? CameraRoomPlan.UnderFirst : CameraRoomPlan.MainFirst;
-        // Shown and hidden once, so its buttons are collected before the first night.
-        CollectButtonsOnce();
-        MapCanvas?.SetActive(true);
-        MapCanvas?.SetActive(false);
+        EnableCan(true);
+        EnableCan(false);
     }
 
     /// <summary>The button of a camera on this map, or null.</summary>
@@ -81,32 +65,28 @@ public sealed class Q_MapUIM : Component
     {
         foreach (var button in MapBtnList)
         {
-            var warn = button.CamNumber switch
+            button.IsWarning = button.CamNumber switch
             {
                 6 or 20 => bIsPillarCritical,
                 8 => bIsSteamCritical,
                 15 => bIsTileCritical,
                 _ => false,
             };
-            if (button.IsWarning != warn || warn)
-                button.IsWarning = warn;
         }
     }
 
-    private void ShowCanvas(bool show)
+    /// <summary>Shown: the buttons start clean, the warnings are set again, and the last camera of this floor comes back.</summary>
+    protected override void OnEnableCanvas(bool show)
     {
-        MapCanvas?.SetActive(show);
-        if (show)
-            OnEnableCanvas();
-    }
-
-    private void OnEnableCanvas()
-    {
+        if (!show)
+            return;
         CollectButtonsOnce();
         foreach (var button in MapBtnList)
         {
             button.IsWarning = false;
             button.IsSelected = false;
+            if (button.RectImgHighlight is { } highlight)
+                highlight.Enabled = button.CurButtonS?.IsHovered == true;
         }
         SetWarnings();
         QN_E.OnUIMapCameraPressFunc(CurCamSelected);
@@ -114,32 +94,30 @@ public sealed class Q_MapUIM : Component
 
     private void CollectButtonsOnce()
     {
-        if (_buttonsCollected || MapCanvas is null)
+        if (_buttonsCollected)
             return;
         _buttonsCollected = true;
-        MapCanvas.CollectBelow(MapBtnList);
+        if (MainParCan is { } canvas)
+            canvas.Object.CollectBelow(MapBtnList);
     }
 
-    protected override void OnEnabled()
+    protected override void OnComponentEnabled()
     {
         QN_E.OnUIMapCameraPress += _onPress;
         QN_E.OnCompIsCritical += _onCritical;
-        QN_E.OnGetGameUIMessage += _onMessage;
     }
 
-    protected override void OnDisabled()
+    protected override void OnComponentDisabled()
     {
         QN_E.OnUIMapCameraPress -= _onPress;
         QN_E.OnCompIsCritical -= _onCritical;
-        QN_E.OnGetGameUIMessage -= _onMessage;
     }
 
     protected override void OnStarted() => ResetUI();
 
     private void OnUIMapCameraPress(int camera)
     {
-        if (MapBtnList.Count == 0)
-            return;
+        CollectButtonsOnce();
         foreach (var button in MapBtnList)
         {
             var match = button.CamNumber == camera;
@@ -165,26 +143,7 @@ public sealed class Q_MapUIM : Component
             default:
                 return;
         }
-        if (IsShowing)
+        if (_bIsShowing)
             SetWarnings();
-    }
-
-    private void OnGetGameUIMessage(string message)
-    {
-        switch (message)
-        {
-            case MSG_ShowMapUI_Main:
-                OnShowMapUI(Q_Map.MAIN);
-                break;
-            case MSG_ShowMapUI_UnderGround:
-                OnShowMapUI(Q_Map.UNDER);
-                break;
-            case MSG_ShowMapUI_HideAll:
-                OnShowMapUI(Q_Map.None);
-                break;
-            case Q_CamRoom.MSG_Reset_UI:
-                ResetUI();
-                break;
-        }
     }
 }
