@@ -40,6 +40,7 @@ public sealed class AutoPlayer : Component
     // When the bot will have noticed a clown's attack; never, when it misses it.
     private readonly double[] _noticeAt = new double[ClownSlots];
 
+    private readonly CameraPresser _cameras = new();
     private readonly DoubleE<ClownT, ClownMode> _onMode;
     private readonly DoubleE<ClownT, int> _onRoom;
     private readonly DoubleE<ClownT, int> _onScare;
@@ -388,7 +389,7 @@ public sealed class AutoPlayer : Component
         _job = Job.None;
     }
 
-    /// <summary>Opens the tablet on the camera's map and presses the camera; a watch presses again even on the same one.</summary>
+    /// <summary>Opens the tablet on the camera's map and clicks the camera's button; a watch presses again even on the same one.</summary>
     private void ShowCamera(int camera, bool pressAgain)
     {
         var underground = camera >= FirstUndergroundCamera;
@@ -404,8 +405,7 @@ public sealed class AutoPlayer : Component
             HoldVent(false);
         _camera = camera;
         _cameraSince = _now;
-        QN_E.OnUIMapCameraPressFunc(camera);
-        ClownAI.ReportPlayerActions(Q_PlayerAction.ActionName_CameraView, camera);
+        _cameras.Press(Host, Object.Scene, camera);
         for (var c = 0; c < ClownSlots; c++)
         {
             if (_room[c] == camera)
