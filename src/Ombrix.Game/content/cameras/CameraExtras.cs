@@ -65,10 +65,12 @@ internal static class CameraExtras
 
     private static CameraLayer ClownLayer(CameraRoomPlan room, ClownSpot spot, int w, int h)
     {
-        var ph = (int)MathF.Round(spot.Height * h);
+        // The camera hangs high: everyone looks a little smaller than standing in front of it.
+        var height = spot.Height * 0.82f;
+        var ph = (int)MathF.Round(height * h);
         var pw = (int)MathF.Round(ph * ClownFigure.Aspect(spot.Clown));
         var fw = pw / (float)w;
-        var area = new SKRect(spot.X - fw / 2, spot.FootY - spot.Height, spot.X + fw / 2, spot.FootY);
+        var area = new SKRect(spot.X - fw / 2, spot.FootY - height, spot.X + fw / 2, spot.FootY);
         var name = CameraRoomPlan.ClownPictureName(spot.Clown, room.Number);
         return new CameraLayer(room.Number, name, name, area, pw, ph, c => DrawClown(c, spot.Clown, pw, ph, spot.Mirror, false));
     }

@@ -17,7 +17,8 @@ internal static class Cctv
     /// <summary>A tone of the ramp: 0 is the dark, 0.55 the camera green, 1 blown out.</summary>
     public static SKColor Tone(float l, byte alpha = 255)
     {
-        l = Math.Clamp(l, 0f, 1f);
+        // A steep toe: the feed is mostly dark, and only what a lamp reaches reads clearly.
+        l = MathF.Pow(Math.Clamp(l, 0f, 1f), 1.35f);
         SKColor c = l < 0.3f ? Mix(Black, Mid, l / 0.3f)
             : l < 0.75f ? Mix(Mid, Green, (l - 0.3f) / 0.45f)
             : Mix(Green, White, (l - 0.75f) / 0.25f);
@@ -34,7 +35,7 @@ internal static class Cctv
     /// A colour pushed most of the way into the camera's grade: a clown on the feed keeps a trace of
     /// its own colours, enough to stand out of the green room, never a clean colour picture.
     /// </summary>
-    public static SKColor Graded(SKColor colour, float keep = 0.42f)
+    public static SKColor Graded(SKColor colour, float keep = 0.36f)
     {
         var l = (0.3f * colour.Red + 0.59f * colour.Green + 0.11f * colour.Blue) / 255f;
         var toned = Tone(0.08f + l * 0.85f, colour.Alpha);

@@ -20,7 +20,7 @@ internal static class ClownFigure
     };
 
     /// <summary>Paints the clown into the current canvas box (0,0)–(aspect×1000, 1000); <paramref name="keep"/> is how much colour survives the grade.</summary>
-    public static void Draw(SKCanvas c, ClownT clown, float keep = 0.42f, bool red = false)
+    public static void Draw(SKCanvas c, ClownT clown, float keep = 0.36f, bool red = false)
     {
         var w = Aspect(clown) * 1000;
         using var shadow = Painter.Fill(new SKColor(0, 0, 0, 150));
@@ -49,9 +49,16 @@ internal static class ClownFigure
         {
             BlendMode = SKBlendMode.SrcATop,
             Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 1000),
-                [new SKColor(0, 0, 0, 0), new SKColor(0, 0, 0, 30), new SKColor(0, 0, 0, 150)], [0f, 0.5f, 1f], SKShaderTileMode.Clamp),
+                [new SKColor(0, 0, 0, 20), new SKColor(0, 0, 0, 80), new SKColor(0, 0, 0, 190)], [0f, 0.45f, 1f], SKShaderTileMode.Clamp),
         };
         c.DrawRect(0, 0, w, 1000, fall);
+        if (!red)
+        {
+            // The room's green light over everything, so the clown stands in the picture, not on it.
+            using var ambient = Painter.Fill(new SKColor(0x2A, 0x6E, 0x55, 70));
+            ambient.BlendMode = SKBlendMode.SrcATop;
+            c.DrawRect(0, 0, w, 1000, ambient);
+        }
         c.Restore();
     }
 
@@ -321,8 +328,8 @@ internal static class ClownFigure
         using var nose = Painter.Fill(ink.Of(ClownRed));
         c.DrawCircle(475, 200, 26, nose);
         using var mouth = new SKPath();
-        mouth.MoveTo(420, 250);
-        mouth.QuadTo(475, 230, 530, 250);
+        mouth.MoveTo(415, 240);
+        mouth.QuadTo(475, 290, 535, 240);
         ink.Stroke(c, mouth, ClownRed, 12);
     }
 

@@ -46,7 +46,7 @@ internal sealed class RoomKit(SKCanvas canvas, float width, float height, SKRect
         var fl = Floor(0, 0);
         var fr = Floor(1, 0);
         using (var floorPath = Painter.Polygon((Back.Left, Back.Bottom), (Back.Right, Back.Bottom), (fr.X, fr.Y), (fl.X, fl.Y)))
-        using (var floor = Cctv.Vertical(new SKRect(0, Back.Bottom, W, H), floorTone * 0.55f, floorTone))
+        using (var floor = Cctv.Vertical(new SKRect(0, Back.Bottom, W, H), floorTone * 0.75f, floorTone * 0.5f))
         {
             C.DrawPath(floorPath, floor);
             if (floorPattern is not null)
