@@ -37,13 +37,8 @@ public static class TabletBuilder
         var catalog = scene.Host.Sprites;
         if (!catalog.Contains(CameraRoomPlan.Of(1).BackgroundSprite))
             CameraArt.Register(catalog);
-        var painting = catalog.PaintInBackground(QnArt.GameSet);
-        while (!painting.IsDone)
-        {
-            // A short wait, not a spin, when the whole scene is built in one go.
-            Thread.Sleep(1);
-            yield return 0.7f;
-        }
+        foreach (var progress in SceneArt.WaitFor(scene, QnArt.GameSet, 0.6f, 0.7f))
+            yield return progress;
         var sprites = new QNSprites(catalog);
         AddRooms(scene, sprites);
         AddHud(scene);
