@@ -21,11 +21,11 @@ public static class TabletBuilder
     public const int MapSortOrder = 14;
 
     /// <summary>The floor plan's place on the 1920 × 1080 screen (y up): the lower right.</summary>
-    public const float MapX = 1150;
+    public const float MapX = 1240;
     public const float MapY = 36;
 
-    public const float ButtonWidth = 78;
-    public const float ButtonHeight = 52;
+    public const float ButtonWidth = 70;
+    public const float ButtonHeight = 46;
 
     private static readonly Color32 PlateColour = new(10, 34, 26, 235);
     private static readonly Color32 Green = new(0x7F, 0xE0, 0xB0, 255);
@@ -138,7 +138,7 @@ public static class TabletBuilder
         var highlight = SceneKit.Picture(SceneKit.Anchored(scene, obj, "highlight", 0, 0, 1, 1), catalog.Find(ButtonArt.Highlight), Green.WithAlpha(0.55f));
         highlight.Enabled = false;
         var outline = SceneKit.Picture(SceneKit.Anchored(scene, obj, "outline", 0, 0, 1, 1), catalog.Find(ButtonArt.Outline), Green.WithAlpha(0.35f));
-        var label = SceneKit.Text(SceneKit.Anchored(scene, obj, "label", 0, 0, 1, 1), "", 32, Color32.White);
+        var label = SceneKit.Text(SceneKit.Anchored(scene, obj, "label", 0, 0, 1, 1), "", 30, Color32.White);
         label.WordWrap = false;
         var errorObj = SceneKit.Rect(scene, obj, "error", ButtonWidth - 20, ButtonHeight - 20, 34, 34);
         var error = SceneKit.Picture(errorObj, sprites.GameBtn_Pal.GetSprite(Q_Palette.Sprite_Error), new Color32(255, 40, 30, 255));

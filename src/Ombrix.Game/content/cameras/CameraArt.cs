@@ -16,8 +16,8 @@ public static class CameraArt
     public const string MapUnderSprite = "map_under";
 
     /// <summary>The floor plan's size on the screen; it is painted at that size, so its lines stay crisp.</summary>
-    public const int MapWidth = 720;
-    public const int MapHeight = 468;
+    public const int MapWidth = 640;
+    public const int MapHeight = 416;
 
     private static readonly IReadOnlyList<(string Name, Func<Sprite> Paint)> Painters = BuildPainters();
     private static readonly ConcurrentDictionary<string, Lazy<Sprite>> Painted = new(StringComparer.Ordinal);

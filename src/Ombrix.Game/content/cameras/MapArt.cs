@@ -11,7 +11,7 @@ internal static class MapArt
     public static void Paint(SKCanvas c, bool underground, float w, float h)
     {
         var cell = w / MapPlan.Columns;
-        using (var panel = Painter.Vertical(new SKRect(0, 0, w, h), new SKColor(8, 22, 17, 225), new SKColor(4, 12, 9, 235)))
+        using (var panel = Painter.Vertical(new SKRect(0, 0, w, h), new SKColor(8, 22, 17, 190), new SKColor(4, 12, 9, 215)))
             c.DrawRoundRect(new SKRect(0, 0, w, h), 14, 14, panel);
         using (var grid = Painter.Stroke(Cctv.Tone(0.4f, 26), 1))
         {
@@ -37,7 +37,7 @@ internal static class MapArt
 
         var first = underground ? CameraRoomPlan.UnderFirst : CameraRoomPlan.MainFirst;
         var last = underground ? CameraRoomPlan.UnderLast : CameraRoomPlan.MainLast;
-        using var room = Painter.Fill(Cctv.Tone(0.18f, 200));
+        using var room = Painter.Fill(Cctv.Tone(0.25f, 150));
         using var wall = Painter.Stroke(Cctv.Tone(0.7f, 220), 3);
         for (var cam = first; cam <= last; cam++)
         {
