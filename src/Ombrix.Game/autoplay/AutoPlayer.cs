@@ -397,7 +397,7 @@ public sealed class AutoPlayer : Component
         {
             _tabletOn = true;
             _underground = underground;
-            QN_E.OnGetGameUIMessageFunc(underground ? Q_GameManager.MSG_ShowMapUI_UnderGround : Q_GameManager.MSG_ShowMapUI_Main);
+            _cameras.Open(Host, Object.Scene, underground);
         }
         if (camera == _camera && !pressAgain)
             return;
@@ -420,7 +420,7 @@ public sealed class AutoPlayer : Component
             return;
         _tabletOn = false;
         _camera = 0;
-        QN_E.OnGetGameUIMessageFunc(Q_GameManager.MSG_ShowMapUI_HideAll);
+        _cameras.Close(Host, Object.Scene);
     }
 
     private void HoldVent(bool held)
