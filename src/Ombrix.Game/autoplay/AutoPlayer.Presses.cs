@@ -23,7 +23,9 @@ public sealed partial class AutoPlayer
     private string[] _pillarWanted = ["", "", ""];
     private string[] _pillarRead = ["", "", ""];
     private ThermoStep _thermoStep;
+    private readonly bool[] _coveredCameraSaid = new bool[LastCamera + 1];
     private PuzzleTileUI? _tiles;
+    private GameUI_M? _gameUI;
     private readonly Q_SignBtn?[] _signs = new Q_SignBtn?[3];
 
     private enum ThermoStep : byte
@@ -47,6 +49,9 @@ public sealed partial class AutoPlayer
         _tabletOn = QN_E.OnGetGameUICompIsInUseFunc(GameUI_M.UIComp_TabletMode);
         _thermoOpen = QN_E.OnGetGameUICompIsInUseFunc(GameUI_M.UIComp_ThermoMode);
         _fountainOn = Presser.Find(FountainButton)?.Object.Get<Q_GameBtn>() is { IsStatOn: true };
+        // The map on show is the one the map switch stands on.
+        _gameUI ??= FindComponent<GameUI_M>();
+        _mapShown = !_tabletOn ? Q_Map.None : _gameUI?.CurMapSelected ?? _mapShown;
         if (!_tabletOn)
             _camera = 0;
     }
@@ -100,10 +105,20 @@ public sealed partial class AutoPlayer
             return;
         if (camera != SteamCamera)
             HoldVent(false);
-        // The map's own camera buttons once they exist; until then the press is reported as the map would.
+        // The floor plan's camera button where it is drawn. Without a floor plan, or with the button
+        // covered by something drawn over it, the press is reported as the map would, and said once.
         var name = CameraButtonName(camera);
-        if (!Click(name))
+        if (Presser.Find(name) is null)
             QN_E.OnUIMapCameraPressFunc(camera);
+        else if (!Presser.Click(name))
+        {
+            if (!_coveredCameraSaid[camera])
+            {
+                _coveredCameraSaid[camera] = true;
+                Host.Log.Line($"autoplay: camera {camera}'s button is covered where it is drawn; its press is reported directly");
+            }
+            QN_E.OnUIMapCameraPressFunc(camera);
+        }
         _camera = camera;
         _cameraSince = _now;
         for (var c = 0; c < ClownSlots; c++)
@@ -119,7 +134,7 @@ public sealed partial class AutoPlayer
     {
         var names = new string[LastCamera + 1];
         for (var i = 1; i <= LastCamera; i++)
-            names[i] = "cam_" + i.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+            names[i] = Q_MapCamBtn.CamBtnStr + i.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
         return names;
     }
 
@@ -153,9 +168,8 @@ public sealed partial class AutoPlayer
                 _thermoStep = ThermoStep.Close;
                 return true;
             case ThermoStep.Close:
-                if (_thermoOpen)
-                    Click(ThermoButton);
-                _thermoStep = ThermoStep.None;
+                if (!_thermoOpen || !Presser.CanPress(ThermoButton) || Click(ThermoButton))
+                    _thermoStep = ThermoStep.None;
                 return true;
         }
         if (_now < _nextThermoCheck || !QN_E.OnIsCompStartedFunc(Q_Comp.Q_COMP_THERMO))

@@ -28,6 +28,8 @@ public static partial class GameScene
         yield return 0.6f;
 
         AddOffice(scene);
+        foreach (var step in TabletBuilder.Build(scene))
+            yield return step;
         scene.CreateObject("Q_GameManager").Add<Q_GameManager>();
         if (autoplay is not null)
             AutoPlayer.AddTo(scene, autoplay);

@@ -13,6 +13,7 @@ public static class GameScenes
     {
         ArgumentNullException.ThrowIfNull(host);
         QnArt.Register(host.Sprites);
+        CameraArt.Register(host.Sprites);
         ReduceFlashing.Bind(host.Preferences);
         SplashArt.Register(host.Sprites);
         host.Scenes.Register(SplashScene.Name, SplashScene.Build);

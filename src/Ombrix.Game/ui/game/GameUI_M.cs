@@ -228,6 +228,13 @@ public sealed class GameUI_M : Q_CanvasM
             GameBtnTablet.IsStatOn = show;
         if (show)
         {
+            // The thermostat's button goes with the left column, so its panel goes too: never a panel nobody can close.
+            if (bIsThermo_UIShowing)
+            {
+                bIsThermo_UIShowing = false;
+                QN_E.OnGetGameUIMessageFunc(MSG_HideThermo_UI);
+                Sync(GameBtnThermo, false);
+            }
             ShowMaps();
             ShowColumn(QGameBtnLeftSide, false);
             ShowArrows(false);
