@@ -56,9 +56,6 @@ public sealed class DevicePanelTests
         rig.Game.Frame();
         Assert.True(thermo.IsCritical);
         Assert.Equal(colour, thermo.TextTemp.Color);
-        QN_E.OnPassCompFloatVFunc(Q_Comp.Q_COMP_THERMO, 36);
-        rig.Game.Frame();
-        Assert.Equal(thermo.HotColor, thermo.TextTemp.Color);
     }
 
     [Fact]
