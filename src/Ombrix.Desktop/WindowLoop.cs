@@ -123,7 +123,7 @@ internal static class WindowLoop
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (AltHeld() && Raylib.IsKeyPressed(KeyboardKey.Enter)))
             Raylib.ToggleBorderlessWindowed();
         if (escapeFree)
-            pause.Toggle();
+            PauseControl.Toggle();
     }
 
     /// <summary>Uploads pictures the workers have painted, a few milliseconds' worth a frame, so no frame waits long.</summary>
@@ -164,13 +164,12 @@ internal static class WindowLoop
     internal static string ScreenshotName(string dataFolder, DateTime now) =>
         Path.Combine(dataFolder, "screenshots", $"ombrix-{now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture)}.png");
 
-    /// <summary>Esc toggles the pause; losing focus pauses. Either way the game hears it once.</summary>
+    /// <summary>A free Esc toggles the pause and losing focus pauses, both through the game's one pause switch.</summary>
     private sealed class PauseControl
     {
-        private bool _paused;
         private bool _focused = true;
 
-        public void Toggle() => Set(!_paused);
+        public static void Toggle() => GamePause.Set(!GamePause.IsPaused);
 
         public void SetFocused(bool focused)
         {
@@ -178,15 +177,7 @@ internal static class WindowLoop
                 return;
             _focused = focused;
             if (!focused)
-                Set(true);
-        }
-
-        private void Set(bool paused)
-        {
-            if (paused == _paused)
-                return;
-            _paused = paused;
-            QN_E.OnGamePausedFunc(paused);
+                GamePause.Set(true);
         }
     }
 }
