@@ -15,5 +15,6 @@ public static class TourSections
     [
         new SplashTour(),
         new StartTour(),
+        new CameraTour(),
     ];
 }

@@ -57,7 +57,10 @@ internal static class CameraExtras
                     AddCam20(layers, w, h);
                     break;
             }
-            foreach (var spot in room.Spots)
+            // The far ones first, so a clown nearer the lens stands in front.
+            var spots = room.Spots.ToArray();
+            Array.Sort(spots, static (a, b) => a.FootY.CompareTo(b.FootY));
+            foreach (var spot in spots)
                 layers.Add(ClownLayer(room, spot, w, h));
         }
         return layers;
@@ -70,7 +73,10 @@ internal static class CameraExtras
         var ph = (int)MathF.Round(height * h);
         var pw = (int)MathF.Round(ph * ClownFigure.Aspect(spot.Clown));
         var fw = pw / (float)w;
-        var area = new SKRect(spot.X - fw / 2, spot.FootY - height, spot.X + fw / 2, spot.FootY);
+        // The floor plan covers the left third of the screen while a camera shows: everyone stands
+        // to the right of it, in a wide room wherever its pan takes the picture.
+        var x = room.Wide > 1 ? 0.28f + spot.X * 0.52f : 0.38f + spot.X * 0.58f;
+        var area = new SKRect(x - fw / 2, spot.FootY - height, x + fw / 2, spot.FootY);
         var name = CameraRoomPlan.ClownPictureName(spot.Clown, room.Number);
         return new CameraLayer(room.Number, name, name, area, pw, ph, c => DrawClown(c, spot.Clown, pw, ph, spot.Mirror, false));
     }
