@@ -109,9 +109,9 @@ internal static class CameraExtras
         layers.Add(new CameraLayer(6, "lamp", "cam06_lamp", lamp, lw, lh, c => RedLamp(c, lw, lh)));
         layers.Add(new CameraLayer(6, "lamp_glow", "cam06_lamp_glow", glow, (int)(glow.Width * w / 2), (int)(glow.Height * h / 2),
             c => RedGlow(c, glow.Width * w / 2, glow.Height * h / 2)));
-        // The dark Bucky is always there; the red one on top of him pulses with the lamp.
-        layers.Add(new CameraLayer(6, "bucky_red", "cam06_bucky_red", bucky, bpw, bph, c => DrawClown(c, ClownT.Bucky, bpw, bph, false, true)));
+        // The dark Bucky is always there; the red one drawn over him pulses with the lamp.
         layers.Add(new CameraLayer(6, "bucky", "cam06_bucky", bucky, bpw, bph, c => DrawClown(c, ClownT.Bucky, bpw, bph, false, false)));
+        layers.Add(new CameraLayer(6, "bucky_red", "cam06_bucky_red", bucky, bpw, bph, c => DrawClown(c, ClownT.Bucky, bpw, bph, false, true)));
     }
 
     private static void RedLamp(SKCanvas c, float w, float h)

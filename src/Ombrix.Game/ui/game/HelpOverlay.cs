@@ -22,6 +22,7 @@ public sealed class HelpOverlay : Component
         ("S / ↓", "hide under the desk, or come out"),
         ("Space", "tablet: open or close the cameras"),
         ("Tab", "switch between the main floor and the underground map"),
+        ("1–9, 0 · Shift+1–5", "cameras 1–15; 1–7 for 16–22 underground"),
         ("F", "fountain on or off"),
         ("T", "thermostat panel; E warmer, Q cooler"),
         ("R  (hold)", "vent the steam motor (camera 8)"),
@@ -55,7 +56,7 @@ public sealed class HelpOverlay : Component
         var sub = SceneKit.Text(SceneKit.Rect(scene, plate, "Mouse", 0, 740, 1300, 50),
             "Click the buttons, or hold them for the ones that hold. Every key presses its button.", 28, new Color32(200, 180, 150, 230));
         sub.WordWrap = false;
-        const float row = 47;
+        const float row = 43;
         for (var i = 0; i < Lines.Length; i++)
         {
             var y = 700 - (i + 1) * row;
@@ -64,7 +65,7 @@ public sealed class HelpOverlay : Component
             var action = SceneKit.Text(SceneKit.Rect(scene, plate, "Action" + i, 490, y, 760, row), Lines[i].Action, 32, new Color32(214, 200, 176, 255), TextAlign.Left);
             action.WordWrap = false;
         }
-        var close = ButtonKit.Make<Q_BtnM>(scene, plate, CloseButton, 450, 30, 400, 90, sprites.StartBtnContinue_Pal, sprites, null, "Close");
+        var close = ButtonKit.Make<Q_BtnM>(scene, plate, CloseButton, 450, 14, 400, 80, sprites.StartBtnContinue_Pal, sprites, null, "Close");
         KeyBinding.Bind(close.Object, Key.Escape, Key.F1, Key.H);
         canvas.Enabled = false;
         return help;
