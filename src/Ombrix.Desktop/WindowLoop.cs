@@ -36,6 +36,7 @@ internal static class WindowLoop
         var pause = new PauseControl();
         var pointer = new PointerFeed();
         var keys = new KeyFeed();
+        var timings = LaunchTimings.FromEnvironment();
 
         var frame = 0;
         var exitCode = DesktopApp.ExitOk;
@@ -84,6 +85,8 @@ internal static class WindowLoop
             host.EndFrame();
             if (lastFrame || exitCode != DesktopApp.ExitOk)
                 break;
+            if (timings is not null && timings.AfterFrame(host))
+                break;
             if (tour is { IsFinished: true })
             {
                 if (tour.Failure is { } failure)
@@ -118,7 +121,7 @@ internal static class WindowLoop
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (AltHeld() && Raylib.IsKeyPressed(KeyboardKey.Enter)))
             Raylib.ToggleBorderlessWindowed();
         if (escapeFree)
-            pause.Toggle();
+            PauseControl.Toggle();
     }
 
     /// <summary>Uploads pictures the workers have painted, a few milliseconds' worth a frame, so no frame waits long.</summary>
@@ -151,13 +154,12 @@ internal static class WindowLoop
         return Path.Combine(folder, "screenshots", $"ombrix-{stamp}.png");
     }
 
-    /// <summary>Esc toggles the pause; losing focus pauses. Either way the game hears it once.</summary>
+    /// <summary>A free Esc toggles the pause and losing focus pauses, both through the game's one pause switch.</summary>
     private sealed class PauseControl
     {
-        private bool _paused;
         private bool _focused = true;
 
-        public void Toggle() => Set(!_paused);
+        public static void Toggle() => GamePause.Set(!GamePause.IsPaused);
 
         public void SetFocused(bool focused)
         {
@@ -165,15 +167,7 @@ internal static class WindowLoop
                 return;
             _focused = focused;
             if (!focused)
-                Set(true);
-        }
-
-        private void Set(bool paused)
-        {
-            if (paused == _paused)
-                return;
-            _paused = paused;
-            QN_E.OnGamePausedFunc(paused);
+                GamePause.Set(true);
         }
     }
 }
