@@ -37,11 +37,21 @@ internal sealed class LaunchTimings
         var scene = host.Scenes.Active?.Name;
         if (scene == SplashScene.Name)
             _longestSplashFrame = Math.Max(_longestSplashFrame, frameMs);
-        // Interactive: the start scene is on and its Play can be reached (the cover has cleared).
-        if (scene != StartScene.Name || host.Keys.Target(Key.Enter) is null)
+        // Interactive: the start scene is on and its black cover has cleared, so presses reach it.
+        if (scene != StartScene.Name || IsCovered(host.Scenes.Active!))
             return false;
         Print("start-interactive", SinceLaunch());
         Print("longest-splash-frame", _longestSplashFrame);
+        return true;
+    }
+
+    private static bool IsCovered(Scene scene)
+    {
+        foreach (var root in scene.Roots)
+        {
+            if (root.Get<ForgroundUIM>() is { } layer)
+                return layer.IsCovered;
+        }
         return true;
     }
 
