@@ -67,6 +67,13 @@ public sealed class CameraRoomTests
     }
 
     [Theory]
+    [InlineData(82, 24)]
+    [InlineData(255, 75)]
+    [InlineData(0, 0)]
+    public void ACamerasAlphaGivesItsNoisePercent(int alpha, int percent) =>
+        Assert.Equal(percent, Q_CamRoom.NoisePercentForAlpha(alpha));
+
+    [Theory]
     [InlineData(82, "FX_Noise_30PerOpacity")]
     [InlineData(255, "FX_Noise_80PerOpacity")]
     [InlineData(0, "FX_LinesOnly")]

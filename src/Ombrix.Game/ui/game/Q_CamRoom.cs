@@ -22,10 +22,10 @@ public sealed class Q_CamRoom : Component
     public const string MSG_HideTilePZ = "MSG_HideTilePZ";
     public const string MSG_Reset_UI = "MSG_Reset_UI";
 
-    public const string FX_RandColorLinesNoise = "FX_RandColorLinesNoise";
-    public const string FX_LinesOnly = "FX_LinesOnly";
-    public const string FX_ShowSteam = "FX_ShowSteam";
-    public const string FX_HideSteam = "FX_HideSteam";
+    public const string FX_RandColorLinesNoise = Q_ArtifactFXM.FX_RandColorLinesNoise;
+    public const string FX_LinesOnly = Q_ArtifactFXM.FX_LinesOnly;
+    public const string FX_ShowSteam = Q_ArtifactFXM.FX_ShowSteam;
+    public const string FX_HideSteam = Q_ArtifactFXM.FX_HideSteam;
 
     public const string Clip_RedLamp = "q_red_lamp_mp";
 
@@ -39,8 +39,9 @@ public sealed class Q_CamRoom : Component
     /// <summary>The noise effect names by tens of percent, 20 to 100.</summary>
     private static readonly string[] NoiseByTens =
     [
-        "FX_Noise_20PerOpacity", "FX_Noise_30PerOpacity", "FX_Noise_40PerOpacity", "FX_Noise_50PerOpacity",
-        "FX_Noise_60PerOpacity", "FX_Noise_70PerOpacity", "FX_Noise_80PerOpacity", "FX_Noise_90PerOpacity", "FX_Noise_100PerOpacity",
+        Q_ArtifactFXM.FX_Noise_20PerOpacity, Q_ArtifactFXM.FX_Noise_30PerOpacity, Q_ArtifactFXM.FX_Noise_40PerOpacity,
+        Q_ArtifactFXM.FX_Noise_50PerOpacity, Q_ArtifactFXM.FX_Noise_60PerOpacity, Q_ArtifactFXM.FX_Noise_70PerOpacity,
+        Q_ArtifactFXM.FX_Noise_80PerOpacity, Q_ArtifactFXM.FX_Noise_90PerOpacity, Q_ArtifactFXM.FX_Noise_100PerOpacity,
     ];
 
     public static readonly string[] Cam06_Extras = CameraExtras.Cam06_Extras;
@@ -134,9 +135,12 @@ public sealed class Q_CamRoom : Component
         return NoiseFXForAlpha(QN_E.OnGetCameraAlphaFunc(camera));
     }
 
+    /// <summary>The camera's noise in percent: its alpha times 0.292156, rounded up.</summary>
+    public static int NoisePercentForAlpha(int alpha) => (int)Math.Ceiling(alpha * AlphaToPercent);
+
     public static string NoiseFXForAlpha(int alpha)
     {
-        var p = (int)Math.Ceiling(alpha * AlphaToPercent);
+        var p = NoisePercentForAlpha(alpha);
         if (p <= 10)
             return FX_LinesOnly;
         var tens = Math.Min(NoiseByTens.Length - 1, (p - 11) / 10);
