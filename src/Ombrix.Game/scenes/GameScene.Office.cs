@@ -42,6 +42,8 @@ public static partial class GameScene
     {
         var catalog = scene.Host.Sprites;
         var canvas = SceneKit.Canvas(scene, "OfficeCanvas", OfficeSortOrder);
+        // What the player sees from under the desk, behind the office that slides away.
+        SceneKit.Picture(SceneKit.Anchored(scene, canvas.Object, "UnderDesk", 0, 0, 1, 1), catalog.Find(OfficeArt.UnderDesk), Color32.White);
         var view = SceneKit.Anchored(scene, canvas.Object, "OfficeView", 0, 0, 1, 1);
         var officeM = view.Add<OfficeSceneM>();
 

@@ -15,10 +15,14 @@ public sealed class CameraTour : TourSection
 
     public override IEnumerable<TourStep> Play(TourContext tour)
     {
-        if (tour.SceneName != GameScene.Name)
-        {
-            yield return TourStep.Until(() => tour.SceneName == StartScene.Name, 30, "the start scene");
+        // From the start scene its Play opens the first night; after another screen's night, the first night is chosen anew.
+        if (tour.SceneName == StartScene.Name)
             yield return TourStep.Until(() => tour.ClickButton(StartScene.PlayButton), 10, "the Play button");
+        else
+        {
+            GameScene.ChooseNight(Q_GameMode.SevenNights, 1, DiffGame.Normal);
+            tour.LoadScene(GameScene.Name);
+            yield return TourStep.Frames(2);
         }
         foreach (var step in IntoTheNight(tour))
             yield return step;

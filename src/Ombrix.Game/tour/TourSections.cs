@@ -15,6 +15,7 @@ public static class TourSections
     [
         new SplashTour(),
         new StartTour(),
+        new OfficeTour(),
         new CameraTour(),
     ];
 }
