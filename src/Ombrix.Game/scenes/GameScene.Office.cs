@@ -409,7 +409,8 @@ public static partial class GameScene
     {
         var catalog = scene.Host.Sprites;
         const float size = 300;
-        var obj = SceneKit.Rect(scene, root, SteamUIBtn.ObjectName, 1560, 190, size, size);
+        // Left of the camera view: the left column is away while the tablet is open, and the floor plan keeps the right.
+        var obj = SceneKit.Rect(scene, root, SteamUIBtn.ObjectName, 110, 230, size, size);
         var plate = SceneKit.Picture(obj, catalog.Find(ButtonArt.RoundBackground), new Color32(24, 30, 28, 230), blocksPointer: true);
         obj.Add<Button>();
         var track = SceneKit.Picture(SceneKit.Anchored(scene, obj, "track", 0.06f, 0.06f, 0.94f, 0.94f), catalog.Find(GameUIArt.Ring), new Color32(60, 70, 66, 255));
@@ -488,7 +489,7 @@ public static partial class GameScene
         var list = new List<Q_SignBtn>();
         for (var i = 0; i < names.Length; i++)
         {
-            var button = ButtonKit.Make<Q_SignBtn>(scene, root, names[i], 1560, 700 - i * 190, 170, 170, sprites.StartBtnContinue_Pal, sprites, null, null, round: true);
+            var button = ButtonKit.Make<Q_SignBtn>(scene, root, names[i], 130, 700 - i * 190, 170, 170, sprites.StartBtnContinue_Pal, sprites, null, null, round: true);
             var icons = new Picture[signs.Length];
             for (var s = 0; s < signs.Length; s++)
             {
