@@ -21,9 +21,9 @@ public static class TabletBuilder
     public const int HudSortOrder = 13;
     public const int MapSortOrder = 14;
 
-    /// <summary>The floor plan's place on the 1920 × 1080 screen (y up): on the left, where the game UI clears its column for the tablet; the device panels keep the right.</summary>
-    public const float MapX = 40;
-    public const float MapY = 150;
+    /// <summary>The floor plan's place on the 1920 × 1080 screen (y up): on the right, above the game UI's buttons; the device panels keep the left.</summary>
+    public const float MapX = 1240;
+    public const float MapY = 196;
 
     public const float ButtonWidth = 70;
     public const float ButtonHeight = 46;

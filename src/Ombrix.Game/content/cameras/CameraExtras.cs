@@ -73,9 +73,12 @@ internal static class CameraExtras
         var ph = (int)MathF.Round(height * h);
         var pw = (int)MathF.Round(ph * ClownFigure.Aspect(spot.Clown));
         var fw = pw / (float)w;
-        // The floor plan covers the left third of the screen while a camera shows: everyone stands
-        // to the right of it, in a wide room wherever its pan takes the picture.
-        var x = room.Wide > 1 ? 0.28f + spot.X * 0.52f : 0.38f + spot.X * 0.58f;
+        // The floor plan covers the right third of the screen while a camera shows: everyone stands
+        // to the left of it, in a wide room wherever its pan takes the picture; on camera 8 also
+        // clear of the steam vent at the left.
+        var x = room.Wide > 1 ? 0.18f + spot.X * 0.28f
+            : room.Number == 8 ? 0.22f + spot.X * 0.41f
+            : 0.06f + spot.X * 0.57f;
         var area = new SKRect(x - fw / 2, spot.FootY - height, x + fw / 2, spot.FootY);
         var name = CameraRoomPlan.ClownPictureName(spot.Clown, room.Number);
         return new CameraLayer(room.Number, name, name, area, pw, ph, c => DrawClown(c, spot.Clown, pw, ph, spot.Mirror, false));
