@@ -280,6 +280,11 @@ public sealed class CameraRoomTests
         Assert.False(rig.Room(11).bIsVerticalPan);
         rig.Game.Frames(90);
         Assert.InRange(rig.Room(11).MainRect!.Position.X, -300f, -100f);
+        // Linear, three seconds each way, and back (within a frame).
+        rig.Game.Frames(90);
+        Assert.Equal(-384, rig.Room(11).MainRect!.Position.X, 2.5);
+        rig.Game.Frames(180);
+        Assert.Equal(0, rig.Room(11).MainRect!.Position.X, 2.5);
 
         rig.Click(8);
         Assert.True(rig.Room(8).bIsVerticalPan);

@@ -83,7 +83,8 @@ public sealed class Q_CamRoom : Component
     private Layout? _MainRect;
     private int _CamNumber = -1;
     private bool bIsCamShowing;
-    private Tween? _panTween;
+    private bool _panning;
+    private double _panTime;
     private Tween? _extraTween01;
     private Tween? _extraTween02;
     private Tween? _extraTween03;
@@ -190,8 +191,7 @@ public sealed class Q_CamRoom : Component
 
     public void PanBG(bool pan)
     {
-        _panTween?.Kill();
-        _panTween = null;
+        _panning = false;
         PanAmount = 0;
         bIsVerticalPan = false;
         if (!pan || MainRect is not { } rect)
@@ -205,10 +205,24 @@ public sealed class Q_CamRoom : Component
             PanAmount = (1 - rect.AnchorMax.Y) * screenH * 0.5;
             bIsVerticalPan = true;
         }
-        if (PanAmount == 0)
+        _panTime = 0;
+        _panning = PanAmount != 0;
+    }
+
+    /// <summary>
+    /// The pan runs linearly to its end over <see cref="PanSeconds"/> and back, without end. It is
+    /// stepped here rather than by a tween: switching cameras is what a player does all night, and
+    /// this way it costs nothing.
+    /// </summary>
+    protected override void OnUpdate()
+    {
+        if (!_panning || MainRect is not { } rect)
             return;
-        _panTween = (bIsVerticalPan ? Host.Tweens.MoveY(rect, (float)PanAmount, PanSeconds) : Host.Tweens.MoveX(rect, (float)PanAmount, PanSeconds))
-            .Loops(-1, LoopKind.Yoyo).Ease(Ease.Linear);
+        _panTime += Host.Time.Delta;
+        var leg = _panTime / PanSeconds % 2;
+        var t = (float)(leg <= 1 ? leg : 2 - leg);
+        var offset = (float)PanAmount * t;
+        rect.Position = bIsVerticalPan ? new Vector2(0, offset) : new Vector2(offset, 0);
     }
 
     public void ShowCamFX(bool show)
