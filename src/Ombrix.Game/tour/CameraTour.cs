@@ -59,7 +59,7 @@ public sealed class CameraTour : TourSection
 
         yield return Click(tour, "cam_08");
         // The steam thickens with the motor's pressure.
-        yield return TourStep.Until(() => QN_E.OnGetGameCompClassValueFunc(Q_Comp.Q_COMP_STEAM) > 30, 60, "the steam motor's pressure to build");
+        yield return TourStep.Until(() => QN_E.OnGetGameCompClassValueFunc(Q_Comp.Q_COMP_STEAM) > 24, 60, "the steam motor's pressure to build");
         yield return TourStep.Shot("camera-08");
 
         yield return Click(tour, "cam_15");
