@@ -55,6 +55,13 @@ internal static class OfficeBench
         while ((minutes < 1 || !QN_E.OnIsNightActiveFunc()) && warm++ < 60 * 240)
             GalleryBench.Frame(host, renderer, target, w, h, out _);
 
+        // Every picture the night can show is uploaded once first: a camera seen for the first time
+        // during the measured frames would count its texture upload, which is a load, not a frame's cost.
+        foreach (var name in host.Sprites.Names)
+        {
+            if (host.Sprites.Find(name) is { } sprite)
+                textures.Get(sprite.Image);
+        }
         long drawBytes = 0;
         var frameBytes = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();

@@ -418,11 +418,9 @@ public static partial class GameScene
         fill.Fill = FillMethod.Radial;
         var icon = SceneKit.Picture(SceneKit.Anchored(scene, obj, "icon", 0.34f, 0.46f, 0.66f, 0.78f), catalog.Find(GameUIArt.Steam), Cream);
         var textObj = SceneKit.Anchored(scene, obj, "text", 0.15f, 0.2f, 0.85f, 0.44f);
-        var label = SceneKit.Text(textObj, "00.0°", 44, Cream);
+        // perf: a fixed size, so a reading that changes every frame is never laid out again at several sizes.
+        var label = SceneKit.Text(textObj, "00.0°", 46, Cream);
         label.WordWrap = false;
-        label.AutoSize = true;
-        label.MaxFontSize = 48;
-        label.MinFontSize = 28;
         label.Shadow = new DropShadow(new Color32(0, 0, 0, 220), new Vector2(2, -3));
         var error = SceneKit.Picture(SceneKit.Anchored(scene, obj, "error", 0.7f, 0.7f, 1, 1), catalog.Find(Q_Palette.Sprite_Error), new Color32(255, 60, 40, 255));
         error.Enabled = false;

@@ -36,7 +36,7 @@ internal static class OfficeArt
     public static readonly SKRect HallDoor = new(MidX - 170, 250, MidX + 170, 742);
     public static readonly SKRect LeftDoor = new(150, 250, 560, 900);
     public static readonly SKRect RightDoor = new(Width - 560, 250, Width - 150, 900);
-    public static readonly SKRect Grate = new(560, 900, 1000, 1060);
+    public static readonly SKRect Grate = new(740, 810, 1150, 960);
     public static readonly SKRect FanRect = new(MidX - 380, 0, MidX + 380, 190);
     public static readonly SKRect FountainRect = new(2440, 470, 2820, 1010);
     public static readonly SKRect RadioRect = new(2010, 700, 2250, 800);
@@ -733,9 +733,9 @@ internal static class OfficeArt
     private static void Desk(SKCanvas c)
     {
         // The desk top seen from the chair: a wide trapezoid of dark wood, the front edge off the bottom.
-        using var top = Painter.Polygon((1020, 800), (2430, 800), (2620, 1080), (830, 1080));
+        using var top = Painter.Polygon((1190, 800), (2430, 800), (2620, 1080), (1040, 1080));
         Painter.Glow(c, top, new SKColor(0, 0, 0, 200), 24, 0, -10);
-        using var wood = Painter.Vertical(new SKRect(830, 800, 2620, 1080), new SKColor(66, 42, 26), new SKColor(30, 19, 12));
+        using var wood = Painter.Vertical(new SKRect(1040, 800, 2620, 1080), new SKColor(66, 42, 26), new SKColor(30, 19, 12));
         c.DrawPath(top, wood);
         c.Save();
         c.ClipPath(top, antialias: true);
@@ -752,9 +752,9 @@ internal static class OfficeArt
         }
         c.Restore();
         using var edge = Painter.Stroke(new SKColor(255, 200, 140, 70), 4);
-        c.DrawLine(1020, 800, 2430, 800, edge);
+        c.DrawLine(1190, 800, 2430, 800, edge);
         using var rim = Painter.Fill(new SKColor(40, 25, 16));
-        c.DrawRect(1020, 788, 1410, 14, rim);
+        c.DrawRect(1190, 788, 1240, 14, rim);
 
         // Papers, a coffee ring, a pen, a clipboard with the shift log.
         Paper(c, new SKPoint(1660, 900), 260, 170, -6, new SKColor(170, 160, 130));
