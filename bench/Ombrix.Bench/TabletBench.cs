@@ -8,8 +8,8 @@ namespace Ombrix.Bench;
 
 /// <summary>
 /// The tablet in the real window: the camera art's painting time and pixel memory, then frames
-/// per second with the tablet open on a camera at full noise, next to a bare raylib loop drawing
-/// as many quads and text runs, as a ratio from the same run.
+/// per second with the tablet open on a camera at full noise, next to a bare raylib loop that
+/// replays the same frame's pictures and texts, as a ratio from the same run.
 /// </summary>
 internal static class TabletBench
 {
@@ -77,11 +77,11 @@ internal static class TabletBench
         frameBytes = GC.GetAllocatedBytesForCurrentThread() - frameBytes;
         var seconds = clock.Elapsed.TotalSeconds;
         var calls = renderer.DrawCalls;
-        var room = textures.Get(host.Sprites.Find(CameraRoomPlan.Of(NoisyCamera).BackgroundSprite)!.Image);
-        var bare = BareLoop(room, textures.Get(host.Sprites.Find(ButtonArt.Background)!.Image), fonts.Font, target, w, h, calls);
+        var draws = Record(host, textures, h);
+        var bare = BareLoop(draws, fonts.Font, target, w, h);
 
         GalleryBench.Line("tablet open, noisy camera", Measured / seconds, "fps", $"camera {NoisyCamera} at full noise, {calls} quads and text runs a frame, uncapped");
-        GalleryBench.Line("bare raylib loop, same draws", bare, "fps", "the camera picture over the screen, then as many quads and glyph runs");
+        GalleryBench.Line("bare raylib loop, same draws", bare, "fps", $"the same {draws.Count} pictures and texts at the same places and sizes, replayed through plain raylib calls");
         GalleryBench.Line("tablet / bare", Measured / seconds / bare, "×", "1.0 would mean the engine costs nothing on top of raylib");
         GalleryBench.Line("allocated per frame, tablet open", (double)frameBytes / Measured, "B", "goal 0");
         GalleryBench.Line("allocated per frame, drawing only", (double)drawBytes / Measured, "B", "goal 0");
@@ -93,26 +93,64 @@ internal static class TabletBench
         Raylib.CloseWindow();
     }
 
-    /// <summary>The camera's picture over the whole screen, then the rest of the draws as small quads and text runs.</summary>
-    private static unsafe double BareLoop(Texture2D room, Texture2D quad, Font font, RenderTexture2D target, int w, int h, int draws)
+    private readonly record struct Draw(Texture2D Texture, Rectangle Dest, Color Tint, string? Text, float Size);
+
+    /// <summary>The frame's pictures and texts in drawing order, with their screen rectangles: the bare twin replays them.</summary>
+    private static List<Draw> Record(GameHost host, TextureCache textures, int h)
     {
-        var text = "CAM 18\0"u8.ToArray();
+        var draws = new List<Draw>();
+        var canvases = new List<Canvas>();
+        UiTree.CollectCanvases(host, canvases);
+        foreach (var canvas in canvases)
+        {
+            if (canvas.IsActiveAndEnabled)
+                Walk(canvas.Object, canvas.Object, draws, textures, h);
+        }
+        return draws;
+    }
+
+    private static void Walk(SceneObject node, SceneObject root, List<Draw> draws, TextureCache textures, int h)
+    {
+        if (!node.ActiveSelf || UiTree.StartsOtherCanvas(node, root))
+            return;
+        var r = node.Layout.Rect;
+        var dest = new Rectangle(r.X, h - r.Y - r.Height, r.Width, r.Height);
+        foreach (var component in node.Components)
+        {
+            if (component is Picture { IsActiveAndEnabled: true } p)
+            {
+                var texture = p.Sprite is { } sprite ? textures.Get(sprite.Image) : default;
+                draws.Add(new Draw(texture, dest, new Color(p.Color.R, p.Color.G, p.Color.B, p.Color.A), null, 0));
+            }
+            else if (component is Label { IsActiveAndEnabled: true } l && l.Text.Length > 0)
+                draws.Add(new Draw(default, dest, Color.White, l.Text + "\0", l.FontSize));
+        }
+        foreach (var child in node.Children)
+            Walk(child, root, draws, textures, h);
+    }
+
+    private static unsafe double BareLoop(List<Draw> draws, Font font, RenderTexture2D target, int w, int h)
+    {
+        var texts = new byte[draws.Count][];
+        for (var i = 0; i < draws.Count; i++)
+            texts[i] = draws[i].Text is { } t ? System.Text.Encoding.UTF8.GetBytes(t) : [];
         var clock = Stopwatch.StartNew();
         for (var frame = 0; frame < Measured; frame++)
         {
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(Color.Black);
-            Raylib.DrawTexturePro(room, new Rectangle(0, 0, room.Width, room.Height), new Rectangle(0, 0, w, h * 1.3f), System.Numerics.Vector2.Zero, 0, Color.White);
-            for (var i = 1; i < draws; i++)
+            for (var i = 0; i < draws.Count; i++)
             {
-                var at = new System.Numerics.Vector2(i * 37 % w, i * 53 % h);
-                if (i % 3 == 0)
+                var d = draws[i];
+                if (d.Text is not null)
                 {
-                    fixed (byte* t = text)
-                        Raylib.DrawTextEx(font, (sbyte*)t, at, 30, 1, Color.White);
+                    fixed (byte* t = texts[i])
+                        Raylib.DrawTextEx(font, (sbyte*)t, new System.Numerics.Vector2(d.Dest.X, d.Dest.Y), d.Size, 1, d.Tint);
                 }
+                else if (d.Texture.Id != 0)
+                    Raylib.DrawTexturePro(d.Texture, new Rectangle(0, 0, d.Texture.Width, d.Texture.Height), d.Dest, System.Numerics.Vector2.Zero, 0, d.Tint);
                 else
-                    Raylib.DrawTexturePro(quad, new Rectangle(0, 0, quad.Width, quad.Height), new Rectangle(at.X, at.Y, 70, 46), System.Numerics.Vector2.Zero, 0, Color.White);
+                    Raylib.DrawRectangleRec(d.Dest, d.Tint);
             }
             Raylib.EndTextureMode();
             Raylib.BeginDrawing();

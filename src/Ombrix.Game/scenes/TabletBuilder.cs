@@ -17,12 +17,13 @@ public static class TabletBuilder
 
     // Between the office (0) and the game UI's buttons; the feed's artefacts sit between rooms and map.
     public const int RoomsSortOrder = 10;
+    public const int FeedEffectsSortOrder = 11;
     public const int HudSortOrder = 13;
     public const int MapSortOrder = 14;
 
-    /// <summary>The floor plan's place on the 1920 × 1080 screen (y up): the lower right.</summary>
+    /// <summary>The floor plan's place on the 1920 × 1080 screen (y up): on the right, above the game UI's buttons; the device panels keep the left.</summary>
     public const float MapX = 1240;
-    public const float MapY = 36;
+    public const float MapY = 196;
 
     public const float ButtonWidth = 70;
     public const float ButtonHeight = 46;
@@ -41,6 +42,7 @@ public static class TabletBuilder
             yield return progress;
         var sprites = new QNSprites(catalog);
         AddRooms(scene, sprites);
+        AddFeedEffects(scene);
         AddHud(scene);
         AddMap(scene, Q_Map.MAIN, sprites);
         AddMap(scene, Q_Map.UNDER, sprites);
@@ -75,6 +77,50 @@ public static class TabletBuilder
         }
     }
 
+    /// <summary>The feed's artefacts over the rooms: static, rolling bands, the dead camera's colours, scanlines and steam.</summary>
+    private static void AddFeedEffects(Scene scene)
+    {
+        var catalog = scene.Host.Sprites;
+        var canvas = SceneKit.Canvas(scene, "ArtifactFXCanvas", FeedEffectsSortOrder);
+        canvas.Interactive = false;
+        var root = canvas.Object;
+        var fx = root.Add<Q_ArtifactFXM>();
+        fx.MainParCan = canvas;
+
+        var tint = SceneKit.Picture(SceneKit.Anchored(scene, root, "BGImg", 0, 0, 1, 1), catalog.Find(FeedFxArt.ColourBands), Color32.White);
+        // Larger than the screen by the shake's reach, so its edge never shows.
+        var noiseObj = SceneKit.Anchored(scene, root, "Noise", 0, 0, 1, 1);
+        noiseObj.Layout.OffsetMin = new Vector2(-200, -200);
+        noiseObj.Layout.OffsetMax = new Vector2(200, 200);
+        var noise = SceneKit.Picture(noiseObj, catalog.Find(FeedFxArt.Noise), Color32.White);
+        var lines = new Picture[3];
+        float[] heights = [26, 70, 14];
+        float[] alphas = [0.55f, 0.3f, 0.7f];
+        for (var i = 0; i < lines.Length; i++)
+        {
+            // A band starts under the screen and rolls up past its top.
+            var lineObj = SceneKit.Anchored(scene, root, "Line" + i, 0, 0.5f, 1, 0.5f);
+            lineObj.Layout.OffsetMin = new Vector2(0, -heights[i] / 2);
+            lineObj.Layout.OffsetMax = new Vector2(0, heights[i] / 2);
+            lineObj.Layout.Position = new Vector2(0, -0.5f * 1080 - heights[i] - i * 160);
+            lines[i] = SceneKit.Picture(lineObj, catalog.Find(FeedFxArt.Line), Color32.White.WithAlpha(alphas[i]));
+        }
+        var steam01 = SceneKit.Picture(SceneKit.Anchored(scene, root, "Steam01", -0.1f, 0, 1.1f, 0.45f), catalog.Find(FeedFxArt.Steam01), Color32.White);
+        var steam02 = SceneKit.Picture(SceneKit.Anchored(scene, root, "Steam02", -0.25f, 0, 0.75f, 0.7f), catalog.Find(FeedFxArt.Steam02), Color32.White);
+        var steamBorder = SceneKit.Picture(SceneKit.Anchored(scene, root, "SteamBorder", 0, 0, 1, 1), catalog.Find(FeedFxArt.SteamBorder), Color32.White);
+        var scan = SceneKit.Picture(SceneKit.Anchored(scene, root, "Scanlines", 0, 0, 1, 1), catalog.Find(FeedFxArt.Scanlines), Color32.White);
+
+        fx.BGImg = tint;
+        fx.NoisePattern = noise;
+        fx.LinesArr = lines;
+        fx.SteamImgArr = [steam01, steam02, steamBorder];
+        fx.ForGroundBoarderImg = scan;
+        fx.BGRandomColorArr = [new Color32(230, 40, 60, 255), new Color32(40, 210, 230, 255), new Color32(200, 60, 220, 255), new Color32(220, 210, 60, 255)];
+        foreach (var picture in new[] { tint, noise, lines[0], lines[1], lines[2], steam01, steam02, steamBorder })
+            picture.Enabled = false;
+        canvas.Enabled = false;
+    }
+
     private static void AddHud(Scene scene)
     {
         var canvas = SceneKit.Canvas(scene, HudCanvasName, HudSortOrder);
@@ -82,20 +128,17 @@ public static class TabletBuilder
         var hud = canvas.Object.Add<CameraHud>();
         var panel = SceneKit.Anchored(scene, canvas.Object, "Feed", 0, 0, 1, 1);
         var shadow = new DropShadow(new Color32(0, 0, 0, 200), new Vector2(3, -3));
-        var dot = SceneKit.Picture(SceneKit.Rect(scene, panel, "RecDot", 64, 968, 34, 34), scene.Host.Sprites.Find(ButtonArt.RoundBackground), RecRed);
-        var rec = SceneKit.Text(SceneKit.Rect(scene, panel, "Rec", 110, 958, 120, 54), "REC", 40, RecRed, TextAlign.Left);
+        // One line at the top, between the game UI's clock and its corner buttons, as a recorder writes it.
+        var dot = SceneKit.Picture(SceneKit.Rect(scene, panel, "RecDot", 660, 1000, 30, 30), scene.Host.Sprites.Find(ButtonArt.RoundBackground), RecRed);
+        var rec = SceneKit.Text(SceneKit.Rect(scene, panel, "Rec", 700, 988, 110, 54), "REC", 38, RecRed, TextAlign.Left);
         rec.Shadow = shadow;
-        var cam = SceneKit.Text(SceneKit.Rect(scene, panel, "CamNumber", 240, 958, 300, 54), "CAM 01", 40, Green, TextAlign.Left);
+        var cam = SceneKit.Text(SceneKit.Rect(scene, panel, "CamNumber", 830, 988, 220, 54), "CAM 01", 38, Green, TextAlign.Left);
         cam.Shadow = shadow;
-        var clock = SceneKit.Text(SceneKit.Rect(scene, panel, "Clock", 64, 906, 300, 50), "00:00", 36, Green, TextAlign.Left);
+        var clock = SceneKit.Text(SceneKit.Rect(scene, panel, "Clock", 1060, 988, 220, 54), "12:00 AM", 38, Green, TextAlign.Left);
         clock.Shadow = shadow;
         var noSignal = SceneKit.Text(SceneKit.Rect(scene, panel, "NoSignal", 0, 500, 1920, 100), CameraHud.NoSignalText, 72, new Color32(230, 240, 235, 235));
         noSignal.Shadow = shadow;
         noSignal.Enabled = false;
-        // The viewfinder's corner marks.
-        var mark = new Color32(0x7F, 0xE0, 0xB0, 150);
-        foreach (var (x, y, w, h) in new[] { (40f, 1036f, 90f, 4f), (40f, 950f, 4f, 90f), (1790f, 1036f, 90f, 4f), (1876f, 950f, 4f, 90f), (40f, 40f, 90f, 4f), (40f, 40f, 4f, 90f) })
-            SceneKit.Picture(SceneKit.Rect(scene, panel, "Mark", x, y, w, h), null, mark);
         hud.Panel = panel;
         hud.RecDot = dot;
         hud.RecLabel = rec;

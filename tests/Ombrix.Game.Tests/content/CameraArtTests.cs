@@ -105,6 +105,25 @@ public sealed class CameraArtTests
             Assert.Equal(Painted[name].Image.Pixels, again[name].Image.Pixels);
     }
 
+    [Fact]
+    public void WithBackgroundPaintingEveryCameraPictureIsReadyBeforeTheTabletIsBuilt()
+    {
+        var test = new GameTestHost(scene =>
+        {
+            CameraArt.Register(scene.Host.Sprites);
+            foreach (var _ in TabletBuilder.Build(scene))
+            {
+            }
+        }, new HostOptions { PaintInBackground = true });
+        using (test)
+        {
+            var catalog = test.Host.Sprites;
+            Assert.True(catalog.PaintingOf(QnArt.GameSet) is { IsDone: true, Failure: null });
+            foreach (var name in CameraArt.Names)
+                Assert.True(catalog.IsPainted(name), $"{name} was not painted before the tablet was built");
+        }
+    }
+
     private static double MeanDifference(Bitmap a, Bitmap b)
     {
         // Compared on a common grid, since some rooms are wider or taller than others.

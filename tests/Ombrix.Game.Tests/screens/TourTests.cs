@@ -26,7 +26,7 @@ public sealed class TourTests
     [Fact]
     public void TheTourReachesEveryStateInOrderAndEnds()
     {
-        var (shots, runner) = Play(TourSections.All, host => host.Scenes.Load(GameScenes.First));
+        var (shots, runner) = Play(TourSections.All, host => host.Scenes.Load(GameScenes.First), maxFrames: 60 * 60 * 5);
 
         Assert.True(runner.IsFinished);
         Assert.Null(runner.Failure);

@@ -67,6 +67,13 @@ public sealed class CameraRoomTests
     }
 
     [Theory]
+    [InlineData(82, 24)]
+    [InlineData(255, 75)]
+    [InlineData(0, 0)]
+    public void ACamerasAlphaGivesItsNoisePercent(int alpha, int percent) =>
+        Assert.Equal(percent, Q_CamRoom.NoisePercentForAlpha(alpha));
+
+    [Theory]
     [InlineData(82, "FX_Noise_30PerOpacity")]
     [InlineData(255, "FX_Noise_80PerOpacity")]
     [InlineData(0, "FX_LinesOnly")]
@@ -273,6 +280,11 @@ public sealed class CameraRoomTests
         Assert.False(rig.Room(11).bIsVerticalPan);
         rig.Game.Frames(90);
         Assert.InRange(rig.Room(11).MainRect!.Position.X, -300f, -100f);
+        // Linear, three seconds each way, and back (within a frame).
+        rig.Game.Frames(90);
+        Assert.Equal(-384, rig.Room(11).MainRect!.Position.X, 2.5);
+        rig.Game.Frames(180);
+        Assert.Equal(0, rig.Room(11).MainRect!.Position.X, 2.5);
 
         rig.Click(8);
         Assert.True(rig.Room(8).bIsVerticalPan);
@@ -290,7 +302,9 @@ public sealed class CameraRoomTests
         QN_E.OnSetClockUIFunc(TimeSpan.FromMinutes(95));
 
         Assert.Equal("CAM 14", rig.Hud.CameraLabel!.Text);
-        Assert.Equal("01:35", rig.Hud.ClockLabel!.Text);
+        Assert.Equal("01:35 AM", rig.Hud.ClockLabel!.Text);
+        QN_E.OnSetClockUIFunc(TimeSpan.FromMinutes(12));
+        Assert.Equal("12:12 AM", rig.Hud.ClockLabel!.Text);
         var seen = new HashSet<bool>();
         for (var i = 0; i < 90; i++)
         {

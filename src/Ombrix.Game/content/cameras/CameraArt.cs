@@ -4,7 +4,8 @@ using Ombrix.Engine;
 namespace Ombrix.Game;
 
 /// <summary>
-/// Every camera picture: the 22 rooms, the clowns and extras over them, and the two floor plans.
+/// Every camera picture: the 22 rooms, the clowns and extras over them, the feed's static,
+/// interference and steam, and the two floor plans.
 /// They join the game scene's sprite set, so the window paints them on workers during the splash
 /// and the scene's load waits for them; no camera is ever painted in a frame the player sees. The
 /// pixels are the same on every run, so a process paints each picture once, however many hosts
@@ -81,6 +82,8 @@ public static class CameraArt
             var (w, h) = (Math.Max(1, layer.PixelWidth), Math.Max(1, layer.PixelHeight));
             painters.Add((name, () => Painter.Paint(name, w, h, draw, grain: 0.04f)));
         }
+        foreach (var (name, paint) in FeedFxArt.Painters())
+            painters.Add((name, paint));
         painters.Add((MapMainSprite, () => Painter.Paint(MapMainSprite, MapWidth, MapHeight, c => MapArt.Paint(c, underground: false, MapWidth, MapHeight))));
         painters.Add((MapUnderSprite, () => Painter.Paint(MapUnderSprite, MapWidth, MapHeight, c => MapArt.Paint(c, underground: true, MapWidth, MapHeight))));
         return painters;

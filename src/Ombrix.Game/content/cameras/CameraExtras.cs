@@ -57,7 +57,10 @@ internal static class CameraExtras
                     AddCam20(layers, w, h);
                     break;
             }
-            foreach (var spot in room.Spots)
+            // The far ones first, so a clown nearer the lens stands in front.
+            var spots = room.Spots.ToArray();
+            Array.Sort(spots, static (a, b) => a.FootY.CompareTo(b.FootY));
+            foreach (var spot in spots)
                 layers.Add(ClownLayer(room, spot, w, h));
         }
         return layers;
@@ -70,7 +73,13 @@ internal static class CameraExtras
         var ph = (int)MathF.Round(height * h);
         var pw = (int)MathF.Round(ph * ClownFigure.Aspect(spot.Clown));
         var fw = pw / (float)w;
-        var area = new SKRect(spot.X - fw / 2, spot.FootY - height, spot.X + fw / 2, spot.FootY);
+        // The floor plan covers the right third of the screen while a camera shows: everyone stands
+        // to the left of it, in a wide room wherever its pan takes the picture; on camera 8 also
+        // clear of the steam vent at the left.
+        var x = room.Wide > 1 ? 0.18f + spot.X * 0.28f
+            : room.Number == 8 ? 0.22f + spot.X * 0.41f
+            : 0.06f + spot.X * 0.57f;
+        var area = new SKRect(x - fw / 2, spot.FootY - height, x + fw / 2, spot.FootY);
         var name = CameraRoomPlan.ClownPictureName(spot.Clown, room.Number);
         return new CameraLayer(room.Number, name, name, area, pw, ph, c => DrawClown(c, spot.Clown, pw, ph, spot.Mirror, false));
     }
@@ -103,9 +112,9 @@ internal static class CameraExtras
         layers.Add(new CameraLayer(6, "lamp", "cam06_lamp", lamp, lw, lh, c => RedLamp(c, lw, lh)));
         layers.Add(new CameraLayer(6, "lamp_glow", "cam06_lamp_glow", glow, (int)(glow.Width * w / 2), (int)(glow.Height * h / 2),
             c => RedGlow(c, glow.Width * w / 2, glow.Height * h / 2)));
-        // The dark Bucky is always there; the red one on top of him pulses with the lamp.
-        layers.Add(new CameraLayer(6, "bucky_red", "cam06_bucky_red", bucky, bpw, bph, c => DrawClown(c, ClownT.Bucky, bpw, bph, false, true)));
+        // The dark Bucky is always there; the red one drawn over him pulses with the lamp.
         layers.Add(new CameraLayer(6, "bucky", "cam06_bucky", bucky, bpw, bph, c => DrawClown(c, ClownT.Bucky, bpw, bph, false, false)));
+        layers.Add(new CameraLayer(6, "bucky_red", "cam06_bucky_red", bucky, bpw, bph, c => DrawClown(c, ClownT.Bucky, bpw, bph, false, true)));
     }
 
     private static void RedLamp(SKCanvas c, float w, float h)

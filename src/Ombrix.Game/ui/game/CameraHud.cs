@@ -48,7 +48,7 @@ public sealed class CameraHud : Component
         for (var c = 1; c <= CameraRoomPlan.Count; c++)
             _cameraTexts[c] = string.Create(CultureInfo.InvariantCulture, $"CAM {c:00}");
         for (var m = 0; m < _clockTexts.Length; m++)
-            _clockTexts[m] = string.Create(CultureInfo.InvariantCulture, $"{m / 60:00}:{m % 60:00}");
+            _clockTexts[m] = string.Create(CultureInfo.InvariantCulture, $"{(m / 60 == 0 ? 12 : m / 60):00}:{m % 60:00} AM");
         Panel?.SetActive(false);
         SetClock(0);
     }

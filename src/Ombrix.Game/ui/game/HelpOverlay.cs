@@ -22,6 +22,7 @@ public sealed class HelpOverlay : Component
         ("S / ↓", "hide under the desk, or come out"),
         ("Space", "tablet: open or close the cameras"),
         ("Tab", "switch between the main floor and the underground map"),
+        ("1–9, 0 · Shift+1–5", "cameras 1–15; 1–7 for 16–22 underground"),
         ("F", "fountain on or off"),
         ("T", "thermostat panel; E warmer, Q cooler"),
         ("R  (hold)", "vent the steam motor (camera 8)"),

@@ -22,10 +22,10 @@ public sealed class Q_CamRoom : Component
     public const string MSG_HideTilePZ = "MSG_HideTilePZ";
     public const string MSG_Reset_UI = "MSG_Reset_UI";
 
-    public const string FX_RandColorLinesNoise = "FX_RandColorLinesNoise";
-    public const string FX_LinesOnly = "FX_LinesOnly";
-    public const string FX_ShowSteam = "FX_ShowSteam";
-    public const string FX_HideSteam = "FX_HideSteam";
+    public const string FX_RandColorLinesNoise = Q_ArtifactFXM.FX_RandColorLinesNoise;
+    public const string FX_LinesOnly = Q_ArtifactFXM.FX_LinesOnly;
+    public const string FX_ShowSteam = Q_ArtifactFXM.FX_ShowSteam;
+    public const string FX_HideSteam = Q_ArtifactFXM.FX_HideSteam;
 
     public const string Clip_RedLamp = "q_red_lamp_mp";
 
@@ -39,8 +39,9 @@ public sealed class Q_CamRoom : Component
     /// <summary>The noise effect names by tens of percent, 20 to 100.</summary>
     private static readonly string[] NoiseByTens =
     [
-        "FX_Noise_20PerOpacity", "FX_Noise_30PerOpacity", "FX_Noise_40PerOpacity", "FX_Noise_50PerOpacity",
-        "FX_Noise_60PerOpacity", "FX_Noise_70PerOpacity", "FX_Noise_80PerOpacity", "FX_Noise_90PerOpacity", "FX_Noise_100PerOpacity",
+        Q_ArtifactFXM.FX_Noise_20PerOpacity, Q_ArtifactFXM.FX_Noise_30PerOpacity, Q_ArtifactFXM.FX_Noise_40PerOpacity,
+        Q_ArtifactFXM.FX_Noise_50PerOpacity, Q_ArtifactFXM.FX_Noise_60PerOpacity, Q_ArtifactFXM.FX_Noise_70PerOpacity,
+        Q_ArtifactFXM.FX_Noise_80PerOpacity, Q_ArtifactFXM.FX_Noise_90PerOpacity, Q_ArtifactFXM.FX_Noise_100PerOpacity,
     ];
 
     public static readonly string[] Cam06_Extras = CameraExtras.Cam06_Extras;
@@ -82,7 +83,8 @@ public sealed class Q_CamRoom : Component
     private Layout? _MainRect;
     private int _CamNumber = -1;
     private bool bIsCamShowing;
-    private Tween? _panTween;
+    private bool _panning;
+    private double _panTime;
     private Tween? _extraTween01;
     private Tween? _extraTween02;
     private Tween? _extraTween03;
@@ -134,9 +136,12 @@ public sealed class Q_CamRoom : Component
         return NoiseFXForAlpha(QN_E.OnGetCameraAlphaFunc(camera));
     }
 
+    /// <summary>The camera's noise in percent: its alpha times 0.292156, rounded up.</summary>
+    public static int NoisePercentForAlpha(int alpha) => (int)Math.Ceiling(alpha * AlphaToPercent);
+
     public static string NoiseFXForAlpha(int alpha)
     {
-        var p = (int)Math.Ceiling(alpha * AlphaToPercent);
+        var p = NoisePercentForAlpha(alpha);
         if (p <= 10)
             return FX_LinesOnly;
         var tens = Math.Min(NoiseByTens.Length - 1, (p - 11) / 10);
@@ -186,8 +191,7 @@ public sealed class Q_CamRoom : Component
 
     public void PanBG(bool pan)
     {
-        _panTween?.Kill();
-        _panTween = null;
+        _panning = false;
         PanAmount = 0;
         bIsVerticalPan = false;
         if (!pan || MainRect is not { } rect)
@@ -201,10 +205,24 @@ public sealed class Q_CamRoom : Component
             PanAmount = (1 - rect.AnchorMax.Y) * screenH * 0.5;
             bIsVerticalPan = true;
         }
-        if (PanAmount == 0)
+        _panTime = 0;
+        _panning = PanAmount != 0;
+    }
+
+    /// <summary>
+    /// The pan runs linearly to its end over <see cref="PanSeconds"/> and back, without end. It is
+    /// stepped here rather than by a tween: switching cameras is what a player does all night, and
+    /// this way it costs nothing.
+    /// </summary>
+    protected override void OnUpdate()
+    {
+        if (!_panning || MainRect is not { } rect)
             return;
-        _panTween = (bIsVerticalPan ? Host.Tweens.MoveY(rect, (float)PanAmount, PanSeconds) : Host.Tweens.MoveX(rect, (float)PanAmount, PanSeconds))
-            .Loops(-1, LoopKind.Yoyo).Ease(Ease.Linear);
+        _panTime += Host.Time.Delta;
+        var leg = _panTime / PanSeconds % 2;
+        var t = (float)(leg <= 1 ? leg : 2 - leg);
+        var offset = (float)PanAmount * t;
+        rect.Position = bIsVerticalPan ? new Vector2(0, offset) : new Vector2(offset, 0);
     }
 
     public void ShowCamFX(bool show)
