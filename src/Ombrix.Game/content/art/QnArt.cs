@@ -65,5 +65,7 @@ public static class QnArt
         ArgumentNullException.ThrowIfNull(catalog);
         foreach (var (name, paint) in Painters)
             catalog.AddPainter(name, paint);
+        foreach (var (name, paint) in ClownArt.Painters)
+            catalog.AddPainter(name, paint);
     }
 }
