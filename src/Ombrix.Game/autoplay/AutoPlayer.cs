@@ -115,7 +115,6 @@ public sealed class AutoPlayer : Component
     {
         ArgumentNullException.ThrowIfNull(scene);
         var obj = scene.CreateObject("AutoPlay");
-        obj.Add<ScareStandIn>();
         obj.Add<PhoneCallStandIn>();
         var bot = obj.Add<AutoPlayer>();
         bot.Settings = settings;

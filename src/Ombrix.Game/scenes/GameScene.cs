@@ -26,6 +26,7 @@ public static class GameScene
         yield return 0.5f;
 
         AddNightMonitor(scene);
+        NightEdgeBuilder.Build(scene);
         scene.CreateObject("Q_GameManager").Add<Q_GameManager>();
         if (autoplay is not null)
             AutoPlayer.AddTo(scene, autoplay);

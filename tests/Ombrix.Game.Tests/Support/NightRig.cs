@@ -33,7 +33,11 @@ internal sealed class NightRig : IDisposable
             {
             }
             if (autoplay is null)
+            {
+                // The double plays every scare, on the test's word.
+                scene.FindRoot(ScareBuilder.CanvasName)?.Destroy();
                 Scare = scene.CreateObject("Scare").Add<ScareDouble>();
+            }
         }, new HostOptions { Entropy = new FixedEntropy(seed) });
         Night = Game.Scene.FindRoot("Q_GameManager")!.Get<Q_GameManager>()!;
     }

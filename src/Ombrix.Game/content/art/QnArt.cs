@@ -67,5 +67,7 @@ public static class QnArt
             catalog.AddPainter(name, paint);
         foreach (var (name, paint) in ClownArt.Painters)
             catalog.AddPainter(name, paint);
+        foreach (var (name, paint) in NightEndArt.Painters)
+            catalog.AddPainter(name, paint);
     }
 }
