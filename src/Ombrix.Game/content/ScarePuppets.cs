@@ -59,7 +59,7 @@ public static class ScarePuppets
             var duration = clown == ClownT.Bucky ? BuckyScareSeconds : ScareSeconds;
             for (var i = 0; i < names.Length; i++)
             {
-                var variant = new Variant(rig, Approach[i % Approach.Length], Lean[i % Lean.Length], duration, gentle ? 0.3f : 1f, i);
+                var variant = new Variant(rig, Approach[i % Approach.Length], Lean[i % Lean.Length], duration, gentle ? ReduceFlashing.ShakeFactorOn : 1f, i);
                 animations[i] = new SkeletonAnimation(names[i], duration, variant.Pose, (LungeSeconds, "peak"));
             }
             data = new SkeletonData(DataName(clown, gentle), animations);

@@ -25,7 +25,7 @@ public static class OverlayBuilder
         var canvas = SceneKit.Canvas(scene, CanvasName, SortOrder);
         var root = canvas.Object;
         var overlay = root.Add<Q_GamePlayOverLay>();
-        overlay.MainCanvas = canvas;
+        overlay.MainParCan = canvas;
         overlay.QSpritesSO = set;
         Colours(overlay);
 
@@ -50,7 +50,8 @@ public static class OverlayBuilder
         overlay.BigRevivalIcon = SceneKit.Picture(SceneKit.Rect(scene, root, "RevivalIcon", 780, 360, 360, 360), sprites.Find(NightEndArt.RevivalIcon), Color32.Clear);
 
         overlay.WinMorningClass = Morning(scene, root);
-        overlay.SubCanvases = [Panel(scene, root, overlay), Buttons(scene, root, overlay, set)];
+        Panel(scene, root, overlay);
+        Buttons(scene, root, overlay, set);
 
         var mid = SceneKit.Text(SceneKit.Rect(scene, root, "MidText", 0, 480, 1920, 120), "", 72, new Color32(240, 226, 200, 255));
         mid.Shadow = new DropShadow(new Color32(0, 0, 0, 220), new Vector2(3, -3));
@@ -89,7 +90,7 @@ public static class OverlayBuilder
         canvas.Object.SetParent(root);
         canvas.Interactive = false;
         var m = canvas.Object.Add<Q_MorningM>();
-        m.MainCanvas = canvas;
+        m.MainParCan = canvas;
         var at = canvas.Object;
         var sky = SceneKit.Picture(SceneKit.Anchored(scene, at, "sky", 0, 0, 1, 1), sprites.Find(NightEndArt.Sky), Color32.White);
         var glowObj = SceneKit.Anchored(scene, at, "sun_glow", 0.5f, 0, 0.5f, 0);

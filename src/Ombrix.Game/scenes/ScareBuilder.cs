@@ -13,9 +13,6 @@ public static class ScareBuilder
     public const string CanvasName = "ScareCanvas";
     public const int SortOrder = 40;
 
-    /// <summary>The player's "reduce flashing" choice: shakes are damped.</summary>
-    public const string ReduceFlashingKey = "reduce_flashing";
-
     /// <summary>The clowns that get a scare, in drawing order.</summary>
     public static IReadOnlyList<ClownT> Clowns { get; } = [ClownT.Bucky, ClownT.Dari, ClownT.Logi, ClownT.Sally];
 
@@ -25,7 +22,7 @@ public static class ScareBuilder
         // Painted while the scene loads, never in the frame a clown leaps.
         foreach (var part in ScarePuppets.PartNames())
             scene.Host.Sprites.Find(part);
-        var gentle = scene.Host.Preferences.GetInt(ReduceFlashingKey) is > 0;
+        var gentle = ReduceFlashing.IsOn;
         var canvas = SceneKit.Canvas(scene, CanvasName, SortOrder);
         canvas.Interactive = false;
         var scares = new List<Q_ScareAnim>(Clowns.Count);

@@ -139,7 +139,7 @@ public sealed class QGO_WinPanel
             icon.Enabled = false;
         TimeProgress?.ShowBar(false);
         SetText(Dir.NONE, "");
-        MorningClass?.OnEnableCanvas(false);
+        MorningClass?.EnableCan(false);
         if (EndScene is not null)
             EndScene.Enabled = false;
         if (EndCertificate is not null)
@@ -273,7 +273,7 @@ public sealed class QGO_WinPanel
             ShowFinalScene(animate);
             return;
         }
-        MorningClass?.OnEnableCanvas(true);
+        MorningClass?.EnableCan(true);
         if (!animate)
         {
             MorningClass?.SetSunrise(false);

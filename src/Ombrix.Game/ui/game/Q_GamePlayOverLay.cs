@@ -9,7 +9,7 @@ namespace Ombrix.Game;
 /// blood of a defeat and the revival. The night controller switches it by name; when an offer goes
 /// with a panel, the offer screen takes the place of the buttons.
 /// </summary>
-public sealed class Q_GamePlayOverLay : Component
+public sealed class Q_GamePlayOverLay : Q_OverLay
 {
     public const string ExtentionStr = "Q_GameOverlay_";
     public const string ModeName_Black = "Q_GameOverlay_ModeName_Black";
@@ -32,7 +32,6 @@ public sealed class Q_GamePlayOverLay : Component
     public const float ButtonUnlockSeconds = 0.51f;
 
     private readonly QuadE<string, bool, Q_AdType, Action<Q_AdType, bool>?> _onSetOverlay;
-    private readonly SingleE<string> _onPress;
     private readonly List<Tween> _bloodTweens = [];
     private Tween? _slideContinue;
     private Tween? _slideMenu;
@@ -44,13 +43,10 @@ public sealed class Q_GamePlayOverLay : Component
     public Q_GamePlayOverLay()
     {
         _onSetOverlay = QN_E_OnSetGameOverlay;
-        _onPress = QN_E_OnUIPressDown;
     }
 
-    public Canvas? MainCanvas { get; set; }
-
-    /// <summary>The canvases inside the overlay that draw in their own turn (the panel, the buttons); they show and hide with it.</summary>
-    public Canvas[] SubCanvases { get; set; } = [];
+    /// <summary>The overlay's own canvas, on which the offers are shown.</summary>
+    public Canvas? MainCanvas => MainParCan;
 
     public Picture? BG { get; set; }
 
@@ -150,7 +146,7 @@ public sealed class Q_GamePlayOverLay : Component
     /// <summary>The overlay's name on show; empty while hidden.</summary>
     public string CurModeName { get; private set; } = "";
 
-    public bool IsShown => MainCanvas?.Enabled ?? false;
+    public bool IsShown => _bIsShowing;
 
     /// <summary>Created with the overlay on first use, again when the overlay resets.</summary>
     public QGO_WinPanel WinPanelClass => _WinPanelClass ??= new QGO_WinPanel(this);
@@ -159,21 +155,19 @@ public sealed class Q_GamePlayOverLay : Component
 
     public Q_NightStats? CurNightStats => QN_E.OnGetGameNightStatsFunc();
 
-    protected override void OnEnabled()
-    {
-        QN_E.OnSetGameOverlay += _onSetOverlay;
-        QN_E.OnUIPressDown += _onPress;
-    }
+    public override bool bHasBtnEvent => true;
 
-    protected override void OnDisabled()
+    protected override void AddEvents(bool add)
     {
         QN_E.OnSetGameOverlay -= _onSetOverlay;
-        QN_E.OnUIPressDown -= _onPress;
+        if (add)
+            QN_E.OnSetGameOverlay += _onSetOverlay;
+        base.AddEvents(add);
     }
 
     protected override void OnStarted() => ResetUI();
 
-    public void ResetUI()
+    public override void ResetUI()
     {
         ShowBlood(false);
         bCanPressButton = false;
@@ -245,16 +239,12 @@ public sealed class Q_GamePlayOverLay : Component
     /// <summary>Shown: everything of the last panel cleared first. Hidden: the running animations stopped.</summary>
     public void ShowCanvas(bool show)
     {
-        if (MainCanvas is not null)
-            MainCanvas.Enabled = show;
-        foreach (var canvas in SubCanvases)
-            canvas.Enabled = show;
+        EnableCan(show);
         if (!show)
-            WinMorningClass?.OnEnableCanvas(false);
-        OnEnableCanvas(show);
+            WinMorningClass?.EnableCan(false);
     }
 
-    public void OnEnableCanvas(bool show)
+    protected override void OnEnableCanvas(bool show)
     {
         if (show)
         {
@@ -270,7 +260,7 @@ public sealed class Q_GamePlayOverLay : Component
                 _WinPanelClass.IsShowing = false;
             return;
         }
-        StopButtonSlide();
+        ShowContinueMenuBtns(false, false, null);
         _revival?.Kill();
         _revival = null;
         ShowBlood(false);
@@ -353,7 +343,7 @@ public sealed class Q_GamePlayOverLay : Component
         _unlock = null;
     }
 
-    private void QN_E_OnUIPressDown(string name)
+    public override void QN_E_OnUIPressDown(string name)
     {
         if (!bCanPressButton)
             return;

@@ -7,11 +7,9 @@ namespace Ombrix.Game;
 /// The sunrise behind a won night's results: the city from the store's door, night going to dawn
 /// going to day, the sun climbing behind the towers while a few windows flicker.
 /// </summary>
-public sealed class Q_MorningM : Component
+public sealed class Q_MorningM : Q_CanvasM
 {
     private readonly List<Tween> _lightTweens = [];
-
-    public Canvas? MainCanvas { get; set; }
 
     /// <summary>Sun glow colours: night, dawn, day.</summary>
     public Color32[] C_Glow { get; set; } = [Color32.White, Color32.White, Color32.White];
@@ -51,18 +49,16 @@ public sealed class Q_MorningM : Component
 
     private float ScreenH => Host.Screen.Height;
 
-    public void OnEnableCanvas(bool show)
+    protected override void OnEnableCanvas(bool show)
     {
-        if (MainCanvas is not null)
-            MainCanvas.Enabled = show;
         if (!show)
             KillAllTweens();
     }
 
-    public void ResetUI()
+    public override void ResetUI()
     {
         KillAllTweens();
-        OnEnableCanvas(false);
+        EnableCan(false);
     }
 
     public void KillAllTweens()

@@ -89,7 +89,7 @@ public sealed class Q_ScareAnim : Component
     /// <summary>A scare is between its start and its completion signal.</summary>
     public bool IsPlaying { get; private set; }
 
-    /// <summary>Softer shakes for players who turned flashing down; the scene sets it from the preference.</summary>
+    /// <summary>Softer shakes for players who turned flashing down; read from the preference at each scare.</summary>
     public bool bReduceFlashing { get; set; }
 
     protected override void OnEnabled()
@@ -173,6 +173,7 @@ public sealed class Q_ScareAnim : Component
             Finish();
             return;
         }
+        bReduceFlashing = ReduceFlashing.IsOn;
         if (MainSK.Data is { } data && data.Name.EndsWith(ScarePuppets.GentleSuffix, StringComparison.Ordinal) != bReduceFlashing)
             MainSK.Data = ScarePuppets.For(ClownT, bReduceFlashing);
         ShowGraphic(true);
