@@ -184,6 +184,8 @@ public static class OverlayBuilder
         canvas.Object.SetParent(root);
         overlay.ContinueBtn = Button(scene, canvas.Object, Q_GameManager.MSG_ContinueBtnPressedGameOverlay, ButtonSpread, set.StartBtnContinue_Pal, set, Q_Palette.Sprite_IconSPlay, "Continue");
         overlay.MenuBtn = Button(scene, canvas.Object, Q_GameManager.MSG_MenuBtnPressedGameOverlay, -ButtonSpread, set.StartBtnNewGame_Pal, set, null, "Menu");
+        KeyBinding.Bind(overlay.ContinueBtn.Object, Key.Enter, Key.Space);
+        KeyBinding.Bind(overlay.MenuBtn.Object, Key.M, Key.Backspace);
         return canvas;
     }
 
