@@ -6,11 +6,12 @@ namespace Ombrix.Game;
 /// A bot that plays nights through the same hub signals as the player's buttons and the game UI:
 /// it watches the cameras, hides when Sally or Logi comes for the office, runs the fountain for
 /// Dari, vents the steam, keeps the thermostat in range, solves the puzzles and minds the battery;
-/// on the result screens it continues after a win and retries after a loss. Its skill decides how
+/// it answers the offers and the result screens with the pointer, continuing after a win and
+/// retrying after a loss (AutoPlayer.Screens.cs). Its skill decides how
 /// quickly and how carefully it does all of that. It sees only what the screens would show: an
 /// attacking clown in the office, clowns on the camera it looks at, the gauges and the warnings.
 /// </summary>
-public sealed class AutoPlayer : Component
+public sealed partial class AutoPlayer : Component
 {
     /// <summary>The skip button shows two seconds into the call.</summary>
     public const float SkipCallAfter = 2.5f;
@@ -48,7 +49,6 @@ public sealed class AutoPlayer : Component
     private readonly SingleE<string> _onNightMessage;
     private readonly SingleE<string> _onUIMessage;
     private readonly SingleE<TimeSpan> _onClock;
-    private readonly QuadE<string, bool, Q_AdType, Action<Q_AdType, bool>?> _onOverlay;
 
     private SharedRandom _random = new(0);
     private double _now;
@@ -75,10 +75,6 @@ public sealed class AutoPlayer : Component
     private double _nextThermoCheck;
     private int _minutes;
     private double _skipAt = -1;
-    private double _answerAt = -1;
-    private double _resultAt = -1;
-    private Q_AdType _offer;
-    private Action<Q_AdType, bool>? _answer;
 
     public AutoPlayer()
     {
@@ -90,7 +86,6 @@ public sealed class AutoPlayer : Component
         _onNightMessage = OnNightMessage;
         _onUIMessage = OnUIMessage;
         _onClock = OnClock;
-        _onOverlay = OnOverlay;
     }
 
     private enum Job : byte
@@ -131,7 +126,6 @@ public sealed class AutoPlayer : Component
         QN_E.OnGetNightMessage += _onNightMessage;
         QN_E.OnGetGameUIMessage += _onUIMessage;
         QN_E.OnSetClockUI += _onClock;
-        QN_E.OnSetGameOverlay += _onOverlay;
     }
 
     protected override void OnDisabled()
@@ -144,7 +138,6 @@ public sealed class AutoPlayer : Component
         QN_E.OnGetNightMessage -= _onNightMessage;
         QN_E.OnGetGameUIMessage -= _onUIMessage;
         QN_E.OnSetClockUI -= _onClock;
-        QN_E.OnSetGameOverlay -= _onOverlay;
     }
 
     // Its own source, drawn from the host's, so a seed replays the bot too and it never shifts the night's draws.
@@ -174,34 +167,7 @@ public sealed class AutoPlayer : Component
             _skipAt = -1;
             QN_E.OnUIPressDownFunc(PhoneCallStandIn.SkipButton);
         }
-        if (_answerAt >= 0 && _now >= _answerAt)
-        {
-            var answer = _answer;
-            _answerAt = -1;
-            _answer = null;
-            answer?.Invoke(_offer, Settings.AcceptOffers);
-        }
-        if (_resultAt >= 0 && _now >= _resultAt)
-        {
-            _resultAt = -1;
-            LeaveResultScreen();
-        }
-    }
-
-    private void LeaveResultScreen()
-    {
-        var stats = QN_E.OnGetGameNightStatsFunc();
-        if (NightResultLine.From(stats, QN_E.OnGetGameStageFunc()) is { } line)
-            Settings.OnNightResult?.Invoke(line);
-        NightsPlayed++;
-        if (Settings.Nights > 0 && NightsPlayed >= Settings.Nights)
-        {
-            Host.RequestQuit();
-            return;
-        }
-        QN_E.OnGetGameUIMessageFunc(stats?.Q_Result == Q_NightResult.Win
-            ? Q_GameManager.MSG_ContinueBtnPressedGameOverlay
-            : Q_GameManager.MSG_RetryBtnPressedGameOverlay);
+        AnswerOverlays();
     }
 
     /// <summary>Hides from Sally and Logi, runs the fountain for Dari, and stays put until the clown has gone.</summary>
@@ -517,22 +483,11 @@ public sealed class AutoPlayer : Component
     {
         if (message == Q_GameManager.MSG_PhoneAudio_Finished)
             _callPending = false;
+        else if (message == Q_GameManager.MSG_FinalGameSceneShown)
+            OnFinalScene();
     }
 
     private void OnClock(TimeSpan timeOfNight) => _minutes = (int)timeOfNight.TotalMinutes;
-
-    private void OnOverlay(string overlay, bool animate, Q_AdType offer, Action<Q_AdType, bool>? answer)
-    {
-        if (answer is not null && offer is not (Q_AdType.None or Q_AdType.Banner))
-        {
-            _offer = offer;
-            _answer = answer;
-            _answerAt = _now + (Settings.AcceptOffers ? AdSeconds : DeclineSeconds);
-            return;
-        }
-        if (overlay is Q_GameManager.Overlay_Victory or Q_GameManager.Overlay_Defeat)
-            _resultAt = _now + ResultScreenSeconds;
-    }
 
     // A new night or a revival: the controller's switches are all off again, and so are the bot's.
     private void ForgetNight()

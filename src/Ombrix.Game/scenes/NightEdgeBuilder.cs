@@ -5,7 +5,7 @@ namespace Ombrix.Game;
 /// <summary>What a night begins and ends with in the game scene: the jump-scares, the gameplay overlay and the rewarded offers.</summary>
 public static class NightEdgeBuilder
 {
-    private const string MessageBoxCanvas = "WarnMSGBoxCanvas";
+    public const string MessageBoxCanvas = "WarnMSGBoxCanvas";
 
     public static void Build(Scene scene)
     {

@@ -10,6 +10,7 @@ namespace Ombrix.Game;
 /// </summary>
 public static class OfferBuilder
 {
+    public const string RootName = "Q_LootOffer";
     public const int SortOrder = 60;
     public const int IntermissionSortOrder = 8_000;
 
@@ -19,7 +20,7 @@ public static class OfferBuilder
         var sprites = scene.Host.Sprites;
         var set = new QNSprites(sprites);
         var colours = QnColors.Default;
-        var root = scene.CreateObject("Q_LootOffer");
+        var root = scene.CreateObject(RootName);
         var offer = root.Add<Q_LootOffer>();
 
         var holder = SceneKit.Anchored(scene, root, "TopHolder", 0, 0, 1, 1);
