@@ -33,6 +33,7 @@ internal static class WindowLoop
         var renderer = new RaylibRenderer(fonts, textures, screenH);
         var pause = new PauseControl();
         var pointer = new PointerFeed();
+        var keys = new KeyFeed();
 
         var frame = 0;
         var exitCode = DesktopApp.ExitOk;
@@ -43,12 +44,13 @@ internal static class WindowLoop
             frame++;
             var lastFrame = options.Frames is { } limit && frame >= limit;
 
-            HandleKeys(pause);
+            HandleKeys();
             var focused = Raylib.IsWindowFocused();
             pause.SetFocused(focused);
             host.SetPaused(Raylib.IsWindowMinimized());
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), screenW, screenH);
             pointer.Feed(host.Pointer, box, focused);
+            keys.Feed(host.Keys, focused);
 
             host.RunFrame(Raylib.GetFrameTime());
 
@@ -88,13 +90,11 @@ internal static class WindowLoop
         return exitCode;
     }
 
-    private static void HandleKeys(PauseControl pause)
+    private static void HandleKeys()
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
             Raylib.ToggleBorderlessWindowed();
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
-            pause.Toggle();
     }
 
     private static bool SaveScreenshot(string path, ILogSink log)
@@ -117,13 +117,10 @@ internal static class WindowLoop
         return Path.Combine(folder, "screenshots", $"ombrix-{stamp}.png");
     }
 
-    /// <summary>Esc toggles the pause; losing focus pauses. Either way the game hears it once.</summary>
+    /// <summary>Losing focus pauses the game (Esc is the game's own key, through its pause layer); resuming is the player's choice.</summary>
     private sealed class PauseControl
     {
-        private bool _paused;
         private bool _focused = true;
-
-        public void Toggle() => Set(!_paused);
 
         public void SetFocused(bool focused)
         {
@@ -131,15 +128,7 @@ internal static class WindowLoop
                 return;
             _focused = focused;
             if (!focused)
-                Set(true);
-        }
-
-        private void Set(bool paused)
-        {
-            if (paused == _paused)
-                return;
-            _paused = paused;
-            QN_E.OnGamePausedFunc(paused);
+                GamePause.Set(true);
         }
     }
 }

@@ -3,9 +3,10 @@ using Ombrix.Engine;
 namespace Ombrix.Game;
 
 /// <summary>
-/// Stands in for the story's phone call and its skip button until the game UI and the sound exist:
-/// a call lasts its length unless skipped, and either way the night hears it is over once. A call
-/// dropped by the night's end or reset is forgotten, so its end can never start a later night.
+/// Stands in for the story's phone call until the sound exists: a call lasts its length unless
+/// the game UI's skip button stops it, and its end is said on the UI channel, as the audio
+/// manager says it, so the game UI tells the night once. A call dropped by the night's end or
+/// reset is forgotten, so its end can never start a later night.
 /// </summary>
 public sealed class PhoneCallStandIn : Component
 {
@@ -15,29 +16,19 @@ public sealed class PhoneCallStandIn : Component
     public const float CallSeconds = 40;
 
     private readonly SingleE<string> _onNightMessage;
-    private readonly SingleE<string> _onPress;
     private double _endsAt = -1;
 
     public PhoneCallStandIn()
     {
         _onNightMessage = OnNightMessage;
-        _onPress = OnPress;
     }
 
     /// <summary>A call is playing.</summary>
     public bool IsCallPlaying => _endsAt >= 0;
 
-    protected override void OnEnabled()
-    {
-        QN_E.OnGetNightMessage += _onNightMessage;
-        QN_E.OnUIPressDown += _onPress;
-    }
+    protected override void OnEnabled() => QN_E.OnGetNightMessage += _onNightMessage;
 
-    protected override void OnDisabled()
-    {
-        QN_E.OnGetNightMessage -= _onNightMessage;
-        QN_E.OnUIPressDown -= _onPress;
-    }
+    protected override void OnDisabled() => QN_E.OnGetNightMessage -= _onNightMessage;
 
     protected override void OnUpdate()
     {
@@ -63,16 +54,9 @@ public sealed class PhoneCallStandIn : Component
         }
     }
 
-    // The skip button asks for the call to stop, as the game UI does.
-    private void OnPress(string button)
-    {
-        if (button == SkipButton && IsCallPlaying)
-            QN_E.OnGetNightMessageFunc(Q_GameManager.MSG_StopPhoneVoice);
-    }
-
     private void EndCall()
     {
         _endsAt = -1;
-        QN_E.OnGetGameUIMessageFunc(Q_GameManager.MSG_PhoneAudio_Finished);
+        QN_E.OnGetGameUIMessageFunc(Q_GameManager.MSG_OnPhoneVoiceEnded);
     }
 }

@@ -24,18 +24,18 @@ public sealed class StandInTests : IDisposable
     }
 
     [Fact]
-    public void ACallEndsOnceWhetherSkippedOrOver()
+    public void ACallEndsOnceWhetherStoppedOrOverAndSaysSoAsTheAudioManagerDoes()
     {
         QN_E.OnGetNightMessageFunc(Q_GameManager.MSG_PlayPhoneVoice);
         Seconds(PhoneCallStandIn.CallSeconds + 1);
-        Assert.Equal([Q_GameManager.MSG_PhoneAudio_Finished], _uiMessages);
+        Assert.Equal([Q_GameManager.MSG_OnPhoneVoiceEnded], _uiMessages);
 
         _uiMessages.Clear();
         QN_E.OnGetNightMessageFunc(Q_GameManager.MSG_PlayPhoneVoice);
-        QN_E.OnUIPressDownFunc(PhoneCallStandIn.SkipButton);
-        QN_E.OnUIPressDownFunc(PhoneCallStandIn.SkipButton);
+        QN_E.OnGetNightMessageFunc(Q_GameManager.MSG_StopPhoneVoice);
+        QN_E.OnGetNightMessageFunc(Q_GameManager.MSG_StopPhoneVoice);
         Seconds(PhoneCallStandIn.CallSeconds + 1);
-        Assert.Equal([Q_GameManager.MSG_PhoneAudio_Finished], _uiMessages);
+        Assert.Equal([Q_GameManager.MSG_OnPhoneVoiceEnded], _uiMessages);
     }
 
     [Fact]
