@@ -11,8 +11,8 @@ namespace Ombrix.Game;
 public static class OfferBuilder
 {
     public const string RootName = "Q_LootOffer";
-    public const int SortOrder = 60;
-    public const int IntermissionSortOrder = 8_000;
+    public const int SortOrder = 400;
+    public const int IntermissionSortOrder = 700;
 
     public static Q_LootOffer Build(Scene scene)
     {

@@ -11,7 +11,7 @@ namespace Ombrix.Game;
 public static class OverlayBuilder
 {
     public const string CanvasName = "Q_GamePlayOverLay";
-    public const int SortOrder = 50;
+    public const int SortOrder = 300;
     public const float ButtonY = 96;
     public const float ButtonWidth = 400;
     public const float ButtonHeight = 112;

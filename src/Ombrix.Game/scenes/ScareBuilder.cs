@@ -6,12 +6,13 @@ namespace Ombrix.Game;
 /// <summary>
 /// The jump-scare layer of the game scene: one scare per clown, Bucky included (a missed pillar
 /// puzzle sends him), each a full-screen object with its puppet on a child. It sits above the
-/// office and the tablet and below the overlay, so a kill scare stays under the defeat screen.
+/// office, the tablet and the night interface and below the overlay, so a kill scare stays under
+/// the defeat screen.
 /// </summary>
 public static class ScareBuilder
 {
     public const string CanvasName = "ScareCanvas";
-    public const int SortOrder = 40;
+    public const int SortOrder = 200;
 
     /// <summary>The clowns that get a scare, in drawing order.</summary>
     public static IReadOnlyList<ClownT> Clowns { get; } = [ClownT.Bucky, ClownT.Dari, ClownT.Logi, ClownT.Sally];
