@@ -96,7 +96,10 @@ public static class ScarePuppets
     };
 
     private sealed record Rig(string HeadSprite, string JawSprite, string BodySprite, string ArmSprite, string? CollarSprite,
-        Vector2 Jaw, float JawDrop, Vector2 Body, Vector2 Shoulder, Vector2 Collar, Color32 Tint, float Size);
+        Vector2 Jaw, float JawDrop, Vector2 Body, Vector2 Shoulder, Vector2 Collar, Color32 Tint, float Size)
+    {
+        public string LeftArmSprite { get; } = ArmSprite + ClownArt.LeftArmSuffix;
+    }
 
     /// <summary>One scare: its sampler is made once, so posing a frame allocates nothing.</summary>
     private sealed class Variant(Rig rig, Vector2 from, float lean, float duration, float shake, int index)
@@ -126,13 +129,13 @@ public static class ScarePuppets
             var jaw = rig.Jaw + new Vector2(0, -rig.JawDrop * jawOpen + jawShiver);
             pose.Add(new SkeletonPiece(rig.JawSprite, centre + Turn(jaw * s, headTurn), headTurn + jawShiver * 0.4f, new Vector2(s), tint));
             pose.Add(new SkeletonPiece(rig.HeadSprite, centre, headTurn, new Vector2(s), tint));
-            // Both arms reach past the face towards the lens, the left one mirrored.
+            // Both arms reach past the face towards the lens, the left one painted mirrored.
             for (var side = -1; side <= 1; side += 2)
             {
                 var shoulder = new Vector2(rig.Shoulder.X * side, rig.Shoulder.Y) * s;
                 var angle = side * (70 - 48 * reach) + wobble * 0.6f;
                 var armScale = s * (0.8f + 0.5f * reach);
-                pose.Add(new SkeletonPiece(rig.ArmSprite, centre + shoulder, -angle, new Vector2(armScale * side, armScale), tint));
+                pose.Add(new SkeletonPiece(side < 0 ? rig.LeftArmSprite : rig.ArmSprite, centre + shoulder, -angle, new Vector2(armScale), tint));
             }
         }
 

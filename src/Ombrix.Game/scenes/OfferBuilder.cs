@@ -66,12 +66,12 @@ public static class OfferBuilder
         body.MaxFontSize = 56;
 
         var palette = set.StartBtnContinue_Pal;
-        var ok = ButtonKit.Make<Q_BtnM>(scene, box, Q_LootOffer.Btn_Ok, 0, 0, 300, 110, palette, set, QNSprites.Sprite_RewardedAd, null);
-        Place(ok.Object, 0.74f, 0.08f, 300, 110);
+        var ok = ButtonKit.Make<Q_BtnM>(scene, box, Q_LootOffer.Btn_Ok, 0, 0, 140, 140, palette, set, QNSprites.Sprite_RewardedAd, null);
+        Place(ok.Object, 0.78f, 0.07f, 140, 140);
         ok.BtnName = Q_LootOffer.Btn_Ok;
         KeyBinding.Bind(ok.Object, Key.Enter);
-        var cancel = ButtonKit.Make<Q_BtnM>(scene, box, Q_LootOffer.Btn_Cancel, 0, 0, 300, 110, set.BtnCancel_Pal, set, MessageArt.Cross, null);
-        Place(cancel.Object, 0.5f, 0.08f, 300, 110);
+        var cancel = ButtonKit.Make<Q_BtnM>(scene, box, Q_LootOffer.Btn_Cancel, 0, 0, 140, 140, set.BtnCancel_Pal, set, MessageArt.Cross, null);
+        Place(cancel.Object, 0.62f, 0.07f, 140, 140);
         cancel.BtnName = Q_LootOffer.Btn_Cancel;
         cancel.BTN_TYPE = BTN_TYPE.Cancel;
         KeyBinding.Bind(cancel.Object, Key.Escape);
@@ -88,8 +88,8 @@ public static class OfferBuilder
         counterFill.Fill = FillMethod.Radial;
         var counterText = SceneKit.Text(SceneKit.Anchored(scene, counterObj, "count", 0, 0, 1, 1), "4", 60, new Color32(250, 214, 140, 255));
         var botIcon = SceneKit.Picture(SceneKit.Anchored(scene, strip, "inter_bot_icon", 0.66f, 0.1f, 0.8f, 0.9f), sprites.Find(NightEndArt.RevivalIcon), Color32.White);
-        var interCancel = ButtonKit.Make<Q_BtnM>(scene, strip, Q_LootOffer.Btn_CancelInterReward, 0, 0, 150, 100, set.BtnCancel_Pal, set, MessageArt.Cross, null);
-        Place(interCancel.Object, 0.91f, 0.5f, 150, 100, fromCentre: true);
+        var interCancel = ButtonKit.Make<Q_BtnM>(scene, strip, Q_LootOffer.Btn_CancelInterReward, 0, 0, 110, 110, set.BtnCancel_Pal, set, MessageArt.Cross, null);
+        Place(interCancel.Object, 0.9f, 0.5f, 110, 110, fromCentre: true);
         interCancel.BtnName = Q_LootOffer.Btn_CancelInterReward;
         interCancel.BTN_TYPE = BTN_TYPE.Cancel;
         KeyBinding.Bind(interCancel.Object, Key.Escape);

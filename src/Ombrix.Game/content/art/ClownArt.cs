@@ -29,6 +29,9 @@ internal static class ClownArt
     public const string BuckyArm = "scare_bucky_arm";
     public const string BuckyCollar = "scare_bucky_collar";
 
+    /// <summary>The other arm of a clown: the same arm painted mirrored.</summary>
+    public const string LeftArmSuffix = "_l";
+
     private static readonly SKColor Porcelain = new(236, 226, 212);
     private static readonly SKColor Greasepaint = new(240, 236, 228);
     private static readonly SKColor DariSkin = new(226, 200, 196);
@@ -49,6 +52,10 @@ internal static class ClownArt
         (DariHead, PaintDariHead), (DariJaw, PaintDariJaw), (DariBody, PaintDariBody), (DariArm, () => Arm(DariArm, Purple, DariSkin, 420, 78)),
         (BuckyHead, PaintBuckyHead), (BuckyJaw, PaintBuckyJaw), (BuckyBody, PaintBuckyBody), (BuckyArm, () => Arm(BuckyArm, new SKColor(70, 60, 64), BuckySkin, 420, 50)),
         (BuckyCollar, PaintBuckyCollar),
+        (SallyArm + LeftArmSuffix, () => Arm(SallyArm + LeftArmSuffix, Yellow, Porcelain, 380, 40, mirrored: true)),
+        (LogiArm + LeftArmSuffix, () => Arm(LogiArm + LeftArmSuffix, SKColors.White, Greasepaint, 640, 44, striped: true, mirrored: true)),
+        (DariArm + LeftArmSuffix, () => Arm(DariArm + LeftArmSuffix, Purple, DariSkin, 420, 78, mirrored: true)),
+        (BuckyArm + LeftArmSuffix, () => Arm(BuckyArm + LeftArmSuffix, new SKColor(70, 60, 64), BuckySkin, 420, 50, mirrored: true)),
     ];
 
     // ---- Sally: a cracked doll ----
@@ -298,10 +305,15 @@ internal static class ClownArt
     // ---- shared brushes ----
 
     /// <summary>A sleeve ending in a gloved hand with long nails; pointing up, mirrored for the other side.</summary>
-    private static Sprite Arm(string name, SKColor sleeve, SKColor skin, int length, float thickness, bool striped = false) =>
+    private static Sprite Arm(string name, SKColor sleeve, SKColor skin, int length, float thickness, bool striped = false, bool mirrored = false) =>
         Painter.Paint(name, (int)(thickness * 4 + 60), length, c =>
         {
             var w = thickness * 4 + 60;
+            if (mirrored)
+            {
+                c.Translate((int)w, 0);
+                c.Scale(-1, 1);
+            }
             var mid = w / 2;
             using var arm = Painter.RoundRect(mid - thickness / 2, 110, thickness, length - 120, thickness / 2);
             Cloth(c, arm, sleeve);

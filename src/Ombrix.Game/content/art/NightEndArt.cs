@@ -290,34 +290,75 @@ internal static class NightEndArt
         c.DrawRect(all, sun);
         using var street = Painter.Fill(new SKColor(40, 30, 34));
         c.DrawRect(new SKRect(0, 620, 1280, 720), street);
-        using var facade = Painter.Vertical(new SKRect(240, 120, 1040, 640), new SKColor(70, 52, 50), new SKColor(36, 26, 28));
-        c.DrawRect(new SKRect(240, 120, 1040, 640), facade);
+        using var facade = Painter.Vertical(new SKRect(240, 60, 1040, 640), new SKColor(82, 56, 52), new SKColor(40, 28, 30));
+        c.DrawRect(new SKRect(240, 60, 1040, 640), facade);
+        // Old brick, a course at a time, each brick a little different.
+        var seed = Painter.Seed(EndScene);
+        using var mortar = Painter.Stroke(new SKColor(24, 16, 18, 150), 2);
+        for (var row = 0; row < 29; row++)
+        {
+            var y = 60 + row * 20;
+            c.DrawLine(240, y, 1040, y, mortar);
+            for (var x = 240 + (row % 2) * 24; x < 1040; x += 48)
+            {
+                c.DrawLine(x, y, x, y + 20, mortar);
+                using var tone = Painter.Fill(new SKColor(255, 220, 200, (byte)(10 + (Painter.Noise(seed, x, y) + 1) * 10)));
+                c.DrawRect(new SKRect(x + 2, y + 2, x + 46, y + 18), tone);
+            }
+        }
+        using var cornice = Painter.Vertical(new SKRect(220, 40, 1060, 70), new SKColor(110, 80, 70), new SKColor(50, 34, 32));
+        c.DrawRect(new SKRect(220, 40, 1060, 70), cornice);
+        // The flat upstairs: two dark windows, one with a lamp still lit.
+        using var upper = Painter.Fill(new SKColor(16, 12, 16));
+        c.DrawRect(new SKRect(330, 84, 470, 140), upper);
+        using var lit = Painter.Vertical(new SKRect(810, 84, 950, 140), new SKColor(250, 200, 120), new SKColor(180, 110, 60));
+        c.DrawRect(new SKRect(810, 84, 950, 140), lit);
         using var sign = Painter.Fill(new SKColor(120, 40, 30));
         c.DrawRect(new SKRect(300, 150, 980, 230), sign);
+        using var signRim = Painter.Stroke(new SKColor(200, 150, 80), 4);
+        c.DrawRect(new SKRect(300, 150, 980, 230), signRim);
         using var letters = Painter.Fill(new SKColor(242, 180, 90));
         using var signFont = new SKFont(SKTypeface.FromFamilyName("DejaVu Serif", SKFontStyle.Bold), 52);
         c.DrawText("OMBRIX ANTIQUES", 640, 210, SKTextAlign.Center, signFont, letters);
-        // The shop window: dark, and four silhouettes in it, two with lit eyes.
-        using var window = Painter.Fill(new SKColor(12, 8, 10));
+        // The shop window: dark, and the four of them in it, still watching, two with lit eyes.
+        using var window = Painter.Fill(new SKColor(10, 6, 10));
         c.DrawRect(new SKRect(300, 290, 620, 600), window);
-        using var shape = Painter.Fill(new SKColor(30, 20, 26));
-        c.DrawOval(new SKRect(330, 420, 420, 600), shape);
-        c.DrawCircle(375, 400, 34, shape);
-        c.DrawOval(new SKRect(440, 380, 500, 600), shape);
-        c.DrawOval(new SKRect(445, 330, 495, 400), shape);
-        c.DrawOval(new SKRect(510, 450, 610, 600), shape);
-        c.DrawCircle(560, 430, 40, shape);
+        using var glass = Painter.Vertical(new SKRect(300, 290, 620, 600), new SKColor(255, 200, 150, 40), new SKColor(255, 200, 150, 0));
+        c.DrawRect(new SKRect(300, 290, 620, 600), glass);
+        using var shape = Painter.Fill(new SKColor(34, 22, 30));
+        // Sally, small, her pigtails hanging.
+        c.DrawOval(new SKRect(322, 470, 392, 600), shape);
+        c.DrawCircle(357, 440, 30, shape);
+        c.DrawOval(new SKRect(312, 430, 334, 500), shape);
+        c.DrawOval(new SKRect(380, 430, 402, 500), shape);
+        // Logi, tall and thin, his tufts standing out.
+        c.DrawOval(new SKRect(410, 370, 462, 600), shape);
+        c.DrawOval(new SKRect(414, 300, 458, 380), shape);
+        c.DrawOval(new SKRect(396, 312, 418, 340), shape);
+        c.DrawOval(new SKRect(454, 312, 476, 340), shape);
+        // Dari, round and huge.
+        c.DrawOval(new SKRect(470, 430, 600, 600), shape);
+        c.DrawCircle(535, 410, 42, shape);
+        // Bucky, crouched low at the glass in his ruff.
+        c.DrawOval(new SKRect(560, 540, 620, 600), shape);
         using var eye = Painter.Fill(new SKColor(255, 60, 40));
-        c.DrawCircle(364, 398, 4, eye);
-        c.DrawCircle(386, 398, 4, eye);
-        c.DrawCircle(462, 360, 3, eye);
-        c.DrawCircle(478, 360, 3, eye);
+        c.DrawCircle(348, 436, 4, eye);
+        c.DrawCircle(366, 436, 4, eye);
+        c.DrawCircle(428, 336, 3, eye);
+        c.DrawCircle(444, 336, 3, eye);
+        c.DrawCircle(582, 560, 3, eye);
+        c.DrawCircle(596, 560, 3, eye);
+        using var frame = Painter.Stroke(new SKColor(90, 60, 40), 8);
+        c.DrawRect(new SKRect(300, 290, 620, 600), frame);
         // The door stands open onto the morning.
         using var door = Painter.Vertical(new SKRect(700, 300, 960, 640), new SKColor(255, 220, 170), new SKColor(250, 190, 130));
         c.DrawRect(new SKRect(700, 300, 960, 640), door);
         using var leaf = Painter.Polygon((700, 300), (640, 330), (640, 650), (700, 640));
         using var leafPaint = Painter.Fill(new SKColor(50, 30, 24));
         c.DrawPath(leaf, leafPaint);
+        // The morning falls out of the door onto the pavement.
+        using var spill = Painter.Radial(new SKPoint(830, 660), 300, new SKColor(255, 210, 150, 120), new SKColor(255, 210, 150, 0));
+        c.DrawRect(new SKRect(500, 620, 1160, 720), spill);
         using var vignette = new SKPaint
         {
             Shader = SKShader.CreateRadialGradient(new SKPoint(640, 400), 760,
