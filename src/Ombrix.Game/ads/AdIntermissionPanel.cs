@@ -100,7 +100,7 @@ public sealed class AdIntermissionPanel : Component
         var close = ButtonKit.Make<Q_BtnM>(scene, root, Btn_Close, 1680, 900, 130, 130, set.BtnCancel_Pal, set, MessageArt.Cross, null);
         close.BtnName = Btn_Close;
         close.BTN_TYPE = BTN_TYPE.Cancel;
-        KeyBinding.Bind(close.Object, Key.Escape);
+        KeyBinding.Bind(close.Object, Key.C, Key.Backspace);
         panel.CloseBtn = close;
         canvas.Enabled = false;
         return panel;

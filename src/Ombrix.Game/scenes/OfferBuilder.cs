@@ -74,7 +74,7 @@ public static class OfferBuilder
         Place(cancel.Object, 0.62f, 0.07f, 140, 140);
         cancel.BtnName = Q_LootOffer.Btn_Cancel;
         cancel.BTN_TYPE = BTN_TYPE.Cancel;
-        KeyBinding.Bind(cancel.Object, Key.Escape);
+        KeyBinding.Bind(cancel.Object, Key.N, Key.Backspace);
 
         // The interstitial strip along the bottom: its text, the countdown ring and its own cancel.
         var strip = SceneKit.Anchored(scene, box, "ad_inter_reward", 0.36f, 0.04f, 0.98f, 0.32f);
@@ -92,7 +92,7 @@ public static class OfferBuilder
         Place(interCancel.Object, 0.9f, 0.5f, 110, 110, fromCentre: true);
         interCancel.BtnName = Q_LootOffer.Btn_CancelInterReward;
         interCancel.BTN_TYPE = BTN_TYPE.Cancel;
-        KeyBinding.Bind(interCancel.Object, Key.Escape);
+        KeyBinding.Bind(interCancel.Object, Key.N, Key.Backspace);
 
         offer.TextArr = [body, topText, waitText, stripText];
         offer.IconsOfferArr = [iconBgPic, iconHl, revive, battery, fill1, fill2];
