@@ -46,6 +46,11 @@ internal static class CommandLine
         var nights = new Option<string?>("--nights") { Description = "With --autoplay: nights to play in a row through continue and retry (default 1).", HelpName = "K" };
         var skill = new Option<string?>("--skill") { Description = "With --autoplay: how well the bot plays, from 0 to 1 (default 0.85).", HelpName = "S" };
 
+        // The screens: skipping the splash and the photosensitivity preference for one run.
+        var skipSplash = new Option<bool>("--skip-splash") { Description = "Open the start scene directly, without the splash." };
+        var reduceFlashing = new Option<bool>("--reduce-flashing") { Description = "For this run: full-screen flashes and blinks become soft fades, shakes are damped." };
+        var tour = new Option<string?>("--tour") { Description = "Play the screenshot tour on a fixed seed and a throwaway data folder, save one PNG per named state into DIR, then exit.", HelpName = "DIR" };
+
         region.Validators.Add(r =>
         {
             if (r.GetValue(region) is { } code && !DesktopOptions.IsRegionCode(code))
@@ -71,6 +76,7 @@ internal static class CommandLine
             printSave, resetSave, yes,
             region, ads,
             autoplay, nights, skill,
+            skipSplash, reduceFlashing, tour,
         };
         root.Validators.Add(r =>
         {
@@ -92,6 +98,17 @@ internal static class CommandLine
                 r.AddError("--nights and --skill go with --autoplay.");
             if (r.GetValue(autoplay) && r.GetValue(scene) is not null)
                 r.AddError("--autoplay plays the game scene; it cannot be used with --scene.");
+            if (r.GetValue(tour) is not null)
+            {
+                if (r.GetValue(headless))
+                    r.AddError("--tour needs a window; it cannot be used with --headless.");
+                if (r.GetValue(screenshot) is not null || r.GetValue(frames) is not null)
+                    r.AddError("--tour takes its own pictures and ends by itself; leave out --screenshot and --frames.");
+                if (r.GetValue(dataDir) is not null)
+                    r.AddError("--tour always plays in a throwaway data folder; leave out --data-dir.");
+                if (r.GetValue(scene) is not null || r.GetValue(skipSplash) || r.GetValue(autoplay) || r.GetValue(mode) is not null || r.GetValue(night) is not null)
+                    r.AddError("--tour plays the game from launch; leave out --scene, --skip-splash, --autoplay, --mode and --night.");
+            }
         });
         root.SetAction(parse =>
         {
@@ -122,6 +139,9 @@ internal static class CommandLine
                 FontPath = parse.GetValue(font),
                 Region = parse.GetValue(region)?.ToUpperInvariant(),
                 Ads = DesktopOptions.ParseAds(parse.GetValue(ads)) ?? LocalAdBehaviour.Normal,
+                SkipSplash = parse.GetValue(skipSplash),
+                ReduceFlashing = parse.GetValue(reduceFlashing),
+                TourDir = parse.GetValue(tour),
             };
             if (sizeText is not null && TryParseSize(sizeText, out var w, out var h))
                 options = options with { WindowWidth = w, WindowHeight = h, SizeGiven = true };

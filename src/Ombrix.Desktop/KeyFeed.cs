@@ -4,54 +4,62 @@ using Raylib_cs;
 namespace Ombrix.Desktop;
 
 /// <summary>
-/// The keyboard as presses of the game's buttons: each key the game can bind goes down and up
-/// with the real one, and a lost focus lets go of every key, so no hold sticks after alt-tab.
+/// The keyboard as the game's keys: each press and release of a key the game knows goes to
+/// <see cref="KeyInput"/>, which presses the button bound to it; a lost focus lets every key go.
+/// Esc pauses the game unless a button on screen is bound to it (the splash's skip, a box's cancel).
 /// </summary>
 internal sealed class KeyFeed
 {
-    private static readonly (Key Key, KeyboardKey Raylib)[] Keys = Table();
+    private static readonly (KeyboardKey Raylib, Key Game)[] Keys =
+    [
+        (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Backspace, Key.Backspace),
+        (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.A, Key.A), (KeyboardKey.B, Key.B), (KeyboardKey.C, Key.C), (KeyboardKey.D, Key.D), (KeyboardKey.E, Key.E),
+        (KeyboardKey.F, Key.F), (KeyboardKey.G, Key.G), (KeyboardKey.H, Key.H), (KeyboardKey.I, Key.I), (KeyboardKey.J, Key.J),
+        (KeyboardKey.K, Key.K), (KeyboardKey.L, Key.L), (KeyboardKey.M, Key.M), (KeyboardKey.N, Key.N), (KeyboardKey.O, Key.O),
+        (KeyboardKey.P, Key.P), (KeyboardKey.Q, Key.Q), (KeyboardKey.R, Key.R), (KeyboardKey.S, Key.S), (KeyboardKey.T, Key.T),
+        (KeyboardKey.U, Key.U), (KeyboardKey.V, Key.V), (KeyboardKey.W, Key.W), (KeyboardKey.X, Key.X), (KeyboardKey.Y, Key.Y),
+        (KeyboardKey.Z, Key.Z),
+        (KeyboardKey.Zero, Key.Digit0), (KeyboardKey.One, Key.Digit1), (KeyboardKey.Two, Key.Digit2), (KeyboardKey.Three, Key.Digit3),
+        (KeyboardKey.Four, Key.Digit4), (KeyboardKey.Five, Key.Digit5), (KeyboardKey.Six, Key.Digit6), (KeyboardKey.Seven, Key.Digit7),
+        (KeyboardKey.Eight, Key.Digit8), (KeyboardKey.Nine, Key.Digit9),
+        (KeyboardKey.F1, Key.F1), (KeyboardKey.F2, Key.F2), (KeyboardKey.F3, Key.F3), (KeyboardKey.F4, Key.F4), (KeyboardKey.F5, Key.F5),
+        (KeyboardKey.F6, Key.F6), (KeyboardKey.F7, Key.F7), (KeyboardKey.F8, Key.F8), (KeyboardKey.F9, Key.F9), (KeyboardKey.F10, Key.F10),
+    ];
 
     private bool _focused = true;
 
-    private static (Key, KeyboardKey)[] Table()
-    {
-        var table = new List<(Key, KeyboardKey)>
-        {
-            (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape),
-            (Key.Tab, KeyboardKey.Tab), (Key.Backspace, KeyboardKey.Backspace), (Key.Left, KeyboardKey.Left),
-            (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
-        };
-        for (var i = 0; i < 26; i++)
-            table.Add((Key.A + i, KeyboardKey.A + i));
-        for (var i = 0; i < 10; i++)
-        {
-            table.Add((Key.Digit0 + i, KeyboardKey.Zero + i));
-            table.Add((Key.F1 + i, KeyboardKey.F1 + i));
-        }
-        return [.. table];
-    }
-
-    public void Feed(KeyInput keys, bool focused)
+    /// <summary>Feeds this frame's keys; returns true when Esc was pressed and no button took it.</summary>
+    public bool Feed(KeyInput keys, bool focused, bool altHeld)
     {
         if (!focused)
         {
             if (_focused)
                 keys.Cancel();
             _focused = false;
-            return;
+            return false;
         }
         _focused = true;
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        foreach (var (key, raylib) in Keys)
+        var escapeFree = false;
+        foreach (var (raylib, game) in Keys)
         {
-            // Alt+Enter is the window's own (full screen).
-            if (key == Key.Enter && alt)
+            // Alt+Enter belongs to the window (full screen), never to a button.
+            if (altHeld && game == Key.Enter)
                 continue;
             if (Raylib.IsKeyPressed(raylib))
-                keys.Press(key, shift);
+            {
+                if (game == Key.Escape && keys.Target(Key.Escape, shift) is null)
+                {
+                    escapeFree = true;
+                    continue;
+                }
+                keys.Press(game, shift);
+            }
             if (Raylib.IsKeyReleased(raylib))
-                keys.Release(key);
+                keys.Release(game);
         }
+        return escapeFree;
     }
 }

@@ -9,7 +9,8 @@ namespace Ombrix.Desktop;
 /// <summary>The real window: the logical screen drawn into a render texture and letterboxed into the window.</summary>
 internal static class WindowLoop
 {
-    public static int Run(GameHost host, DesktopOptions options, FontBook fonts)
+    /// <param name="tour">With a tour, frames last 1/60 s of game time, the script stands in for the player, and it ends the run.</param>
+    public static int Run(GameHost host, DesktopOptions options, FontBook fonts, TourRunner? tour = null)
     {
         var (width, height) = WindowSettings.Load(host.Preferences, options);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -21,7 +22,8 @@ internal static class WindowLoop
             return DesktopApp.ExitFailure;
         }
         Raylib.SetExitKey(KeyboardKey.Null); // Esc pauses the game; closing the window quits
-        Raylib.SetTargetFPS(60);
+        // A tour runs its fixed frames as fast as the machine draws them.
+        Raylib.SetTargetFPS(tour is null ? 60 : 0);
         if (options.Fullscreen)
             Raylib.ToggleBorderlessWindowed();
 
@@ -34,6 +36,7 @@ internal static class WindowLoop
         var pause = new PauseControl();
         var pointer = new PointerFeed();
         var keys = new KeyFeed();
+        var timings = LaunchTimings.FromEnvironment();
 
         var frame = 0;
         var exitCode = DesktopApp.ExitOk;
@@ -44,15 +47,19 @@ internal static class WindowLoop
             frame++;
             var lastFrame = options.Frames is { } limit && frame >= limit;
 
-            HandleKeys();
-            var focused = Raylib.IsWindowFocused();
-            pause.SetFocused(focused);
-            host.SetPaused(Raylib.IsWindowMinimized());
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), screenW, screenH);
-            pointer.Feed(host.Pointer, box, focused);
-            keys.Feed(host.Keys, focused);
+            if (tour is null)
+            {
+                var focused = Raylib.IsWindowFocused();
+                HandleKeys(pause, keys.Feed(host.Keys, focused, AltHeld()));
+                pause.SetFocused(focused);
+                host.SetPaused(Raylib.IsWindowMinimized());
+                pointer.Feed(host.Pointer, box, focused);
+            }
+            UploadPainted(host.Sprites, textures);
 
-            host.RunFrame(Raylib.GetFrameTime());
+            host.RunFrame(tour is null ? Raylib.GetFrameTime() : TourRunner.FrameSeconds);
+            tour?.AfterFrame();
 
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(Color.Black);
@@ -69,16 +76,33 @@ internal static class WindowLoop
             Raylib.EndBlendMode();
             if (lastFrame && options.ScreenshotPath is { } path && !SaveScreenshot(path, host.Log))
                 exitCode = DesktopApp.ExitFailure;
+            if (tour?.ShotToTake is { } state && !SaveScreenshot(Path.Combine(options.TourDir!, state + ".png"), host.Log))
+                exitCode = DesktopApp.ExitFailure;
             if (Raylib.IsKeyPressed(KeyboardKey.F12))
                 SaveScreenshot(ScreenshotName(host), host.Log);
             Raylib.EndDrawing();
 
             host.EndFrame();
-            if (lastFrame)
+            if (lastFrame || exitCode != DesktopApp.ExitOk)
                 break;
+            if (timings is not null && timings.AfterFrame(host))
+                break;
+            if (tour is { IsFinished: true })
+            {
+                if (tour.Failure is { } failure)
+                {
+                    Console.Error.WriteLine("ombrix: the tour stopped: " + failure);
+                    exitCode = DesktopApp.ExitFailure;
+                }
+                else
+                {
+                    Console.Error.WriteLine($"ombrix: the tour saved {tour.Taken.Count} pictures into {Path.GetFullPath(options.TourDir!)}");
+                }
+                break;
+            }
         }
 
-        if (!Raylib.IsWindowFullscreen() && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        if (tour is null && !Raylib.IsWindowFullscreen() && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
             WindowSettings.Save(host.Preferences, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         host.Quit();
         host.Preferences.Save();
@@ -90,12 +114,25 @@ internal static class WindowLoop
         return exitCode;
     }
 
-    private static void HandleKeys()
+    private static bool AltHeld() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+
+    private static void HandleKeys(PauseControl pause, bool escapeFree)
     {
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (AltHeld() && Raylib.IsKeyPressed(KeyboardKey.Enter)))
             Raylib.ToggleBorderlessWindowed();
+        if (escapeFree)
+            PauseControl.Toggle();
     }
+
+    /// <summary>Uploads pictures the workers have painted, a few milliseconds' worth a frame, so no frame waits long.</summary>
+    private static void UploadPainted(SpriteCatalog sprites, TextureCache textures)
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < UploadBudgetMs && sprites.TryTakePainted(out var sprite))
+            textures.Get(sprite.Image);
+    }
+
+    private const double UploadBudgetMs = 4;
 
     private static bool SaveScreenshot(string path, ILogSink log)
     {
@@ -117,10 +154,12 @@ internal static class WindowLoop
         return Path.Combine(folder, "screenshots", $"ombrix-{stamp}.png");
     }
 
-    /// <summary>Losing focus pauses the game (Esc is the game's own key, through its pause layer); resuming is the player's choice.</summary>
+    /// <summary>A free Esc toggles the pause and losing focus pauses, both through the game's one pause switch.</summary>
     private sealed class PauseControl
     {
         private bool _focused = true;
+
+        public static void Toggle() => GamePause.Set(!GamePause.IsPaused);
 
         public void SetFocused(bool focused)
         {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Ombrix.Engine;
 
 namespace Ombrix.Game;
@@ -19,20 +18,13 @@ public sealed partial class AutoPlayer
     private Q_GamePlayOverLay? _overlay;
     private Q_LootOffer? _offerBox;
     private WarnMSGBoxM? _messageBox;
-    private bool _releaseNext;
     private double _offerSeenAt = -1;
     private double _boxSeenAt = -1;
     private double _buttonsSeenAt = -1;
+    private bool _resultReported;
 
     private void AnswerOverlays()
     {
-        // A press is released one frame later, so the button hears a whole click.
-        if (_releaseNext)
-        {
-            _releaseNext = false;
-            Host.Pointer.Release();
-            return;
-        }
         FindScreens();
         if (AnswerMessageBox() || AnswerOffer())
             return;
@@ -59,10 +51,8 @@ public sealed partial class AutoPlayer
             return true;
         var again = Settings.AcceptOffers && _retries < OfflineRetries;
         _retries = again ? _retries + 1 : 0;
-        var button = again ? box.Checkmark_small : box.Cancel_small;
-        if (button is not null)
-            Click(button);
-        _boxSeenAt = -1;
+        if (Click(again ? WarnMSGBoxM.Btn_CheckmarkSmall : WarnMSGBoxM.Btn_CancelSmall))
+            _boxSeenAt = -1;
         return true;
     }
 
@@ -80,10 +70,8 @@ public sealed partial class AutoPlayer
         if (Settings.AcceptOffers && interstitial)
             return true;
         var name = Settings.AcceptOffers ? Q_LootOffer.Btn_Ok : interstitial ? Q_LootOffer.Btn_CancelInterReward : Q_LootOffer.Btn_Cancel;
-        var button = interstitial && !Settings.AcceptOffers ? offer.InterRew_Btn : FindButton(offer.BtnArr, name);
-        if (button is not null)
-            Click(button);
-        _offerSeenAt = -1;
+        if (Click(name))
+            _offerSeenAt = -1;
         return true;
     }
 
@@ -92,16 +80,27 @@ public sealed partial class AutoPlayer
     {
         if (_overlay is not { bCanPressButton: true, ContinueBtn: { } go } || !go.Object.ActiveInHierarchy)
         {
+            if (_buttonsSeenAt == double.MaxValue)
+                _buttonsSeenAt = -1;
             _buttonsSeenAt = -1;
+            _resultReported = false;
             return;
         }
         if (_buttonsSeenAt < 0)
             _buttonsSeenAt = _now + Lerp(ResultScreenSeconds * 2, ResultScreenSeconds);
         if (_now < _buttonsSeenAt)
             return;
-        _buttonsSeenAt = double.MaxValue;
-        if (ReportNight())
-            Click(go);
+        if (!_resultReported)
+        {
+            _resultReported = true;
+            if (!ReportNight())
+                return;
+        }
+        // Pressed again while something still covers it, a moment later.
+        if (Click(go.BtnName))
+            _buttonsSeenAt = double.MaxValue;
+        else
+            _buttonsSeenAt = _now + 0.25f;
     }
 
     // The last night of a mode ends on its final scene, and the game goes back to the menu: so does the run.
@@ -130,26 +129,5 @@ public sealed partial class AutoPlayer
         if (at < 0)
             at = _now + Lerp(ReadSeconds * 2, ReadSeconds) * (0.8f + 0.4f * _random.Value);
         return _now >= at;
-    }
-
-    private static Q_BtnM? FindButton(Q_BtnM[] buttons, string name)
-    {
-        foreach (var button in buttons)
-        {
-            if (button.BtnName == name)
-                return button;
-        }
-        return null;
-    }
-
-    /// <summary>Presses the middle of the button as it is drawn, scale and all; the release follows next frame.</summary>
-    private void Click(Q_BtnM button)
-    {
-        var layout = button.Object.Layout;
-        var rect = layout.Rect;
-        var centre = Vector2.Transform(new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2), layout.ToScreen);
-        Host.Pointer.MoveTo(centre);
-        Host.Pointer.Press();
-        _releaseNext = true;
     }
 }

@@ -16,6 +16,8 @@ public static partial class GameScene
     public static IEnumerable<float> Build(Scene scene, AutoPlaySettings? autoplay)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        foreach (var progress in SceneArt.WaitFor(scene, QnArt.GameSet, 0, 0.4f))
+            yield return progress;
         scene.CreateObject("QoGen").Add<QoGen>();
         scene.CreateObject("Analytics_Q").Add<Analytics_Q>();
         scene.CreateObject("QNCurves").Add<CurveSetHolder>();
@@ -23,13 +25,16 @@ public static partial class GameScene
         scene.CreateObject("Privacy_Q").Add<Privacy_Q>();
         scene.CreateObject("AdManager_Q").Add<AdManager_Q>();
         scene.CreateObject("GameC_Q").Add<GameC_Q>();
-        yield return 0.5f;
+        yield return 0.6f;
 
         AddOffice(scene);
+        foreach (var step in TabletBuilder.Build(scene))
+            yield return step;
         NightEdgeBuilder.Build(scene);
         scene.CreateObject("Q_GameManager").Add<Q_GameManager>();
         if (autoplay is not null)
             AutoPlayer.AddTo(scene, autoplay);
+        ScreenLayers.AddTo(scene);
         yield return 1f;
     }
 

@@ -3,14 +3,25 @@ using Ombrix.Engine;
 
 namespace Ombrix.Game;
 
-/// <summary>The first screen until the menus exist: the game's name over a slowly breathing dark background.</summary>
-public static class TitleScene
+/// <summary>
+/// The start scene until the start menu exists: the game's name over a slowly breathing dark
+/// background, and one Play button that continues the story at its current night.
+/// </summary>
+public static class StartScene
 {
-    public const string Name = "q_title_scene";
+    public const string Name = nameof(Q_SceneNames.q_start_scene);
+
+    /// <summary>The placeholder's one button.</summary>
+    public const string PlayButton = "startm_Play";
 
     public static IEnumerable<float> Build(Scene scene)
     {
+        ArgumentNullException.ThrowIfNull(scene);
+        foreach (var progress in SceneArt.WaitFor(scene, QnArt.MenuSet, 0, 0.6f))
+            yield return progress;
+
         scene.CreateObject("QoGen").Add<QoGen>();
+        scene.CreateObject("Analytics_Q").Add<Analytics_Q>();
 
         var canvasObject = scene.CreateObject("TitleCanvas");
         canvasObject.Add<Canvas>();
@@ -23,13 +34,19 @@ public static class TitleScene
         Glow(scene, canvasObject, "LampGlow", sprites.Find(ButtonArt.SoftGlow), 260, 300, 1400, 900, new Color32(255, 150, 60, 70), 0.55f, 3.1f);
         Glow(scene, canvasObject, "CameraGlow", sprites.Find(ButtonArt.SoftGlow), 500, -520, 920, 760, new Color32(60, 255, 150, 34), 0.3f, 4.3f);
         Portrait(scene, canvasObject, sprites);
-        yield return 0.5f;
+        yield return 0.75f;
 
-        var title = AddText(scene, canvasObject, "Title", "OMBRIX", 180, new Color32(230, 196, 120, 255), 0.5f, 0.7f);
+        var title = AddText(scene, canvasObject, "Title", "OMBRIX", 180, new Color32(230, 196, 120, 255), 0.56f, 0.82f);
         title.Shadow = new DropShadow(new Color32(0, 0, 0, 200), new Vector2(6, -8));
-        AddText(scene, canvasObject, "Subtitle", "Seven nights at the antique store", 48, new Color32(200, 60, 60, 255), 0.38f, 0.5f);
-        var counter = AddText(scene, canvasObject, "FrameCounter", "frame 0", 28, new Color32(110, 200, 140, 200), 0.02f, 0.1f);
-        counter.Object.Add<FrameCounterText>();
+        var subtitle = AddText(scene, canvasObject, "Subtitle", "Seven nights at the antique store", 48, new Color32(200, 60, 60, 255), 0.47f, 0.57f);
+        subtitle.Shadow = new DropShadow(new Color32(0, 0, 0, 200), new Vector2(2, -4));
+
+        var set = new QNSprites(sprites);
+        var play = ButtonKit.Make<Q_BtnM>(scene, canvasObject, PlayButton, 760, 250, 400, 120, set.StartBtnContinue_Pal, set, Q_Palette.Sprite_IconSPlay, "Play");
+        KeyBinding.Bind(play.Object, Key.Enter, Key.Space);
+        canvasObject.Add<PlayStory>();
+
+        ScreenLayers.AddTo(scene);
         yield return 1f;
     }
 
