@@ -11,8 +11,6 @@ public sealed partial class AutoPlayer
     public const string TabletButton = GameUI_M.ExtentionStr + GameUI_M.Btn_Tablet;
     public const string MapButton = GameUI_M.ExtentionStr + GameUI_M.Btn_SwitchMap;
     public const string ThermoButton = GameUI_M.ExtentionStr + GameUI_M.Btn_Temp;
-    public const string OfferYes = "ok_ad_offer";
-    public const string OfferNo = "cancel_ad_offer";
 
     private double _nextPressAt;
     private bool _hiding;
@@ -248,36 +246,6 @@ public sealed partial class AutoPlayer
     {
         broken = false;
         _job = Job.None;
-    }
-
-    private void AnswerOffer()
-    {
-        var accept = Settings.AcceptOffers;
-        // The offer's own buttons once it is drawn; until then its answer goes straight to the night.
-        if (Presser.Find(accept ? OfferYes : OfferNo) is not null)
-        {
-            if (Click(accept ? OfferYes : OfferNo))
-            {
-                _answerAt = -1;
-                _answer = null;
-            }
-            return;
-        }
-        var answer = _answer;
-        _answerAt = -1;
-        _answer = null;
-        answer?.Invoke(_offer, accept);
-    }
-
-    private void PressResult(string button)
-    {
-        if (Presser.Find(button) is not null)
-        {
-            if (!Click(button))
-                _resultAt = _now + 0.25f;
-            return;
-        }
-        QN_E.OnGetGameUIMessageFunc(button);
     }
 
     private T? FindComponent<T>() where T : Component

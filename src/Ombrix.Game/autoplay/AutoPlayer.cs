@@ -6,8 +6,9 @@ namespace Ombrix.Game;
 /// A bot that plays nights as a player does, by pressing and holding the on-screen buttons with
 /// the pointer where they are drawn (see <see cref="PointerPresser"/>): it watches the cameras,
 /// hides when Sally or Logi comes for the office, runs the fountain for Dari, vents the steam,
-/// keeps the thermostat in range, solves the puzzles and minds the battery; on the result
-/// screens it continues after a win and retries after a loss. Its skill decides how quickly and
+/// keeps the thermostat in range, solves the puzzles and minds the battery; it answers the offers
+/// and the result screens the same way, continuing after a win and retrying after a loss
+/// (AutoPlayer.Screens.cs). Its skill decides how quickly and
 /// how carefully it does all of that. It sees only what the screens would show: an attacking
 /// clown in the office, clowns on the camera it looks at, the gauges, the panels and the warnings.
 /// </summary>
@@ -18,9 +19,6 @@ public sealed partial class AutoPlayer : Component
 
     public const float ResultScreenSeconds = 1.5f;
 
-    /// <summary>How long watching an offer's ad takes, and declining it.</summary>
-    public const float AdSeconds = 5;
-    public const float DeclineSeconds = 1.5f;
 
     private const int ClownSlots = 5;
     private const int FirstCamera = 1;
@@ -49,7 +47,6 @@ public sealed partial class AutoPlayer : Component
     private readonly SingleE<string> _onNightMessage;
     private readonly SingleE<string> _onUIMessage;
     private readonly SingleE<TimeSpan> _onClock;
-    private readonly QuadE<string, bool, Q_AdType, Action<Q_AdType, bool>?> _onOverlay;
     private readonly DoubleE<bool, string[]> _onPillar;
 
     private SharedRandom _random = new(0);
@@ -73,10 +70,6 @@ public sealed partial class AutoPlayer : Component
     private double _nextThermoCheck;
     private int _minutes;
     private double _skipAt = -1;
-    private double _answerAt = -1;
-    private double _resultAt = -1;
-    private Q_AdType _offer;
-    private Action<Q_AdType, bool>? _answer;
 
     public AutoPlayer()
     {
@@ -88,7 +81,6 @@ public sealed partial class AutoPlayer : Component
         _onNightMessage = OnNightMessage;
         _onUIMessage = OnUIMessage;
         _onClock = OnClock;
-        _onOverlay = OnOverlay;
         _onPillar = OnPillarSigns;
     }
 
@@ -114,7 +106,6 @@ public sealed partial class AutoPlayer : Component
     {
         ArgumentNullException.ThrowIfNull(scene);
         var obj = scene.CreateObject("AutoPlay");
-        obj.Add<ScareStandIn>();
         obj.Add<CameraStandIn>();
         var bot = obj.Add<AutoPlayer>();
         bot.Settings = settings;
@@ -131,7 +122,6 @@ public sealed partial class AutoPlayer : Component
         QN_E.OnGetNightMessage += _onNightMessage;
         QN_E.OnGetGameUIMessage += _onUIMessage;
         QN_E.OnSetClockUI += _onClock;
-        QN_E.OnSetGameOverlay += _onOverlay;
         QN_E.OnSetPillarSign += _onPillar;
     }
 
@@ -145,7 +135,6 @@ public sealed partial class AutoPlayer : Component
         QN_E.OnGetNightMessage -= _onNightMessage;
         QN_E.OnGetGameUIMessage -= _onUIMessage;
         QN_E.OnSetClockUI -= _onClock;
-        QN_E.OnSetGameOverlay -= _onOverlay;
         QN_E.OnSetPillarSign -= _onPillar;
         _presser?.Release();
     }
@@ -181,29 +170,7 @@ public sealed partial class AutoPlayer : Component
         // The skip button shows a little into the call; the bot presses it once it can.
         if (_skipAt >= 0 && _now >= _skipAt && Click(SkipButton))
             _skipAt = -1;
-        if (_answerAt >= 0 && _now >= _answerAt)
-            AnswerOffer();
-        if (_resultAt >= 0 && _now >= _resultAt)
-        {
-            _resultAt = -1;
-            LeaveResultScreen();
-        }
-    }
-
-    private void LeaveResultScreen()
-    {
-        var stats = QN_E.OnGetGameNightStatsFunc();
-        if (NightResultLine.From(stats, QN_E.OnGetGameStageFunc()) is { } line)
-            Settings.OnNightResult?.Invoke(line);
-        NightsPlayed++;
-        if (Settings.Nights > 0 && NightsPlayed >= Settings.Nights)
-        {
-            Host.RequestQuit();
-            return;
-        }
-        PressResult(stats?.Q_Result == Q_NightResult.Win
-            ? Q_GameManager.MSG_ContinueBtnPressedGameOverlay
-            : Q_GameManager.MSG_RetryBtnPressedGameOverlay);
+        AnswerOverlays();
     }
 
     /// <summary>Hides from Sally and Logi, runs the fountain for Dari, and stays put until the clown has gone.</summary>
@@ -452,23 +419,13 @@ public sealed partial class AutoPlayer : Component
                 _mapShown = Q_Map.None;
                 _camera = 0;
                 break;
+            case Q_GameManager.MSG_FinalGameSceneShown:
+                OnFinalScene();
+                break;
         }
     }
 
     private void OnClock(TimeSpan timeOfNight) => _minutes = (int)timeOfNight.TotalMinutes;
-
-    private void OnOverlay(string overlay, bool animate, Q_AdType offer, Action<Q_AdType, bool>? answer)
-    {
-        if (answer is not null && offer is not (Q_AdType.None or Q_AdType.Banner))
-        {
-            _offer = offer;
-            _answer = answer;
-            _answerAt = _now + (Settings.AcceptOffers ? AdSeconds : DeclineSeconds);
-            return;
-        }
-        if (overlay is Q_GameManager.Overlay_Victory or Q_GameManager.Overlay_Defeat)
-            _resultAt = _now + ResultScreenSeconds;
-    }
 
     // A new night or a revival: the controller's switches are all off again, and so are the bot's.
     private void ForgetNight()

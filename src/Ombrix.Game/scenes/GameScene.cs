@@ -33,6 +33,7 @@ public static partial class GameScene
         AddOffice(scene);
         foreach (var step in TabletBuilder.Build(scene))
             yield return step;
+        NightEdgeBuilder.Build(scene);
         scene.CreateObject("Q_GameManager").Add<Q_GameManager>();
         if (autoplay is not null)
             AutoPlayer.AddTo(scene, autoplay);

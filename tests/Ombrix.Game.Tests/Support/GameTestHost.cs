@@ -14,6 +14,8 @@ internal sealed class GameTestHost : IDisposable
     public GameTestHost(Action<Scene>? build = null, HostOptions? options = null, PlatformServices? platform = null)
     {
         Q_Clock.ResetForTests();
+        // An online check left pending by an earlier test would hold every later asker.
+        QoGen.ResetForTests();
         Log = new ListLog();
         Host = new GameHost((options ?? new HostOptions()) with
         {

@@ -73,5 +73,9 @@ public static class QnArt
         foreach (var (name, paint) in Painters)
             catalog.AddPainter(name, paint, MenuSet);
         MessageArt.Register(catalog, MenuSet);
+        foreach (var (name, paint) in ClownArt.Painters)
+            catalog.AddPainter(name, paint, GameSet);
+        foreach (var (name, paint) in NightEndArt.Painters)
+            catalog.AddPainter(name, paint, GameSet);
     }
 }
