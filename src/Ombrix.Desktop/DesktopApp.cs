@@ -38,6 +38,8 @@ internal static class DesktopApp
             Log = log,
             Web = web,
             OnlineCheck = online,
+            // Links go to the desktop's browser only from a window; a headless run refuses them.
+            Links = options.Headless ? null : new SystemLinkOpener(log),
             TextMetrics = fonts?.Metrics,
         });
         online?.PostTo(host.MainThread);

@@ -65,5 +65,6 @@ public static class QnArt
         ArgumentNullException.ThrowIfNull(catalog);
         foreach (var (name, paint) in Painters)
             catalog.AddPainter(name, paint);
+        MenuArt.Register(catalog);
     }
 }
