@@ -56,9 +56,11 @@ public sealed class GameHost
         MainThread = new MainThreadQueue();
         Routines = new RoutineRunner(this);
         Scenes = new SceneDirector(this);
-        Sprites = new SpriteCatalog();
+        Sprites = new SpriteCatalog { BackgroundPainting = options.PaintInBackground };
         Pointer = new PointerInput(this);
         AddInputSystem(Pointer);
+        Keys = new KeyInput(this);
+        AddInputSystem(Keys);
         Tweens = new TweenRunner(this);
         AddFrameSystem(Tweens);
         Skeletons = new SkeletonRunner(this);
@@ -74,6 +76,9 @@ public sealed class GameHost
 
     /// <summary>The pointer, fed by the window or a test, dispatched in step 4.</summary>
     public PointerInput Pointer { get; }
+
+    /// <summary>The keyboard, fed by the window or a test, dispatched in step 4 after the pointer.</summary>
+    public KeyInput Keys { get; }
 
     /// <summary>Tweens and timelines, advanced in step 8.</summary>
     public TweenRunner Tweens { get; }

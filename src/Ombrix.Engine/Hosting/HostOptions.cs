@@ -23,4 +23,10 @@ public sealed record HostOptions
     /// frame goes on. Tests set it so a fault fails the test instead of scrolling past in a log.
     /// </summary>
     public bool RethrowExceptions { get; init; }
+
+    /// <summary>
+    /// Lets the sprite catalogue paint whole sets on worker threads (the window sets it). Off, every
+    /// sprite is painted when first asked for, which keeps tests deterministic.
+    /// </summary>
+    public bool PaintInBackground { get; init; }
 }

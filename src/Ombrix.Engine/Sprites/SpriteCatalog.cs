@@ -1,56 +1,168 @@
+using System.Collections.Concurrent;
+
 namespace Ombrix.Engine;
 
 /// <summary>
 /// Sprites by name. A sprite is either added ready-made or registered with a painter that runs
-/// the first time somebody asks for it, so a scene pays only for the pictures it shows.
+/// the first time somebody asks for it, so a scene pays only for the pictures it shows. A painter
+/// may belong to a named set: <see cref="PaintInBackground"/> paints a whole set on worker threads
+/// (while the splash plays, say), and the window uploads what <see cref="TryTakePainted"/> hands it,
+/// a little each frame, so no frame the player sees waits for painting.
 /// </summary>
 public sealed class SpriteCatalog
 {
-    private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Func<Sprite>> _painters = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Lazy<Sprite>> _painters = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<string>> _sets = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SpritePainting> _paintings = new(StringComparer.Ordinal);
+    private readonly ConcurrentQueue<Sprite> _painted = new();
+    private readonly List<string> _order = [];
 
-    /// <summary>Every name the catalogue can answer, painted or not.</summary>
+    /// <summary>
+    /// When false (tests, headless runs), <see cref="PaintInBackground"/> starts no threads: its
+    /// painting counts as done at once and each sprite is painted when first asked for.
+    /// </summary>
+    public bool BackgroundPainting { get; set; }
+
+    /// <summary>Every name the catalogue can answer, painted or not, in registration order.</summary>
     public IEnumerable<string> Names
     {
         get
         {
-            foreach (var name in _sprites.Keys)
+            foreach (var name in _order)
                 yield return name;
-            foreach (var name in _painters.Keys)
-            {
-                if (!_sprites.ContainsKey(name))
-                    yield return name;
-            }
         }
     }
 
     public void Add(Sprite sprite)
     {
         ArgumentNullException.ThrowIfNull(sprite);
+        Remember(sprite.Name);
         _sprites[sprite.Name] = sprite;
     }
 
-    /// <summary>Registers a painter for <paramref name="name"/>; it runs once, on the first <see cref="Find"/>.</summary>
-    public void AddPainter(string name, Func<Sprite> paint)
+    /// <summary>Registers a painter for <paramref name="name"/>; it runs once, on the first <see cref="Find"/> or in its set's background painting.</summary>
+    /// <param name="set">The set it is painted with in the background; none paints it only when first asked for.</param>
+    public void AddPainter(string name, Func<Sprite> paint, string? set = null)
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(paint);
-        _painters[name] = paint;
+        Remember(name);
+        _painters[name] = NewLazy(name, paint);
+        if (set is null)
+            return;
+        lock (_sets)
+        {
+            if (!_sets.TryGetValue(set, out var names))
+                _sets[set] = names = [];
+            if (!names.Contains(name))
+                names.Add(name);
+        }
     }
 
     public bool Contains(string name) => _sprites.ContainsKey(name) || _painters.ContainsKey(name);
 
-    /// <summary>The sprite of that name, painting it now if it has not been painted; null when unknown.</summary>
+    /// <summary>True once the sprite exists; asking for it then costs nothing.</summary>
+    public bool IsPainted(string name) => _sprites.ContainsKey(name);
+
+    /// <summary>The names registered in a set, in registration order.</summary>
+    public IReadOnlyList<string> NamesInSet(string set)
+    {
+        lock (_sets)
+            return _sets.TryGetValue(set, out var names) ? [.. names] : [];
+    }
+
+    /// <summary>
+    /// The sprite of that name, painting it now if it has not been painted (or waiting for the
+    /// worker that paints it); null when unknown.
+    /// </summary>
     public Sprite? Find(string name)
     {
         if (_sprites.TryGetValue(name, out var sprite))
             return sprite;
-        if (!_painters.TryGetValue(name, out var paint))
+        if (!_painters.TryGetValue(name, out var lazy))
             return null;
-        sprite = paint();
-        if (sprite.Name != name)
-            throw new InvalidOperationException($"The painter for '{name}' made a sprite named '{sprite.Name}'.");
+        sprite = lazy.Value;
         _sprites[name] = sprite;
         return sprite;
+    }
+
+    /// <summary>
+    /// Paints every sprite of the set on worker threads; asking again returns the same painting.
+    /// Painters registered into the set later are painted when first asked for.
+    /// </summary>
+    public SpritePainting PaintInBackground(string set)
+    {
+        ArgumentNullException.ThrowIfNull(set);
+        lock (_paintings)
+        {
+            if (_paintings.TryGetValue(set, out var running))
+                return running;
+            var names = NamesInSet(set);
+            var painting = new SpritePainting(set, names.Count);
+            _paintings[set] = painting;
+            if (!BackgroundPainting || names.Count == 0)
+            {
+                painting.Finish(names.Count);
+                return painting;
+            }
+            var queue = new ConcurrentQueue<string>(names);
+            var workers = Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
+            for (var i = 0; i < workers; i++)
+                _ = Task.Run(() => PaintFrom(queue, painting));
+            return painting;
+        }
+    }
+
+    /// <summary>The painting of a set, once started; null before.</summary>
+    public SpritePainting? PaintingOf(string set)
+    {
+        lock (_paintings)
+            return _paintings.TryGetValue(set, out var painting) ? painting : null;
+    }
+
+    /// <summary>A sprite a worker has painted since the last call, for the window to upload.</summary>
+    public bool TryTakePainted(out Sprite sprite) => _painted.TryDequeue(out sprite!);
+
+    private void PaintFrom(ConcurrentQueue<string> queue, SpritePainting painting)
+    {
+        while (queue.TryDequeue(out var name))
+        {
+            try
+            {
+                if (!_sprites.ContainsKey(name) && _painters.TryGetValue(name, out var lazy))
+                {
+                    var sprite = lazy.Value;
+                    if (_sprites.TryAdd(name, sprite))
+                        _painted.Enqueue(sprite);
+                }
+            }
+            catch (Exception ex)
+            {
+                // The main thread's first Find of it meets the same fault and reports it there.
+                painting.Fail(name, ex);
+            }
+            finally
+            {
+                painting.OneDone();
+            }
+        }
+    }
+
+    private static Lazy<Sprite> NewLazy(string name, Func<Sprite> paint) => new(() =>
+    {
+        var sprite = paint();
+        if (sprite.Name != name)
+            throw new InvalidOperationException($"The painter for '{name}' made a sprite named '{sprite.Name}'.");
+        return sprite;
+    }, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    private void Remember(string name)
+    {
+        lock (_order)
+        {
+            if (!_sprites.ContainsKey(name) && !_painters.ContainsKey(name))
+                _order.Add(name);
+        }
     }
 }

@@ -13,6 +13,7 @@ public static class GameScenes
     {
         ArgumentNullException.ThrowIfNull(host);
         QnArt.Register(host.Sprites);
+        ReduceFlashing.Bind(host.Preferences);
         host.Scenes.Register(TitleScene.Name, TitleScene.Build);
         host.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
         host.Scenes.Register(GameScene.Name, scene => GameScene.Build(scene, autoplay));

@@ -31,4 +31,76 @@ public sealed class SpriteCatalogTests
 
         Assert.Throws<InvalidOperationException>(() => catalog.Find("a"));
     }
+
+    private static Sprite Dot(string name)
+    {
+        var bitmap = new Bitmap(4, 4);
+        bitmap[1, 1] = Color32.White;
+        return new Sprite(name, bitmap);
+    }
+
+    [Fact]
+    public void ASetPaintsOnWorkersAndHandsEachSpriteOverOnceForUpload()
+    {
+        var catalog = new SpriteCatalog { BackgroundPainting = true };
+        var threads = new System.Collections.Concurrent.ConcurrentBag<int>();
+        for (var i = 0; i < 12; i++)
+        {
+            var name = "s" + i;
+            catalog.AddPainter(name, () =>
+            {
+                threads.Add(Environment.CurrentManagedThreadId);
+                return Dot(name);
+            }, "menu");
+        }
+        catalog.AddPainter("later", () => Dot("later"));
+
+        var painting = catalog.PaintInBackground("menu");
+        Assert.Same(painting, catalog.PaintInBackground("menu"));
+        Assert.True(SpinWait.SpinUntil(() => painting.IsDone, TimeSpan.FromSeconds(20)));
+
+        Assert.Equal(12, painting.Total);
+        Assert.Equal(1f, painting.Progress);
+        Assert.DoesNotContain(Environment.CurrentManagedThreadId, threads);
+        Assert.Equal(12, threads.Count);
+        var uploaded = new List<string>();
+        while (catalog.TryTakePainted(out var sprite))
+            uploaded.Add(sprite.Name);
+        Assert.Equal(12, uploaded.Distinct().Count());
+        Assert.Same(catalog.Find("s3"), catalog.Find("s3"));
+        Assert.False(catalog.IsPainted("later"));
+    }
+
+    [Fact]
+    public void WithoutBackgroundPaintingASetIsDoneAtOnceAndPaintedWhenAskedFor()
+    {
+        var catalog = new SpriteCatalog();
+        var paints = 0;
+        catalog.AddPainter("a", () =>
+        {
+            paints++;
+            return Dot("a");
+        }, "menu");
+
+        var painting = catalog.PaintInBackground("menu");
+
+        Assert.True(painting.IsDone);
+        Assert.Equal(0, paints);
+        Assert.NotNull(catalog.Find("a"));
+        Assert.Equal(1, paints);
+        Assert.False(catalog.TryTakePainted(out _));
+    }
+
+    [Fact]
+    public void AFaultOnAWorkerIsNotedAndMetAgainByTheFirstFind()
+    {
+        var catalog = new SpriteCatalog { BackgroundPainting = true };
+        catalog.AddPainter("bad", () => throw new InvalidOperationException("no paint"), "menu");
+
+        var painting = catalog.PaintInBackground("menu");
+        Assert.True(SpinWait.SpinUntil(() => painting.IsDone, TimeSpan.FromSeconds(20)));
+
+        Assert.Contains("no paint", painting.Failure);
+        Assert.Throws<InvalidOperationException>(() => catalog.Find("bad"));
+    }
 }

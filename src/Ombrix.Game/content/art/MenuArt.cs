@@ -39,25 +39,25 @@ internal static class MenuArt
 
     public static void Register(SpriteCatalog catalog)
     {
-        catalog.AddPainter(Back, PaintBack);
-        catalog.AddPainter(Middle, PaintMiddle);
-        catalog.AddPainter(Front, PaintFront);
-        catalog.AddPainter(WinGlow, PaintWinGlow);
-        catalog.AddPainter(RedGlow, () => Blob(RedGlow, new SKColor(255, 255, 255)));
-        catalog.AddPainter(LeftGlow, () => Blob(LeftGlow, new SKColor(255, 255, 255)));
-        catalog.AddPainter(DariGlow, () => Blob(DariGlow, new SKColor(255, 255, 255)));
-        catalog.AddPainter(Fog, PaintFog);
-        catalog.AddPainter(SallyEye, PaintSallyEye);
-        catalog.AddPainter(Shard, PaintShard);
-        catalog.AddPainter(Vignette, PaintVignette);
-        catalog.AddPainter(IconSettings, MenuIconArt.Settings);
-        catalog.AddPainter(IconPrivacy, MenuIconArt.Privacy);
-        catalog.AddPainter(IconNews, MenuIconArt.News);
-        catalog.AddPainter(IconExtras, MenuIconArt.Extras);
-        catalog.AddPainter(IconQuit, MenuIconArt.Quit);
-        catalog.AddPainter(IconCheck, MenuIconArt.Check);
-        catalog.AddPainter(IconClose, MenuIconArt.Close);
-        catalog.AddPainter(DiffPortrait, PaintDiffPortrait);
+        catalog.AddPainter(Back, PaintBack, QnArt.MenuSet);
+        catalog.AddPainter(Middle, PaintMiddle, QnArt.MenuSet);
+        catalog.AddPainter(Front, PaintFront, QnArt.MenuSet);
+        catalog.AddPainter(WinGlow, PaintWinGlow, QnArt.MenuSet);
+        catalog.AddPainter(RedGlow, () => Blob(RedGlow, new SKColor(255, 255, 255)), QnArt.MenuSet);
+        catalog.AddPainter(LeftGlow, () => Blob(LeftGlow, new SKColor(255, 255, 255)), QnArt.MenuSet);
+        catalog.AddPainter(DariGlow, () => Blob(DariGlow, new SKColor(255, 255, 255)), QnArt.MenuSet);
+        catalog.AddPainter(Fog, PaintFog, QnArt.MenuSet);
+        catalog.AddPainter(SallyEye, PaintSallyEye, QnArt.MenuSet);
+        catalog.AddPainter(Shard, PaintShard, QnArt.MenuSet);
+        catalog.AddPainter(Vignette, PaintVignette, QnArt.MenuSet);
+        catalog.AddPainter(IconSettings, MenuIconArt.Settings, QnArt.MenuSet);
+        catalog.AddPainter(IconPrivacy, MenuIconArt.Privacy, QnArt.MenuSet);
+        catalog.AddPainter(IconNews, MenuIconArt.News, QnArt.MenuSet);
+        catalog.AddPainter(IconExtras, MenuIconArt.Extras, QnArt.MenuSet);
+        catalog.AddPainter(IconQuit, MenuIconArt.Quit, QnArt.MenuSet);
+        catalog.AddPainter(IconCheck, MenuIconArt.Check, QnArt.MenuSet);
+        catalog.AddPainter(IconClose, MenuIconArt.Close, QnArt.MenuSet);
+        catalog.AddPainter(DiffPortrait, PaintDiffPortrait, QnArt.MenuSet);
     }
 
     /// <summary>The back wall with the big shop window, moonlight on the floor boards, far shelves in the dark.</summary>

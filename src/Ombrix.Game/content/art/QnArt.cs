@@ -8,6 +8,12 @@ namespace Ombrix.Game;
 /// </summary>
 public static class QnArt
 {
+    /// <summary>The pictures of the start scene and the layers every scene has; painted in the background during the splash.</summary>
+    public const string MenuSet = "menu";
+
+    /// <summary>The pictures of the game scene; painted in the background from the splash on, waited for by the game scene's load.</summary>
+    public const string GameSet = "game";
+
     private static readonly (string Name, Func<Sprite> Paint)[] Painters =
     [
         (ButtonArt.Background, ButtonArt.PaintBackground),
@@ -64,7 +70,8 @@ public static class QnArt
     {
         ArgumentNullException.ThrowIfNull(catalog);
         foreach (var (name, paint) in Painters)
-            catalog.AddPainter(name, paint);
+            catalog.AddPainter(name, paint, MenuSet);
+        MessageArt.Register(catalog, MenuSet);
         MenuArt.Register(catalog);
     }
 }

@@ -73,6 +73,13 @@ public class Q_BtnM : Component
         QN_E.OnPlayQN_AudioCFunc(TickClip, TickVolume, 1, true, "", 1f);
     }
 
+    /// <summary>After a canvas shows every part: the highlight stays lit only while the pointer is over the button.</summary>
+    public void SyncHighlight()
+    {
+        if (!bhighlighOnEnterDisabled && RectImgHighlight is not null)
+            RectImgHighlight.Enabled = CurButtonS is { IsHovered: true };
+    }
+
     /// <summary>Difficulty buttons only: the icon opens from a sliver and fades in (animated), or vanishes.</summary>
     public virtual void AnimBtn(bool animate)
     {

@@ -1,0 +1,45 @@
+namespace Ombrix.Engine;
+
+/// <summary>
+/// Binds keys to the <see cref="Button"/> on the same object: a key press is a press of that very
+/// button (down on key down, up and click on key up), and only while the pointer could reach it
+/// at its centre, so a key never works a button that is hidden, disabled or under a modal box.
+/// </summary>
+public sealed class KeyBinding : Component
+{
+    public Key[] Keys { get; set; } = [];
+
+    /// <summary>True when the binding wants Shift held with the key.</summary>
+    public bool Shift { get; set; }
+
+    /// <summary>The button the keys press: the one on this object.</summary>
+    public Button? Button => Object.Get<Button>();
+
+    /// <summary>Adds a binding of <paramref name="keys"/> to the button on <paramref name="obj"/>.</summary>
+    public static KeyBinding Bind(SceneObject obj, params Key[] keys) => Bind(obj, false, keys);
+
+    public static KeyBinding Bind(SceneObject obj, bool shift, params Key[] keys)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        var binding = obj.Add<KeyBinding>();
+        binding.Keys = keys;
+        binding.Shift = shift;
+        return binding;
+    }
+
+    public bool Matches(Key key, bool shift)
+    {
+        if (shift != Shift)
+            return false;
+        foreach (var k in Keys)
+        {
+            if (k == key)
+                return true;
+        }
+        return false;
+    }
+
+    protected override void OnEnabled() => Host.Keys.Register(this);
+
+    protected override void OnDisabled() => Host.Keys.Unregister(this);
+}

@@ -1,0 +1,143 @@
+using System.Numerics;
+
+namespace Ombrix.Engine;
+
+/// <summary>
+/// The keyboard, fed by the window (or a test) between frames and dispatched in step 4 after the
+/// pointer. A key goes to the bound button the pointer could reach at the button's centre, as a
+/// press of that button; its release always reaches the button it pressed. Losing the focus
+/// releases every held key.
+/// </summary>
+public sealed class KeyInput : IFrameSystem
+{
+    private readonly GameHost _host;
+    private readonly List<KeyBinding> _bindings = [];
+    private readonly List<Pending> _pending = [];
+    private readonly List<Held> _held = [];
+
+    internal KeyInput(GameHost host) => _host = host;
+
+    public void Press(Key key, bool shift = false) => _pending.Add(new Pending(key, shift, Down: true, Cancel: false));
+
+    public void Release(Key key) => _pending.Add(new Pending(key, false, Down: false, Cancel: false));
+
+    /// <summary>The keyboard is gone (focus lost): every button held by a key gets its release, and no click.</summary>
+    public void Cancel() => _pending.Add(new Pending(Key.None, false, Down: false, Cancel: true));
+
+    /// <summary>True while the key holds a button down.</summary>
+    public bool IsHolding(Key key)
+    {
+        foreach (var held in _held)
+        {
+            if (held.Key == key)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>The button a press of the key would reach now, or null.</summary>
+    public Button? Target(Key key, bool shift = false)
+    {
+        for (var i = _bindings.Count - 1; i >= 0; i--)
+        {
+            var binding = _bindings[i];
+            if (!binding.IsActiveAndEnabled || !binding.Matches(key, shift))
+                continue;
+            if (binding.Button is { } button && IsReachable(button))
+                return button;
+        }
+        return null;
+    }
+
+    internal void Register(KeyBinding binding)
+    {
+        if (!_bindings.Contains(binding))
+            _bindings.Add(binding);
+    }
+
+    internal void Unregister(KeyBinding binding) => _bindings.Remove(binding);
+
+    void IFrameSystem.Advance(FrameTime time)
+    {
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            var e = _pending[i];
+            if (e.Cancel)
+                ReleaseAll();
+            else if (e.Down)
+                Down(e.Key, e.Shift);
+            else
+                Up(e.Key);
+        }
+        _pending.Clear();
+
+        // A button that went away under a held key lets go, as it does under the pointer.
+        for (var i = _held.Count - 1; i >= 0; i--)
+        {
+            var button = _held[i].Button;
+            if (!button.IsActiveAndEnabled)
+            {
+                _held.RemoveAt(i);
+                Raise(button, "PointerUp", static b => b.RaiseUp());
+            }
+        }
+    }
+
+    private void Down(Key key, bool shift)
+    {
+        if (IsHolding(key) || Target(key, shift) is not { } button)
+            return;
+        _held.Add(new Held(key, button));
+        Raise(button, "PointerDown", static b => b.RaiseDown());
+    }
+
+    private void Up(Key key)
+    {
+        for (var i = _held.Count - 1; i >= 0; i--)
+        {
+            if (_held[i].Key != key)
+                continue;
+            var button = _held[i].Button;
+            _held.RemoveAt(i);
+            Raise(button, "PointerUp", static b => b.RaiseUp());
+            if (IsReachable(button))
+                Raise(button, "Clicked", static b => b.RaiseClicked());
+        }
+    }
+
+    private void ReleaseAll()
+    {
+        for (var i = _held.Count - 1; i >= 0; i--)
+        {
+            var button = _held[i].Button;
+            _held.RemoveAt(i);
+            Raise(button, "PointerUp", static b => b.RaiseUp());
+        }
+    }
+
+    private bool IsReachable(Button button)
+    {
+        if (!button.IsActiveAndEnabled || button.IsDestroyed)
+            return false;
+        var layout = button.Object.Layout;
+        var rect = layout.Rect;
+        var centre = Vector2.Transform(new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f), layout.ToScreen);
+        return _host.Pointer.HitTest(centre) == button;
+    }
+
+    private void Raise(Button button, string what, Action<Button> raise)
+    {
+        try
+        {
+            raise(button);
+        }
+        catch (Exception ex)
+        {
+            _host.ReportException(button, what, ex);
+        }
+    }
+
+    private readonly record struct Pending(Key Key, bool Shift, bool Down, bool Cancel);
+
+    private readonly record struct Held(Key Key, Button Button);
+}

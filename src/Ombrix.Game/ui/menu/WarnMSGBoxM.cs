@@ -1,0 +1,452 @@
+using System.Numerics;
+using Ombrix.Engine;
+
+namespace Ombrix.Game;
+
+/// <summary>
+/// The modal message box, opened by kind through <see cref="QN_E.OnShowWarnBoxUI"/>: an icon, a
+/// message and one or two buttons; it can wait while its caller checks again, and end with a
+/// short final message. While it shows, a dim wall under it takes every press.
+/// </summary>
+public sealed class WarnMSGBoxM : QoCanvasM
+{
+    public const string Btn_CancelSmall = "cancel_small";
+    public const string Btn_CancelLarge = "cancel_large";
+    public const string Btn_CheckmarkSmall = "checkmark_small";
+    public const string Press_Review = "sm_ombrix";
+    public const string NotificationClip = "q_notification";
+
+    /// <summary>A NOT_AVAILABLE box closes by itself this long after it opens.</summary>
+    public const float NotAvailableSeconds = 2.5f;
+
+    public SceneObject? TopHolderRect;
+    public Q_BtnM? Cancel_small;
+    public Q_BtnM? Cancel_large;
+    public Q_BtnM? Checkmark_small;
+    public Label? MessegeText;
+    public SceneObject? MainBoxRectTr;
+    public Picture? IconReview;
+    public Picture? IconNotOnline;
+    public Picture? IconSuccess;
+    public Picture? IconDelete;
+    public Picture? IconWarn;
+    public SceneObject? IconCheckingPar;
+    public Picture[] IconCheckBars = [];
+    public QnColors? QnColorsObj;
+
+    public Q_WarnType CurWarnT = Q_WarnType.NONE;
+    public bool bIsCanceling;
+    public bool bBtnAlreadyPressed;
+    public Tween? TweenIconScale;
+    public Action<bool>? TempAct;
+    public Q_Pallete WarnMSGB_Theme;
+    public Color32 YellowBtnC = Color32.Clear;
+    public Color32 GreyBtnC = Color32.Clear;
+    public Color32 CyanBarC = Color32.Clear;
+    public Color32 GreenTextC = Color32.Clear;
+    public Color32 OrangeTextC = Color32.Clear;
+    public Color32 T_Color32 = Color32.Clear;
+    public Timeline? T_Sequence;
+    public Action? ActAfter;
+
+    private readonly List<Tween> _barTweens = [];
+    private QuadE<Q_WarnType, Canvas?, Action<bool>?, SceneObject?>? _onShow;
+    private SingleE<string>? _onPress;
+    private bool _isCheckingMsg;
+    private Picture? _shownIcon;
+    private Timeline? _autoClose;
+    private Tween? _boxScale;
+    private int _requests;
+
+    /// <summary>True while the box waits or shows a final message: it then stays open after a press.</summary>
+    public bool bIsDisplayingMessage => _isCheckingMsg;
+
+    /// <summary>True while the waiting bars run.</summary>
+    public bool IsWaiting { get; private set; }
+
+    protected override void OnEnabled() => AddEvents(true);
+
+    protected override void OnDisabled() => AddEvents(false);
+
+    protected override void OnDestroyed() => AddEvents(false);
+
+    protected override void AddEvents(bool add)
+    {
+        _onShow ??= QN_E_OnShowWarnBoxUI;
+        _onPress ??= QN_E_OnUIPressDown;
+        QN_E.OnShowWarnBoxUI -= _onShow;
+        QN_E.OnUIPressDown -= _onPress;
+        if (!add)
+            return;
+        QN_E.OnShowWarnBoxUI += _onShow;
+        QN_E.OnUIPressDown += _onPress;
+    }
+
+    protected override void OnComponentStarted()
+    {
+        Action first = () =>
+        {
+            IsInteractive = false;
+            CurWarnT = Q_WarnType.NONE;
+            EnableCan(false);
+        };
+        Action second = () =>
+        {
+            // Only if nobody opened the box in between.
+            if (CurWarnT == Q_WarnType.NONE)
+                TopHolderRect?.SetActive(false);
+            if (MessegeText is not null)
+                MessegeText.FontSize = Host.Screen.Width * 0.03906f;
+        };
+        if (QoGen.Ins is { IsActiveAndEnabled: true } gen)
+        {
+            gen.DoAllActionsL([first, second]);
+            return;
+        }
+        first();
+        second();
+    }
+
+    protected override void OnAfterEnableCanvas(bool show)
+    {
+        if (!show)
+            return;
+        // Showing lit every part: only the kind's icon stays, the waiting bars only while waiting.
+        ShowOnlyIcon(_shownIcon);
+        ShowBars(IsWaiting);
+        var after = ActAfter;
+        ActAfter = null;
+        after?.Invoke();
+    }
+
+    /// <summary>Opens the box for a kind; NONE closes it.</summary>
+    public void QN_E_OnShowWarnBoxUI(Q_WarnType kind, Canvas? canvas, Action<bool>? onAnswer, SceneObject? before)
+    {
+        _requests++;
+        ReadTheme();
+        CurWarnT = kind;
+        if (onAnswer is not null)
+            TempAct = onAnswer;
+        PlaceInto(canvas, before);
+
+        _shownIcon = null;
+        ShowOnlyIcon(null);
+        if (MessegeText is not null)
+        {
+            MessegeText.Color = Color32.White;
+            MessegeText.Object.Layout.Scale = Vector2.One;
+        }
+        ActAfter = null;
+        _autoClose?.Kill();
+        _autoClose = null;
+        T_Sequence?.Kill();
+        T_Sequence = null;
+        AnimateWaiting(false);
+        _isCheckingMsg = false;
+
+        switch (kind)
+        {
+            case Q_WarnType.DEL_SAVE_DATA:
+                Open(0.35f, IconDelete, TR.Warn_DeletingSavedGame, () => ShowButtons([true, true], ["", ""]));
+                break;
+            case Q_WarnType.NOT_ONLINE_TRY_AGAIN:
+                if (TempAct is not null)
+                    Open(0.35f, IconNotOnline, TR.Warn_NoInternet, () => ShowButtons([true, true], ["", LangQN_M.GetTR(TR.CheckAgain)]));
+                else
+                    Open(0.35f, IconNotOnline, TR.Warn_NoInternet, () => ShowButtons([true], [""]));
+                break;
+            case Q_WarnType.ONLINE_CONNECTED_SUCCESS:
+                Open(0.45f, IconSuccess, TR.Connected, () => ShowButtons([false, false], ["", ""]));
+                break;
+            case Q_WarnType.REVIEW:
+                Open(0.45f, IconReview, TR.RateUs, () => ShowButtons([true, true], ["", ""]));
+                break;
+            case Q_WarnType.NOT_AVAILABLE:
+                Open(0.35f, IconWarn, TR.Warn_NotAvailable, () => ShowButtons([false, false], ["", ""]));
+                _autoClose = Host.Tweens.Timeline().Call(NotAvailableSeconds, () => ShowCanvas(false));
+                break;
+            default:
+                ShowCanvas(false);
+                break;
+        }
+    }
+
+    /// <summary>A press of one of the box's buttons; ignored unless the box is interactive.</summary>
+    public void QN_E_OnUIPressDown(string buttonName)
+    {
+        if (!IsInteractive || CurWarnT == Q_WarnType.NONE)
+            return;
+        bool confirm;
+        if (buttonName is Btn_CancelSmall or Btn_CancelLarge)
+            confirm = false;
+        else if (buttonName == Btn_CheckmarkSmall)
+            confirm = true;
+        else
+            return;
+        bIsCanceling = !confirm;
+        bBtnAlreadyPressed = true;
+        var request = _requests;
+        switch (CurWarnT)
+        {
+            case Q_WarnType.REVIEW:
+                if (confirm)
+                    QN_E.OnUIPressDownFunc(Press_Review);
+                break;
+            case Q_WarnType.NOT_ONLINE_TRY_AGAIN:
+                if (!confirm)
+                {
+                    TempAct?.Invoke(false);
+                }
+                else if (TempAct is { } recheck && !_isCheckingMsg)
+                {
+                    AnimateWaiting(true);
+                    recheck(true);
+                }
+                break;
+            case Q_WarnType.DEL_SAVE_DATA:
+                if (!confirm)
+                {
+                    TempAct?.Invoke(false);
+                }
+                else if (TempAct is { } reset && !_isCheckingMsg)
+                {
+                    ShowFinalMessage(LangQN_M.GetTR(TR.GameHasBeenReset), IconDelete, ColorT.Green);
+                    reset(true);
+                }
+                break;
+        }
+        // A caller that answered by opening the box again keeps it open.
+        if (request == _requests && !_isCheckingMsg)
+            ShowCanvas(false);
+    }
+
+    /// <summary>Grows the box in (interactive after 0.1 s), or shrinks it away and hides the canvas.</summary>
+    public void ShowCanvas(bool show)
+    {
+        T_Sequence?.Kill();
+        T_Sequence = null;
+        _boxScale?.Kill();
+        var box = (MainBoxRectTr ?? TopHolderRect)?.Layout;
+        var tweens = Host.Tweens;
+        if (show)
+        {
+            TopHolderRect?.SetActive(true);
+            EnableCan(true);
+            if (box is not null)
+            {
+                box.Scale = new Vector2(0.05f);
+                _boxScale = tweens.ScaleTo(box, 1, 0.4f).Ease(Ease.OutBounce);
+            }
+            T_Sequence = tweens.Timeline().Call(0.1f, () => IsInteractive = true);
+            return;
+        }
+        CurWarnT = Q_WarnType.NONE;
+        _autoClose?.Kill();
+        _autoClose = null;
+        AnimateWaiting(false);
+        _isCheckingMsg = false;
+        if (box is not null)
+        {
+            box.Scale = Vector2.One;
+            _boxScale = tweens.ScaleTo(box, 0.05f, 0.25f).Ease(Ease.InBounce).OnComplete(() =>
+            {
+                if (CurWarnT == Q_WarnType.NONE)
+                    TopHolderRect?.SetActive(false);
+            });
+        }
+        T_Sequence = tweens.Timeline().Call(0.255f, () =>
+        {
+            IsInteractive = false;
+            EnableCan(false);
+        });
+        if (box is null)
+            TopHolderRect?.SetActive(false);
+    }
+
+    /// <summary>One entry: the large cancel alone; two: cancel and check mark. Inactive buttons are grey and take no input.</summary>
+    public void ShowButtons(IReadOnlyList<bool> active, IReadOnlyList<string> labels)
+    {
+        if (active.Count == 1)
+        {
+            Cancel_small?.ShowBTN(false);
+            Checkmark_small?.ShowBTN(false);
+            SetButton(Cancel_large, active[0], labels.Count > 0 ? labels[0] : "", labelReplacesIcon: false);
+        }
+        else if (active.Count == 2)
+        {
+            Cancel_large?.ShowBTN(false);
+            SetButton(Cancel_small, active[0], labels.Count > 0 ? labels[0] : "", labelReplacesIcon: true);
+            SetButton(Checkmark_small, active[1], labels.Count > 1 ? labels[1] : "", labelReplacesIcon: true);
+        }
+    }
+
+    /// <summary>The waiting bars pulse in turn while the caller checks again.</summary>
+    public void AnimateWaiting(bool on)
+    {
+        foreach (var tween in _barTweens)
+            tween.Kill();
+        _barTweens.Clear();
+        if (!on)
+        {
+            IsWaiting = false;
+            ShowBars(false);
+            return;
+        }
+        _isCheckingMsg = true;
+        IsWaiting = true;
+        if (IconNotOnline is not null)
+            IconNotOnline.Enabled = false;
+        if (_shownIcon == IconNotOnline)
+            _shownIcon = null;
+        ShowBars(true);
+        if (MessegeText is not null)
+            MessegeText.Text = LangQN_M.GetTR(TR.Checking) + "...";
+        ShowButtons([false, false], ["", LangQN_M.GetTR(TR.CheckAgain)]);
+        for (var i = 0; i < IconCheckBars.Length; i++)
+        {
+            var bar = IconCheckBars[i];
+            bar.Color = CyanBarC.WithAlpha(0.1f);
+            _barTweens.Add(Host.Tweens.Tint(bar, CyanBarC, 0.85f).Delay(i * 0.25f).Loops(-1, LoopKind.Yoyo));
+        }
+    }
+
+    /// <summary>Ends with a short message in the given colour; the box closes 2.5 s later.</summary>
+    public void ShowFinalMessage(string text, Picture? icon, ColorT colour)
+    {
+        _isCheckingMsg = true;
+        if (MessegeText is null)
+            return;
+        MessegeText.Color = Color32.White;
+        ShowButtons([false, false], ["", ""]);
+        T_Color32 = colour switch
+        {
+            ColorT.Yellow => YellowBtnC,
+            ColorT.Orange => OrangeTextC,
+            ColorT.Green => GreenTextC,
+            _ => T_Color32,
+        };
+        var tweens = Host.Tweens;
+        var layout = MessegeText.Object.Layout;
+        var seq = tweens.Timeline()
+            .Insert(0, tweens.ScaleTo(layout, 0.2f, 0.25f).Ease(Ease.InFlash))
+            .Insert(0.265f, tweens.Type(MessegeText, text, 0.25f))
+            .Insert(0.45f, tweens.Tint(MessegeText, GreenTextC, 0.7f).Ease(Ease.OutSine))
+            .Call(0.55f, () => QN_E.OnPlayQN_AudioCFunc(NotificationClip, 0.45f, 1, true, "", 1f))
+            .Insert(0.6f, tweens.ScaleTo(layout, 1, 0.3f).Ease(Ease.OutFlash))
+            .Call(2.5f, () => ShowCanvas(false));
+        if (icon is not null)
+            seq.Insert(0.45f, tweens.Tint(icon, T_Color32, 0.7f).Ease(Ease.OutSine));
+        T_Sequence = seq;
+    }
+
+    private void Open(float volume, Picture? icon, TR message, Action layButtons)
+    {
+        QN_E.OnPlayQN_AudioCFunc(NotificationClip, volume, 1, true, "", 1f);
+        _shownIcon = icon;
+        if (MessegeText is not null)
+            MessegeText.Text = LangQN_M.GetTR(message);
+        ActAfter = layButtons;
+        AnimateTopIconSize(icon);
+        ShowCanvas(true);
+    }
+
+    private void AnimateTopIconSize(Picture? icon)
+    {
+        TweenIconScale?.Kill();
+        TweenIconScale = null;
+        if (icon is null)
+            return;
+        var layout = icon.Object.Layout;
+        layout.Scale = new Vector2(0.9f);
+        icon.Enabled = true;
+        TweenIconScale = Host.Tweens.ScaleTo(layout, 1, 0.4f).Loops(3, LoopKind.Yoyo).Ease(Ease.OutBounce);
+    }
+
+    private void SetButton(Q_BtnM? button, bool active, string label, bool labelReplacesIcon)
+    {
+        if (button is null)
+            return;
+        button.ShowBTN(true);
+        button.SyncHighlight();
+        if (button.CurButtonS is { } input)
+            input.Enabled = active;
+        if (button.RectImg is not null)
+            button.RectImg.Color = active ? YellowBtnC : GreyBtnC;
+        var hasLabel = label.Length > 0;
+        if (button.Text is not null)
+        {
+            button.Text.Enabled = hasLabel;
+            if (hasLabel)
+                button.Text.Text = label;
+        }
+        if (labelReplacesIcon && button.IconImg is not null)
+            button.IconImg.Enabled = !hasLabel;
+    }
+
+    private void ShowOnlyIcon(Picture? icon)
+    {
+        SetIcon(IconReview, icon);
+        SetIcon(IconNotOnline, icon);
+        SetIcon(IconSuccess, icon);
+        SetIcon(IconDelete, icon);
+        SetIcon(IconWarn, icon);
+    }
+
+    private static void SetIcon(Picture? candidate, Picture? shown)
+    {
+        if (candidate is not null)
+            candidate.Enabled = candidate == shown;
+    }
+
+    private void ShowBars(bool show)
+    {
+        if (IconCheckingPar is not null)
+            IconCheckingPar.SetActive(show);
+        foreach (var bar in IconCheckBars)
+            bar.Enabled = show;
+    }
+
+    private void ReadTheme()
+    {
+        if (WarnMSGB_Theme.IsPaletteDefined())
+            return;
+        WarnMSGB_Theme = (QnColorsObj ?? QnColors.Default).WarnMSGB_Theme;
+        YellowBtnC = WarnMSGB_Theme.GetColor(QnColors.Yellow_button);
+        GreyBtnC = WarnMSGB_Theme.GetColor(QnColors.Grey_button);
+        CyanBarC = WarnMSGB_Theme.GetColor(QnColors.Cyan_bar);
+        GreenTextC = WarnMSGB_Theme.GetColor(QnColors.Green_text);
+        OrangeTextC = WarnMSGB_Theme.GetColor(QnColors.Orange_text);
+    }
+
+    /// <summary>Moves the box into the caller's canvas, immediately before the given object (clamped), or last.</summary>
+    private void PlaceInto(Canvas? canvas, SceneObject? before)
+    {
+        if (canvas is null || TopHolderRect is not { } box)
+            return;
+        var parent = before?.Parent is { } p && IsUnder(p, canvas.Object) ? p : canvas.Object;
+        if (box.Parent != parent)
+        {
+            if (parent.Scene != box.Scene)
+                return;
+            box.SetParent(parent);
+            box.Layout.Position = Vector2.Zero;
+            box.Layout.Scale = Vector2.One;
+        }
+        if (before is not null && before.Parent == parent && before != box)
+        {
+            // Appended first, then put at the object's place: the object moves up one, the box sits right before it.
+            box.SetParent(parent);
+            box.SiblingIndex = before.SiblingIndex;
+        }
+    }
+
+    private static bool IsUnder(SceneObject node, SceneObject root)
+    {
+        for (var o = node; o is not null; o = o.Parent)
+        {
+            if (o == root)
+                return true;
+        }
+        return false;
+    }
+}
