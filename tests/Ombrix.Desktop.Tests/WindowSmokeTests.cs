@@ -11,7 +11,7 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [DisplayFact]
-    public void TheWindowDrawsTheTitleSceneAndSavesAScreenshotAtWindowSize()
+    public void TheWindowDrawsTheStartMenuAndSavesAScreenshotAtWindowSize()
     {
         var shot = Path.Combine(_folder, "out.png");
         var result = GameProcess.Run(["--frames", "120", "--screenshot", shot, "--data-dir", _folder]);

@@ -6,7 +6,7 @@ namespace Ombrix.Game;
 public static class GameScenes
 {
     /// <summary>The scene a fresh start opens.</summary>
-    public const string First = TitleScene.Name;
+    public const string First = StartScene.Name;
 
     /// <summary>With autoplay settings the game scene is played by the bot.</summary>
     public static void RegisterAll(GameHost host, AutoPlaySettings? autoplay = null)
@@ -14,7 +14,7 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(host);
         QnArt.Register(host.Sprites);
         ReduceFlashing.Bind(host.Preferences);
-        host.Scenes.Register(TitleScene.Name, TitleScene.Build);
+        host.Scenes.Register(StartScene.Name, StartScene.Build);
         host.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
         host.Scenes.Register(GameScene.Name, scene => GameScene.Build(scene, autoplay));
     }

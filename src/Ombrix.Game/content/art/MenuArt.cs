@@ -263,10 +263,10 @@ internal static class MenuArt
         {
             IsAntialias = true,
             Shader = SKShader.CreateLinearGradient(new SKPoint(10, 246), new SKPoint(246, 70),
-                [new SKColor(255, 255, 255, 0), new SKColor(255, 255, 255, 160), new SKColor(255, 255, 255, 20)], [0f, 0.55f, 1f], SKShaderTileMode.Clamp),
+                [new SKColor(255, 255, 255, 0), new SKColor(255, 255, 255, 90), new SKColor(255, 255, 255, 10)], [0f, 0.55f, 1f], SKShaderTileMode.Clamp),
         };
         c.DrawPath(shard, fill);
-        using var edge = Painter.Stroke(new SKColor(255, 255, 255, 90), 2);
+        using var edge = Painter.Stroke(new SKColor(255, 255, 255, 50), 2);
         c.DrawPath(shard, edge);
     });
 
@@ -365,19 +365,31 @@ internal static class MenuArt
     private static void RockingHorse(SKCanvas c, float x, float floor, SKColor colour, SKColor rim)
     {
         using var horse = new SKPath();
-        horse.AddOval(new SKRect(x - 70, floor - 110, x + 60, floor - 60));
-        horse.MoveTo(x + 40, floor - 96);
-        horse.LineTo(x + 80, floor - 150);
-        horse.LineTo(x + 104, floor - 132);
-        horse.LineTo(x + 64, floor - 80);
+        horse.AddOval(new SKRect(x - 64, floor - 118, x + 44, floor - 78));
+        // Neck and head, raised and turned towards the window.
+        horse.MoveTo(x + 18, floor - 110);
+        horse.CubicTo(x + 30, floor - 150, x + 44, floor - 170, x + 62, floor - 176);
+        horse.LineTo(x + 96, floor - 160);
+        horse.CubicTo(x + 100, floor - 150, x + 92, floor - 146, x + 82, floor - 148);
+        horse.CubicTo(x + 70, floor - 138, x + 56, floor - 112, x + 44, floor - 96);
         horse.Close();
-        foreach (var lx in new[] { -56f, -30f, 20f, 44f })
-            horse.AddRect(new SKRect(x + lx, floor - 70, x + lx + 9, floor - 22));
+        horse.AddOval(new SKRect(x + 54, floor - 184, x + 66, floor - 170));
+        // A tail of wool, and four legs splayed onto the rocker.
+        horse.MoveTo(x - 62, floor - 104);
+        horse.QuadTo(x - 92, floor - 96, x - 86, floor - 62);
+        horse.QuadTo(x - 76, floor - 88, x - 58, floor - 94);
+        horse.Close();
+        using var legs = Painter.Stroke(colour, 9);
+        c.DrawLine(x - 48, floor - 86, x - 78, floor - 34, legs);
+        c.DrawLine(x - 28, floor - 82, x - 40, floor - 26, legs);
+        c.DrawLine(x + 14, floor - 82, x + 26, floor - 26, legs);
+        c.DrawLine(x + 34, floor - 86, x + 64, floor - 34, legs);
         c.DrawPath(horse, Painter.Fill(colour));
         using var rocker = Painter.Stroke(colour, 8);
-        c.DrawArc(new SKRect(x - 120, floor - 80, x + 120, floor - 10), 30, 120, false, rocker);
+        c.DrawArc(new SKRect(x - 130, floor - 110, x + 130, floor - 14), 28, 124, false, rocker);
         using var edge = Painter.Stroke(rim, 2);
-        c.DrawArc(new SKRect(x - 70, floor - 110, x + 60, floor - 60), 200, 120, false, edge);
+        c.DrawArc(new SKRect(x - 64, floor - 118, x + 44, floor - 78), 200, 120, false, edge);
+        c.DrawLine(x + 62, floor - 176, x + 96, floor - 160, edge);
     }
 
     /// <summary>

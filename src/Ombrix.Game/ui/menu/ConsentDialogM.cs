@@ -64,9 +64,11 @@ public sealed class ConsentDialogM : Component
             ToggleTitles[i]!.Text = toggle.Title;
             Refresh(i);
         }
+        // The last button (the answer) takes the first slot, at the right, where Enter presses it.
+        var count = Math.Min(content.Buttons.Count, MaxButtons);
         for (var i = 0; i < MaxButtons; i++)
         {
-            var button = i < content.Buttons.Count ? content.Buttons[i] : null;
+            var button = i < count ? content.Buttons[count - 1 - i] : null;
             Buttons[i]?.Object.SetActive(button is not null);
             if (button is null || Buttons[i] is not { } shown)
                 continue;

@@ -54,7 +54,12 @@ public sealed class GameSettings(IPreferenceStore prefs)
     public bool ReduceFlashing
     {
         get => Flag(ReduceFlashingKey, false);
-        set => SetFlag(ReduceFlashingKey, value);
+        set
+        {
+            // The player's choice outranks a one-run override from the command line.
+            Game.ReduceFlashing.OverrideForThisRun(null);
+            SetFlag(ReduceFlashingKey, value);
+        }
     }
 
     public bool Fullscreen

@@ -6,13 +6,10 @@ namespace Ombrix.Game;
 /// A panel of the start scene opened and closed by its overlay name, whose buttons share one name
 /// prefix. It hears presses only while it shows, so panels never answer for each other.
 /// </summary>
-public abstract class MenuOverlay : Component
+public abstract class MenuOverlay : Q_CanvasM
 {
     private TripleE<string, bool, bool>? _onOverlay;
     private SingleE<string>? _onPress;
-
-    /// <summary>The object shown and hidden with the panel.</summary>
-    public SceneObject? Root;
 
     /// <summary>The overlay name that opens and closes it.</summary>
     public abstract string OverlayName { get; }
@@ -20,22 +17,10 @@ public abstract class MenuOverlay : Component
     /// <summary>The prefix of its buttons' names.</summary>
     public abstract string ExtentionStr { get; }
 
-    public bool IsShowing { get; private set; }
-
-    /// <summary>Shows or hides the panel, and lets it refresh.</summary>
-    public void EnableCan(bool show)
-    {
-        IsShowing = show;
-        Root?.SetActive(show);
-        OnEnableCanvas(show);
-    }
+    public override void ResetUI() => EnableCan(false);
 
     /// <summary>Closes this panel through the hub, as its own close button does.</summary>
     protected void HideSelf(bool main = true) => QN_E.OnUIShowOverlayFunc(OverlayName, false, main);
-
-    protected virtual void OnEnableCanvas(bool show)
-    {
-    }
 
     /// <summary>The request to show or hide it; the base shows or hides.</summary>
     protected virtual void OnShowRequested(bool show, bool main) => EnableCan(show);
