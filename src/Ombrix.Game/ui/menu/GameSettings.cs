@@ -48,7 +48,12 @@ public sealed class GameSettings(IPreferenceStore prefs)
     public bool Subtitles
     {
         get => Flag(SubtitlesKey, true);
-        set => SetFlag(SubtitlesKey, value);
+        set
+        {
+            // The subtitle panel reads this one as "True" or "False".
+            _prefs.SetString(SubtitlesKey, value ? bool.TrueString : bool.FalseString);
+            Keep(SubtitlesKey);
+        }
     }
 
     public bool ReduceFlashing

@@ -31,7 +31,7 @@ public sealed class SettingsTests
         }
 
         Assert.Equal("0.4", prefs.GetString("music_vol"));
-        Assert.Equal(0, prefs.GetInt("subtitles"));
+        Assert.Equal("False", prefs.GetString("subtitles"));
         Assert.Equal(1, prefs.GetInt("reduce_flashing"));
         Assert.Equal(["music_vol", "subtitles", "reduce_flashing"], heard);
         Assert.True(new GameSettings(new MemoryPreferenceStore()).Subtitles);
