@@ -3,8 +3,13 @@ using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
 using Ombrix.Bench;
 
-// Figures only: nothing here fails a build. Name benches to run some (frames, night, save, gallery, hub); no name runs them all.
+// Figures only: nothing here fails a build. Name benches to run some (frames, night, save, gallery, hub, sound); no name runs them all.
 var all = args.Length == 0;
+if (all || args.Contains("sound") || args.Contains("sound-wav"))
+{
+    var wav = Array.IndexOf(args, "sound-wav") is var at and >= 0 && at + 1 < args.Length ? args[at + 1] : null;
+    SoundBench.PrintAll(wav);
+}
 if (all || args.Contains("frames"))
     FrameBudget.PrintAll();
 if (all || args.Contains("night"))

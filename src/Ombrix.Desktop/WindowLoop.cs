@@ -26,6 +26,7 @@ internal static class WindowLoop
             Raylib.ToggleBorderlessWindowed();
 
         var audio = AudioDevice.Open(host.Log);
+        host.Audio.Output = audio.Output;
         var (screenW, screenH) = host.Screen;
         var target = Raylib.LoadRenderTexture(screenW, screenH);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
@@ -83,6 +84,7 @@ internal static class WindowLoop
         Raylib.UnloadRenderTexture(target);
         textures.Dispose();
         fonts.Dispose();
+        host.Audio.Output = null;
         audio.Dispose();
         Raylib.CloseWindow();
         return exitCode;

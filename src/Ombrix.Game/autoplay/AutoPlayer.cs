@@ -10,7 +10,7 @@ namespace Ombrix.Game;
 /// quickly and how carefully it does all of that. It sees only what the screens would show: an
 /// attacking clown in the office, clowns on the camera it looks at, the gauges and the warnings.
 /// </summary>
-public sealed class AutoPlayer : Component
+public sealed partial class AutoPlayer : Component
 {
     /// <summary>The skip button shows two seconds into the call.</summary>
     public const float SkipCallAfter = 2.5f;
@@ -110,13 +110,12 @@ public sealed class AutoPlayer : Component
 
     private float Skill => Q_Math.Clamp(Settings.Skill, 0f, 1f);
 
-    /// <summary>The bot and the stand-ins for the screens it answers to, on one object of the scene.</summary>
+    /// <summary>The bot and the stand-in for the jump-scare, on one object of the scene.</summary>
     public static AutoPlayer AddTo(Scene scene, AutoPlaySettings settings)
     {
         ArgumentNullException.ThrowIfNull(scene);
         var obj = scene.CreateObject("AutoPlay");
         obj.Add<ScareStandIn>();
-        obj.Add<PhoneCallStandIn>();
         var bot = obj.Add<AutoPlayer>();
         bot.Settings = settings;
         return bot;
@@ -173,7 +172,7 @@ public sealed class AutoPlayer : Component
         if (_skipAt >= 0 && _now >= _skipAt)
         {
             _skipAt = -1;
-            QN_E.OnUIPressDownFunc(PhoneCallStandIn.SkipButton);
+            QN_E.OnUIPressDownFunc(PhoneCallUIM.SkipButton);
         }
         if (_answerAt >= 0 && _now >= _answerAt)
         {
@@ -506,7 +505,7 @@ public sealed class AutoPlayer : Component
                 break;
             case Q_GameManager.MSG_PlayPhoneVoice:
                 _callPending = true;
-                _skipAt = _now + SkipCallAfter;
+                _skipAt = ChooseCallSkip();
                 break;
             case Q_GameManager.MSG_NightDisActive:
                 HoldVent(false);

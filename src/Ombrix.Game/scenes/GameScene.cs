@@ -23,6 +23,7 @@ public static class GameScene
         scene.CreateObject("Privacy_Q").Add<Privacy_Q>();
         scene.CreateObject("AdManager_Q").Add<AdManager_Q>();
         scene.CreateObject("GameC_Q").Add<GameC_Q>();
+        SceneAudio.AddNight(scene);
         yield return 0.5f;
 
         AddNightMonitor(scene);

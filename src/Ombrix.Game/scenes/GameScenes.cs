@@ -12,6 +12,8 @@ public static class GameScenes
     public static void RegisterAll(GameHost host, AutoPlaySettings? autoplay = null)
     {
         ArgumentNullException.ThrowIfNull(host);
+        // Every clip is made on worker threads from here on; the first scene waits only if it must.
+        QnSounds.StartMaking();
         QnArt.Register(host.Sprites);
         ReduceFlashing.Bind(host.Preferences);
         host.Scenes.Register(StartScene.Name, StartScene.Build);

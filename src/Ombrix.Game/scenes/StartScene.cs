@@ -27,6 +27,7 @@ public static partial class StartScene
         scene.CreateObject("AdManager_Q").Add<AdManager_Q>();
         scene.CreateObject("GameC_Q").Add<GameC_Q>();
         scene.CreateObject("NewsFeed").Add<NewsFeed>();
+        SceneAudio.AddMenu(scene);
         yield return 0.2f;
 
         var set = new QNSprites(scene.Host.Sprites);

@@ -2,9 +2,7 @@ namespace Ombrix.Game.Tests;
 
 public sealed class StandInTests : IDisposable
 {
-    private readonly List<string> _uiMessages = [];
     private readonly List<(ClownT Clown, int Damage)> _scaresEnded = [];
-    private readonly SingleE<string> _onUI;
     private readonly DoubleE<ClownT, int> _onScareEnded;
     private readonly GameTestHost _game;
     private bool _alive = true;
@@ -12,52 +10,22 @@ public sealed class StandInTests : IDisposable
 
     public StandInTests()
     {
-        _onUI = _uiMessages.Add;
         _onScareEnded = (clown, damage) => _scaresEnded.Add((clown, damage));
         _isAlive = () => _alive;
-        QN_E.OnGetGameUIMessage += _onUI;
         QN_E.OnClownAnimCompleted += _onScareEnded;
         QN_E.IsPlayerAlive += _isAlive;
         _game = new GameTestHost(scene =>
         {
             var obj = scene.CreateObject("StandIns");
-            obj.Add<PhoneCallStandIn>();
             obj.Add<ScareStandIn>();
         });
     }
 
     public void Dispose()
     {
-        QN_E.OnGetGameUIMessage -= _onUI;
         QN_E.OnClownAnimCompleted -= _onScareEnded;
         QN_E.IsPlayerAlive -= _isAlive;
         _game.Dispose();
-    }
-
-    [Fact]
-    public void ACallEndsOnceWhetherSkippedOrOver()
-    {
-        QN_E.OnGetNightMessageFunc(Q_GameManager.MSG_PlayPhoneVoice);
-        Seconds(PhoneCallStandIn.CallSeconds + 1);
-        Assert.Equal([Q_GameManager.MSG_PhoneAudio_Finished], _uiMessages);
-
-        _uiMessages.Clear();
-        QN_E.OnGetNightMessageFunc(Q_GameManager.MSG_PlayPhoneVoice);
-        QN_E.OnUIPressDownFunc(PhoneCallStandIn.SkipButton);
-        QN_E.OnUIPressDownFunc(PhoneCallStandIn.SkipButton);
-        Seconds(PhoneCallStandIn.CallSeconds + 1);
-        Assert.Equal([Q_GameManager.MSG_PhoneAudio_Finished], _uiMessages);
-    }
-
-    [Fact]
-    public void ACallDroppedByTheNightsEndNeverEndsALaterNight()
-    {
-        QN_E.OnGetNightMessageFunc(Q_GameManager.MSG_PlayPhoneVoice);
-        Seconds(10);
-        QN_E.OnGetNightMessageFunc(Q_GameManager.MSG_ResetNight);
-        Seconds(PhoneCallStandIn.CallSeconds);
-
-        Assert.Empty(_uiMessages);
     }
 
     [Theory]

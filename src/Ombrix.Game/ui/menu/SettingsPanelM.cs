@@ -90,6 +90,8 @@ public sealed class SettingsPanelM : MenuOverlay
                 HideSelf();
                 return;
         }
+        // The sliders are heard at once.
+        QnVolumes.Apply(Host.Preferences, Host.Audio.Mixer);
         Refresh();
     }
 
