@@ -16,7 +16,7 @@ public static class GameScenes
         QnSounds.StartMaking();
         QnArt.Register(host.Sprites);
         ReduceFlashing.Bind(host.Preferences);
-        host.Scenes.Register(StartScene.Name, StartScene.Build);
+        host.Scenes.Register(StartScene.Name, scene => StartScene.Build(scene, autoplay));
         host.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
         host.Scenes.Register(GameScene.Name, scene => GameScene.Build(scene, autoplay));
     }

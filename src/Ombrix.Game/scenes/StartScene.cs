@@ -17,7 +17,10 @@ public static partial class StartScene
     public const int PanelSortOrder = 100;
     public const int ConsentSortOrder = 8_000;
 
-    public static IEnumerable<float> Build(Scene scene)
+    public static IEnumerable<float> Build(Scene scene) => Build(scene, null);
+
+    /// <summary>With autoplay settings the bot presses the menu's buttons into a night.</summary>
+    public static IEnumerable<float> Build(Scene scene, AutoPlaySettings? autoplay)
     {
         ArgumentNullException.ThrowIfNull(scene);
         scene.CreateObject("QoGen").Add<QoGen>();
@@ -48,6 +51,8 @@ public static partial class StartScene
         AddConsent(scene, set);
         ScreenLayers.AddTo(scene, clearCoverSeconds: -1);
         scene.CreateObject("LinkBanner").Add<LinkFailureBanner>();
+        if (autoplay is not null)
+            MenuBot.AddTo(scene);
         yield return 1f;
     }
 
