@@ -68,6 +68,7 @@ public sealed partial class StartMenuM : Component
     private QnE? _onLanguage;
     private DoubleE<string, bool>? _onOnline;
     private Action<bool>? _onNews;
+    private Action? _onReset;
 
     protected override void OnEnabled()
     {
@@ -76,6 +77,8 @@ public sealed partial class StartMenuM : Component
         _onLanguage ??= QN_E_OnLanguageChange;
         _onOnline ??= QoGen_OnGetOnlineCheckCompleted;
         _onNews ??= OnNewsChecked;
+        _onReset ??= OnProgressReset;
+        SettingsPanelM.ProgressWasReset += _onReset;
         QN_E.OnUIPressDown += _onPress;
         QN_E.OnUIShowOverlay += _onOverlay;
         QN_E.OnLanguageChange += _onLanguage;
@@ -90,6 +93,14 @@ public sealed partial class StartMenuM : Component
         QN_E.OnLanguageChange -= _onLanguage;
         QoGen.OnGetOnlineCheckCompleted -= _onOnline;
         Q_News.OnCheckLatestNews -= _onNews;
+        SettingsPanelM.ProgressWasReset -= _onReset;
+    }
+
+    // The story starts over, so the column does too.
+    private void OnProgressReset()
+    {
+        SetupButtons();
+        Relabel();
     }
 
     protected override void OnStarted()
