@@ -46,6 +46,10 @@ internal static class CommandLine
         var nights = new Option<string?>("--nights") { Description = "With --autoplay: nights to play in a row through continue and retry (default 1).", HelpName = "K" };
         var skill = new Option<string?>("--skill") { Description = "With --autoplay: how well the bot plays, from 0 to 1 (default 0.85).", HelpName = "S" };
 
+        // The screens: skipping the splash and the photosensitivity preference for one run.
+        var skipSplash = new Option<bool>("--skip-splash") { Description = "Open the start scene directly, without the splash." };
+        var reduceFlashing = new Option<bool>("--reduce-flashing") { Description = "For this run: full-screen flashes and blinks become soft fades, shakes are damped." };
+
         region.Validators.Add(r =>
         {
             if (r.GetValue(region) is { } code && !DesktopOptions.IsRegionCode(code))
@@ -71,6 +75,7 @@ internal static class CommandLine
             printSave, resetSave, yes,
             region, ads,
             autoplay, nights, skill,
+            skipSplash, reduceFlashing,
         };
         root.Validators.Add(r =>
         {
@@ -122,6 +127,8 @@ internal static class CommandLine
                 FontPath = parse.GetValue(font),
                 Region = parse.GetValue(region)?.ToUpperInvariant(),
                 Ads = DesktopOptions.ParseAds(parse.GetValue(ads)) ?? LocalAdBehaviour.Normal,
+                SkipSplash = parse.GetValue(skipSplash),
+                ReduceFlashing = parse.GetValue(reduceFlashing),
             };
             if (sizeText is not null && TryParseSize(sizeText, out var w, out var h))
                 options = options with { WindowWidth = w, WindowHeight = h, SizeGiven = true };

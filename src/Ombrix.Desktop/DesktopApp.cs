@@ -41,12 +41,16 @@ internal static class DesktopApp
             // Links go to the desktop's browser only from a window; a headless run refuses them.
             Links = options.Headless ? null : new SystemLinkOpener(log),
             TextMetrics = fonts?.Metrics,
+            // The window paints the later screens' pictures on worker threads; headless runs paint on demand.
+            PaintInBackground = !options.Headless,
         });
         online?.PostTo(host.MainThread);
         GameRandom.SeedFrom(host);
         GameScenes.RegisterAll(host, AutoPlay(options.Play));
+        if (options.ReduceFlashing)
+            ReduceFlashing.OverrideForThisRun(true);
 
-        var first = options.Scene ?? (options.Play.StartsInGame ? GameScene.Name : GameScenes.First);
+        var first = options.Scene ?? (options.Play.StartsInGame ? GameScene.Name : options.SkipSplash ? StartScene.Name : GameScenes.First);
         if (!host.Scenes.IsRegistered(first))
         {
             Console.Error.WriteLine($"ombrix: there is no scene '{first}'.");

@@ -39,6 +39,12 @@ internal sealed record DesktopOptions
     /// <summary>How the local rewarded ads behave.</summary>
     public LocalAdBehaviour Ads { get; init; } = LocalAdBehaviour.Normal;
 
+    /// <summary>Open the start scene directly.</summary>
+    public bool SkipSplash { get; init; }
+
+    /// <summary>Turn the reduce-flashing preference on for this run only.</summary>
+    public bool ReduceFlashing { get; init; }
+
     public static bool IsRegionCode(string text) => text.Length == 2 && char.IsAsciiLetter(text[0]) && char.IsAsciiLetter(text[1]);
 
     /// <summary>"fail" or "close"; null for anything else, the normal course for no text.</summary>

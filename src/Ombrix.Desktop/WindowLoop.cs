@@ -34,6 +34,7 @@ internal static class WindowLoop
         var renderer = new RaylibRenderer(fonts, textures, screenH);
         var pause = new PauseControl();
         var pointer = new PointerFeed();
+        var keys = new KeyFeed();
 
         var frame = 0;
         var exitCode = DesktopApp.ExitOk;
@@ -44,12 +45,13 @@ internal static class WindowLoop
             frame++;
             var lastFrame = options.Frames is { } limit && frame >= limit;
 
-            HandleKeys(pause);
             var focused = Raylib.IsWindowFocused();
+            HandleKeys(pause, keys.Feed(host.Keys, focused, AltHeld()));
             pause.SetFocused(focused);
             host.SetPaused(Raylib.IsWindowMinimized());
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), screenW, screenH);
             pointer.Feed(host.Pointer, box, focused);
+            UploadPainted(host.Sprites, textures);
 
             host.RunFrame(Raylib.GetFrameTime());
 
@@ -90,14 +92,25 @@ internal static class WindowLoop
         return exitCode;
     }
 
-    private static void HandleKeys(PauseControl pause)
+    private static bool AltHeld() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+
+    private static void HandleKeys(PauseControl pause, bool escapeFree)
     {
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (AltHeld() && Raylib.IsKeyPressed(KeyboardKey.Enter)))
             Raylib.ToggleBorderlessWindowed();
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        if (escapeFree)
             pause.Toggle();
     }
+
+    /// <summary>Uploads pictures the workers have painted, a few milliseconds' worth a frame, so no frame waits long.</summary>
+    private static void UploadPainted(SpriteCatalog sprites, TextureCache textures)
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < UploadBudgetMs && sprites.TryTakePainted(out var sprite))
+            textures.Get(sprite.Image);
+    }
+
+    private const double UploadBudgetMs = 4;
 
     private static bool SaveScreenshot(string path, ILogSink log)
     {

@@ -11,7 +11,7 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [DisplayFact]
-    public void TheWindowDrawsTheStartMenuAndSavesAScreenshotAtWindowSize()
+    public void TheWindowDrawsTheSplashAndSavesAScreenshotAtWindowSize()
     {
         var shot = Path.Combine(_folder, "out.png");
         var result = GameProcess.Run(["--frames", "120", "--screenshot", shot, "--data-dir", _folder]);
@@ -21,6 +21,31 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Equal((1280, 720), (png.Width, png.Height));
         Assert.True(png.DistinctColours() > 8, "the screenshot is (nearly) one flat colour");
         Assert.True(File.Exists(Path.Combine(_folder, "prefs.json")), "the window size was not remembered");
+    }
+
+    [DisplayFact]
+    public void SkipSplashOpensTheStartSceneDirectly()
+    {
+        var splash = Path.Combine(_folder, "splash.png");
+        var start = Path.Combine(_folder, "start.png");
+        Assert.Equal(0, GameProcess.Run(["--frames", "30", "--screenshot", splash, "--data-dir", _folder]).ExitCode);
+        var result = GameProcess.Run(["--skip-splash", "--frames", "30", "--screenshot", start, "--data-dir", _folder]);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.StdErr}");
+        // The studio mark sits on enamel blue; the start scene is a warm near-black.
+        Assert.True(BlueOverRed(PngReader.Read(splash)) > 1.5, "the splash is not blue");
+        Assert.True(BlueOverRed(PngReader.Read(start)) < 1.2, "the start scene is not warm");
+    }
+
+    private static double BlueOverRed(PngReader png)
+    {
+        double red = 1, blue = 1;
+        for (var i = 0; i + 2 < png.Pixels.Length; i += png.Channels)
+        {
+            red += png.Pixels[i];
+            blue += png.Pixels[i + 2];
+        }
+        return blue / red;
     }
 
     [DisplayFact]

@@ -16,6 +16,8 @@ public static class GameScene
     public static IEnumerable<float> Build(Scene scene, AutoPlaySettings? autoplay)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        foreach (var progress in SceneArt.WaitFor(scene, QnArt.GameSet, 0, 0.4f))
+            yield return progress;
         scene.CreateObject("QoGen").Add<QoGen>();
         scene.CreateObject("Analytics_Q").Add<Analytics_Q>();
         scene.CreateObject("QNCurves").Add<CurveSetHolder>();
@@ -24,12 +26,13 @@ public static class GameScene
         scene.CreateObject("AdManager_Q").Add<AdManager_Q>();
         scene.CreateObject("GameC_Q").Add<GameC_Q>();
         SceneAudio.AddNight(scene);
-        yield return 0.5f;
+        yield return 0.6f;
 
         AddNightMonitor(scene);
         scene.CreateObject("Q_GameManager").Add<Q_GameManager>();
         if (autoplay is not null)
             AutoPlayer.AddTo(scene, autoplay);
+        ScreenLayers.AddTo(scene);
         yield return 1f;
     }
 

@@ -6,7 +6,7 @@ namespace Ombrix.Game;
 public static class GameScenes
 {
     /// <summary>The scene a fresh start opens.</summary>
-    public const string First = StartScene.Name;
+    public const string First = SplashScene.Name;
 
     /// <summary>With autoplay settings the game scene is played by the bot.</summary>
     public static void RegisterAll(GameHost host, AutoPlaySettings? autoplay = null)
@@ -16,6 +16,8 @@ public static class GameScenes
         QnSounds.StartMaking();
         QnArt.Register(host.Sprites);
         ReduceFlashing.Bind(host.Preferences);
+        SplashArt.Register(host.Sprites);
+        host.Scenes.Register(SplashScene.Name, SplashScene.Build);
         host.Scenes.Register(StartScene.Name, scene => StartScene.Build(scene, autoplay));
         host.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
         host.Scenes.Register(GameScene.Name, scene => GameScene.Build(scene, autoplay));

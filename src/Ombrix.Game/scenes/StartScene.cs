@@ -23,6 +23,9 @@ public static partial class StartScene
     public static IEnumerable<float> Build(Scene scene, AutoPlaySettings? autoplay)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        // The menu's pictures were painted during the splash; a direct start waits for them here.
+        foreach (var progress in SceneArt.WaitFor(scene, QnArt.MenuSet, 0, 0.5f))
+            yield return progress;
         scene.CreateObject("QoGen").Add<QoGen>();
         scene.CreateObject("Analytics_Q").Add<Analytics_Q>();
         scene.CreateObject("QNCurves").Add<CurveSetHolder>();
@@ -31,21 +34,21 @@ public static partial class StartScene
         scene.CreateObject("GameC_Q").Add<GameC_Q>();
         scene.CreateObject("NewsFeed").Add<NewsFeed>();
         SceneAudio.AddMenu(scene);
-        yield return 0.2f;
+        yield return 0.55f;
 
         var set = new QNSprites(scene.Host.Sprites);
         var menu = scene.CreateObject("StartMenuM").Add<StartMenuM>();
         menu.QNSpritesSO = set;
         AddBackdrop(scene, menu);
-        yield return 0.4f;
+        yield return 0.65f;
         AddMenu(scene, menu, set);
-        yield return 0.6f;
+        yield return 0.75f;
         AddDifficulty(scene, set);
         AddExtras(scene, set);
         AddLanguage(scene, set);
         AddAdSetting(scene, set);
         AddGameServices(scene, set);
-        yield return 0.8f;
+        yield return 0.85f;
         AddSettingsPanel(scene, set, allowReset: true);
         AddNews(scene, set);
         AddConsent(scene, set);

@@ -1,0 +1,10 @@
+namespace Ombrix.Game;
+
+/// <summary>Where the splash is.</summary>
+public enum SplashStep
+{
+    Logo,
+    Warning,
+    Icon,
+    Leaving,
+}

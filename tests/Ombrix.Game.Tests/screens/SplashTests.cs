@@ -1,0 +1,131 @@
+using Ombrix.Engine;
+
+namespace Ombrix.Game.Tests.screens;
+
+/// <summary>The flow from launch: the splash, its skip, the start scene and its first button.</summary>
+public sealed class SplashTests
+{
+    private static GameTestHost Launch()
+    {
+        var test = new GameTestHost();
+        GameScenes.RegisterAll(test.Host);
+        test.Host.Scenes.Load(GameScenes.First);
+        test.Frame();
+        return test;
+    }
+
+    private static SplashOmbrixManager Splash(GameTestHost test) => test.Scene.Roots[1].Get<SplashOmbrixManager>()!;
+
+    [Fact]
+    public void TheSplashShowsTheMarkTheWarningAndTheIconThenTheStartSceneOnlyUnderAFullCover()
+    {
+        using var test = Launch();
+        var splash = Splash(test);
+        var steps = new List<SplashStep> { splash.Step };
+        byte lastCoverAlpha = 0;
+        var frames = 0;
+        while (test.Scene.Name != StartScene.Name && frames++ < 60 * 20)
+        {
+            lastCoverAlpha = splash.FadeImage!.Color.A;
+            test.Frame();
+            if (steps[^1] != splash.Step)
+                steps.Add(splash.Step);
+        }
+
+        Assert.Equal(StartScene.Name, test.Scene.Name);
+        Assert.Equal([SplashStep.Logo, SplashStep.Warning, SplashStep.Icon, SplashStep.Leaving], steps);
+        // The frame before the start scene took over was drawn under a cover faded in fully.
+        Assert.Equal(255, lastCoverAlpha);
+        Assert.True(splash.bIsCoverFull);
+        // Mark about 3 s, warning about 1.56 s, icon 1 s, then at least SecToLoad.
+        Assert.InRange(frames / 60.0, 3 + 1.56 + 1 + 3, 12);
+    }
+
+    [Fact]
+    public void TheStartSceneNeverActivatesWhileTheCoverIsFading()
+    {
+        using var test = Launch();
+        var splash = Splash(test);
+        for (var i = 0; i < 60 * 12 && splash.Step != SplashStep.Leaving; i++)
+            test.Frame();
+        Assert.Equal(SplashStep.Leaving, splash.Step);
+        Assert.NotNull(splash.asyncOp);
+
+        while (!splash.bIsCoverFull)
+        {
+            Assert.False(splash.asyncOp!.AllowActivation);
+            Assert.Equal(SplashScene.Name, test.Scene.Name);
+            test.Frame();
+        }
+        test.Frames(2);
+        Assert.Equal(StartScene.Name, test.Scene.Name);
+    }
+
+    [Theory]
+    [InlineData(Key.Space)]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.None)]
+    public void AClickOrAKeySkipsTheMarkAndTheWarningToTheLoad(Key key)
+    {
+        using var test = Launch();
+        var splash = Splash(test);
+        test.Frames(30);
+        if (key == Key.None)
+        {
+            test.Host.Pointer.MoveTo(new System.Numerics.Vector2(960, 540));
+            test.Host.Pointer.Press();
+            test.Host.Pointer.Release();
+        }
+        else
+        {
+            test.Host.Keys.Press(key);
+            test.Host.Keys.Release(key);
+        }
+        test.Frame();
+        Assert.Equal(SplashStep.Icon, splash.Step);
+
+        var frames = 0;
+        while (test.Scene.Name != StartScene.Name && frames++ < 60 * 10)
+            test.Frame();
+        // The icon's second and the load, without the mark, the warning or the wait before loading.
+        Assert.InRange(frames / 60.0, 1, 2.5);
+    }
+
+    [Fact]
+    public void ContinueByItsKeyStartsTheStoryAtItsCurrentNight()
+    {
+        using var test = new GameTestHost();
+        GameScenes.RegisterAll(test.Host);
+        var records = QN_DataM.Inst.LoadDataPacks();
+        Q_DataPack.CheckLegacyData_List(records);
+        Q_DataPack.SetCurIntStage_List(records, Q_GameMode.SevenNights, 3);
+        Q_DataPack.SetGameModeSelected_List(records, Q_GameMode.Arcade);
+        QN_DataM.Inst.SaveDataPacks(records);
+        test.Host.Scenes.Load(StartScene.Name);
+        test.Frames(120);
+
+        test.Host.Keys.Press(Key.Digit1);
+        test.Host.Keys.Release(Key.Digit1);
+        test.Frames(90);
+
+        Assert.Equal(GameScene.Name, test.Scene.Name);
+        var saved = QN_DataM.Inst.LoadDataPacks();
+        Assert.Equal(Q_GameMode.SevenNights, Q_DataPack.GetGameModeSelected_List(saved));
+        Assert.Equal(3, Q_DataPack.GetCurIntStage_List(saved, Q_GameMode.SevenNights));
+    }
+
+    [Fact]
+    public void TheStartSceneShowsNoDebugText()
+    {
+        using var test = new GameTestHost();
+        GameScenes.RegisterAll(test.Host);
+        test.Host.Scenes.Load(StartScene.Name);
+        test.Frames(60);
+
+        var texts = test.Scene.Roots.SelectMany(r => r.GetAllBelow<Label>()).Where(l => l.IsActiveAndEnabled).Select(l => l.Text).ToList();
+        Assert.DoesNotContain(texts, t => t.Contains("frame", StringComparison.OrdinalIgnoreCase));
+        Assert.Contains("OMBRIX", texts);
+        Assert.Contains(LangQN_M.GetTR(TR.NewGame), texts);
+    }
+}
