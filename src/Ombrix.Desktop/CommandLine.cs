@@ -121,6 +121,7 @@ internal static class CommandLine
                 Frames = parse.GetValue(frames),
                 ScreenshotPath = parse.GetValue(screenshot),
                 Fullscreen = parse.GetValue(fullscreen),
+                Windowed = parse.GetValue(windowed),
                 DataDir = parse.GetValue(dataDir),
                 Seed = parse.GetValue(seed),
                 Scene = parse.GetValue(scene),

@@ -21,6 +21,9 @@ internal sealed record DesktopOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>True when --windowed was given: the window stays a window whatever the settings say.</summary>
+    public bool Windowed { get; init; }
+
     public string? DataDir { get; init; }
 
     public int? Seed { get; init; }

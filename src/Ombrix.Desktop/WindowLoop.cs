@@ -22,8 +22,7 @@ internal static class WindowLoop
         }
         Raylib.SetExitKey(KeyboardKey.Null); // Esc pauses the game; closing the window quits
         Raylib.SetTargetFPS(60);
-        if (options.Fullscreen)
-            Raylib.ToggleBorderlessWindowed();
+        var fullscreen = new FullscreenSync(new GameSettings(host.Preferences), options);
 
         var audio = AudioDevice.Open(host.Log);
         host.Audio.Output = audio.Output;
@@ -46,7 +45,8 @@ internal static class WindowLoop
             var lastFrame = options.Frames is { } limit && frame >= limit;
 
             var focused = Raylib.IsWindowFocused();
-            HandleKeys(pause, keys.Feed(host.Keys, focused, AltHeld()));
+            HandleKeys(pause, keys.Feed(host.Keys, focused, AltHeld()), fullscreen);
+            fullscreen.Apply();
             pause.SetFocused(focused);
             host.SetPaused(Raylib.IsWindowMinimized());
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), screenW, screenH);
@@ -94,10 +94,10 @@ internal static class WindowLoop
 
     private static bool AltHeld() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
 
-    private static void HandleKeys(PauseControl pause, bool escapeFree)
+    private static void HandleKeys(PauseControl pause, bool escapeFree, FullscreenSync fullscreen)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (AltHeld() && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-            Raylib.ToggleBorderlessWindowed();
+            fullscreen.Toggle();
         if (escapeFree)
             pause.Toggle();
     }

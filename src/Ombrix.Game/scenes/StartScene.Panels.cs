@@ -31,6 +31,8 @@ public static partial class StartScene
         panel.StartBtn = ButtonKit.Make<Q_BtnM>(scene, root, "diffBtn_start_game", 760, 330, 400, 120, set.StartBtnContinue_Pal, set, Q_Palette.Sprite_IconSPlay, "Start");
         KeyBinding.Bind(panel.StartBtn.Object, Key.Enter);
         panel.BotText = MenuKit.Text(scene, root, "BotText", "", 360, 350, 1200, 80, 44, TextAlign.Center);
+        var heading = MenuKit.Text(scene, root, "Heading", "", 360, 800, 1200, 110, 84, TextAlign.Center, MenuKit.Amber);
+        panel.Heading = heading;
         var back = ButtonKit.Make<Q_BtnM>(scene, root, "diffBtn_back", 60, 940, 96, 96, set.BtnCancel_Pal, set, MenuArt.IconClose, round: true);
         back.BTN_TYPE = BTN_TYPE.Cancel;
         if (back.IconImg is not null)
@@ -42,8 +44,17 @@ public static partial class StartScene
 
     private static Q_BtnM DiffButton(Scene scene, SceneObject root, string name, float x, float y, QNSprites set, Q_Palette palette, Key key)
     {
-        var button = ButtonKit.Make<Q_BtnM>(scene, root, name, x, y, 360, 150, palette, set, MenuArt.IconCheck, "");
+        var button = ButtonKit.Make<Q_BtnM>(scene, root, name, x, y, 360, 150, palette, set, null, "");
+        // The chosen one lights from its middle outwards: the "icon" is a glow over the whole plate.
+        var light = SceneKit.Picture(SceneKit.Anchored(scene, button.Object, "chosen", 0, 0, 1, 1), scene.Host.Sprites.Find(ButtonArt.Highlight),
+            palette.GetColor(QNSprites.hl));
+        light.BlocksPointer = false;
+        light.Object.SiblingIndex = 1;
+        light.Enabled = false;
+        button.IconImg = light;
         button.IsDiffSelBtn = true;
+        if (button.Text is not null)
+            button.Text.MaxFontSize = 64;
         KeyBinding.Bind(button.Object, key);
         return button;
     }
@@ -55,7 +66,7 @@ public static partial class StartScene
         var panel = root.Add<StartMenuExtraM>();
         panel.MainParCan = canvas;
         panel.BgGroupTr = root;
-        MenuKit.Title(scene, box, "Extras");
+        panel.TitleText = MenuKit.Title(scene, box, "");
         panel.TextSocialMedia = MenuKit.Text(scene, box, "TextSocialMedia", "", 60, 560, 1280, 160, 34, TextAlign.Center);
         (string Key, string Label)[] social = [("facebook", "Facebook"), ("instagram", "Instagram"), ("twitter", "Twitter"), ("youtube", "YouTube")];
         for (var i = 0; i < social.Length; i++)
@@ -77,16 +88,16 @@ public static partial class StartScene
     {
         var sprites = scene.Host.Sprites;
         var (canvas, root) = PanelCanvas(scene, "LanguageCanvas");
-        var box = MenuKit.Panel(scene, root, "LanguagePanel", 1560, 940);
+        var box = MenuKit.Panel(scene, root, "LanguagePanel", 1560, 800);
         var panel = root.Add<LangSetting>();
         panel.MainParCan = canvas;
-        panel.TopImage = SceneKit.Picture(SceneKit.Rect(scene, box, "TopImage", 60, 800, 150, 100), null, Color32.White);
+        panel.TopImage = SceneKit.Picture(SceneKit.Rect(scene, box, "TopImage", 60, 660, 150, 100), null, Color32.White);
         panel.TopTitle = MenuKit.Title(scene, box, "");
         var languages = MenuWords.Offered;
         for (var i = 0; i < languages.Count; i++)
         {
             var language = languages[i];
-            var button = ButtonKit.Make<Q_BtnM>(scene, box, LangSetting.ExtStr + language, 60 + i % 4 * 365, 560 - i / 4 * 170, 345, 140,
+            var button = ButtonKit.Make<Q_BtnM>(scene, box, LangSetting.ExtStr + language, 60 + i % 4 * 365, 420 - i / 4 * 170, 345, 140,
                 set.GC_RegularBtn_Pal, set, LangSetting.FlagSpriteOf(language), MenuWords.NameOf(language));
             if (button.IconImg is not null)
                 button.IconImg.Color = Color32.White;
@@ -164,7 +175,7 @@ public static partial class StartScene
         (string Down, string Up)[] steppers = [("master_down", "master_up"), ("music_down", "music_up"), ("sfx_down", "sfx_up")];
         for (var row = 0; row < steppers.Length; row++)
         {
-            Stepper(scene, box, SettingsPanelM.ExtStr + steppers[row].Down, "-", 730, rowTop - row * rowStep, set);
+            Stepper(scene, box, SettingsPanelM.ExtStr + steppers[row].Down, "\u2212", 730, rowTop - row * rowStep, set);
             Stepper(scene, box, SettingsPanelM.ExtStr + steppers[row].Up, "+", 1080, rowTop - row * rowStep, set);
         }
         panel.MasterValue = Value(0);

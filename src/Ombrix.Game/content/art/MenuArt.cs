@@ -255,20 +255,23 @@ internal static class MenuArt
         c.DrawCircle(92, 58, 3, Painter.Fill(SKColors.White));
     });
 
-    /// <summary>A long thin shard of light, the breathing polygons' piece.</summary>
+    /// <summary>The breathing polygons' piece: three long slivers of light, soft at their edges, like light through shutter slats.</summary>
     private static Sprite PaintShard() => Painter.Paint(Shard, 256, 256, c =>
     {
-        using var shard = Painter.Polygon((10, 246), (120, 20), (246, 70), (150, 240));
         using var fill = new SKPaint
         {
             IsAntialias = true,
-            Shader = SKShader.CreateLinearGradient(new SKPoint(10, 246), new SKPoint(246, 70),
-                [new SKColor(255, 255, 255, 0), new SKColor(255, 255, 255, 90), new SKColor(255, 255, 255, 10)], [0f, 0.55f, 1f], SKShaderTileMode.Clamp),
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5),
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 256), new SKPoint(256, 0),
+                [new SKColor(255, 255, 255, 0), new SKColor(255, 255, 255, 150), new SKColor(255, 255, 255, 0)], [0f, 0.5f, 1f], SKShaderTileMode.Clamp),
         };
-        c.DrawPath(shard, fill);
-        using var edge = Painter.Stroke(new SKColor(255, 255, 255, 50), 2);
-        c.DrawPath(shard, edge);
-    });
+        (float X0, float X1)[] slats = [(30, 62), (92, 112), (140, 150)];
+        foreach (var (x0, x1) in slats)
+        {
+            using var sliver = Painter.Polygon((x0, 256), (x1, 256), (x1 + 110, 0), (x0 + 92, 0));
+            c.DrawPath(sliver, fill);
+        }
+    }, dither: 2f);
 
     /// <summary>The dark round the edges of the screen, over everything but the buttons.</summary>
     private static Sprite PaintVignette() => Painter.Paint(Vignette, 480, 270, c => Darken(c, new SKRect(0, 0, 480, 270), 235), dither: 2f);

@@ -12,6 +12,9 @@ public sealed class DifficultySelect : MenuOverlay
 
     public Picture? BGHighlight;
     public Label? BotText;
+
+    /// <summary>What is about to be played: the story's night, or the arcade's.</summary>
+    public Label? Heading;
     public Q_BtnM? HardBtn;
     public Q_BtnM? NormalBtn;
     public Q_BtnM? StartBtn;
@@ -21,8 +24,8 @@ public sealed class DifficultySelect : MenuOverlay
     public Picture?[] IWantYou_ArcadeImges = [];
     public Color32 SelectedColor = new(242, 180, 90, 255);
     public Color32 UnSelectedColor = new(120, 104, 92, 255);
-    public Color32 BGHardColor = new(120, 14, 20, 150);
-    public Color32 BGNormalColor = new(70, 40, 20, 110);
+    public Color32 BGHardColor = new(170, 20, 28, 120);
+    public Color32 BGNormalColor = new(150, 86, 36, 90);
     public Color32 TextStartColor = Color32.Clear;
     public SceneObject? BgGroupTr;
     public DiffGame CurDifficuly;
@@ -32,7 +35,7 @@ public sealed class DifficultySelect : MenuOverlay
 
     private static readonly float[] PolyDurations = [1.15f, 1.75f];
 
-    public static readonly Color32[] BgPolyColArr = [new(216, 40, 47, 70), new(242, 180, 90, 50), new(107, 45, 140, 60), new(30, 10, 12, 90)];
+    public static readonly Color32[] BgPolyColArr = [new(216, 40, 47, 20), new(242, 140, 90, 60), new(150, 80, 200, 20), new(216, 60, 60, 50)];
 
     public static readonly Color32[] BgPolyColArr02 = [new(255, 255, 255, 60), new(216, 40, 47, 90), new(0, 0, 0, 120), new(242, 180, 90, 40)];
 
@@ -58,6 +61,11 @@ public sealed class DifficultySelect : MenuOverlay
         SetLabel(HardBtn, LangQN_M.GetTR(TR.Hard));
         SetLabel(NormalBtn, LangQN_M.GetTR(TR.Norm));
         SetLabel(StartBtn, LangQN_M.GetTR(TR.Start));
+        if (Heading is not null)
+        {
+            var night = Analytics_Q.Ins?.GetCurIntStage(CurGameMode) ?? 1;
+            Heading.Text = (CurGameMode == Q_GameMode.Arcade ? "Arcade" : LangQN_M.GetTR(TR.CurrentNight)) + " " + night.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
         if (IWantYouText is not null)
             IWantYouText.Text = LangQN_M.GetTR(TR.WeWantYou);
         if (BotText is not null)
@@ -162,6 +170,10 @@ public sealed class DifficultySelect : MenuOverlay
         }
         StartBtn?.Object.SetActive(false);
         BackBtn?.Object.SetActive(false);
+        if (BotText is not null)
+            BotText.Enabled = false;
+        if (Heading is not null)
+            Heading.Enabled = false;
         QN_E.OnSaveDataPacksFunc();
         QN_E.OnShowPolygonFXFunc(true, PolyDurations, BgPolyColArr02, BgGroupTr, 7);
 

@@ -67,8 +67,9 @@ public sealed class LangSetting : MenuOverlay
         }
         foreach (var button in LangBtns)
         {
-            if (button.RectImg is not null && button.BtnName != ExtStr + "close")
-                button.RectImg.Color = button.BtnName == ExtStr + language ? BtnColorSelected : BtnColorNormal;
+            var name = button.BtnName.Length > 0 ? button.BtnName : button.Object.Name;
+            if (button.RectImg is not null && name != ExtStr + "close")
+                button.RectImg.Color = name == ExtStr + language ? BtnColorSelected : BtnColorNormal;
         }
         T_SpriteName = FlagSpriteOf(language);
         if (T_SpriteName.Length == 0)

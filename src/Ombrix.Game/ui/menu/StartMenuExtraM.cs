@@ -18,6 +18,7 @@ public sealed class StartMenuExtraM : MenuOverlay
     public Q_BtnM? Btn_TakeSelfieS;
     public Q_BtnM? Btn_Vrl;
     public Q_BtnM? Btn_Qn2;
+    public Label? TitleText;
     public Label? TextSocialMedia;
     public Label? TextOtherGames;
     public Q_DataLibrary QDataLib = Q_DataLibrary.Shipped;
@@ -55,6 +56,8 @@ public sealed class StartMenuExtraM : MenuOverlay
     public void RefreshTexts()
     {
         bIsunlocked = Analytics_Q.Ins?.GetNight7Unlocked() ?? false;
+        if (TitleText is not null)
+            TitleText.Text = LangQN_M.GetTR(TR.Extra);
         if (TextSocialMedia is not null)
             TextSocialMedia.Text = LangQN_M.GetTR(bIsunlocked ? TR.LoginFullAfter : TR.LoginFullBefore);
         if (TextOtherGames is not null)

@@ -29,7 +29,7 @@ public sealed partial class StartMenuM
 
     public static readonly Color32[] BgPolyColArr =
     [
-        new(107, 45, 140, 70), new(216, 40, 47, 60), new(242, 180, 90, 50), new(127, 224, 176, 40),
+        new(150, 120, 200, 26), new(216, 90, 80, 60), new(242, 190, 120, 20), new(160, 200, 255, 55),
     ];
 
     private static readonly float[] PolyDurations = [1, 1.5f];
