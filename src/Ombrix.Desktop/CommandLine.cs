@@ -49,6 +49,7 @@ internal static class CommandLine
         // The screens: skipping the splash and the photosensitivity preference for one run.
         var skipSplash = new Option<bool>("--skip-splash") { Description = "Open the start scene directly, without the splash." };
         var reduceFlashing = new Option<bool>("--reduce-flashing") { Description = "For this run: full-screen flashes and blinks become soft fades, shakes are damped." };
+        var tour = new Option<string?>("--tour") { Description = "Play the screenshot tour on a fixed seed and a throwaway data folder, save one PNG per named state into DIR, then exit.", HelpName = "DIR" };
 
         region.Validators.Add(r =>
         {
@@ -75,7 +76,7 @@ internal static class CommandLine
             printSave, resetSave, yes,
             region, ads,
             autoplay, nights, skill,
-            skipSplash, reduceFlashing,
+            skipSplash, reduceFlashing, tour,
         };
         root.Validators.Add(r =>
         {
@@ -97,6 +98,17 @@ internal static class CommandLine
                 r.AddError("--nights and --skill go with --autoplay.");
             if (r.GetValue(autoplay) && r.GetValue(scene) is not null)
                 r.AddError("--autoplay plays the game scene; it cannot be used with --scene.");
+            if (r.GetValue(tour) is not null)
+            {
+                if (r.GetValue(headless))
+                    r.AddError("--tour needs a window; it cannot be used with --headless.");
+                if (r.GetValue(screenshot) is not null || r.GetValue(frames) is not null)
+                    r.AddError("--tour takes its own pictures and ends by itself; leave out --screenshot and --frames.");
+                if (r.GetValue(dataDir) is not null)
+                    r.AddError("--tour always plays in a throwaway data folder; leave out --data-dir.");
+                if (r.GetValue(scene) is not null || r.GetValue(skipSplash) || r.GetValue(autoplay) || r.GetValue(mode) is not null || r.GetValue(night) is not null)
+                    r.AddError("--tour plays the game from launch; leave out --scene, --skip-splash, --autoplay, --mode and --night.");
+            }
         });
         root.SetAction(parse =>
         {
@@ -130,6 +142,7 @@ internal static class CommandLine
                 Ads = DesktopOptions.ParseAds(parse.GetValue(ads)) ?? LocalAdBehaviour.Normal,
                 SkipSplash = parse.GetValue(skipSplash),
                 ReduceFlashing = parse.GetValue(reduceFlashing),
+                TourDir = parse.GetValue(tour),
             };
             if (sizeText is not null && TryParseSize(sizeText, out var w, out var h))
                 options = options with { WindowWidth = w, WindowHeight = h, SizeGiven = true };

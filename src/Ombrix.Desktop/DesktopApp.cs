@@ -18,10 +18,48 @@ internal static class DesktopApp
             return ExitUsage;
         }
 
-        var dataFolder = AppFolders.ForCommandLine(options.DataDir);
+        if (options.TourDir is { } tourDir)
+            return RunTour(options, tourDir);
+        return Run(options, AppFolders.ForCommandLine(options.DataDir));
+    }
+
+    // The tour plays in a folder of its own that is gone afterwards, on a fixed seed, offline.
+    private static int RunTour(DesktopOptions options, string tourDir)
+    {
+        try
+        {
+            Directory.CreateDirectory(tourDir);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"ombrix: cannot write the tour's pictures into '{tourDir}' ({ex.Message}).");
+            return ExitUsage;
+        }
+        var folder = Path.Combine(Path.GetTempPath(), "ombrix-tour-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            return Run(options with { Seed = options.Seed ?? DesktopOptions.TourSeed }, folder);
+        }
+        finally
+        {
+            try
+            {
+                if (Directory.Exists(folder))
+                    Directory.Delete(folder, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A folder in the temporary area left behind is harmless.
+            }
+        }
+    }
+
+    private static int Run(DesktopOptions options, string dataFolder)
+    {
+        var touring = options.TourDir is not null;
         using var log = new TeeLog(dataFolder);
-        // A headless run keeps the headless ports: offline at once, never on the network.
-        using var web = options.Headless ? null : new HttpWebClient();
+        // A headless run (and the tour) keeps the headless ports: offline at once, never on the network.
+        using var web = options.Headless || touring ? null : new HttpWebClient();
         var online = web is null ? null : new HttpsOnlineCheck(web, HttpsOnlineCheck.DefaultProbe);
         // The window measures text with its own font; a headless run keeps the plain metrics.
         var fonts = options.Headless ? null : new FontBook(log, options.FontPath, new LanguageFontTexts());
@@ -51,6 +89,8 @@ internal static class DesktopApp
             ReduceFlashing.OverrideForThisRun(true);
 
         var first = options.Scene ?? (options.Play.StartsInGame ? GameScene.Name : options.SkipSplash ? StartScene.Name : GameScenes.First);
+        if (touring)
+            first = GameScenes.First;
         if (!host.Scenes.IsRegistered(first))
         {
             Console.Error.WriteLine($"ombrix: there is no scene '{first}'.");
@@ -58,7 +98,10 @@ internal static class DesktopApp
         }
         host.Scenes.Load(first);
 
-        return fonts is null ? HeadlessLoop.Run(host, options) : WindowLoop.Run(host, options, fonts);
+        if (fonts is null)
+            return HeadlessLoop.Run(host, options);
+        var tour = touring ? new TourRunner(host, TourSections.All) : null;
+        return WindowLoop.Run(host, options, fonts, tour);
     }
 
     // Each night's result goes to standard output as one JSON line, as the result screen shows it.

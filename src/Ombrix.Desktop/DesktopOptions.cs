@@ -48,6 +48,12 @@ internal sealed record DesktopOptions
     /// <summary>Turn the reduce-flashing preference on for this run only.</summary>
     public bool ReduceFlashing { get; init; }
 
+    /// <summary>Play the screenshot tour and save its pictures here.</summary>
+    public string? TourDir { get; init; }
+
+    /// <summary>The seed of a tour without --seed: the same pictures on every run.</summary>
+    public const int TourSeed = 1;
+
     public static bool IsRegionCode(string text) => text.Length == 2 && char.IsAsciiLetter(text[0]) && char.IsAsciiLetter(text[1]);
 
     /// <summary>"fail" or "close"; null for anything else, the normal course for no text.</summary>

@@ -9,7 +9,8 @@ namespace Ombrix.Desktop;
 /// <summary>The real window: the logical screen drawn into a render texture and letterboxed into the window.</summary>
 internal static class WindowLoop
 {
-    public static int Run(GameHost host, DesktopOptions options, FontBook fonts)
+    /// <param name="tour">With a tour, frames last 1/60 s of game time, the script stands in for the player, and it ends the run.</param>
+    public static int Run(GameHost host, DesktopOptions options, FontBook fonts, TourRunner? tour = null)
     {
         var (width, height) = WindowSettings.Load(host.Preferences, options);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -21,7 +22,8 @@ internal static class WindowLoop
             return DesktopApp.ExitFailure;
         }
         Raylib.SetExitKey(KeyboardKey.Null); // Esc pauses the game; closing the window quits
-        Raylib.SetTargetFPS(60);
+        // A tour runs its fixed frames as fast as the machine draws them.
+        Raylib.SetTargetFPS(tour is null ? 60 : 0);
         var fullscreen = new FullscreenSync(new GameSettings(host.Preferences), options);
 
         var audio = AudioDevice.Open(host.Log);
@@ -44,16 +46,20 @@ internal static class WindowLoop
             frame++;
             var lastFrame = options.Frames is { } limit && frame >= limit;
 
-            var focused = Raylib.IsWindowFocused();
-            HandleKeys(pause, keys.Feed(host.Keys, focused, AltHeld()), fullscreen);
-            fullscreen.Apply();
-            pause.SetFocused(focused);
-            host.SetPaused(Raylib.IsWindowMinimized());
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), screenW, screenH);
-            pointer.Feed(host.Pointer, box, focused);
+            if (tour is null)
+            {
+                var focused = Raylib.IsWindowFocused();
+                HandleKeys(pause, keys.Feed(host.Keys, focused, AltHeld()), fullscreen);
+                pause.SetFocused(focused);
+                host.SetPaused(Raylib.IsWindowMinimized());
+                pointer.Feed(host.Pointer, box, focused);
+            }
+            fullscreen.Apply();
             UploadPainted(host.Sprites, textures);
 
-            host.RunFrame(Raylib.GetFrameTime());
+            host.RunFrame(tour is null ? Raylib.GetFrameTime() : TourRunner.FrameSeconds);
+            tour?.AfterFrame();
 
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(Color.Black);
@@ -70,16 +76,31 @@ internal static class WindowLoop
             Raylib.EndBlendMode();
             if (lastFrame && options.ScreenshotPath is { } path && !SaveScreenshot(path, host.Log))
                 exitCode = DesktopApp.ExitFailure;
+            if (tour?.ShotToTake is { } state && !SaveScreenshot(Path.Combine(options.TourDir!, state + ".png"), host.Log))
+                exitCode = DesktopApp.ExitFailure;
             if (Raylib.IsKeyPressed(KeyboardKey.F12))
                 SaveScreenshot(ScreenshotName(host), host.Log);
             Raylib.EndDrawing();
 
             host.EndFrame();
-            if (lastFrame)
+            if (lastFrame || exitCode != DesktopApp.ExitOk)
                 break;
+            if (tour is { IsFinished: true })
+            {
+                if (tour.Failure is { } failure)
+                {
+                    Console.Error.WriteLine("ombrix: the tour stopped: " + failure);
+                    exitCode = DesktopApp.ExitFailure;
+                }
+                else
+                {
+                    Console.Error.WriteLine($"ombrix: the tour saved {tour.Taken.Count} pictures into {Path.GetFullPath(options.TourDir!)}");
+                }
+                break;
+            }
         }
 
-        if (!Raylib.IsWindowFullscreen() && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        if (tour is null && !Raylib.IsWindowFullscreen() && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
             WindowSettings.Save(host.Preferences, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         host.Quit();
         host.Preferences.Save();

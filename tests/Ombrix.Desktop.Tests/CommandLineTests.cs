@@ -60,4 +60,39 @@ public sealed class CommandLineTests
         var parsed = CommandLine.Build(_ => 0).Parse([option, value]);
         Assert.Contains(parsed.Errors, e => e.Message.Contains(message, StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData(new[] { "--skip-splash" }, true, false)]
+    [InlineData(new[] { "--reduce-flashing" }, false, true)]
+    [InlineData(new string[0], false, false)]
+    public void TheSplashSkipAndTheFlashingChoiceReachTheGame(string[] args, bool skip, bool reduce)
+    {
+        DesktopOptions? seen = null;
+        var parsed = CommandLine.Build(options =>
+        {
+            seen = options;
+            return 0;
+        }).Parse([.. args, "--headless"]);
+
+        Assert.Empty(parsed.Errors);
+        Assert.Equal(0, parsed.Invoke());
+        Assert.Equal((skip, reduce), (seen!.SkipSplash, seen.ReduceFlashing));
+    }
+
+    [Theory]
+    [InlineData("--headless", "needs a window")]
+    [InlineData("--skip-splash", "from launch")]
+    [InlineData("--data-dir", "throwaway")]
+    [InlineData("--frames", "ends by itself")]
+    public void TheTourRefusesWhatWouldSpoilIt(string option, string message)
+    {
+        string[] value = option switch
+        {
+            "--data-dir" => ["somewhere"],
+            "--frames" => ["10"],
+            _ => [],
+        };
+        var parsed = CommandLine.Build(_ => 0).Parse(["--tour", "pictures", option, .. value]);
+        Assert.Contains(parsed.Errors, e => e.Message.Contains(message, StringComparison.Ordinal));
+    }
 }

@@ -1,0 +1,8 @@
+namespace Ombrix.Game;
+
+public enum TourStepKind
+{
+    Frames,
+    Until,
+    Shot,
+}

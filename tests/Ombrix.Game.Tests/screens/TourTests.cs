@@ -1,0 +1,68 @@
+using Ombrix.Engine;
+
+namespace Ombrix.Game.Tests.screens;
+
+/// <summary>The screenshot tour's script, played headless: which states it reaches, in order, and how it fails.</summary>
+public sealed class TourTests
+{
+    private static (List<string> Shots, TourRunner Runner) Play(IReadOnlyList<TourSection> sections, Action<GameHost>? setUp = null, int maxFrames = 60 * 60)
+    {
+        using var test = new GameTestHost();
+        GameScenes.RegisterAll(test.Host);
+        setUp?.Invoke(test.Host);
+        var runner = new TourRunner(test.Host, sections);
+        var shots = new List<string>();
+        for (var i = 0; i < maxFrames && !runner.IsFinished; i++)
+        {
+            test.Host.RunFrame(TourRunner.FrameSeconds);
+            runner.AfterFrame();
+            if (runner.ShotToTake is { } shot)
+                shots.Add($"{shot}@{test.Scene.Name}");
+            test.Host.EndFrame();
+        }
+        return (shots, runner);
+    }
+
+    [Fact]
+    public void TheTourReachesEveryStateInOrderAndEnds()
+    {
+        var (shots, runner) = Play(TourSections.All, host => host.Scenes.Load(GameScenes.First));
+
+        Assert.True(runner.IsFinished);
+        Assert.Null(runner.Failure);
+        Assert.Equal(
+            ["splash-logo@q_splash_scene", "splash-warning@q_splash_scene", "splash-icon@q_splash_scene", "start@q_start_scene"],
+            shots.Take(4));
+    }
+
+    private sealed class Waiting : TourSection
+    {
+        public override string Name => "waiting";
+
+        public override IEnumerable<TourStep> Play(TourContext tour)
+        {
+            yield return TourStep.Shot("first");
+            yield return TourStep.Until(() => false, 1, "something that never comes");
+            yield return TourStep.Shot("never");
+        }
+    }
+
+    [Fact]
+    public void AWaitThatNeverEndsFailsTheTourAndSaysWhatItWaitedFor()
+    {
+        var (shots, runner) = Play([new Waiting()]);
+
+        Assert.True(runner.IsFinished);
+        Assert.Contains("something that never comes", runner.Failure);
+        Assert.Equal(["first@test"], shots);
+    }
+
+    [Theory]
+    [InlineData("../escape")]
+    [InlineData("a b")]
+    [InlineData("")]
+    public void AStateIsNamedOnlyWithLettersDigitsAndDashes(string name)
+    {
+        Assert.ThrowsAny<ArgumentException>(() => TourStep.Shot(name));
+    }
+}
