@@ -50,7 +50,7 @@ internal static class WindowLoop
             if (tour is null)
             {
                 var focused = Raylib.IsWindowFocused();
-                HandleKeys(pause, keys.Feed(host.Keys, focused, AltHeld()), fullscreen);
+                HandleKeys(keys.Feed(host.Keys, focused, AltHeld()), fullscreen);
                 pause.SetFocused(focused);
                 host.SetPaused(Raylib.IsWindowMinimized());
                 pointer.Feed(host.Pointer, box, focused);
@@ -115,12 +115,12 @@ internal static class WindowLoop
 
     private static bool AltHeld() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
 
-    private static void HandleKeys(PauseControl pause, bool escapeFree, FullscreenSync fullscreen)
+    private static void HandleKeys(bool escapeFree, FullscreenSync fullscreen)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (AltHeld() && Raylib.IsKeyPressed(KeyboardKey.Enter)))
             fullscreen.Toggle();
-        if (escapeFree)
-            pause.Toggle();
+        // Esc is the game's own key: the pause layer's button and the panels' close buttons are bound to it.
+        _ = escapeFree;
     }
 
     /// <summary>Uploads pictures the workers have painted, a few milliseconds' worth a frame, so no frame waits long.</summary>
@@ -153,13 +153,10 @@ internal static class WindowLoop
         return Path.Combine(folder, "screenshots", $"ombrix-{stamp}.png");
     }
 
-    /// <summary>Esc toggles the pause; losing focus pauses. Either way the game hears it once.</summary>
+    /// <summary>Losing focus pauses the game (Esc is the game's own key, through its pause layer); resuming is the player's choice.</summary>
     private sealed class PauseControl
     {
-        private bool _paused;
         private bool _focused = true;
-
-        public void Toggle() => Set(!_paused);
 
         public void SetFocused(bool focused)
         {
@@ -167,15 +164,7 @@ internal static class WindowLoop
                 return;
             _focused = focused;
             if (!focused)
-                Set(true);
-        }
-
-        private void Set(bool paused)
-        {
-            if (paused == _paused)
-                return;
-            _paused = paused;
-            QN_E.OnGamePausedFunc(paused);
+                GamePause.Set(true);
         }
     }
 }

@@ -54,6 +54,7 @@ public static class QnArt
         (Q_Palette.Sp_Pillar_3, () => PuzzleArt.Sign(Q_Palette.Sp_Pillar_3)),
         (Q_Palette.Sp_Pillar_Plus, () => PuzzleArt.Sign(Q_Palette.Sp_Pillar_Plus)),
         (Q_Palette.Sp_Pillar_Square, () => PuzzleArt.Sign(Q_Palette.Sp_Pillar_Square)),
+        .. OfficeArt.Painters(),
     ];
 
     /// <summary>The names in painting order: button faces, icons, flags, puzzle pieces.</summary>
