@@ -29,6 +29,7 @@ public static partial class GameScene
         yield return 0.6f;
 
         AddOffice(scene);
+        AddPauseMenu(scene);
         scene.CreateObject("Q_GameManager").Add<Q_GameManager>();
         if (autoplay is not null)
             AutoPlayer.AddTo(scene, autoplay);
