@@ -38,7 +38,8 @@ internal static class DesktopApp
         var folder = Path.Combine(Path.GetTempPath(), "ombrix-tour-" + Guid.NewGuid().ToString("N"));
         try
         {
-            return Run(options with { Seed = options.Seed ?? DesktopOptions.TourSeed }, folder);
+            // Inside the area unless told otherwise, so a first start shows the consent dialog on every machine.
+            return Run(options with { Seed = options.Seed ?? DesktopOptions.TourSeed, Region = options.Region ?? DesktopOptions.TourRegion }, folder);
         }
         finally
         {
