@@ -53,7 +53,7 @@ public static partial class StartScene
         AddNews(scene, set);
         AddConsent(scene, set);
         ScreenLayers.AddTo(scene, clearCoverSeconds: -1);
-        scene.CreateObject("LinkBanner").Add<LinkFailureBanner>();
+        scene.CreateObject("MenuLinks").Add<MenuLinks>();
         if (autoplay is not null)
             MenuBot.AddTo(scene);
         yield return 1f;

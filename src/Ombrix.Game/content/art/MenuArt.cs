@@ -131,7 +131,7 @@ internal static class MenuArt
         for (var row = 0; row < 3; row++)
         {
             for (var i = 0; i < 3; i++)
-                Doll(c, 60 + i * 60, 170 + row * 120, new SKColor(30, 24, 24));
+                Doll(c, 60 + i * 60, 212 + row * 105, new SKColor(30, 24, 24));
         }
         // A birdcage hanging from the ceiling.
         using (var chain = Painter.Stroke(new SKColor(18, 15, 14), 2))
@@ -142,7 +142,9 @@ internal static class MenuArt
         using (var hole = new SKPaint { BlendMode = SKBlendMode.Clear })
             c.DrawRect(new SKRect(680, 220, 860, 360), hole);
         for (var i = 0; i < 4; i++)
-            Doll(c, 660 + i * 70, 140, new SKColor(26, 20, 20));
+            Doll(c, 660 + i * 70, 192, new SKColor(34, 26, 24));
+        for (var i = 0; i < 3; i++)
+            Doll(c, 690 + i * 80, 422, new SKColor(30, 23, 22));
         // A rocking horse on the floor.
         RockingHorse(c, 440, 470, new SKColor(24, 17, 15), rim);
         // Contact shadows on the boards.
@@ -332,13 +334,27 @@ internal static class MenuArt
     private static void Cabinet(SKCanvas c, float x, float y, float w, float h, SKColor colour, SKColor rim)
     {
         using var body = Painter.RoundRect(x, y, w, h, 4);
-        c.DrawPath(body, Painter.Fill(colour));
-        using var edge = Painter.Stroke(rim, 2);
+        // Old varnish: a shade lighter where the lamp from the shop floor reaches, darker up in the dark.
+        using (var face = Painter.Vertical(body.Bounds, colour, new SKColor((byte)(colour.Red + 14), (byte)(colour.Green + 10), (byte)(colour.Blue + 8))))
+            c.DrawPath(body, face);
+        using (var grain = Painter.Stroke(new SKColor(0, 0, 0, 60), 1.5f))
+        {
+            for (var gx = x + 14; gx < x + w; gx += 23)
+                c.DrawLine(gx, y + 6, gx + 3, y + h - 6, grain);
+        }
+        using var edge = Painter.Stroke(rim, 2.5f);
         c.DrawLine(x + w, y + 4, x + w, y + h, edge);
         c.DrawLine(x, y, x + w, y, edge);
+        using (var warm = Painter.Stroke(new SKColor(150, 96, 60, 90), 3))
+            c.DrawLine(x + 1, y + 8, x + 1, y + h, warm);
         using var boards = Painter.Stroke(new SKColor(8, 6, 6), 6);
+        using var lip = Painter.Stroke(new SKColor(90, 64, 46, 120), 1.5f);
         for (var i = 1; i < 4; i++)
-            c.DrawLine(x + 6, y + h * i / 4 + 20, x + w - 6, y + h * i / 4 + 20, boards);
+        {
+            var by = y + h * i / 4 + 20;
+            c.DrawLine(x + 6, by, x + w - 6, by, boards);
+            c.DrawLine(x + 6, by - 3, x + w - 6, by - 3, lip);
+        }
     }
 
     /// <summary>A porcelain doll sitting on a shelf: a round head, a bell of a dress.</summary>

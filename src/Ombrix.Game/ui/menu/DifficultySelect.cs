@@ -23,7 +23,7 @@ public sealed class DifficultySelect : MenuOverlay
     public Label? IWantYouText;
     public Picture?[] IWantYou_ArcadeImges = [];
     public Color32 SelectedColor = new(242, 180, 90, 255);
-    public Color32 UnSelectedColor = new(120, 104, 92, 255);
+    public Color32 UnSelectedColor = new(196, 176, 156, 255);
     public Color32 BGHardColor = new(170, 20, 28, 120);
     public Color32 BGNormalColor = new(150, 86, 36, 90);
     public Color32 TextStartColor = Color32.Clear;

@@ -65,7 +65,7 @@ public static class MenuWords
         LanguageScary.fr => "Français",
         LanguageScary.rus => "Русский",
         LanguageScary.por => "Português",
-        LanguageScary.indo => "Bahasa Indonesia",
+        LanguageScary.indo => "Indonesia",
         LanguageScary.fi => "Suomi",
         LanguageScary.ja => "日本語",
         LanguageScary.ko => "한국어",

@@ -188,6 +188,32 @@ public sealed class StartMenuTests
     }
 
     [Fact]
+    public void ARatingPressOpensOnlyOurStorePage()
+    {
+        using var menu = new MenuRig();
+
+        QN_E.OnUIPressDownFunc(MenuLinks.ReviewPress);
+
+        var library = Q_DataLibrary.Shipped;
+        Assert.Equal(library.GetGameStoreLink(Q_GameName.QN_1, library.CurStore), Assert.Single(menu.Links.Opened).AbsoluteUri);
+    }
+
+    [Fact]
+    public void ALinkWithoutABrowserSaysSoInTheBannerAndUnlocksNothing()
+    {
+        using var menu = new MenuRig();
+        menu.Links.Works = false;
+        menu.Press("startm_extra_btn");
+
+        menu.Press("startExtraBtn_instagram");
+
+        var banner = menu.Find<ForgroundUIM>()!;
+        Assert.True(banner.bIsWarnShowing);
+        Assert.Contains("could not be opened", banner.WarnUI_M!.TextMid!.Text, StringComparison.Ordinal);
+        Assert.False(Q_DataPack.GetNight7Unlocked_List(menu.Stored));
+    }
+
+    [Fact]
     public void OfflineALinkOpensNothingAndUnlocksNothing()
     {
         using var menu = new MenuRig(online: false);
