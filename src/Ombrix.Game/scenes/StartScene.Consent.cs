@@ -37,6 +37,7 @@ public static partial class StartScene
         }
         // The last button is the answer; Enter gives it, Esc closes as the back gesture does.
         KeyBinding.Bind(dialog.Buttons[0]!.Object, Key.Enter);
+        KeyBinding.Bind(dialog.Buttons[1]!.Object, Key.P);
         var close = MenuKit.Close(scene, box, ConsentDialogM.DismissName, set);
         KeyBinding.Bind(close.Object, Key.Escape);
         root.SetActive(false);

@@ -68,12 +68,15 @@ public static partial class StartScene
         panel.BgGroupTr = root;
         panel.TitleText = MenuKit.Title(scene, box, "");
         panel.TextSocialMedia = MenuKit.Text(scene, box, "TextSocialMedia", "", 60, 560, 1280, 160, 34, TextAlign.Center);
-        (string Key, string Label)[] social = [("facebook", "Facebook"), ("instagram", "Instagram"), ("twitter", "Twitter"), ("youtube", "YouTube")];
+        (string Key, string Label, Key Press)[] social =
+            [("facebook", "Facebook", Key.F), ("instagram", "Instagram", Key.I), ("twitter", "Twitter", Key.T), ("youtube", "YouTube", Key.Y)];
         for (var i = 0; i < social.Length; i++)
-            MenuKit.Button(scene, box, "startExtraBtn_" + social[i].Key, social[i].Label, 80 + i * 315, 440, 295, 100, set);
+            KeyBinding.Bind(MenuKit.Button(scene, box, "startExtraBtn_" + social[i].Key, social[i].Label, 80 + i * 315, 440, 295, 100, set).Object, social[i].Press);
         panel.TextOtherGames = MenuKit.Text(scene, box, "TextOtherGames", "", 60, 330, 1280, 80, 38, TextAlign.Center, MenuKit.Amber);
         panel.Btn_Vrl = MenuKit.Button(scene, box, "startExtraBtn_vrl", "VRL", 250, 210, 420, 110, set, set.StartBtnArcade_Pal);
         panel.Btn_Qn2 = MenuKit.Button(scene, box, "startExtraBtn_qn2", "Ombrix 2", 730, 210, 420, 110, set, set.StartBtnNewGame_Pal);
+        KeyBinding.Bind(panel.Btn_Vrl.Object, Key.V);
+        KeyBinding.Bind(panel.Btn_Qn2.Object, Key.O);
         panel.Btn_TakeSelfieS = MenuKit.Button(scene, box, "startExtraBtn_selfie", "", 400, 60, 600, 100, set);
         panel.Btn_TakeSelfieS.CurButtonS!.Enabled = false;
         if (panel.Btn_TakeSelfieS.Text is { } selfie)
@@ -103,6 +106,7 @@ public static partial class StartScene
                 button.IconImg.Color = Color32.White;
             if (button.Text is not null)
                 button.Text.Color = MenuKit.Paper;
+            KeyBinding.Bind(button.Object, LanguageKeys[i]);
             panel.LangBtns.Add(button);
         }
         var close = MenuKit.Close(scene, box, LangSetting.ExtStr + "close", set);
@@ -110,6 +114,9 @@ public static partial class StartScene
         panel.LangBtns.Add(close);
         canvas.Enabled = false;
     }
+
+    // One letter a language, in the panel's order: the first letter of its own name where it is free.
+    private static readonly Key[] LanguageKeys = [Key.E, Key.S, Key.D, Key.I, Key.F, Key.R, Key.P, Key.B, Key.U, Key.J, Key.K, Key.C];
 
     private static void AddAdSetting(Scene scene, QNSprites set)
     {
@@ -144,10 +151,13 @@ public static partial class StartScene
         panel.TextDetail = MenuKit.Text(scene, box, "TextDetail", "", 80, 250, 1340, 60, 32, TextAlign.Center, MenuKit.Amber);
         panel.SignInBtn = ButtonKit.Make<Q_BtnM>(scene, box, "gcBtn_sign_in", 80, 60, 310, 110, set.GC_RegularBtn_Pal, set, QNSprites.Sprite_AppleGc, "Sign In");
         Ink(panel.SignInBtn);
-        (string Key, string Label)[] buttons = [("leaderboard_7nights", "7 Nights"), ("leaderboard_arcade", "Arcade"), ("achievements", "Achievement")];
+        KeyBinding.Bind(panel.SignInBtn.Object, Key.I);
+        (string Key, string Label, Key Press)[] buttons =
+            [("leaderboard_7nights", "7 Nights", Key.Digit7), ("leaderboard_arcade", "Arcade", Key.A), ("achievements", "Achievement", Key.C)];
         for (var i = 0; i < buttons.Length; i++)
         {
             var button = MenuKit.Button(scene, box, "gcBtn_" + buttons[i].Key, buttons[i].Label, 420 + i * 335, 60, 315, 110, set);
+            KeyBinding.Bind(button.Object, buttons[i].Press);
             Ink(button);
             panel.CGBtnArr.Add(button);
         }
@@ -175,22 +185,23 @@ public static partial class StartScene
         (string Down, string Up)[] steppers = [("master_down", "master_up"), ("music_down", "music_up"), ("sfx_down", "sfx_up")];
         for (var row = 0; row < steppers.Length; row++)
         {
-            Stepper(scene, box, SettingsPanelM.ExtStr + steppers[row].Down, "\u2212", 730, rowTop - row * rowStep, set);
-            Stepper(scene, box, SettingsPanelM.ExtStr + steppers[row].Up, "+", 1080, rowTop - row * rowStep, set);
+            Stepper(scene, box, SettingsPanelM.ExtStr + steppers[row].Down, "\u2212", 730, rowTop - row * rowStep, set, Key.Digit1 + row * 2);
+            Stepper(scene, box, SettingsPanelM.ExtStr + steppers[row].Up, "+", 1080, rowTop - row * rowStep, set, Key.Digit2 + row * 2);
         }
         panel.MasterValue = Value(0);
         panel.MusicValue = Value(1);
         panel.EffectsValue = Value(2);
-        string[] toggles = ["fullscreen", "subtitles", "flashing"];
+        (string Name, Key Press)[] toggles = [("fullscreen", Key.F), ("subtitles", Key.U), ("flashing", Key.R)];
         for (var i = 0; i < toggles.Length; i++)
-            MenuKit.Button(scene, box, SettingsPanelM.ExtStr + toggles[i], "", 730, rowTop - (3 + i) * rowStep, 440, 80, set);
+            KeyBinding.Bind(MenuKit.Button(scene, box, SettingsPanelM.ExtStr + toggles[i].Name, "", 730, rowTop - (3 + i) * rowStep, 440, 80, set).Object, toggles[i].Press);
         panel.FullscreenValue = Value(3);
         panel.SubtitlesValue = Value(4);
         panel.FlashingValue = Value(5);
-        Stepper(scene, box, SettingsPanelM.ExtStr + "lang_prev", "<", 730, rowTop - 6 * rowStep, set);
-        Stepper(scene, box, SettingsPanelM.ExtStr + "lang_next", ">", 1080, rowTop - 6 * rowStep, set);
+        Stepper(scene, box, SettingsPanelM.ExtStr + "lang_prev", "<", 730, rowTop - 6 * rowStep, set, Key.Left);
+        Stepper(scene, box, SettingsPanelM.ExtStr + "lang_next", ">", 1080, rowTop - 6 * rowStep, set, Key.Right);
         panel.LanguageValue = Value(6);
         panel.ResetBtn = MenuKit.Button(scene, box, SettingsPanelM.ExtStr + "reset", "", 730, rowTop - 7 * rowStep, 440, 80, set, set.StartBtnNewGame_Pal);
+        KeyBinding.Bind(panel.ResetBtn.Object, Key.Backspace);
         panel.RowLabels[7]!.Color = new Color32(232, 110, 100, 255);
         panel.CloseBtn = MenuKit.Button(scene, box, SettingsPanelM.ExtStr + "close", "", 470, 30, 300, 90, set);
         KeyBinding.Bind(panel.CloseBtn.Object, Key.Escape);
@@ -198,10 +209,11 @@ public static partial class StartScene
         return panel;
     }
 
-    private static void Stepper(Scene scene, SceneObject box, string name, string text, float x, float y, QNSprites set)
+    private static void Stepper(Scene scene, SceneObject box, string name, string text, float x, float y, QNSprites set, Key key)
     {
         var button = MenuKit.Button(scene, box, name, text, x, y, 90, 80, set);
         Ink(button);
+        KeyBinding.Bind(button.Object, key);
     }
 
     private static void AddNews(Scene scene, QNSprites set)
