@@ -36,6 +36,7 @@ internal static class WindowLoop
         var pause = new PauseControl();
         var pointer = new PointerFeed();
         var keys = new KeyFeed();
+        var timings = LaunchTimings.FromEnvironment();
 
         var frame = 0;
         var exitCode = DesktopApp.ExitOk;
@@ -84,6 +85,8 @@ internal static class WindowLoop
 
             host.EndFrame();
             if (lastFrame || exitCode != DesktopApp.ExitOk)
+                break;
+            if (timings is not null && timings.AfterFrame(host))
                 break;
             if (tour is { IsFinished: true })
             {

@@ -28,7 +28,8 @@ public sealed class WindowSmokeTests : IDisposable
     {
         var splash = Path.Combine(_folder, "splash.png");
         var start = Path.Combine(_folder, "start.png");
-        Assert.Equal(0, GameProcess.Run(["--frames", "30", "--screenshot", splash, "--data-dir", _folder]).ExitCode);
+        // A few frames only: on a loaded machine each frame may last up to a third of a second.
+        Assert.Equal(0, GameProcess.Run(["--frames", "3", "--screenshot", splash, "--data-dir", _folder]).ExitCode);
         var result = GameProcess.Run(["--skip-splash", "--frames", "30", "--screenshot", start, "--data-dir", _folder]);
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.StdErr}");

@@ -58,8 +58,14 @@ public static class ScreenLayers
         var cancelLarge = ButtonKit.Make<Q_BtnM>(scene, box, WarnMSGBoxM.Btn_CancelLarge, 380, 50, 400, 110, palette, set, MessageArt.Cross, null);
         foreach (var button in new[] { cancelSmall, check, cancelLarge })
         {
-            if (button.IconImg is not null)
-                button.IconImg.Color = Ink;
+            if (button.IconImg is { } icon)
+            {
+                icon.Color = Ink;
+                // A square in the middle of the plate, so the cross and the tick keep their shape.
+                icon.Object.Layout.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
+                icon.Object.Layout.OffsetMin = new Vector2(-42, -42);
+                icon.Object.Layout.OffsetMax = new Vector2(42, 42);
+            }
             // A label, when the box gives one, sits over the whole plate in the icon's place.
             var labelObj = SceneKit.Anchored(scene, button.Object, "label", 0, 0, 1, 1);
             labelObj.Layout.OffsetMin = new Vector2(16, 8);

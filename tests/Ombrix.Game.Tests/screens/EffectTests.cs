@@ -339,4 +339,39 @@ public sealed class EffectTests : IDisposable
         Assert.False(layer.bIsWarnShowing);
         Assert.False(layer.MainParCan.Enabled);
     }
+
+    [Fact]
+    public void ThePolygonBackdropBreathesBetweenItsColoursAndMovesUnderTheGivenParent()
+    {
+        Q_PolyFXManager? poly = null;
+        SceneObject? menu = null;
+        using var test = new GameTestHost(scene =>
+        {
+            var root = SceneKit.Canvas(scene, "poly").Object;
+            poly = root.Add<Q_PolyFXManager>();
+            poly.MainTr = root;
+            poly.Poly01 = SceneKit.Picture(scene.CreateObject("p1", root), null, Color32.White);
+            poly.Poly02 = SceneKit.Picture(scene.CreateObject("p2", root), null, Color32.White);
+            menu = scene.CreateObject("menu");
+            scene.CreateObject("first", menu);
+        });
+        test.Frame();
+        Assert.False(poly!.Poly01!.Enabled);
+
+        Color32[] colours = [new(255, 0, 0, 255), new(0, 0, 255, 255), new(0, 255, 0, 255), new(255, 255, 0, 255)];
+        QN_E.OnShowPolygonFXFunc(true, [1f, 2f], colours, menu, 0);
+        test.Frames(60);
+
+        Assert.True(poly.Poly01.Enabled);
+        Assert.Equal(colours[1], poly.Poly01.Color);
+        Assert.Same(menu, poly.MainTr!.Parent);
+        Assert.Equal(0, poly.MainTr.SiblingIndex);
+        test.Frames(60);
+        Assert.Equal(colours[0], poly.Poly01.Color);
+        Assert.Equal(colours[3], poly.Poly02!.Color);
+
+        QN_E.OnShowPolygonFXFunc(false, [], [], null, -1);
+        Assert.False(poly.Poly01.Enabled);
+        Assert.False(poly.Poly02.Enabled);
+    }
 }

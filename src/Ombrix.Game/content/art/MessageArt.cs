@@ -136,11 +136,11 @@ internal static class MessageArt
         using var shadow = Painter.RoundRect(10, 14, 108, 108, 26);
         Painter.Glow(c, shadow, new SKColor(0, 0, 0, 200), 5);
         using var body = Painter.RoundRect(8, 8, 112, 112, 24);
-        using var fill = Painter.Vertical(body.Bounds, new SKColor(40, 32, 30), new SKColor(18, 14, 14));
+        using var fill = Painter.Vertical(body.Bounds, new SKColor(38, 30, 28), new SKColor(20, 15, 15));
         c.DrawPath(body, fill);
         using var rim = Painter.Stroke(new SKColor(242, 180, 90, 150), 3);
         c.DrawPath(body, rim);
-    }, grain: 0.04f, nineSlice: Margins.All(40));
+    }, nineSlice: Margins.All(40));
 
     private static Sprite Icon(string name, Action<SKCanvas> draw) => Painter.Paint(name, Size, Size, draw);
 }

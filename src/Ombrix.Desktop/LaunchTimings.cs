@@ -1,0 +1,62 @@
+using System.Diagnostics;
+using System.Globalization;
+using Ombrix.Engine;
+using Ombrix.Game;
+
+namespace Ombrix.Desktop;
+
+/// <summary>
+/// The bench's start-up figures, measured in the real program when OMBRIX_BENCH_TIMINGS is set:
+/// from launch to the first drawn frame, to the start scene taking input, and the longest frame
+/// while the splash plays. They go to standard error, and the program ends once they are known.
+/// </summary>
+internal sealed class LaunchTimings
+{
+    public const string Variable = "OMBRIX_BENCH_TIMINGS";
+
+    private readonly DateTime _launched = Process.GetCurrentProcess().StartTime;
+    private long _lastFrame = Stopwatch.GetTimestamp();
+    private double _longestSplashFrame;
+    private bool _firstDrawn;
+
+    public static LaunchTimings? FromEnvironment() =>
+        Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } ? new LaunchTimings() : null;
+
+    /// <summary>After a frame is drawn; true once everything is measured.</summary>
+    public bool AfterFrame(GameHost host)
+    {
+        var now = Stopwatch.GetTimestamp();
+        var frameMs = Stopwatch.GetElapsedTime(_lastFrame, now).TotalMilliseconds;
+        _lastFrame = now;
+        if (!_firstDrawn)
+        {
+            _firstDrawn = true;
+            Print("first-frame", SinceLaunch());
+            return false;
+        }
+        var scene = host.Scenes.Active?.Name;
+        if (scene == SplashScene.Name)
+            _longestSplashFrame = Math.Max(_longestSplashFrame, frameMs);
+        // Interactive: the start scene is on and its black cover has cleared, so presses reach it.
+        if (scene != StartScene.Name || IsCovered(host.Scenes.Active!))
+            return false;
+        Print("start-interactive", SinceLaunch());
+        Print("longest-splash-frame", _longestSplashFrame);
+        return true;
+    }
+
+    private static bool IsCovered(Scene scene)
+    {
+        foreach (var root in scene.Roots)
+        {
+            if (root.Get<ForgroundUIM>() is { } layer)
+                return layer.IsCovered;
+        }
+        return true;
+    }
+
+    private double SinceLaunch() => (DateTime.Now - _launched).TotalMilliseconds;
+
+    private static void Print(string what, double ms) =>
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ombrix: timing {what} {ms:0.0} ms"));
+}
