@@ -66,6 +66,7 @@ internal static class DesktopApp
         var fonts = options.Headless ? null : new FontBook(log, options.FontPath, new LanguageFontTexts());
         var preferences = new FilePreferenceStore(dataFolder, log);
         QN_DataM.Bind(preferences, log, dataFolder);
+        PhoneVoiceSetup.Use(dataFolder, log);
         // Consent, analytics, ads and game services stay on this machine, headless or not.
         PlatformServices.Bind(LocalPlatform.Create(dataFolder, options.Region, options.Ads, log));
         if (options.Play.Night is { } night)

@@ -7,9 +7,6 @@ public sealed class AudioMixer
     public const float SilentDb = -80;
 
     private readonly List<MixerGroup> _groups = [];
-    private float _transitionSeconds;
-    private float _transitionElapsed;
-    private bool _inTransition;
 
     public AudioMixer(string? masterParameter = null)
     {
@@ -76,29 +73,30 @@ public sealed class AudioMixer
         for (var i = 0; i < _groups.Count; i++)
         {
             var group = _groups[i];
+            if (!snapshot.Levels.TryGetValue(group.Name, out var db))
+                continue;
             group.TransitionFromDb = group.SnapshotDb;
-            group.TransitionToDb = snapshot.Levels.TryGetValue(group.Name, out var db) ? db : group.SnapshotDb;
+            group.TransitionToDb = db;
+            group.TransitionSeconds = Math.Max(0, seconds);
+            group.TransitionElapsed = 0;
         }
-        _transitionSeconds = Math.Max(0, seconds);
-        _transitionElapsed = 0;
-        _inTransition = true;
         Advance(0);
     }
 
-    /// <summary>Advances a running transition; levels move linearly in decibels.</summary>
+    /// <summary>Advances the running transitions; levels move linearly in decibels.</summary>
     public void Advance(float seconds)
     {
-        if (!_inTransition)
-            return;
-        _transitionElapsed += seconds;
-        var t = _transitionSeconds <= 0 ? 1 : Math.Clamp(_transitionElapsed / _transitionSeconds, 0, 1);
         for (var i = 0; i < _groups.Count; i++)
         {
             var group = _groups[i];
+            if (group.TransitionElapsed < 0)
+                continue;
+            group.TransitionElapsed += seconds;
+            var t = group.TransitionSeconds <= 0 ? 1 : Math.Clamp(group.TransitionElapsed / group.TransitionSeconds, 0, 1);
             group.SnapshotDb = group.TransitionFromDb + (group.TransitionToDb - group.TransitionFromDb) * t;
+            if (t >= 1)
+                group.TransitionElapsed = -1;
         }
-        if (t >= 1)
-            _inTransition = false;
     }
 
     /// <summary>The product of the levels from the group up to "Master".</summary>

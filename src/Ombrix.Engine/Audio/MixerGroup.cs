@@ -25,8 +25,11 @@ public sealed class MixerGroup
     /// <summary>The snapshot's level, in decibels, as the running transition has it now.</summary>
     public float SnapshotDb { get; internal set; }
 
+    // Each group moves on its own, so a second snapshot naming other groups never cuts a first one short.
     internal float TransitionFromDb;
     internal float TransitionToDb;
+    internal float TransitionSeconds;
+    internal float TransitionElapsed = -1;
 
     /// <summary>This group's own linear level, without its parents.</summary>
     public float Volume => AudioMixer.DbToLinear(ParameterDb) * AudioMixer.DbToLinear(SnapshotDb);

@@ -12,6 +12,9 @@ namespace Ombrix.Game;
 /// </summary>
 public sealed class EspeakPhoneVoice(string program, string cacheFolder) : IPhoneVoice
 {
+    private const string Speed = "165";
+    private const string Pitch = "38";
+
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
     private readonly SynthPhoneVoice _fallback = new();
@@ -51,12 +54,15 @@ public sealed class EspeakPhoneVoice(string program, string cacheFolder) : IPhon
     public float[] Speak(LanguageScary language, int night, int line, string text)
     {
         ArgumentNullException.ThrowIfNull(text);
-        var hash = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)))[..10];
+        var voice = VoiceFor(language);
+        // The settings are part of the key: a change to them speaks every line anew.
+        var key = string.Join('|', voice, Speed, Pitch, text);
+        var hash = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(key)))[..10];
         var file = Path.Combine(cacheFolder, $"{language}-n{night}-{line}-{hash}.wav");
         try
         {
             if (!File.Exists(file))
-                Render(VoiceFor(language), text, file);
+                Render(voice, text, file);
             if (WaveFile.Read(file) is { } samples)
                 return samples;
         }
@@ -79,7 +85,7 @@ public sealed class EspeakPhoneVoice(string program, string cacheFolder) : IPhon
             UseShellExecute = false,
             StandardInputEncoding = new UTF8Encoding(false),
         };
-        foreach (var arg in new[] { "-v", voice, "-s", "150", "-p", "38", "-w", partial, "--stdin" })
+        foreach (var arg in new[] { "-v", voice, "-s", Speed, "-p", Pitch, "-w", partial, "--stdin" })
             start.ArgumentList.Add(arg);
         using var process = Process.Start(start) ?? throw new InvalidOperationException("espeak-ng did not start");
         process.StandardInput.Write(text);

@@ -11,7 +11,7 @@ public static class PhoneCallVoice
     /// <summary>The ring has died away; a breath before the manager speaks.</summary>
     private const float Lead = 0.35f;
 
-    private const float Gap = 0.55f;
+    private const float Gap = 0.45f;
     private const float Tail = 0.5f;
 
     private static readonly Lock Gate = new();
@@ -38,6 +38,10 @@ public static class PhoneCallVoice
     {
         if (night is < PhoneCallScripts.FirstNight or > PhoneCallScripts.LastNight)
             return null;
+        // A language without its own call that night hears the English one: made once for all of them.
+        var spoken = PhoneCallScripts.SpokenIn(language, night);
+        if (spoken != language)
+            return Get(spoken, night);
         lock (Gate)
         {
             if (Calls.TryGetValue((language, night), out var call))
@@ -68,10 +72,9 @@ public static class PhoneCallVoice
         var lines = PhoneCallScripts.Lines(language, night);
         if (lines.Count == 0)
             return null;
-        var spoken = PhoneCallScripts.SpokenIn(language, night);
         var parts = new float[lines.Count][];
         for (var i = 0; i < lines.Count; i++)
-            parts[i] = _voice.Speak(spoken, night, i, lines[i]);
+            parts[i] = _voice.Speak(language, night, i, lines[i]);
         var total = Lead + Tail;
         foreach (var part in parts)
             total += part.Length / (float)Dsp.Rate + Gap;

@@ -22,6 +22,9 @@ public sealed partial class QNAudioManager
     private const float TenseDucked = 0.25f;
     private const float TenseFade = 0.75f;
 
+    // Done actions, armed again for the next warning or vocal, so a night makes none after its start.
+    private readonly List<Q_Action> _spareActions = [];
+
     private DoubleE<ClownT, bool>? _onCharMove;
     private SingleE<TimeSpan>? _onClock;
     private DoubleE<ClownT, float>? _onVocal;
@@ -177,7 +180,7 @@ public sealed partial class QNAudioManager
         if (TenseQActionL.Count == 0)
             return;
         CurGameTimeSpan = timeOfNight;
-        Q_Action.UpdateGameTimeList(TenseQActionL, GameTime);
+        Q_Action.UpdateGameTimeList(TenseQActionL, GameTime, _spareActions);
     }
 
     private void HeartBeatCheck()
@@ -201,7 +204,7 @@ public sealed partial class QNAudioManager
         SetTenseVolume(TenseDucked, C_Tesnse_HeartBeat);
         CurHearthBeatLength = (Find(C_Tesnse_HeartBeat)?.AudioLength ?? 0) * loops + 2.5f;
         bLoopingTenseClips = false;
-        TenseQActionL.Add(new Q_Action(_heartBeatStart!, 0.5f, QActionName_HeartBeatWarnStarted, _onActFin));
+        AddAction(_heartBeatStart!, 0.5f, QActionName_HeartBeatWarnStarted);
     }
 
     private void OnActionFinished(string name, bool completed)
@@ -209,7 +212,7 @@ public sealed partial class QNAudioManager
         switch (name)
         {
             case QActionName_HeartBeatWarnStarted:
-                TenseQActionL.Add(new Q_Action(_heartBeatEnd!, CurHearthBeatLength, QActionName_HeartBeatWarnFin, _onActFin));
+                AddAction(_heartBeatEnd!, CurHearthBeatLength, QActionName_HeartBeatWarnFin);
                 break;
             case QActionName_HeartBeatWarnFin:
                 StopSound(C_Tesnse_HeartBeat, "");
@@ -221,7 +224,7 @@ public sealed partial class QNAudioManager
                 }
                 break;
             case QActionName_ClownVocalStarted:
-                TenseQActionL.Add(new Q_Action(_vocalEnd!, CurVocalClownLength, QActionName_ClownVocalFin, _onActFin));
+                AddAction(_vocalEnd!, CurVocalClownLength, QActionName_ClownVocalFin);
                 break;
             case QActionName_ClownVocalFin:
                 if (NightOn)
@@ -279,7 +282,20 @@ public sealed partial class QNAudioManager
             return;
         bClownVocalPlaying = true;
         CurVocalClownLength = sound.AudioLength + delay;
-        TenseQActionL.Add(new Q_Action(_vocalStart!, delay, QActionName_ClownVocalStarted, _onActFin));
+        AddAction(_vocalStart!, delay, QActionName_ClownVocalStarted);
+    }
+
+    private void AddAction(Action act, float deadLine, string name)
+    {
+        if (_spareActions.Count == 0)
+        {
+            TenseQActionL.Add(new Q_Action(act, deadLine, name, _onActFin));
+            return;
+        }
+        var action = _spareActions[^1];
+        _spareActions.RemoveAt(_spareActions.Count - 1);
+        action.Rearm(act, deadLine, name, _onActFin);
+        TenseQActionL.Add(action);
     }
 
     private void StopAllClownVocals()

@@ -39,6 +39,23 @@ public static class QnSounds
 
     public static bool IsReady => _making is { IsCompletedSuccessfully: true };
 
+    /// <summary>The making threw; <see cref="All"/> then throws too, and a scene's wait ends.</summary>
+    public static bool HasFailed => _making is { IsFaulted: true };
+
+    /// <summary>The studio mark's sound at once, made on the caller's thread unless the bank has it.</summary>
+    public static AudioClip Identity(GameHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        if (host.Audio.Clips.Find(Ident) is { } clip)
+            return clip;
+        foreach (var recipe in SoundBank.Recipes)
+        {
+            if (recipe.Name == Ident)
+                return SoundBank.Make(recipe);
+        }
+        throw new InvalidOperationException("The bank has no studio mark.");
+    }
+
     /// <summary>The clips, waiting for them if they are still being made.</summary>
     public static IReadOnlyList<AudioClip> All()
     {

@@ -26,15 +26,17 @@ public static partial class StartScene
         // The menu's pictures were painted during the splash; a direct start waits for them here.
         foreach (var progress in SceneArt.WaitFor(scene, QnArt.MenuSet, 0, 0.5f))
             yield return progress;
+        foreach (var progress in SceneAudio.WaitForSounds(0.55f))
+            yield return progress;
         scene.CreateObject("QoGen").Add<QoGen>();
+        SceneAudio.AddMenu(scene);
         scene.CreateObject("Analytics_Q").Add<Analytics_Q>();
         scene.CreateObject("QNCurves").Add<CurveSetHolder>();
         scene.CreateObject("Privacy_Q").Add<Privacy_Q>();
         scene.CreateObject("AdManager_Q").Add<AdManager_Q>();
         scene.CreateObject("GameC_Q").Add<GameC_Q>();
         scene.CreateObject("NewsFeed").Add<NewsFeed>();
-        SceneAudio.AddMenu(scene);
-        yield return 0.55f;
+        yield return 0.6f;
 
         var set = new QNSprites(scene.Host.Sprites);
         var menu = scene.CreateObject("StartMenuM").Add<StartMenuM>();
