@@ -12,7 +12,7 @@ public sealed class MenuBot : Component
     /// <summary>How long the bot looks at a screen before it presses.</summary>
     public const float ThinkSeconds = 0.6f;
 
-    private readonly PointerPresser _presser = new();
+    private PointerPresser? _presser;
     private double _readyAt = -1;
     private string _last = "";
 
@@ -20,11 +20,7 @@ public sealed class MenuBot : Component
 
     protected override void OnUpdate()
     {
-        if (_presser.IsBusy)
-        {
-            _presser.Step(Host.Pointer);
-            return;
-        }
+        _presser ??= new PointerPresser(Host);
         if (Next() is not { } target)
         {
             _readyAt = -1;
@@ -37,9 +33,8 @@ public sealed class MenuBot : Component
             _readyAt = Host.Time.Now + ThinkSeconds;
             return;
         }
-        if (Host.Time.Now < _readyAt || !PointerPresser.CanPress(Host, target))
+        if (Host.Time.Now < _readyAt || !_presser.Click(target.Name))
             return;
-        _presser.Begin(target);
         _readyAt = -1;
         _last = "";
     }

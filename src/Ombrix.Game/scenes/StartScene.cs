@@ -12,6 +12,12 @@ public static partial class StartScene
 {
     public const string Name = nameof(Q_SceneNames.q_start_scene);
 
+    /// <summary>The main column's first button while the story is under way.</summary>
+    public const string ContinueButton = StartMenuM.ExtentionStr + StartMenuM.ContinueName;
+
+    /// <summary>What continues the story from the start screen: the column's Continue.</summary>
+    public const string PlayButton = ContinueButton;
+
     public const int BackdropSortOrder = 0;
     public const int MenuSortOrder = 10;
     public const int PanelSortOrder = 100;

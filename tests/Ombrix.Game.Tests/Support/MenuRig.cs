@@ -10,7 +10,7 @@ namespace Ombrix.Game.Tests;
 internal sealed class MenuRig : IDisposable
 {
     private readonly TestPlatform _platform;
-    private readonly PointerPresser _presser = new();
+    private PointerPresser? _presser;
 
     public MenuRig(int storyNight = 1, string region = "US", bool online = true, Action<List<Q_DataPack>>? progress = null)
     {
@@ -78,19 +78,15 @@ internal sealed class MenuRig : IDisposable
         throw new InvalidOperationException($"no live button '{name}'");
     }
 
-    public bool CanPress(string name) => PointerPresser.CanPress(Host, Button(name).Object);
+    private PointerPresser Presser => _presser ??= new PointerPresser(Host);
+
+    public bool CanPress(string name) => Presser.CanPress(Button(name).Object.Name);
 
     /// <summary>A click at the button's middle; fails when something else would take it.</summary>
     public void Press(string name)
     {
-        var button = Button(name);
-        Assert.True(PointerPresser.CanPress(Host, button.Object), $"'{name}' cannot be reached by the pointer");
-        _presser.Begin(button.Object);
-        while (_presser.IsBusy)
-        {
-            _presser.Step(Host.Pointer);
-            Game.Frame();
-        }
+        var objectName = Button(name).Object.Name;
+        Assert.True(Presser.Click(objectName), $"'{name}' cannot be reached by the pointer");
         Game.Frames(3);
     }
 

@@ -10,7 +10,7 @@ namespace Ombrix.Game.Tests;
 public sealed class WholePathTests : IDisposable
 {
     private readonly TempFolder _folder = new();
-    private readonly PointerPresser _presser = new();
+    private PointerPresser? _presser;
     private readonly List<string> _nightMessages = [];
     private readonly SingleE<string> _onNight;
     private GameTestHost? _game;
@@ -119,17 +119,14 @@ public sealed class WholePathTests : IDisposable
         return null;
     }
 
-    private bool Reachable(string name) => Button(name) is { } button && PointerPresser.CanPress(_game!.Host, button);
+    private PointerPresser Presser => _presser ??= new PointerPresser(_game!.Host);
+
+    private bool Reachable(string name) => Button(name) is { } button && Presser.CanPress(button.Name);
 
     private void Press(string name)
     {
         RunUntil(() => Reachable(name), $"'{name}' cannot be reached by the pointer", 60 * 3);
-        _presser.Begin(Button(name)!);
-        while (_presser.IsBusy)
-        {
-            _presser.Step(_game!.Host.Pointer);
-            Frames(1);
-        }
+        Assert.True(Presser.Click(Button(name)!.Name), $"'{name}' was not clicked");
         Frames(3);
     }
 
