@@ -82,7 +82,7 @@ internal static class GalleryBench
         Raylib.CloseWindow();
     }
 
-    private static void Frame(GameHost host, RaylibRenderer renderer, RenderTexture2D target, int w, int h, out long drawBytes)
+    internal static void Frame(GameHost host, RaylibRenderer renderer, RenderTexture2D target, int w, int h, out long drawBytes)
     {
         host.RunFrame(1.0 / 60);
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -95,7 +95,7 @@ internal static class GalleryBench
         host.EndFrame();
     }
 
-    private static unsafe double BareLoop(Texture2D texture, Font font, RenderTexture2D target, int w, int h, int draws)
+    internal static unsafe double BareLoop(Texture2D texture, Font font, RenderTexture2D target, int w, int h, int draws)
     {
         var text = "Bare loop glyphs\0"u8.ToArray();
         var clock = Stopwatch.StartNew();
@@ -130,6 +130,6 @@ internal static class GalleryBench
         Raylib.EndDrawing();
     }
 
-    private static void Line(string what, double value, string unit, string note) =>
+    internal static void Line(string what, double value, string unit, string note) =>
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{what,-36} {value,10:0.0} {unit,-4} {note}"));
 }

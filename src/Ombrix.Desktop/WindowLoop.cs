@@ -51,7 +51,7 @@ internal static class WindowLoop
             if (tour is null)
             {
                 var focused = Raylib.IsWindowFocused();
-                HandleKeys(keys.Feed(host.Keys, focused, AltHeld()), fullscreen);
+                HandleKeys(keys.Feed(host.Keys, focused, AltHeld()), fullscreen, host);
                 pause.SetFocused(focused);
                 host.SetPaused(Raylib.IsWindowMinimized());
                 pointer.Feed(host.Pointer, box, focused);
@@ -118,12 +118,13 @@ internal static class WindowLoop
 
     private static bool AltHeld() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
 
-    private static void HandleKeys(bool escapeFree, FullscreenSync fullscreen)
+    private static void HandleKeys(bool escapeFree, FullscreenSync fullscreen, GameHost host)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (AltHeld() && Raylib.IsKeyPressed(KeyboardKey.Enter)))
             fullscreen.Toggle();
-        // Esc is the game's own key: the pause layer's button and the panels' close buttons are bound to it.
-        _ = escapeFree;
+        // A free Esc pauses only a night; in the menus Esc is the panels' close button or nothing.
+        if (escapeFree && host.Scenes.Active?.Name == GameScene.Name)
+            PauseControl.Toggle();
     }
 
     /// <summary>Uploads pictures the workers have painted, a few milliseconds' worth a frame, so no frame waits long.</summary>
@@ -156,10 +157,12 @@ internal static class WindowLoop
         return Path.Combine(folder, "screenshots", $"ombrix-{stamp}.png");
     }
 
-    /// <summary>Losing focus pauses the game (Esc is the game's own key, through its pause layer); resuming is the player's choice.</summary>
+    /// <summary>A free Esc toggles the pause and losing focus pauses, both through the game's one pause switch.</summary>
     private sealed class PauseControl
     {
         private bool _focused = true;
+
+        public static void Toggle() => GamePause.Set(!GamePause.IsPaused);
 
         public void SetFocused(bool focused)
         {

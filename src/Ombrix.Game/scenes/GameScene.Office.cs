@@ -42,6 +42,8 @@ public static partial class GameScene
     {
         var catalog = scene.Host.Sprites;
         var canvas = SceneKit.Canvas(scene, "OfficeCanvas", OfficeSortOrder);
+        // What the player sees from under the desk, behind the office that slides away.
+        SceneKit.Picture(SceneKit.Anchored(scene, canvas.Object, "UnderDesk", 0, 0, 1, 1), catalog.Find(OfficeArt.UnderDesk), Color32.White);
         var view = SceneKit.Anchored(scene, canvas.Object, "OfficeView", 0, 0, 1, 1);
         var officeM = view.Add<OfficeSceneM>();
 
@@ -51,8 +53,8 @@ public static partial class GameScene
         panorama.Layout.OffsetMax = new Vector2(OfficeArt.Width / 2f, 0);
         SceneKit.Picture(panorama, catalog.Find(OfficeArt.Panorama), Color32.White, blocksPointer: true);
 
-        officeM.HallwayRed = Overlay(scene, panorama, "HallwayRed", OfficeArt.HallDoor, catalog.Find(OfficeArt.HallwayLight), new Color32(255, 255, 255, 0));
-        officeM.HallwayGlow = Overlay(scene, panorama, "HallwayGlow", OfficeArt.HallLightRect, catalog.Find(OfficeArt.HallwayGlow), new Color32(255, 120, 80, 0));
+        officeM.HallwayRed = Overlay(scene, panorama, "HallwayRed", OfficeArt.HallDoor, catalog.Find(OfficeArt.HallwayLight), Color32.White);
+        officeM.HallwayGlow = Overlay(scene, panorama, "HallwayGlow", OfficeArt.HallLightRect, catalog.Find(OfficeArt.HallwayGlow), new Color32(255, 120, 80, 255));
         officeM.HallwayAnimTime = 0.3f;
         officeM.CenterClowns = ClownPictures(scene, panorama, OfficeClownArt.Hallway);
         officeM.LeftClowns = ClownPictures(scene, panorama, OfficeClownArt.Left);
@@ -74,6 +76,9 @@ public static partial class GameScene
         officeM.RadioLight.Enabled = false;
 
         AddDeskButton(scene, panorama, catalog);
+
+        // The light colours are taken from the pictures as set here; then the light goes off until the button.
+        officeM.ResetUI();
 
         // The edges sink into the dark whatever the pan.
         SceneKit.Picture(SceneKit.Anchored(scene, canvas.Object, "Vignette", 0, 0, 1, 1), catalog.Find(OfficeArt.Vignette), Color32.White);

@@ -32,6 +32,8 @@ public static partial class GameScene
 
         AddOffice(scene);
         AddPauseMenu(scene);
+        foreach (var step in TabletBuilder.Build(scene))
+            yield return step;
         scene.CreateObject("Q_GameManager").Add<Q_GameManager>();
         if (autoplay is not null)
             AutoPlayer.AddTo(scene, autoplay);

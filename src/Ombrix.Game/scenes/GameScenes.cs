@@ -15,6 +15,7 @@ public static class GameScenes
         // Every clip is made on worker threads from here on; the first scene waits only if it must.
         QnSounds.StartMaking();
         QnArt.Register(host.Sprites);
+        CameraArt.Register(host.Sprites);
         ReduceFlashing.Bind(host.Preferences);
         SplashArt.Register(host.Sprites);
         host.Scenes.Register(SplashScene.Name, SplashScene.Build);

@@ -17,5 +17,6 @@ public static class TourSections
         new ConsentTour(),
         new StartTour(),
         new MenuTour(),
+        new OfficeTour(),
     ];
 }

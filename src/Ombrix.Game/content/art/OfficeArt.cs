@@ -22,6 +22,7 @@ internal static class OfficeArt
     public const string DeskGlow = "office_desk_glow";
     public const string RoofGlow = "office_roof_glow";
     public const string Vignette = "office_vignette";
+    public const string UnderDesk = "office_under_desk";
 
     public const int FanFrames = 6;
     public const int FountainFrames = 6;
@@ -75,6 +76,7 @@ internal static class OfficeArt
         yield return (DeskGlow, () => Glow(DeskGlow, 512, 512, Amber));
         yield return (RoofGlow, () => Glow(RoofGlow, 512, 256, new SKColor(255, 200, 140)));
         yield return (Vignette, PaintVignette);
+        yield return (UnderDesk, PaintUnderDesk);
         foreach (var clown in OfficeClownArt.Painters())
             yield return clown;
         foreach (var ui in GameUIArt.Painters())
@@ -990,6 +992,39 @@ internal static class OfficeArt
         c.DrawRect(-200, -400, 880, 1200, dark);
         c.Restore();
     }, dither: 2f);
+
+    /// <summary>Under the desk: its boards overhead, its legs at the sides, and a thin slot of lamp light onto the floor ahead.</summary>
+    private static Sprite PaintUnderDesk() => Painter.Paint(UnderDesk, 960, 540, c =>
+    {
+        using var dark = Painter.Vertical(new SKRect(0, 0, 960, 540), new SKColor(10, 7, 6), new SKColor(4, 3, 3));
+        c.DrawRect(0, 0, 960, 540, dark);
+        // The slot between the desk's front panel and the floor, where the office still shows.
+        using var slot = Painter.Vertical(new SKRect(0, 390, 960, 470), new SKColor(70, 40, 20), new SKColor(20, 12, 8));
+        c.DrawRect(90, 400, 780, 60, slot);
+        using var glow = Painter.Radial(new SKPoint(480, 420), 380, new SKColor(242, 180, 90, 90), new SKColor(242, 180, 90, 0));
+        c.Save();
+        c.Scale(1, 0.25f, 480, 420);
+        c.DrawCircle(480, 420, 380, glow);
+        c.Restore();
+        // Underside boards, lit faintly from the slot.
+        using var board = Painter.Vertical(new SKRect(0, 0, 960, 400), new SKColor(22, 15, 11), new SKColor(38, 25, 17));
+        c.DrawRect(0, 0, 960, 400, board);
+        using var seam = Painter.Stroke(new SKColor(0, 0, 0, 150), 3);
+        for (var y = 40; y < 400; y += 70)
+            c.DrawLine(0, y, 960, y + 6, seam);
+        using var nail = Painter.Fill(new SKColor(90, 80, 66, 120));
+        for (var x = 60; x < 960; x += 140)
+            c.DrawCircle(x, 40 + (x / 140 % 3) * 70, 3, nail);
+        // The legs, and the floor in front of them.
+        using var leg = LinearX(0, 90, new SKColor(16, 11, 8), new SKColor(34, 22, 15));
+        c.DrawRect(0, 0, 90, 540, leg);
+        using var leg2 = LinearX(870, 960, new SKColor(34, 22, 15), new SKColor(16, 11, 8));
+        c.DrawRect(870, 0, 90, 540, leg2);
+        using var floor = Painter.Vertical(new SKRect(90, 460, 870, 540), new SKColor(26, 18, 13), new SKColor(8, 6, 5));
+        c.DrawRect(90, 460, 780, 80, floor);
+        using var edge = Painter.Stroke(new SKColor(255, 200, 140, 60), 2);
+        c.DrawLine(90, 400, 870, 400, edge);
+    }, grain: 0.05f, dither: 1.5f);
 
     private static SKPaint LinearX(float x0, float x1, SKColor from, SKColor to) => new()
     {

@@ -228,6 +228,13 @@ public sealed class GameUI_M : Q_CanvasM
             GameBtnTablet.IsStatOn = show;
         if (show)
         {
+            // The thermostat's button goes with the left column, so its panel goes too: never a panel nobody can close.
+            if (bIsThermo_UIShowing)
+            {
+                bIsThermo_UIShowing = false;
+                QN_E.OnGetGameUIMessageFunc(MSG_HideThermo_UI);
+                Sync(GameBtnThermo, false);
+            }
             ShowMaps();
             ShowColumn(QGameBtnLeftSide, false);
             ShowArrows(false);
@@ -507,6 +514,9 @@ public sealed class GameUI_M : Q_CanvasM
         switch (message)
         {
             case Q_GameManager.MSG_NightActive:
+                // The night's hazards are built after its reset, so the thermostat's button is settled again here.
+                if (GameBtnThermo is not null)
+                    GameBtnThermo.IsBtnDisabled = !QN_E.OnIsCompActiveFunc(Q_Comp.Q_COMP_THERMO);
                 QN_E.OnGetGameUIMessageFunc(MSG_GameUI_Active);
                 break;
             case Q_GameManager.MSG_NightDisActive:

@@ -55,13 +55,13 @@ public sealed class HelpOverlay : Component
         var sub = SceneKit.Text(SceneKit.Rect(scene, plate, "Mouse", 0, 740, 1300, 50),
             "Click the buttons, or hold them for the ones that hold. Every key presses its button.", 28, new Color32(200, 180, 150, 230));
         sub.WordWrap = false;
-        const float row = 47;
+        const float row = 41;
         for (var i = 0; i < Lines.Length; i++)
         {
-            var y = 700 - (i + 1) * row;
-            var keys = SceneKit.Text(SceneKit.Rect(scene, plate, "Keys" + i, 70, y, 380, row), Lines[i].Keys, 32, new Color32(244, 226, 196, 255), TextAlign.Right);
+            var y = 715 - (i + 1) * row;
+            var keys = SceneKit.Text(SceneKit.Rect(scene, plate, "Keys" + i, 70, y, 380, row), Lines[i].Keys, 30, new Color32(244, 226, 196, 255), TextAlign.Right);
             keys.WordWrap = false;
-            var action = SceneKit.Text(SceneKit.Rect(scene, plate, "Action" + i, 490, y, 760, row), Lines[i].Action, 32, new Color32(214, 200, 176, 255), TextAlign.Left);
+            var action = SceneKit.Text(SceneKit.Rect(scene, plate, "Action" + i, 490, y, 760, row), Lines[i].Action, 30, new Color32(214, 200, 176, 255), TextAlign.Left);
             action.WordWrap = false;
         }
         var close = ButtonKit.Make<Q_BtnM>(scene, plate, CloseButton, 450, 30, 400, 90, sprites.StartBtnContinue_Pal, sprites, null, "Close");

@@ -88,7 +88,7 @@ public sealed class OfficeSceneM : Q_SceneM
     }
 
     /// <summary>Where an attack from a room comes into the office.</summary>
-    public static Dir GetDirBaseOnRoom(int room) => room switch
+    public static Dir GetAttackDirBaseOnRoom(int room) => room switch
     {
         1 => Dir.DOWN,
         2 => Dir.RIGHT,
@@ -342,7 +342,7 @@ public sealed class OfficeSceneM : Q_SceneM
     private void UpdateClownImage(ClownT clown)
     {
         var (mode, room) = Stored(clown);
-        var direction = GetDirBaseOnRoom(room);
+        var direction = GetAttackDirBaseOnRoom(room);
         if (mode == ClownMode.Attacking && direction != Dir.NONE)
         {
             EnableClownImg(clown, direction);
