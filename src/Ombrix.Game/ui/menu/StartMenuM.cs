@@ -214,12 +214,12 @@ public sealed partial class StartMenuM : Component
             if (BottomBtns[i].Object.Name == LangBtnName)
                 LangBtn = BottomBtns[i];
             BottomBtns[i].Object.Layout.OffsetMin = BottomBtns[i].Object.Layout.OffsetMax = default;
-            QoGen.MakeSquareFromBottomBaseOnHeight(BottomBtns[i].Object, 0.11f, 0.0075f * 2, true, i, -10);
+            QoGen.MakeSquareFromBottomBaseOnHeight(BottomBtns[i].Object, 0.125f, 0.0075f, true, i, -10);
         }
         for (var i = 0; i < TopBtns.Count; i++)
         {
             if (TopBtns[i].Object.Name != ExtraBtnName)
-                QoGen.MakeSquareFromTopBaseOnHeight(TopBtns[i].Object, 0.11f, 0.0075f * 2, true, i);
+                QoGen.MakeSquareFromTopBaseOnHeight(TopBtns[i].Object, 0.125f, 0.0075f, true, i);
         }
     }
 
