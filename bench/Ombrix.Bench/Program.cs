@@ -3,7 +3,7 @@ using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
 using Ombrix.Bench;
 
-// Figures only: nothing here fails a build. Name benches to run some (frames, night, save, gallery, launch, tablet, hub, sound); no name runs them all.
+// Figures only: nothing here fails a build. Name benches to run some (frames, night, save, gallery, launch, tablet, office, hub, sound); no name runs them all.
 var all = args.Length == 0;
 if (all || args.Contains("sound") || args.Contains("sound-wav"))
 {
@@ -22,6 +22,8 @@ if (all || args.Contains("launch"))
     LaunchBench.Run();
 if (all || args.Contains("tablet"))
     TabletBench.Run();
+if (all || args.Contains("office"))
+    OfficeBench.Run();
 if (all || args.Contains("hub"))
 {
     var config = DefaultConfig.Instance

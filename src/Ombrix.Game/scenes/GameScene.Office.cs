@@ -409,7 +409,8 @@ public static partial class GameScene
     {
         var catalog = scene.Host.Sprites;
         const float size = 300;
-        var obj = SceneKit.Rect(scene, root, SteamUIBtn.ObjectName, 1560, 190, size, size);
+        // Left of the camera view: the left column is away while the tablet is open, and the floor plan keeps the right.
+        var obj = SceneKit.Rect(scene, root, SteamUIBtn.ObjectName, 110, 230, size, size);
         var plate = SceneKit.Picture(obj, catalog.Find(ButtonArt.RoundBackground), new Color32(24, 30, 28, 230), blocksPointer: true);
         obj.Add<Button>();
         var track = SceneKit.Picture(SceneKit.Anchored(scene, obj, "track", 0.06f, 0.06f, 0.94f, 0.94f), catalog.Find(GameUIArt.Ring), new Color32(60, 70, 66, 255));
@@ -417,11 +418,9 @@ public static partial class GameScene
         fill.Fill = FillMethod.Radial;
         var icon = SceneKit.Picture(SceneKit.Anchored(scene, obj, "icon", 0.34f, 0.46f, 0.66f, 0.78f), catalog.Find(GameUIArt.Steam), Cream);
         var textObj = SceneKit.Anchored(scene, obj, "text", 0.15f, 0.2f, 0.85f, 0.44f);
-        var label = SceneKit.Text(textObj, "00.0°", 44, Cream);
+        // perf: a fixed size, so a reading that changes every frame is never laid out again at several sizes.
+        var label = SceneKit.Text(textObj, "00.0°", 46, Cream);
         label.WordWrap = false;
-        label.AutoSize = true;
-        label.MaxFontSize = 48;
-        label.MinFontSize = 28;
         label.Shadow = new DropShadow(new Color32(0, 0, 0, 220), new Vector2(2, -3));
         var error = SceneKit.Picture(SceneKit.Anchored(scene, obj, "error", 0.7f, 0.7f, 1, 1), catalog.Find(Q_Palette.Sprite_Error), new Color32(255, 60, 40, 255));
         error.Enabled = false;
@@ -488,7 +487,7 @@ public static partial class GameScene
         var list = new List<Q_SignBtn>();
         for (var i = 0; i < names.Length; i++)
         {
-            var button = ButtonKit.Make<Q_SignBtn>(scene, root, names[i], 1560, 700 - i * 190, 170, 170, sprites.StartBtnContinue_Pal, sprites, null, null, round: true);
+            var button = ButtonKit.Make<Q_SignBtn>(scene, root, names[i], 130, 700 - i * 190, 170, 170, sprites.StartBtnContinue_Pal, sprites, null, null, round: true);
             var icons = new Picture[signs.Length];
             for (var s = 0; s < signs.Length; s++)
             {
