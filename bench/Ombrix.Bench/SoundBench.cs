@@ -92,11 +92,12 @@ internal static class SoundBench
     private sealed class MixingOutput : IAudioOutput
     {
         private readonly float[] _buffer = new float[735];
-        private readonly HashSet<int> _heard = [];
+        // Sized for every player up front, so the bench's own bookkeeping allocates nothing either.
+        private readonly bool[] _heard = new bool[256];
 
         public long Bytes { get; private set; }
 
-        public int Voices => _heard.Count;
+        public int Voices => _heard.Count(h => h);
 
         public void Apply(IReadOnlyList<AudioPlayer> players, AudioMixer mixer, FrameTime time)
         {
@@ -105,8 +106,8 @@ internal static class SoundBench
             Bytes += GC.GetAllocatedBytesForCurrentThread() - before;
             for (var i = 0; i < players.Count; i++)
             {
-                if (players[i].IsPlaying)
-                    _heard.Add(i);
+                if (players[i].IsPlaying && i < _heard.Length)
+                    _heard[i] = true;
             }
         }
     }

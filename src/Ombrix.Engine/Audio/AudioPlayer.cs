@@ -37,6 +37,12 @@ public sealed class AudioPlayer : Component
     /// <summary>Counts every start, so an output can tell a restart from a sound that plays on.</summary>
     public int PlayCount { get; private set; }
 
+    /// <summary>
+    /// The clip ran to its end by itself (not stopped): an output that has not finished rendering it
+    /// yet, because its buffer was still full when the sound began, plays it out.
+    /// </summary>
+    public bool EndedNaturally { get; private set; }
+
     /// <summary>Host time of the last start.</summary>
     public double StartedAt { get; private set; }
 
@@ -48,6 +54,7 @@ public sealed class AudioPlayer : Component
         if (Clip is null || !IsActiveAndEnabled)
             return;
         IsPlaying = true;
+        EndedNaturally = false;
         Position = 0;
         PlayCount++;
         StartedAt = Host.Time.Now;
@@ -56,6 +63,7 @@ public sealed class AudioPlayer : Component
     public void Stop()
     {
         IsPlaying = false;
+        EndedNaturally = false;
         Position = 0;
         _fadeElapsed = -1;
     }
@@ -111,8 +119,13 @@ public sealed class AudioPlayer : Component
         if (Position < length)
             return;
         if (Loop && length > 0)
+        {
             Position %= length;
+        }
         else
+        {
             IsPlaying = false;
+            EndedNaturally = true;
+        }
     }
 }

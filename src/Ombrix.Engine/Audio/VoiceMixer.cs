@@ -16,6 +16,9 @@ public static class VoiceMixer
             RenderVoice(output, sampleRate, players[i], mixer);
     }
 
+    // A sound shorter than a buffer may have ended on the host's clock before it was ever rendered.
+    private static bool Audible(AudioPlayer player) => player.IsPlaying || player.EndedNaturally;
+
     private static void RenderVoice(Span<float> output, int sampleRate, AudioPlayer player, AudioMixer mixer)
     {
         var clip = player.Clip;
@@ -24,12 +27,12 @@ public static class VoiceMixer
             // A new start: from the top, at full level at once (clips bring their own attack).
             player.VoicePlayCount = player.PlayCount;
             player.VoiceCursor = 0;
-            player.VoiceActive = player.IsPlaying;
-            player.VoiceGain = player.IsPlaying ? player.Volume * mixer.GainOf(player.Output) : 0;
+            player.VoiceActive = Audible(player);
+            player.VoiceGain = player.VoiceActive ? player.Volume * mixer.GainOf(player.Output) : 0;
         }
         if (!player.VoiceActive || clip is null || clip.Samples.Length == 0)
             return;
-        var target = player.IsPlaying ? player.Volume * mixer.GainOf(player.Output) : 0;
+        var target = Audible(player) ? player.Volume * mixer.GainOf(player.Output) : 0;
         var samples = clip.Samples;
         var length = samples.Length;
         var step = (double)clip.SampleRate / sampleRate * Math.Max(0.01f, player.Pitch);

@@ -12,7 +12,6 @@ namespace Ombrix.Game;
 /// </summary>
 public sealed class EspeakPhoneVoice(string program, string cacheFolder) : IPhoneVoice
 {
-    private const string Speed = "165";
     private const string Pitch = "38";
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
@@ -56,13 +55,14 @@ public sealed class EspeakPhoneVoice(string program, string cacheFolder) : IPhon
         ArgumentNullException.ThrowIfNull(text);
         var voice = VoiceFor(language);
         // The settings are part of the key: a change to them speaks every line anew.
-        var key = string.Join('|', voice, Speed, Pitch, text);
+        var speed = SpeedFor(language);
+        var key = string.Join('|', voice, speed, Pitch, text);
         var hash = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(key)))[..10];
         var file = Path.Combine(cacheFolder, $"{language}-n{night}-{line}-{hash}.wav");
         try
         {
             if (!File.Exists(file))
-                Render(voice, text, file);
+                Render(voice, speed, text, file);
             if (WaveFile.Read(file) is { } samples)
                 return samples;
         }
@@ -73,7 +73,17 @@ public sealed class EspeakPhoneVoice(string program, string cacheFolder) : IPhon
         return _fallback.Speak(language, night, line, text);
     }
 
-    private void Render(string voice, string text, string file)
+    // Words a minute: the manager talks briskly; the slower voices are hurried along so every call
+    // takes about as long as the English one.
+    private static string SpeedFor(LanguageScary language) => language switch
+    {
+        LanguageScary.ch => "260",
+        LanguageScary.ko => "195",
+        LanguageScary.fi or LanguageScary.ger => "180",
+        _ => "165",
+    };
+
+    private void Render(string voice, string speed, string text, string file)
     {
         Directory.CreateDirectory(cacheFolder);
         var partial = file + ".part";
@@ -85,7 +95,7 @@ public sealed class EspeakPhoneVoice(string program, string cacheFolder) : IPhon
             UseShellExecute = false,
             StandardInputEncoding = new UTF8Encoding(false),
         };
-        foreach (var arg in new[] { "-v", voice, "-s", Speed, "-p", Pitch, "-w", partial, "--stdin" })
+        foreach (var arg in new[] { "-v", voice, "-s", speed, "-p", Pitch, "-w", partial, "--stdin" })
             start.ArgumentList.Add(arg);
         using var process = Process.Start(start) ?? throw new InvalidOperationException("espeak-ng did not start");
         process.StandardInput.Write(text);

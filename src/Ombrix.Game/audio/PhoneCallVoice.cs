@@ -70,11 +70,13 @@ public static class PhoneCallVoice
     private static PhoneCall? Make(LanguageScary language, int night)
     {
         var lines = PhoneCallScripts.Lines(language, night);
-        if (lines.Count == 0)
+        // The voice may read a line in another spelling than the subtitle shows (Japanese in kana).
+        var spokenLines = PhoneCallScripts.SpokenLines(language, night);
+        if (lines.Count == 0 || spokenLines.Count != lines.Count)
             return null;
         var parts = new float[lines.Count][];
         for (var i = 0; i < lines.Count; i++)
-            parts[i] = _voice.Speak(language, night, i, lines[i]);
+            parts[i] = _voice.Speak(language, night, i, spokenLines[i]);
         var total = Lead + Tail;
         foreach (var part in parts)
             total += part.Length / (float)Dsp.Rate + Gap;

@@ -23,7 +23,7 @@ public sealed partial class QNAudioManager
     private const float TenseFade = 0.75f;
 
     // Done actions, armed again for the next warning or vocal, so a night makes none after its start.
-    private readonly List<Q_Action> _spareActions = [];
+    private readonly List<Q_Action> _spareActions = new(32);
 
     private DoubleE<ClownT, bool>? _onCharMove;
     private SingleE<TimeSpan>? _onClock;
@@ -314,8 +314,17 @@ public sealed partial class QNAudioManager
             StopSound(AllTenseNames[i], "");
     }
 
+    // Enough armed-again actions for a warning and a vocal at once, made before the night runs.
+    private const int SpareActions = 8;
+
     private void ResetNightLayers()
     {
+        for (var i = _spareActions.Count; i < SpareActions; i++)
+            _spareActions.Add(new Q_Action(_vocalEnd!, 0, "", null));
+        // The decks are made here rather than at their first draw, which would fall inside a night.
+        ChanceAudioWalk ??= new Q_Chance(38);
+        ChanceMaleVocals ??= new Q_Chance(MaleClownClipNames, MaleClownClipChances);
+        ChanceFemaleVocals ??= new Q_Chance(FemaleClownClipNames, FemaleClownClipChances);
         ChanceTenseMusic = new Q_Chance(AllTenseNames, AllTenseIntChance);
         if (CurGameTimeSpan >= TimeSpan.FromMinutes(30))
             return;

@@ -88,7 +88,7 @@ public sealed partial class QNAudioManager : Component
     private readonly SingleE<string, bool> _onIsPlaying;
     private readonly SingleE<string, AudioClip?> _onClipFile;
     private readonly SingleE<string> _onSnapshot;
-    private readonly List<(QNSound Sound, double At)> _pendingStops = [];
+    private readonly List<(QNSound Sound, double At)> _pendingStops = new(64);
     private bool _bHandlersOn;
     private Routine? _musicLoop;
     private double _musicOffAt = -1;
@@ -254,6 +254,7 @@ public sealed partial class QNAudioManager : Component
                 AddSet(UI_SFX, QN_AudioUIFX);
                 break;
         }
+        Host.Log.Line(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"sound: the {CurGameMode} pool of {QnSoundsList.Count} clips is ready"));
     }
 
     private void AddSet(AudioClip[] clips, MixerGroup? group)

@@ -62,7 +62,9 @@ public sealed class SynthPhoneVoice : IPhoneVoice
         {
             if (IsSyllableChar(c))
             {
-                plan.Add((c % 5, 0.4f, Syllable * 1.15f, 0.02f));
+                // A kana is a short beat; a hangul block or a Chinese character a whole syllable.
+                var length = c is >= '\u3040' and <= '\u30FF' ? Syllable * 0.62f : Syllable;
+                plan.Add((c % 5, 0.4f, length, 0.02f));
                 inVowel = false;
                 continue;
             }

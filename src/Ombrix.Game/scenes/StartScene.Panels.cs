@@ -26,7 +26,9 @@ public static partial class StartScene
         text.MaxFontSize = 110;
         panel.IWantYouText = text;
 
+        // Enter chooses Normal while nothing is chosen; once Start shows, Enter is Start's (the later binding wins).
         panel.NormalBtn = DiffButton(scene, root, "diffBtn_normal", 520, 560, set, set.StartBtnContinue_Pal, Key.N);
+        KeyBinding.Bind(panel.NormalBtn.Object, Key.Enter);
         panel.HardBtn = DiffButton(scene, root, "diffBtn_hard", 1040, 560, set, set.StartBtnNewGame_Pal, Key.H);
         panel.StartBtn = ButtonKit.Make<Q_BtnM>(scene, root, "diffBtn_start_game", 760, 330, 400, 120, set.StartBtnContinue_Pal, set, Q_Palette.Sprite_IconSPlay, "Start");
         KeyBinding.Bind(panel.StartBtn.Object, Key.Enter);

@@ -138,7 +138,11 @@ public static partial class StartScene
         {
             var button = ButtonKit.Make<Q_BtnM>(scene, column, "startm_slot" + i, 110, 620 - i * 140, 620, 116, set.StartBtnNewGame_Pal, set,
                 Q_Palette.Sprite_IconSNewFolder, "");
-            KeyBinding.Bind(button.Object, Key.Digit1 + i);
+            // Enter goes with the column's first button: Continue, or New Game.
+            if (i == 0)
+                KeyBinding.Bind(button.Object, Key.Digit1, Key.Enter);
+            else
+                KeyBinding.Bind(button.Object, Key.Digit1 + i);
             menu.MainBtns[i] = button;
         }
 

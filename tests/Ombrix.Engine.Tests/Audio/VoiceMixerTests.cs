@@ -67,6 +67,23 @@ public sealed class VoiceMixerTests
     }
 
     [Fact]
+    public void ASoundThatEndedBeforeItsFirstBufferIsStillHeardButAStoppedOneIsNot()
+    {
+        var (host, player) = Rig([1f, 1f, 1f, 1f], 100);
+        player.Play();
+        host.Step(0.1);
+        Assert.False(player.IsPlaying);
+        var buffer = new float[6];
+        VoiceMixer.Render(buffer, 100, host.Audio.Players, host.Audio.Mixer);
+        Assert.Equal([1f, 1f, 1f, 1f, 0f, 0f], buffer);
+
+        player.Play();
+        player.Stop();
+        VoiceMixer.Render(buffer, 100, host.Audio.Players, host.Audio.Mixer);
+        Assert.All(buffer, s => Assert.Equal(0, s));
+    }
+
+    [Fact]
     public void TheMixerAllocatesNothing()
     {
         var (host, player) = Rig(new float[44100], 44100);

@@ -55,4 +55,36 @@ public sealed class PhoneCallScriptsTests
         Assert.Contains(PhoneCallScripts.Lines(LanguageScary.en, 3), l => l.Contains("Dari", StringComparison.Ordinal));
         Assert.Contains(PhoneCallScripts.Lines(LanguageScary.en, 5), l => l.Contains("Bucky", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [MemberData(nameof(StoryNights))]
+    public void TheVoiceReadsJapaneseInKanaLineForLine(int night)
+    {
+        var shown = PhoneCallScripts.Lines(LanguageScary.ja, night);
+        var spoken = PhoneCallScripts.SpokenLines(LanguageScary.ja, night);
+
+        Assert.Equal(shown.Count, spoken.Count);
+        foreach (var line in spoken)
+        {
+            Assert.DoesNotContain(line, c => c is >= '\u4E00' and <= '\u9FFF' || char.IsAsciiLetter(c) || char.IsAsciiDigit(c));
+            Assert.Contains(line, c => c is >= '\u3040' and <= '\u30FF');
+        }
+    }
+
+    [Theory]
+    [InlineData(LanguageScary.spa)]
+    [InlineData(LanguageScary.ko)]
+    [InlineData(LanguageScary.en)]
+    public void OtherLanguagesAreReadAsWritten(LanguageScary language) =>
+        Assert.Equal(PhoneCallScripts.Lines(language, 4), PhoneCallScripts.SpokenLines(language, 4));
+
+    [Fact]
+    public void AReadingThatLosesALineStopsTheLoad()
+    {
+        var script = PhoneCallScript.Parse("xxx.txt", "1.01 = 今夜。\n1.02 = 明日。\n");
+        var reading = PhoneCallScript.Parse("xxx.reading.txt", "1.01 = こんや。\n");
+
+        var fault = Assert.Throws<InvalidDataException>(() => PhoneCallScripts.CheckLineForLine("xxx", script, reading));
+        Assert.Contains("xxx.reading.txt: night 1 has 1 lines, xxx.txt 2", fault.Message, StringComparison.Ordinal);
+    }
 }

@@ -24,7 +24,7 @@ public sealed class PhoneClipPathTests : IDisposable
     [InlineData("n1", "", true)]
     [InlineData("n8", "audio/en/phone_audio/", false)]
     [InlineData("passwd", "../../../../etc/", false)]
-    [InlineData("n1", "/tmp/audio/en/phone_audio/", false)]
+    [InlineData("n1", "audio/en/../en/phone_audio/", false)]
     public void APhoneClipIsFoundOnlyInTheGeneratedCatalogue(string clip, string folder, bool found)
     {
         QN_E.OnLoadPhoneAudioClipFunc(clip, folder);

@@ -73,6 +73,23 @@ public sealed class StartMenuTests
     }
 
     [Fact]
+    public void EnterThreeTimesStartsANewStoryAtNormal()
+    {
+        using var menu = new MenuRig(1);
+
+        for (var i = 0; i < 3; i++)
+        {
+            menu.Host.Keys.Press(Ombrix.Engine.Key.Enter);
+            menu.Game.Frame();
+            menu.Host.Keys.Release(Ombrix.Engine.Key.Enter);
+            menu.Game.Frames(10);
+        }
+
+        Assert.True(menu.Find<DifficultySelect>()!.bIsLoadingScene);
+        Assert.Equal(DiffGame.Normal, menu.Progress.GetDifficulty(Q_GameMode.SevenNights));
+    }
+
+    [Fact]
     public void TheLanguagePanelsCloseSavesWithoutAChange()
     {
         using var menu = new MenuRig(progress: r => Q_DataPack.SetLanguage_List(r, LanguageScary.fr));
