@@ -43,7 +43,7 @@ internal static class CommandLine
         var yes = new Option<bool>("--yes") { Description = "With --reset-save: do not ask." };
         var region = new Option<string?>("--region") { Description = "Your country as a two-letter code (DE, US), for the consent rules; otherwise the system's.", HelpName = "CODE" };
         var ads = new Option<string?>("--ads") { Description = "Make the local rewarded ads fail to load or be closed before the reward.", HelpName = "fail|close" };
-        var autoplay = new Option<bool>("--autoplay") { Description = "A bot plays (the night of --mode, --night, --difficulty, else the saved run) and prints each night's result as a JSON line." };
+        var autoplay = new Option<bool>("--autoplay") { Description = "A bot plays (the night of --mode, --night, --difficulty; without them it starts at the menu and presses Continue, or New Game and Normal) and prints each night's result as a JSON line." };
         var nights = new Option<string?>("--nights") { Description = "With --autoplay: nights to play in a row through continue and retry (default 1).", HelpName = "K" };
         var skill = new Option<string?>("--skill") { Description = "With --autoplay: how well the bot plays, from 0 to 1 (default 0.85).", HelpName = "S" };
 
@@ -143,6 +143,7 @@ internal static class CommandLine
                 Frames = parse.GetValue(frames),
                 ScreenshotPath = parse.GetValue(screenshot),
                 Fullscreen = parse.GetValue(fullscreen),
+                Windowed = parse.GetValue(windowed),
                 DataDir = parse.GetValue(dataDir),
                 Seed = parse.GetValue(seed),
                 Scene = parse.GetValue(scene),

@@ -38,7 +38,8 @@ internal static class DesktopApp
         var folder = Path.Combine(Path.GetTempPath(), "ombrix-tour-" + Guid.NewGuid().ToString("N"));
         try
         {
-            return Run(options with { Seed = options.Seed ?? DesktopOptions.TourSeed }, folder);
+            // Inside the area unless told otherwise, so a first start shows the consent dialog on every machine.
+            return Run(options with { Seed = options.Seed ?? DesktopOptions.TourSeed, Region = options.Region ?? DesktopOptions.TourRegion }, folder);
         }
         finally
         {
@@ -77,6 +78,8 @@ internal static class DesktopApp
             Log = log,
             Web = web,
             OnlineCheck = online,
+            // Links go to the desktop's browser only from a window; a headless run refuses them.
+            Links = options.Headless ? null : new SystemLinkOpener(log),
             TextMetrics = fonts?.Metrics,
             // The window paints the later screens' pictures on worker threads; headless runs paint on demand.
             PaintInBackground = !options.Headless,

@@ -24,8 +24,7 @@ internal static class WindowLoop
         Raylib.SetExitKey(KeyboardKey.Null); // Esc pauses the game; closing the window quits
         // A tour runs its fixed frames as fast as the machine draws them.
         Raylib.SetTargetFPS(tour is null ? 60 : 0);
-        if (options.Fullscreen)
-            Raylib.ToggleBorderlessWindowed();
+        var fullscreen = new FullscreenSync(new GameSettings(host.Preferences), options);
 
         var audio = AudioDevice.Open(host.Log);
         host.Audio.Output = audio.Output;
@@ -52,11 +51,12 @@ internal static class WindowLoop
             if (tour is null)
             {
                 var focused = Raylib.IsWindowFocused();
-                HandleKeys(pause, keys.Feed(host.Keys, focused, AltHeld()));
+                HandleKeys(keys.Feed(host.Keys, focused, AltHeld()), fullscreen, host);
                 pause.SetFocused(focused);
                 host.SetPaused(Raylib.IsWindowMinimized());
                 pointer.Feed(host.Pointer, box, focused);
             }
+            fullscreen.Apply();
             UploadPainted(host.Sprites, textures);
 
             host.RunFrame(tour is null ? Raylib.GetFrameTime() : TourRunner.FrameSeconds);
@@ -118,11 +118,12 @@ internal static class WindowLoop
 
     private static bool AltHeld() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
 
-    private static void HandleKeys(PauseControl pause, bool escapeFree)
+    private static void HandleKeys(bool escapeFree, FullscreenSync fullscreen, GameHost host)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (AltHeld() && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-            Raylib.ToggleBorderlessWindowed();
-        if (escapeFree)
+            fullscreen.Toggle();
+        // A free Esc pauses only a night; in the menus Esc is the panels' close button or nothing.
+        if (escapeFree && host.Scenes.Active?.Name == GameScene.Name)
             PauseControl.Toggle();
     }
 

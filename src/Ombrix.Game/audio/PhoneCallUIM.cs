@@ -125,6 +125,19 @@ public sealed class PhoneCallUIM : Component
         if (!_bCallPending)
             return;
         _bCallPending = false;
-        QN_E.OnGetGameUIMessageFunc(Q_GameManager.MSG_PhoneAudio_Finished);
+        // With the game UI on screen the call's end is its word to the night, said once; ours would be a second.
+        if (!HasGameUI())
+            QN_E.OnGetGameUIMessageFunc(Q_GameManager.MSG_PhoneAudio_Finished);
+    }
+
+    private bool HasGameUI()
+    {
+        var roots = Object.Scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            if (roots[i].GetAllBelow<GameUI_M>().Count > 0)
+                return true;
+        }
+        return false;
     }
 }

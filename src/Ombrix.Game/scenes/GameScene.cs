@@ -31,6 +31,7 @@ public static partial class GameScene
         yield return 0.6f;
 
         AddOffice(scene);
+        AddPauseMenu(scene);
         foreach (var step in TabletBuilder.Build(scene))
             yield return step;
         NightEdgeBuilder.Build(scene);

@@ -19,7 +19,7 @@ public static class GameScenes
         ReduceFlashing.Bind(host.Preferences);
         SplashArt.Register(host.Sprites);
         host.Scenes.Register(SplashScene.Name, SplashScene.Build);
-        host.Scenes.Register(StartScene.Name, StartScene.Build);
+        host.Scenes.Register(StartScene.Name, scene => StartScene.Build(scene, autoplay));
         host.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
         host.Scenes.Register(GameScene.Name, scene => GameScene.Build(scene, autoplay));
     }

@@ -4,7 +4,7 @@ namespace Ombrix.Game;
 
 /// <summary>
 /// The office on the third story night (the first with a thermostat), chosen as the start menu
-/// chooses a night and reached with the start screen's Play: the view ahead,
+/// chooses a night and reached with the start menu's Continue: the view ahead,
 /// looking left and right, under the desk, the hallway lit with a clown in it, the thermostat
 /// panel, the list of keys and the pause. It leaves the night running in the office.
 /// </summary>
@@ -15,7 +15,10 @@ public sealed class OfficeTour : TourSection
     public override IEnumerable<TourStep> Play(TourContext tour)
     {
         GameScene.ChooseNight(Q_GameMode.SevenNights, 3, DiffGame.Normal);
-        yield return TourStep.Until(() => tour.ClickButton(StartScene.PlayButton), 10, "the start screen's Play");
+        // The menu reads the chosen night afresh, and Continue leads its column.
+        tour.LoadScene(StartScene.Name);
+        yield return TourStep.Frames(2);
+        yield return TourStep.Until(() => tour.Find<ForgroundUIM>() is { IsCovered: false } && tour.ClickButton(StartScene.ContinueButton), 10, "the start menu's Continue");
         yield return TourStep.Until(() => tour.SceneName == GameScene.Name, 60, "the game scene");
         yield return TourStep.Until(() => QN_E.OnIsNightActiveFunc(), 30, "the night to begin");
         // The phone call can be skipped a little into it, like a player does on a replay.

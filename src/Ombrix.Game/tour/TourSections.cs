@@ -14,7 +14,9 @@ public static class TourSections
     public static IReadOnlyList<TourSection> All { get; } =
     [
         new SplashTour(),
+        new ConsentTour(),
         new StartTour(),
+        new MenuTour(),
         new OfficeTour(),
         new CameraTour(),
     ];

@@ -33,6 +33,10 @@ public sealed class TourTests
         Assert.Equal(
             ["splash-logo@q_splash_scene", "splash-warning@q_splash_scene", "splash-icon@q_splash_scene", "start@q_start_scene"],
             shots.Take(4));
+        Assert.Equal(
+            ["consent@q_start_scene", "difficulty@q_start_scene", "extras@q_start_scene", "game-services@q_start_scene", "settings@q_start_scene",
+                "language-ja@q_start_scene", "menu-night3@q_start_scene", "pause-menu@q_game_scene"],
+            shots.Skip(4).Take(8));
     }
 
     private sealed class Waiting : TourSection

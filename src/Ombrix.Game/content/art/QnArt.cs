@@ -44,6 +44,7 @@ public static class QnArt
         (Q_Palette.Sprite_Finland, FlagArt.Finland),
         (Q_Palette.Sprite_Japan, FlagArt.Japan),
         (Q_Palette.Sprite_Korea, FlagArt.Korea),
+        (LangSetting.Sprite_China, FlagArt.China),
         (Q_Palette.Sprite_PZ01, () => PuzzleArt.TilePiece(Q_Palette.Sprite_PZ01, 1)),
         (Q_Palette.Sprite_PZ02, () => PuzzleArt.TilePiece(Q_Palette.Sprite_PZ02, 2)),
         (Q_Palette.Sprite_PZ03, () => PuzzleArt.TilePiece(Q_Palette.Sprite_PZ03, 3)),
@@ -77,5 +78,6 @@ public static class QnArt
             catalog.AddPainter(name, paint, GameSet);
         foreach (var (name, paint) in NightEndArt.Painters)
             catalog.AddPainter(name, paint, GameSet);
+        MenuArt.Register(catalog);
     }
 }
