@@ -57,7 +57,7 @@ public sealed class MenuTour : TourSection
         yield return Click(tour, "startm_Continue");
         yield return TourStep.Until(() => tour.SceneName == GameScene.Name, 15, "the game scene");
         yield return TourStep.Until(() => tour.FindButton(PauseLayer.PauseButton) is not null && tour.Find<ForgroundUIM>() is { IsCovered: false }, 20, "the night's pause button");
-        yield return TourStep.Seconds(1f);
+        yield return TourStep.Until(() => tour.CanPress(PauseLayer.PauseButton), 30, "the night's pause button, once the night's title has gone");
         tour.PressKey(Engine.Key.Escape);
         yield return TourStep.Until(() => GamePause.IsPaused, 3, "the pause");
         yield return TourStep.Seconds(0.5f);
