@@ -62,8 +62,10 @@ public sealed class AudioPlayer : Component
 
     public void Stop()
     {
+        // Stopping a sound that has already run out (a counted play's stop, due at its very end)
+        // takes nothing away from an output still catching up with it.
+        EndedNaturally = EndedNaturally && !IsPlaying;
         IsPlaying = false;
-        EndedNaturally = false;
         Position = 0;
         _fadeElapsed = -1;
     }

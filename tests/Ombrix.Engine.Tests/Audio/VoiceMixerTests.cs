@@ -77,6 +77,14 @@ public sealed class VoiceMixerTests
         VoiceMixer.Render(buffer, 100, host.Audio.Players, host.Audio.Mixer);
         Assert.Equal([1f, 1f, 1f, 1f, 0f, 0f], buffer);
 
+        // Stopped once it had run out, as a counted play is: still heard.
+        player.Play();
+        host.Step(0.1);
+        player.Stop();
+        VoiceMixer.Render(buffer, 100, host.Audio.Players, host.Audio.Mixer);
+        Assert.Equal([1f, 1f, 1f, 1f, 0f, 0f], buffer);
+
+        // Stopped while it played: gone.
         player.Play();
         player.Stop();
         VoiceMixer.Render(buffer, 100, host.Audio.Players, host.Audio.Mixer);

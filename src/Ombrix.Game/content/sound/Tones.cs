@@ -26,13 +26,17 @@ internal static class Tones
                 double y1 = Math.Sin(-w), y2 = Math.Sin(-2 * w);
                 var d = decay / (1 + p * 0.9f);
                 var g = amp * gains[p] * 0.5f;
+                // The decay as a running product: the same curve as exp(−t/d), without a call a sample.
+                var fall = MathF.Exp(-1f / (d * Dsp.Rate));
+                var env = 1f;
                 for (var i = 0; i < n; i++)
                 {
                     var y = k * y1 - y2;
                     y2 = y1;
                     y1 = y;
-                    var t = (float)i / Dsp.Rate;
-                    x[s0 + i] += (float)y * g * MathF.Exp(-t / d) * Math.Min(1, t * 800);
+                    var attack = i < 55 ? i / 55f : 1;
+                    x[s0 + i] += (float)y * g * env * attack;
+                    env *= fall;
                 }
             }
         }
