@@ -370,8 +370,12 @@ internal static class CameraRooms
         var t = k.Floor(0.5f, 0.3f);
         var s = k.ScaleAt(0.3f);
         k.Box(t.X - 200 * s, t.Y, 400 * s, 200 * s, 130 * s, 0.3f);
-        using var lid = Painter.Polygon((t.X - 200 * s, t.Y - 200 * s), (t.X + 200 * s, t.Y - 200 * s), (t.X + 230 * s, t.Y - 420 * s), (t.X - 170 * s, t.Y - 420 * s));
-        k.Solid(lid, 0.26f);
+        // The lid stands open against the wall behind, the trunk's inside black.
+        using var lid = Painter.Polygon((t.X - 160 * s, t.Y - 265 * s), (t.X + 280 * s, t.Y - 265 * s), (t.X + 300 * s, t.Y - 400 * s), (t.X - 140 * s, t.Y - 400 * s));
+        k.Solid(lid, 0.22f);
+        using var inside = Painter.Polygon((t.X - 190 * s, t.Y - 205 * s), (t.X + 205 * s, t.Y - 205 * s), (t.X + 270 * s, t.Y - 258 * s), (t.X - 125 * s, t.Y - 258 * s));
+        using var dark = Cctv.Fill(0.02f);
+        k.C.DrawPath(inside, dark);
         using var strap = Cctv.Fill(0.5f);
         k.C.DrawRect(t.X - 120 * s, t.Y - 200 * s, 30 * s, 200 * s, strap);
         k.C.DrawRect(t.X + 90 * s, t.Y - 200 * s, 30 * s, 200 * s, strap);
