@@ -16,5 +16,6 @@ public static class TourSections
         new SplashTour(),
         new StartTour(),
         new OfficeTour(),
+        new NightEdgeTour(),
     ];
 }
