@@ -19,5 +19,6 @@ public static class TourSections
         new MenuTour(),
         new OfficeTour(),
         new CameraTour(),
+        new NightEdgeTour(),
     ];
 }
