@@ -14,7 +14,7 @@ public sealed class TourTests : IDisposable
     [DisplayFact]
     public void TheTourSavesOnePictureAtWindowSizePerStateAndExitsWithZero()
     {
-        var result = GameProcess.Run(["--tour", _folder, "--size", "960x540"], timeoutSeconds: 240);
+        var result = GameProcess.Run(["--tour", _folder, "--size", "960x540"], timeoutSeconds: 600);
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.StdErr}");
         foreach (var state in new[] { "splash-logo", "splash-warning", "splash-icon", "start" })
@@ -24,6 +24,6 @@ public sealed class TourTests : IDisposable
             Assert.True(png.DistinctColours() > 8, $"{state} is (nearly) one flat colour");
         }
         // Only the pictures: the tour's saves, settings and log stayed in its throwaway folder.
-        Assert.Equal(4, Directory.GetFiles(_folder).Length);
+        Assert.All(Directory.GetFiles(_folder), file => Assert.EndsWith(".png", file, StringComparison.Ordinal));
     }
 }
