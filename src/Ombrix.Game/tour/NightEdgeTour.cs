@@ -26,8 +26,6 @@ public sealed class NightEdgeTour : TourSection
 
     public override IEnumerable<TourStep> Play(TourContext tour)
     {
-        // The time of night is kept between frames here; a tour played before must not lend it its last value.
-        TimeOfNight = TimeSpan.Zero;
         // The player's own choice in the rewarded-ads panel: offers are welcome.
         Analytics_Q.Ins?.SetFullGameRewardedAdShow(true);
         yield return TourStep.Until(() => QN_E.OnIsNightActiveFunc() && !QN_E.IsClownAttackAnimActiveFunc(), 10, "the night in the office");
@@ -70,7 +68,6 @@ public sealed class NightEdgeTour : TourSection
         yield return TourStep.Until(() => overlay is { bCanPressButton: true }, 10, "the defeat's buttons");
         yield return TourStep.Until(() => tour.ClickButton(Q_GameManager.MSG_RetryBtnPressedGameOverlay), 5, "Retry");
         yield return TourStep.Until(() => overlay?.CurModeName == Q_GamePlayOverLay.ModeName_StartTitle, 10, "the night's title");
-        TimeOfNight = TimeSpan.Zero;
         yield return TourStep.Seconds(0.4f);
         yield return TourStep.Shot("night-title");
         yield return TourStep.Until(() => QN_E.OnIsNightActiveFunc(), 10, "the night to begin");
