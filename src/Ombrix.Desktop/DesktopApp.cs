@@ -77,7 +77,8 @@ internal static class DesktopApp
             Entropy = options.Seed is { } seed ? new FixedEntropy(seed) : null,
             Log = log,
             Web = web,
-            OnlineCheck = online,
+            // The tour is offline but for the states that need an answer from the network.
+            OnlineCheck = touring ? new SwitchableOnlineCheck(online: false) : online,
             // Links go to the desktop's browser only from a window; a headless run refuses them.
             Links = options.Headless ? null : new SystemLinkOpener(log),
             TextMetrics = fonts?.Metrics,

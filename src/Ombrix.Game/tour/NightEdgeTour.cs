@@ -84,7 +84,20 @@ public sealed class NightEdgeTour : TourSection
             yield return TourStep.Until(() => offer is { IsBoxShown: true, IsInteractive: true }, 8, "the battery offer");
             yield return TourStep.Seconds(0.6f);
             yield return TourStep.Shot("offer-battery");
-            yield return TourStep.Until(() => tour.ClickButton(Q_LootOffer.Btn_Cancel), 5, "the offer's cancel button");
+            if (tour.SetOnline(true))
+            {
+                // Online for a moment, the player takes the battery: our intermission, closed early, so no reward.
+                yield return TourStep.Until(() => tour.ClickButton(Q_LootOffer.Btn_Ok), 5, "the offer's watch button");
+                yield return TourStep.Until(() => tour.Find<AdIntermissionPanel>() is { Shown: not null }, 15, "the intermission");
+                yield return TourStep.Seconds(0.5f);
+                yield return TourStep.Shot("intermission");
+                yield return TourStep.Until(() => tour.ClickButton(AdIntermissionPanel.Btn_Close), 5, "the intermission's close button");
+                tour.SetOnline(false);
+            }
+            else
+            {
+                yield return TourStep.Until(() => tour.ClickButton(Q_LootOffer.Btn_Cancel), 5, "the offer's cancel button");
+            }
             yield return TourStep.Until(() => QN_E.OnIsNightActiveFunc() && overlay?.CurModeName is "" or Q_GamePlayOverLay.ModeName_Hide, 10, "the night to go on");
         }
         if (tour.Find<Q_GameManager>() is { bIsTabletOn: true })

@@ -60,6 +60,15 @@ public sealed class TourContext
     }
 
     /// <summary>The live button on the object of that name, or null.</summary>
+    /// <summary>Lets the online check answer online or offline from now on; false when this host's check cannot be switched.</summary>
+    public bool SetOnline(bool online)
+    {
+        if (Host.OnlineCheck is not SwitchableOnlineCheck check)
+            return false;
+        check.Online = online;
+        return true;
+    }
+
     /// <summary>Whether a click at the button's centre would reach it: nothing covers it.</summary>
     public bool CanPress(string objectName) => new PointerPresser(Host).CanPress(objectName);
 
