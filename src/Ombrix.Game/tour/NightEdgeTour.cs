@@ -19,7 +19,6 @@ public sealed class NightEdgeTour : TourSection
     [
         (ClownT.Sally, Q_Comp.Q_COMP_SallyAttack, "scare-sally"),
         (ClownT.Logi, Q_Comp.Q_COMP_LogiAttack, "scare-logi"),
-        (ClownT.Dari, Q_Comp.Q_COMP_DariAttack, "scare-dari"),
     ];
 
     public override string Name => "night-edges";
@@ -30,15 +29,14 @@ public sealed class NightEdgeTour : TourSection
         Analytics_Q.Ins?.SetFullGameRewardedAdShow(true);
         yield return TourStep.Until(() => QN_E.OnIsNightActiveFunc() && !QN_E.IsClownAttackAnimActiveFunc(), 10, "the night in the office");
 
+        // Two strikes the player lives through; Dari's comes in the retried night, so a strong
+        // night cannot end the tour's life before Bucky has been seen.
         foreach (var (clown, strike, shot) in Strikes)
         {
             if (!QN_E.IsPlayerAliveFunc())
                 break;
-            QN_E.OnCompPunishActiveFunc(strike, true);
-            foreach (var step in AtPeak(tour, clown, shot))
+            foreach (var step in Strike(tour, clown, strike, shot))
                 yield return step;
-            yield return TourStep.Until(() => !QN_E.IsClownAttackAnimActiveFunc(), 12, shot + " to end");
-            yield return TourStep.Seconds(0.5f);
         }
 
         // The pillar left unsolved: Bucky, and the night is lost.
@@ -72,6 +70,8 @@ public sealed class NightEdgeTour : TourSection
         yield return TourStep.Shot("night-title");
         yield return TourStep.Until(() => QN_E.OnIsNightActiveFunc(), 10, "the night to begin");
         yield return TourStep.Until(() => tour.ClickButton(AutoPlayer.SkipButton), 10, "the skip-call button");
+        foreach (var step in Strike(tour, ClownT.Dari, Q_Comp.Q_COMP_DariAttack, "scare-dari"))
+            yield return step;
 
         // Half the night with the tablet up, so the battery is low when the halfway mark comes.
         tour.PressKey(Key.Space);
@@ -120,6 +120,15 @@ public sealed class NightEdgeTour : TourSection
             yield return step;
         yield return TourStep.Seconds(13);
         yield return TourStep.Shot("final-scene");
+    }
+
+    private static IEnumerable<TourStep> Strike(TourContext tour, ClownT clown, string strike, string shot)
+    {
+        QN_E.OnCompPunishActiveFunc(strike, true);
+        foreach (var step in AtPeak(tour, clown, shot))
+            yield return step;
+        yield return TourStep.Until(() => !QN_E.IsClownAttackAnimActiveFunc(), 12, shot + " to end");
+        yield return TourStep.Seconds(0.5f);
     }
 
     /// <summary>Waits for the clown's puppet to show, then a moment for the leap to fill the screen.</summary>
