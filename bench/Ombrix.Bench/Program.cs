@@ -3,7 +3,7 @@ using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
 using Ombrix.Bench;
 
-// Figures only: nothing here fails a build. Name benches to run some (frames, night, save, gallery, launch, hub); no name runs them all.
+// Figures only: nothing here fails a build. Name benches to run some (frames, night, save, gallery, launch, window, hub); no name runs them all.
 var all = args.Length == 0;
 if (all || args.Contains("frames"))
     FrameBudget.PrintAll();
@@ -15,6 +15,8 @@ if (all || args.Contains("gallery"))
     GalleryBench.Run();
 if (all || args.Contains("launch"))
     LaunchBench.Run();
+if (all || args.Contains("window"))
+    WindowBench.Run();
 if (all || args.Contains("hub"))
 {
     var config = DefaultConfig.Instance

@@ -6,8 +6,11 @@ namespace Ombrix.Desktop;
 /// <summary>
 /// The one font the window draws with. It holds only the codepoints the current language's texts
 /// need (plus ASCII, Latin-1 and a few marks), from the first font that covers them all, and is
-/// rebuilt when the language changes or a label shows a character it lacks. Without any usable
-/// font file: raylib's built-in font and one warning.
+/// rebuilt when the language changes or a label shows a character it lacks. The font is found,
+/// rasterised and packed on a worker thread; the window keeps drawing with the font it has and
+/// takes the new one once it is ready (only the very first font is waited for). The glyph atlas is
+/// premultiplied, so text blends like pictures. Without any usable font file: raylib's built-in
+/// font and one warning.
 /// </summary>
 internal sealed unsafe class FontBook : IDisposable
 {
@@ -17,6 +20,7 @@ internal sealed unsafe class FontBook : IDisposable
     private readonly HashSet<int> _built = [];
     private readonly SortedSet<int> _discovered = [];
     private string? _language;
+    private Task<Build>? _building;
     private bool _dirty = true;
     private bool _ownsFont;
     private bool _warned;
@@ -30,6 +34,9 @@ internal sealed unsafe class FontBook : IDisposable
     }
 
     public Font Font { get; private set; }
+
+    /// <summary>True when the glyph atlas is premultiplied (every font but raylib's built-in one).</summary>
+    public bool Premultiplied { get; private set; }
 
     /// <summary>False until the window has loaded a font.</summary>
     public bool HasFont { get; private set; }
@@ -51,29 +58,47 @@ internal sealed unsafe class FontBook : IDisposable
             _dirty = true;
     }
 
-    /// <summary>Once a frame, before drawing (it needs the window): rebuilds the font when something asked for it.</summary>
+    /// <summary>
+    /// Once a frame, before drawing (it needs the window): starts a rebuild when something asked for
+    /// one, and takes a finished one.
+    /// </summary>
     public void Refresh()
     {
         var language = _texts.Language;
-        if (!string.Equals(language, _language, StringComparison.Ordinal))
+        if (!ReferenceEquals(language, _language) && !string.Equals(language, _language, StringComparison.Ordinal))
             _dirty = true;
-        if (!_dirty)
+        if (_dirty && _building is null)
+            StartBuild(language);
+        if (_building is null || (!_building.IsCompleted && HasFont))
             return;
+        var build = _building.GetAwaiter().GetResult();
+        _building = null;
+        Install(build);
+    }
+
+    // Its own method, so the worker's closure is made only when a build starts, not every frame.
+    private void StartBuild(string language)
+    {
         _dirty = false;
         _language = language;
-
+        // The texts are read here, on the game's thread; finding and rasterising go to a worker.
         var wanted = FontCodepoints.Base();
         foreach (var text in _texts.Texts)
             FontCodepoints.AddText(wanted, text);
         wanted.UnionWith(_discovered);
-        var (face, from, missing) = Choose(_overridePath, language, wanted);
+        var overridePath = _overridePath;
+        _building = Task.Run(() => Prepare(overridePath, language, wanted));
+    }
 
+    private void Install(Build build)
+    {
         Release();
         _built.Clear();
-        _built.UnionWith(wanted);
-        if (face is null)
+        _built.UnionWith(build.Wanted);
+        if (build.Atlas.Data is null)
         {
             Font = Raylib.GetFontDefault();
+            Premultiplied = false;
             Source = "built-in";
             if (!_warned)
                 _log.Line("warning: no TrueType font found (install fonts-dejavu-core, and fonts-noto-cjk for Chinese, Japanese and Korean); using the built-in pixel font.");
@@ -81,14 +106,68 @@ internal sealed unsafe class FontBook : IDisposable
         }
         else
         {
-            Font = Load(face, wanted);
+            var atlas = build.Atlas;
+            var texture = Raylib.LoadTextureFromImage(atlas);
+            Raylib.UnloadImage(atlas);
+            Raylib.GenTextureMipmaps(&texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Font = new Font
+            {
+                BaseSize = build.BaseSize,
+                GlyphCount = build.Count,
+                GlyphPadding = GlyphPadding,
+                Texture = texture,
+                Recs = build.Recs,
+                Glyphs = build.Glyphs,
+            };
+            Premultiplied = true;
             _ownsFont = true;
-            Source = $"{from!.Value.Path}#{from.Value.Index}";
-            if (missing.Count > 0)
-                _log.Line($"warning: the font {Source} lacks {missing.Count} of the characters the texts use; they show as blanks.");
+            Source = build.Source;
+            if (build.Missing > 0)
+                _log.Line($"warning: the font {Source} lacks {build.Missing} of the characters the texts use; they show as blanks.");
         }
         HasFont = true;
         Generation++;
+    }
+
+    private const int GlyphPadding = 4;
+
+    /// <summary>Everything but the upload, on a worker: the face, its glyphs and their premultiplied atlas.</summary>
+    private static Build Prepare(string? overridePath, string language, SortedSet<int> wanted)
+    {
+        var (face, from, missing) = Choose(overridePath, language, wanted);
+        if (face is null)
+            return new Build(wanted, default, null, null, 0, 0, "built-in", 0);
+        // Big atlases for big alphabets would not fit a texture; large text stays sharp enough from 64.
+        var baseSize = wanted.Count switch
+        {
+            <= 800 => 96,
+            <= 2500 => 64,
+            _ => 48,
+        };
+        var codepoints = wanted.ToArray();
+        GlyphInfo* glyphs;
+        Rectangle* recs;
+        Image atlas;
+        fixed (byte* data = face)
+        fixed (int* cps = codepoints)
+            glyphs = Raylib.LoadFontData(data, face.Length, baseSize, cps, codepoints.Length, FontType.Default);
+        if (glyphs is null)
+            return new Build(wanted, default, null, null, 0, 0, "built-in", 0);
+        atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, baseSize, GlyphPadding, 0);
+        PremultiplyGrayAlpha(ref atlas);
+        return new Build(wanted, atlas, glyphs, recs, codepoints.Length, baseSize, $"{from!.Value.Path}#{from.Value.Index}", missing.Count);
+    }
+
+    /// <summary>Raylib's atlas is white with coverage in alpha; premultiplied, the grey is the coverage too.</summary>
+    private static void PremultiplyGrayAlpha(ref Image atlas)
+    {
+        if (atlas.Format != PixelFormat.UncompressedGrayAlpha)
+            Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedGrayAlpha);
+        var bytes = (byte*)atlas.Data;
+        var count = (long)atlas.Width * atlas.Height;
+        for (long i = 0; i < count; i++)
+            bytes[2 * i] = bytes[2 * i + 1];
     }
 
     /// <summary>
@@ -123,31 +202,22 @@ internal sealed unsafe class FontBook : IDisposable
 
     public void Dispose() => Release();
 
-    private static Font Load(byte[] face, SortedSet<int> wanted)
-    {
-        // Big atlases for big alphabets would not fit a texture; large text stays sharp enough from 64.
-        var baseSize = wanted.Count switch
-        {
-            <= 800 => 96,
-            <= 2500 => 64,
-            _ => 48,
-        };
-        var codepoints = wanted.ToArray();
-        var type = TtcFont.FileType(face);
-        Font font;
-        fixed (byte* data = face)
-        fixed (int* cps = codepoints)
-        fixed (byte* ext = type == ".otf" ? ".otf\0"u8 : ".ttf\0"u8)
-            font = Raylib.LoadFontFromMemory((sbyte*)ext, data, face.Length, baseSize, cps, codepoints.Length);
-        Raylib.GenTextureMipmaps(&font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return font;
-    }
-
     private void Release()
     {
         if (_ownsFont)
             Raylib.UnloadFont(Font);
         _ownsFont = false;
+    }
+
+    private sealed class Build(SortedSet<int> wanted, Image atlas, GlyphInfo* glyphs, Rectangle* recs, int count, int baseSize, string source, int missing)
+    {
+        public SortedSet<int> Wanted { get; } = wanted;
+        public Image Atlas { get; } = atlas;
+        public GlyphInfo* Glyphs { get; } = glyphs;
+        public Rectangle* Recs { get; } = recs;
+        public int Count { get; } = count;
+        public int BaseSize { get; } = baseSize;
+        public string Source { get; } = source;
+        public int Missing { get; } = missing;
     }
 }

@@ -5,7 +5,23 @@ namespace Ombrix.Desktop;
 /// <summary>The current language's table, as the font needs it: every text the lookup can give, and the night guide.</summary>
 internal sealed class LanguageFontTexts : IFontTextSource
 {
-    public string Language => LangQN_M.CurLangScary.ToString();
+    private LanguageScary _last = LangQN_M.CurLangScary;
+    private string _lastName = LangQN_M.CurLangScary.ToString();
+
+    // perf: asked every frame; the name is made only when the language changes
+    public string Language
+    {
+        get
+        {
+            var now = LangQN_M.CurLangScary;
+            if (now != _last)
+            {
+                _last = now;
+                _lastName = now.ToString();
+            }
+            return _lastName;
+        }
+    }
 
     public IEnumerable<string> Texts
     {
