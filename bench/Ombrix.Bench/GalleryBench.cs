@@ -50,6 +50,7 @@ internal static class GalleryBench
         var (w, h) = host.Screen;
         var target = Raylib.LoadRenderTexture(w, h);
         var textures = new TextureCache();
+        fonts.UsePages(textures);
         var renderer = new RaylibRenderer(fonts, textures, h);
 
         for (var i = 0; i < WarmUp; i++)

@@ -62,6 +62,7 @@ internal static class WindowBench
         var target = Raylib.LoadRenderTexture(w, h);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         var textures = new TextureCache();
+        fonts.UsePages(textures);
         var renderer = new RaylibRenderer(fonts, textures, h);
         var game = new Frames(host, renderer, textures, target, w, h);
         var tour = new TourRunner(host, TourSections.All);

@@ -32,6 +32,7 @@ internal static class WindowLoop
         var target = Raylib.LoadRenderTexture(screenW, screenH);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         var textures = new TextureCache();
+        fonts.UsePages(textures);
         var renderer = new RaylibRenderer(fonts, textures, screenH);
         var pause = new PauseControl();
         var pointer = new PointerFeed();

@@ -16,24 +16,30 @@ internal sealed class AtlasPacker(int pageSize, int padding)
     public int PageCount => _pages.Count;
 
     /// <summary>True when a rectangle of this size goes on a page at all; bigger ones keep a texture of their own.</summary>
-    public bool Fits(int width, int height) =>
-        width > 0 && height > 0 && width + 2 * Padding <= PageSize && height + 2 * Padding <= PageSize;
+    /// <param name="padding">The border it needs; the packer's own when not given.</param>
+    public bool Fits(int width, int height, int? padding = null)
+    {
+        var pad = padding ?? Padding;
+        return width > 0 && height > 0 && width + 2 * pad <= PageSize && height + 2 * pad <= PageSize;
+    }
 
     /// <summary>Where the rectangle's own pixels go (inside its padding); a new page when no shelf has room.</summary>
-    public AtlasPlace Place(int width, int height)
+    /// <param name="padding">The border it needs (none for a picture whose edges are clear already); the packer's own when not given.</param>
+    public AtlasPlace Place(int width, int height, int? padding = null)
     {
-        if (!Fits(width, height))
+        if (!Fits(width, height, padding))
             throw new ArgumentOutOfRangeException(nameof(width), $"{width}×{height} does not fit a {PageSize} page");
-        var w = width + 2 * Padding;
-        var h = height + 2 * Padding;
+        var pad = padding ?? Padding;
+        var w = width + 2 * pad;
+        var h = height + 2 * pad;
         for (var p = 0; p < _pages.Count; p++)
         {
             if (TryPlace(_pages[p], w, h) is { } at)
-                return new AtlasPlace(p, at.X + Padding, at.Y + Padding, width, height);
+                return new AtlasPlace(p, at.X + pad, at.Y + pad, width, height);
         }
         _pages.Add([]);
         var first = TryPlace(_pages[^1], w, h)!.Value;
-        return new AtlasPlace(_pages.Count - 1, first.X + Padding, first.Y + Padding, width, height);
+        return new AtlasPlace(_pages.Count - 1, first.X + pad, first.Y + pad, width, height);
     }
 
     // The lowest shelf of a fitting height with room on its right, else a new shelf below the last.

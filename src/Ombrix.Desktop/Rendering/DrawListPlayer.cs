@@ -5,10 +5,13 @@ namespace Ombrix.Desktop;
 /// <summary>
 /// Sends a recorded frame to raylib. Quads of one texture and blend in a row share one draw call;
 /// glyph runs draw from their font's texture the same way, so the calls a frame costs are the
-/// changes of texture or blend along the list.
+/// changes of texture or blend along the list, and one more each time raylib's batch fills up.
 /// </summary>
 internal static unsafe class DrawListPlayer
 {
+    /// <summary>Quads raylib's batch holds before it must flush (its default for desktop GL).</summary>
+    private const int BatchQuads = 8192;
+
     /// <summary>Draws the list into the current target; returns the draw calls it took.</summary>
     public static int Play(DrawList list)
     {
@@ -18,6 +21,7 @@ internal static unsafe class DrawListPlayer
         Raylib.BeginBlendMode(blend);
         var texture = uint.MaxValue;
         var calls = 0;
+        var quads = 0;
         for (var i = 0; i < commands.Length; i++)
         {
             ref readonly var c = ref commands[i];
@@ -34,13 +38,19 @@ internal static unsafe class DrawListPlayer
                 calls++;
             }
             if (c.Kind == DrawKind.Quad)
+            {
                 Quad(c);
+                quads++;
+            }
             else
+            {
                 Run(c);
+                quads += c.Text!.Length - 1; // at most a glyph a byte
+            }
         }
         Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
-        return calls;
+        return calls + quads / BatchQuads;
     }
 
     private static void Quad(in DrawCommand c)

@@ -21,6 +21,8 @@ internal sealed unsafe class FontBook : IDisposable
     private readonly SortedSet<int> _discovered = [];
     private string? _language;
     private Task<Build>? _building;
+    private TextureCache? _pages;
+    private bool _onPage;
     private bool _dirty = true;
     private bool _ownsFont;
     private bool _warned;
@@ -34,6 +36,9 @@ internal sealed unsafe class FontBook : IDisposable
     }
 
     public Font Font { get; private set; }
+
+    /// <summary>From now on, glyph atlases go onto these atlas pages where they fit (the window's, once it is open).</summary>
+    public void UsePages(TextureCache pages) => _pages = pages;
 
     /// <summary>True when the glyph atlas is premultiplied (every font but raylib's built-in one).</summary>
     public bool Premultiplied { get; private set; }
@@ -107,10 +112,25 @@ internal sealed unsafe class FontBook : IDisposable
         else
         {
             var atlas = build.Atlas;
-            var texture = Raylib.LoadTextureFromImage(atlas);
+            Texture2D texture;
+            // perf: on an atlas page, text and pictures draw from one texture
+            if (_pages?.PlaceGlyphs(atlas) is { } placed)
+            {
+                texture = placed.Page;
+                for (var i = 0; i < build.Count; i++)
+                {
+                    build.Recs[i].X += placed.X;
+                    build.Recs[i].Y += placed.Y;
+                }
+                _onPage = true;
+            }
+            else
+            {
+                texture = Raylib.LoadTextureFromImage(atlas);
+                Raylib.GenTextureMipmaps(&texture);
+                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            }
             Raylib.UnloadImage(atlas);
-            Raylib.GenTextureMipmaps(&texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             Font = new Font
             {
                 BaseSize = build.BaseSize,
@@ -204,9 +224,16 @@ internal sealed unsafe class FontBook : IDisposable
 
     private void Release()
     {
-        if (_ownsFont)
+        if (_ownsFont && _onPage)
+        {
+            // The page belongs to the pictures; only the glyphs are ours.
+            Raylib.UnloadFontData(Font.Glyphs, Font.GlyphCount);
+            Raylib.MemFree(Font.Recs);
+        }
+        else if (_ownsFont)
             Raylib.UnloadFont(Font);
         _ownsFont = false;
+        _onPage = false;
     }
 
     private sealed class Build(SortedSet<int> wanted, Image atlas, GlyphInfo* glyphs, Rectangle* recs, int count, int baseSize, string source, int missing)

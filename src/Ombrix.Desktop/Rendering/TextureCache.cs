@@ -22,6 +22,7 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly List<Page> _pages = [];
     private readonly List<Texture2D> _own = [];
     private TextureRegion _white;
+    private AtlasPlace? _fontSlot;
 
     /// <summary>Bumped whenever pixels already on the GPU may have changed, so a kept frame is drawn again.</summary>
     public int Generation { get; private set; }
@@ -85,6 +86,36 @@ internal sealed unsafe class TextureCache : IDisposable
         return entry.Region;
     }
 
+    /// <summary>
+    /// Puts a glyph atlas (grey and alpha, premultiplied, clear round its glyphs) on a page, into the
+    /// place the last one had when it fits there, so text draws from the same texture as pictures.
+    /// Returns the page's texture and where the atlas sits; null when it is too big for a page.
+    /// </summary>
+    public (Texture2D Page, int X, int Y)? PlaceGlyphs(Image atlas)
+    {
+        if (atlas.Format != PixelFormat.UncompressedGrayAlpha || !_packer.Fits(atlas.Width, atlas.Height, 0))
+            return null;
+        var pixels = new Color32[atlas.Width * atlas.Height];
+        var bytes = (byte*)atlas.Data;
+        for (var i = 0; i < pixels.Length; i++)
+            pixels[i] = new Color32(bytes[2 * i], bytes[2 * i], bytes[2 * i], bytes[2 * i + 1]);
+        AtlasPlace place;
+        if (_fontSlot is { } slot && atlas.Width <= slot.Width && atlas.Height <= slot.Height)
+        {
+            // The old atlas goes: clear its place, then the new one over it.
+            Upload(slot, new Color32[slot.Width * slot.Height], slot.Width, slot.Height, false, 0);
+            place = slot with { Width = atlas.Width, Height = atlas.Height };
+        }
+        else
+        {
+            place = _packer.Place(atlas.Width, atlas.Height, 0);
+            _fontSlot = place;
+        }
+        Upload(place, pixels, atlas.Width, atlas.Height, false, 0);
+        Generation++;
+        return (_pages[place.Page].Texture, place.X, place.Y);
+    }
+
     /// <summary>Rebuilds the mipmaps of the pages written to since the last call; before drawing.</summary>
     public void FinishUploads()
     {
@@ -113,16 +144,16 @@ internal sealed unsafe class TextureCache : IDisposable
         _white = default;
     }
 
-    private TextureRegion Upload(AtlasPlace place, Color32[] pixels, int width, int height, bool opaque)
+    private TextureRegion Upload(AtlasPlace place, Color32[] pixels, int width, int height, bool opaque, int pad = Padding)
     {
         while (_pages.Count <= place.Page)
             _pages.Add(new Page(NewPage(), false, false));
         var page = _pages[place.Page];
-        var padded = Extruded(pixels, width, height, Padding);
-        var w = width + 2 * Padding;
-        var h = height + 2 * Padding;
+        var padded = pad == 0 ? pixels : Extruded(pixels, width, height, pad);
+        var w = width + 2 * pad;
+        var h = height + 2 * pad;
         fixed (Color32* p = padded)
-            Raylib.UpdateTextureRec(page.Texture, new Rectangle(place.X - Padding, place.Y - Padding, w, h), p);
+            Raylib.UpdateTextureRec(page.Texture, new Rectangle(place.X - pad, place.Y - pad, w, h), p);
         _pages[place.Page] = page with { Dirty = true };
         var size = (float)PageSize;
         return new TextureRegion(page.Texture.Id, place.X / size, place.Y / size, (place.X + width) / size, (place.Y + height) / size, opaque);
