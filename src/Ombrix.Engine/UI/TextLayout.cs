@@ -7,6 +7,13 @@ namespace Ombrix.Engine;
 /// </summary>
 public sealed class TextLayout
 {
+    // Marks that close what comes before them, small kana and the long-vowel mark, and units.
+    private const string NoLineStart = "，。、．！？：；）」』】》〉〕］｝〙〗”’…‥・ー々ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ" +
+        "～~!?,.:;)]}»%°℃‰";
+
+    // Marks that open what follows them.
+    private const string NoLineEnd = "（「『【《〈〔［｛〘〖“‘([{«¿¡";
+
     private readonly List<TextLine> _lines = [];
     private readonly List<TextSegment> _segments = [];
 
@@ -148,6 +155,8 @@ public sealed class TextLayout
                 cut = lineStart + 1;
                 while (cut < end && MeasureSpan(text, lineStart, cut + 1, fontSize, metrics) <= limit + 0.01f)
                     cut++;
+                if (cut < end)
+                    cut = KeepMarksTogether(text, lineStart, cut);
                 if (char.IsHighSurrogate(text[cut - 1]) && cut < end)
                     cut++;
             }
@@ -160,9 +169,47 @@ public sealed class TextLayout
         }
     }
 
-    /// <summary>After a space, or next to a character of a script that needs no spaces.</summary>
-    private static bool CanBreakBefore(string text, int i) =>
-        text[i - 1] == ' ' || (text[i] != ' ' && (IsSpaceless(text[i]) || IsSpaceless(text[i - 1])));
+    /// <summary>
+    /// After a space, or next to a character of a script that needs no spaces; but never before a
+    /// closing mark or a unit ("，", "」", "!", "%", "°C"), never after an opening one ("「", "("), and
+    /// never between a number and what it counts, so a mark stays on the line of the word it belongs
+    /// to and "35 °C" or "2～6秒" stays whole.
+    /// </summary>
+    private static bool CanBreakBefore(string text, int i)
+    {
+        if (NoLineStart.Contains(text[i]) || NoLineEnd.Contains(text[i - 1]))
+            return false;
+        if (text[i - 1] == ' ' && i >= 2 && NoLineEnd.Contains(text[i - 2]))
+            return false;
+        // A number and the character it counts ("6秒", "15号") read as one word.
+        if (char.IsAsciiDigit(text[i - 1]) && IsSpaceless(text[i]))
+            return false;
+        return text[i - 1] == ' ' || (text[i] != ' ' && (IsSpaceless(text[i]) || IsSpaceless(text[i - 1])));
+    }
+
+    // A forced break in a run with no allowed break still keeps marks with their neighbours.
+    private static int KeepMarksTogether(string text, int lineStart, int cut)
+    {
+        var kept = cut;
+        while (kept > lineStart + 1 && (NoLineStart.Contains(FirstShownFrom(text, kept)) || NoLineEnd.Contains(LastShownBefore(text, lineStart, kept))))
+            kept--;
+        return kept;
+    }
+
+    // The spaces at a break vanish, so the marks that meet there are the ones beyond them.
+    private static char FirstShownFrom(string text, int i)
+    {
+        while (i < text.Length && text[i] == ' ')
+            i++;
+        return i < text.Length ? text[i] : ' ';
+    }
+
+    private static char LastShownBefore(string text, int lineStart, int i)
+    {
+        while (i > lineStart && text[i - 1] == ' ')
+            i--;
+        return i > lineStart ? text[i - 1] : ' ';
+    }
 
     private static bool IsSpaceless(char c) => (c >= '\u2E80' && c < '\uFF00' && !char.IsSurrogate(c)) || c is >= '\uFF61' and <= '\uFFDC';
 

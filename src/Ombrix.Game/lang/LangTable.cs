@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Ombrix.Game;
 
 /// <summary>
@@ -11,7 +9,7 @@ internal sealed class LangTable
 {
     public static readonly LangTable Empty = new([]);
 
-    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+    private const string Kind = "Text table";
 
     private readonly KeyValuePair<TR, string>[] _entries;
 
@@ -42,82 +40,29 @@ internal sealed class LangTable
     }
 
     /// <summary>A table file as stored: UTF-8, and a byte that is not UTF-8 is a fault like any other.</summary>
-    public static LangTable Parse(string name, ReadOnlySpan<byte> utf8)
-    {
-        string content;
-        try
-        {
-            content = StrictUtf8.GetString(utf8);
-        }
-        catch (DecoderFallbackException e)
-        {
-            throw new InvalidDataException($"Text table {name} is not valid UTF-8.", e);
-        }
-        return Parse(name, content);
-    }
+    public static LangTable Parse(string name, ReadOnlySpan<byte> utf8) =>
+        Parse(name, TableText.Decode(Kind, name, utf8));
 
     /// <summary>
     /// Reads a table file: one <c>Key = text</c> per line, keys in key order, <c>Key =</c> for a
     /// deliberately empty text, blank lines and lines starting with <c>#</c> ignored. Anything else
-    /// is a fault in the game's data and stops the load with the file and line, so a slip in a
-    /// table can never turn into a silently missing text.
+    /// is a fault in the game's data and stops the load with the file and line.
     /// </summary>
     public static LangTable Parse(string name, string content)
     {
-        ArgumentNullException.ThrowIfNull(content);
-        if (content.Length > 0 && content[0] == '\uFEFF')
-            throw Fault(name, 1, "starts with a byte-order mark; save it as plain UTF-8");
-
         var entries = new List<KeyValuePair<TR, string>>();
-        var lines = content.Split('\n');
-        // A final newline leaves one empty piece behind; it is not a line.
-        var count = lines.Length > 0 && lines[^1].Length == 0 ? lines.Length - 1 : lines.Length;
-        for (var i = 0; i < count; i++)
+        foreach (var (number, keyName, text) in TableText.Entries(Kind, name, content))
         {
-            var line = lines[i];
-            var number = i + 1;
-            if (line.Length == 0 || line[0] == '#')
-                continue;
-            var entry = ParseLine(name, number, line);
-            if (entries.Count > 0 && entry.Key <= entries[^1].Key)
+            if (!ExactEnumName<TR>.TryParse(keyName, out var key))
+                throw TableText.Fault(Kind, name, number, $"'{keyName}' is not a text key");
+            if (entries.Count > 0 && key <= entries[^1].Key)
             {
-                throw Fault(name, number, entry.Key == entries[^1].Key
-                    ? $"'{entry.Key}' is given twice"
-                    : $"'{entry.Key}' comes after '{entries[^1].Key}'; keep the keys in key order");
+                throw TableText.Fault(Kind, name, number, key == entries[^1].Key
+                    ? $"'{key}' is given twice"
+                    : $"'{key}' comes after '{entries[^1].Key}'; keep the keys in key order");
             }
-            entries.Add(entry);
+            entries.Add(new(key, text));
         }
         return new LangTable([.. entries]);
     }
-
-    private static KeyValuePair<TR, string> ParseLine(string name, int number, string line)
-    {
-        foreach (var c in line)
-        {
-            if (char.IsControl(c))
-                throw Fault(name, number, $"holds the control character U+{(int)c:X4} (tabs and Windows line ends are not allowed)");
-            if (c == '\uFFFD')
-                throw Fault(name, number, "holds U+FFFD, the mark of text that was decoded wrongly");
-        }
-
-        var separator = line.IndexOf(" =", StringComparison.Ordinal);
-        if (separator <= 0)
-            throw Fault(name, number, "is not of the form 'Key = text'");
-        var keyName = line[..separator];
-        if (!ExactEnumName<TR>.TryParse(keyName, out var key))
-            throw Fault(name, number, $"'{keyName}' is not a text key");
-
-        var rest = line[(separator + 2)..];
-        if (rest.Length == 0)
-            return new(key, "");
-        if (rest.Length < 2 || rest[0] != ' ' || char.IsWhiteSpace(rest[1]))
-            throw Fault(name, number, "needs exactly one space on each side of '='");
-        var text = rest[1..];
-        if (char.IsWhiteSpace(text[^1]))
-            throw Fault(name, number, "ends in white space");
-        return new(key, text);
-    }
-
-    private static InvalidDataException Fault(string name, int line, string what) =>
-        new($"Text table {name}, line {line}: {what}.");
 }

@@ -3,7 +3,8 @@ namespace Ombrix.Game;
 /// <summary>
 /// Every text the code puts on screen, by key. The order is part of the contract: the ad-setting
 /// button picks <see cref="RewardAdNot"/> as <see cref="RewardAdShow"/> + 1, and the tables list
-/// their keys in this order.
+/// their keys in this order. The keys after <see cref="RewardAdNot"/> came later, for labels the
+/// screens once showed in English in every language; new keys go at the end.
 /// </summary>
 public enum TR
 {
@@ -98,4 +99,46 @@ public enum TR
     AdSettingDes,
     RewardAdShow,
     RewardAdNot,
+
+    /// <summary>The start menu's arcade button.</summary>
+    Arcade,
+
+    /// <summary>Put after the selfie button's text, with a space between.</summary>
+    ComingSoon,
+
+    /// <summary>The game-services panel's sign-in button, signed out.</summary>
+    SignIn,
+
+    /// <summary>The same button, signed in.</summary>
+    SignOut,
+
+    /// <summary>The word at the top of a revival offer.</summary>
+    Revive,
+
+    /// <summary>The words at the top of a battery offer.</summary>
+    ExtraCharge,
+
+    /// <summary>The game-services panel's story leaderboard button (the arcade one is <see cref="Arcade"/>).</summary>
+    SevenNights,
+
+    /// <summary>The game-services panel's achievements button.</summary>
+    Achievements,
+
+    /// <summary>The title of the pause screen.</summary>
+    Paused,
+
+    /// <summary>The pause screen's hint at the key that ends it.</summary>
+    EscResumes,
+
+    /// <summary>A panel's close button.</summary>
+    Close,
+
+    /// <summary>The title of the list of keys and buttons.</summary>
+    Controls,
+
+    /// <summary>The title of the short break that stands in for a rewarded ad.</summary>
+    Intermission,
+
+    /// <summary>The line under the game's name on the splash screen.</summary>
+    Tagline,
 }

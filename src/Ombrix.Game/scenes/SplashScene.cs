@@ -63,7 +63,7 @@ public static class SplashScene
         var body = SceneKit.Anchored(scene, plate, "Body", 0.5f, 0.5f, 0.5f, 0.5f);
         body.Layout.OffsetMin = new Vector2(-120, -90);
         body.Layout.OffsetMax = new Vector2(120, 10);
-        var bodyText = SceneKit.Text(body, "QN", 88, new Color32(236, 244, 255, 255));
+        var bodyText = SceneKit.Text(body, "OX", 88, new Color32(236, 244, 255, 255));
         bodyText.WordWrap = false;
         var horn = SceneKit.Anchored(scene, holder, "Horn", 0.5f, 0.5f, 0.5f, 0.5f);
         horn.Layout.OffsetMin = new Vector2(-96, -60);
@@ -73,7 +73,7 @@ public static class SplashScene
         var text = SceneKit.Anchored(scene, holder, "OmbrixIconText", 0, 0, 1, 0);
         text.Layout.OffsetMin = new Vector2(-200, -130);
         text.Layout.OffsetMax = new Vector2(200, -40);
-        var label = SceneKit.Text(text, "Q N   S T U D I O", 56, Brass);
+        var label = SceneKit.Text(text, "O M B R I X   W O R K S", 56, Brass);
         label.WordWrap = false;
 
         var notice = SceneKit.Anchored(scene, root, "Notice", 0, 0.04f, 1, 0.1f);

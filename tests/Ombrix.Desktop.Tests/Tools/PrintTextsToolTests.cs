@@ -21,7 +21,9 @@ public sealed class PrintTextsToolTests
         Assert.Equal(Enum.GetNames<TR>(), properties.Select(p => p.Name));
         foreach (var property in properties)
             Assert.Equal(LangQN_M.GetTR(Enum.Parse<TR>(property.Name)), property.Value.GetString());
-        Assert.DoesNotContain("\\u", output, StringComparison.Ordinal);
+        // The writer always escapes the no-break spaces that hold a number to its unit or a French
+        // mark to its word, which shows a translator where they are; nothing else is escaped.
+        Assert.DoesNotMatch(@"\\u(?!00A0|202F)", output);
         Assert.Contains("\n  \"PleaseWait\": ", output, StringComparison.Ordinal);
     }
 

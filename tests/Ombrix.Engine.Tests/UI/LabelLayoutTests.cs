@@ -46,6 +46,43 @@ public sealed class LabelLayoutTests
         Assert.Equal(["夜は長い", "ですね"], Lines(label.GetLayout()));
     }
 
+    [Theory]
+    [InlineData("今晚是地狱之夜，祝你好运。", 70, new[] { "今晚是地狱之", "夜，祝你好运。" })]
+    [InlineData("今夜は地獄の夜だ、幸運を祈る。", 80, new[] { "今夜は地獄の夜", "だ、幸運を祈る。" })]
+    [InlineData("今夜は地獄の夜だ，幸運を祈る。", 80, new[] { "今夜は地獄の夜", "だ，幸運を祈る。" })]
+    [InlineData("隠れるのは2～6秒まで", 70, new[] { "隠れるのは", "2～6秒まで" })]
+    [InlineData("快跑！别回头？", 20, new[] { "快", "跑！", "别回", "头？" })]
+    [InlineData("今夜は「地獄の夜」だ", 40, new[] { "今夜は", "「地獄の", "夜」だ" })]
+    [InlineData("注意（胖小丑）来了", 30, new[] { "注意", "（胖小", "丑）来", "了" })]
+    [InlineData("2~6초만 숨으세요", 50, new[] { "2~6초만", "숨으세요" })]
+    public void EastAsianMarksStayWithTheirNeighbours(string text, float width, string[] lines) =>
+        Assert.Equal(lines, Lines(LabelIn(width, 400, text).GetLayout()));
+
+    [Theory]
+    [InlineData("keep it under 35 °C tonight", 160, new[] { "keep it under", "35 °C tonight" })]
+    [InlineData("keep it under 35 °C", 180, new[] { "keep it under", "35 °C" })]
+    [InlineData("a refill of 30 % charge", 140, new[] { "a refill of", "30 % charge" })]
+    [InlineData("Bonne chance !", 120, new[] { "Bonne", "chance !" })]
+    public void ANumberKeepsItsUnitAndAMarkItsWord(string text, float width, string[] lines) =>
+        Assert.Equal(lines, Lines(LabelIn(width, 400, text).GetLayout()));
+
+    [Theory]
+    [InlineData("Sally（小丑）", 30)]
+    [InlineData("« Allô » dit-il", 70)]
+    [InlineData("（「『【《〈", 20)]
+    public void AWordTooWideForTheBoxIsBrokenAwayFromItsMarks(string text, float width)
+    {
+        var lines = Lines(LabelIn(width, 400, text).GetLayout());
+
+        Assert.Equal(text.Replace(" ", ""), string.Concat(lines).Replace(" ", ""));
+        foreach (var line in lines)
+        {
+            Assert.True(line.Length * 10 <= width, line);
+            if (line != lines[0])
+                Assert.DoesNotContain(line[0], "）»」");
+        }
+    }
+
     [Fact]
     public void WithoutWrapOneLineRunsOn()
     {

@@ -25,13 +25,27 @@ public sealed class LangLookupTests : IDisposable
     }
 
     [Fact]
-    public void ChineseFallsBackToEnglishForKeysItLacks()
+    public void ChineseScreensAreChineseThroughout()
     {
         LangQN_M.SetLang(LanguageScary.ch);
 
-        Assert.Equal("Congratulations!", LangQN_M.GetTR(TR.Congrats));
+        Assert.Equal("恭喜！", LangQN_M.GetTR(TR.Congrats));
         Assert.Equal("退出", LangQN_M.GetTR(TR.Exit));
-        Assert.Equal("Night", LangQN_M.GetTR(TR.Night));
+        Assert.Equal("夜晚", LangQN_M.GetTR(TR.Night));
+        Assert.Equal("街机模式", LangQN_M.GetTR(TR.Arcade));
+    }
+
+    [Theory]
+    [InlineData(LanguageScary.spa, "Espera, por favor.", "¡Victoria!", "Puntuación de esta noche")]
+    [InlineData(LanguageScary.ger, "Bitte warten.", "Sieg!", "Punkte dieser Nacht")]
+    [InlineData(LanguageScary.ja, "しばらくお待ちください。", "勝利！", "今夜のスコア")]
+    public void TheResultsScreenSpeaksOneLanguage(LanguageScary lang, string wait, string victory, string score)
+    {
+        LangQN_M.SetLang(lang);
+
+        Assert.Equal(wait, LangQN_M.GetTR(TR.PleaseWait));
+        Assert.Equal(victory, LangQN_M.GetTR(TR.Victory));
+        Assert.Equal(score, LangQN_M.GetTR(TR.Score_TonightScore));
     }
 
     [Fact]
@@ -113,7 +127,7 @@ public sealed class LangLookupTests : IDisposable
         LangQN_M.SetLang(LanguageScary.fr);
 
         Assert.Equal("Продолжить", LangQN_M.GetCertainLangStr(LanguageScary.rus, TR.Continue));
-        Assert.Equal("Congratulations!", LangQN_M.GetCertainLangStr(LanguageScary.ko, TR.Congrats));
+        Assert.Equal("축하합니다!", LangQN_M.GetCertainLangStr(LanguageScary.ko, TR.Congrats));
         Assert.Equal("", LangQN_M.GetCertainLang3CodeStr(Lang3Code.ENG, TR.Exit));
         Assert.Equal("Continuer", LangQN_M.GetTR(TR.Continue));
         Assert.Equal(LanguageScary.fr, LangQN_M.CurLangScary);

@@ -11,8 +11,27 @@ internal static class TableCoverage
         TR.Guide_1, TR.Guide_2, TR.Guide_3, TR.Guide_4, TR.Guide_5, TR.Guide_6, TR.Guide_7, TR.Guide_8,
     ];
 
-    public static readonly Lang3Code[] FullTables =
-        [Lang3Code.ESP, Lang3Code.FRA, Lang3Code.ITA, Lang3Code.PRT, Lang3Code.RUS, Lang3Code.IDN, Lang3Code.DEU];
+    /// <summary>
+    /// Every key some screen shows: the start menu and its panels, the message boxes, the in-game
+    /// overlays, the end-of-night screens, the offers, and the labels that were English in every
+    /// language before they had keys of their own, and the desktop's own screens (pause, controls,
+    /// the ad break, the splash). The guide's lines are checked with the guide.
+    /// </summary>
+    public static readonly TR[] ShownOnScreen =
+    [
+        TR.PleaseWait, TR.Congrats, TR.Defeat, TR.Hard, TR.Norm, TR.Extra, TR.Continue, TR.NewGame,
+        TR.LoginFullBefore, TR.LoginFullAfter, TR.TakeSelfie, TR.OtherGames, TR.Menu, TR.Retry,
+        TR.N1, TR.N2, TR.N3, TR.N4, TR.N5, TR.N6, TR.N7, TR.ChangeLang, TR.Splash_Warn, TR.Night, TR.LO_Revive,
+        TR.NextNight, TR.Warn_NoInternet, TR.Warn_NoInternetContinue, TR.Warn_DeletingSavedGame,
+        TR.Score_Arcade, TR.Score_7Nights, TR.Score_TonightHighScore, TR.Score_TonightScore, TR.Victory,
+        TR.Score_OmbrixRating, TR.CurrentNight, TR.Score_CurNightHighScore, TR.Warn_NotAvailable,
+        TR.GameHasBeenReset, TR.Checking, TR.Connected, TR.CheckAgain, TR.RateUs, TR.LO_VideoRewAd,
+        TR.LO_InterRewAd, TR.LO_ReviveTile, TR.LO_BatteryTile, TR.LO_Battery, TR.LO_AfterRevive,
+        TR.LO_AfterBattery, TR.Halfway, TR.SelectDiff, TR.Start, TR.WeWantYou, TR.Warn_InternetNeeded,
+        TR.AdSettingDes, TR.RewardAdShow, TR.RewardAdNot,
+        TR.Arcade, TR.ComingSoon, TR.SignIn, TR.SignOut, TR.Revive, TR.ExtraCharge, TR.SevenNights, TR.Achievements,
+        TR.Paused, TR.EscResumes, TR.Close, TR.Controls, TR.Intermission, TR.Tagline,
+    ];
 
     public static readonly Lang3Code[] AllTables =
     [
@@ -31,39 +50,14 @@ internal static class TableCoverage
         return data;
     }
 
+    /// <summary>English holds every key but the ones it leaves empty; every translation holds every key.</summary>
     public static List<TR> Expected(Lang3Code code)
     {
         var keys = new List<TR>();
-        switch (code)
+        foreach (var key in Enum.GetValues<TR>())
         {
-            case Lang3Code.ENG:
-                foreach (var key in Enum.GetValues<TR>())
-                {
-                    if (Array.IndexOf(EnglishHasNone, key) < 0)
-                        keys.Add(key);
-                }
-                break;
-            case Lang3Code.ESP or Lang3Code.FRA or Lang3Code.ITA or Lang3Code.PRT or Lang3Code.RUS or Lang3Code.IDN or Lang3Code.DEU:
-                keys.AddRange(Range(TR.PleaseWait, TR.Guide_8));
-                keys.AddRange([TR.Night, TR.NextNight, TR.Warn_NoInternet, TR.Warn_NoInternetContinue, TR.Warn_DeletingSavedGame]);
-                keys.AddRange(Range(TR.SelectDiff, TR.RewardAdNot));
-                break;
-            case Lang3Code.FIN:
-                keys.AddRange(Range(TR.Exit, TR.Guide_8));
-                keys.Add(TR.Night);
-                keys.AddRange(Range(TR.WeWantYou, TR.RewardAdNot));
-                break;
-            case Lang3Code.JPN:
-                keys.AddRange(Range(TR.Exit, TR.Guide_8));
-                keys.AddRange([TR.Night, TR.SelectDiff, TR.Start]);
-                break;
-            case Lang3Code.KOR:
-                keys.AddRange(Range(TR.Exit, TR.Guide_8));
-                keys.Add(TR.Night);
-                break;
-            case Lang3Code.CHN:
-                keys.AddRange(Range(TR.Exit, TR.Guide_8));
-                break;
+            if (code != Lang3Code.ENG || Array.IndexOf(EnglishHasNone, key) < 0)
+                keys.Add(key);
         }
         return keys;
     }
@@ -82,11 +76,5 @@ internal static class TableCoverage
         if (key is >= TR.Guide_1 and <= TR.Guide_8)
             return LangTables.GuideLines(Lang3Code.ENG)[key - TR.Guide_1];
         return LangTables.Get(Lang3Code.ENG).TryGet(key, out var text) ? text : "";
-    }
-
-    private static IEnumerable<TR> Range(TR first, TR last)
-    {
-        for (var key = first; key <= last; key++)
-            yield return key;
     }
 }

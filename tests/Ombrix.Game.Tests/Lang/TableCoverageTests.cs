@@ -9,6 +9,16 @@ public sealed class TableCoverageTests
     public void EachTableHoldsExactlyTheKeysOfItsList(Lang3Code code) =>
         Assert.Equal(TableCoverage.Expected(code), TableCoverage.Actual(code));
 
+    public static TheoryData<LanguageScary> EveryLanguage() => new(Enum.GetValues<LanguageScary>());
+
+    [Theory]
+    [MemberData(nameof(EveryLanguage))]
+    public void EveryTextAScreenShowsIsWrittenOutInEveryLanguage(LanguageScary lang)
+    {
+        foreach (var key in TableCoverage.ShownOnScreen)
+            Assert.False(string.IsNullOrWhiteSpace(LangQN_M.GetCertainLangStr(lang, key)), $"{lang} shows nothing for {key}");
+    }
+
     [Fact]
     public void OnlyTheTwelveTableCodesHaveATable()
     {
@@ -21,11 +31,17 @@ public sealed class TableCoverageTests
     }
 
     [Fact]
-    public void RewardAdNotDirectlyFollowsRewardAdShow()
+    public void RewardAdNotDirectlyFollowsRewardAdShowAndOurKeysComeAfterTheTranslatorsList()
     {
         Assert.Equal(TR.RewardAdNot, TR.RewardAdShow + 1);
-        Assert.Equal(TR.RewardAdNot, Enum.GetValues<TR>()[^1]);
         Assert.Equal(0, (int)TR.PleaseWait);
+        Assert.Equal(90, (int)TR.RewardAdNot);
+        Assert.Equal(
+            [
+                TR.Arcade, TR.ComingSoon, TR.SignIn, TR.SignOut, TR.Revive, TR.ExtraCharge, TR.SevenNights, TR.Achievements,
+                TR.Paused, TR.EscResumes, TR.Close, TR.Controls, TR.Intermission, TR.Tagline,
+            ],
+            Enum.GetValues<TR>()[91..]);
     }
 
     [Fact]

@@ -25,6 +25,7 @@ public sealed partial class TranslationQualityTests
         TR.Exit, TR.Hard, TR.Norm, TR.Extra, TR.Continue, TR.NewGame, TR.TakeSelfie, TR.OtherGames, TR.SwitchCam,
         TR.RetakePic, TR.Share, TR.Menu, TR.Retry, TR.OutOfService, TR.Guide, TR.SwitchMaps, TR.SkipAudio,
         TR.N1, TR.N2, TR.N3, TR.N4, TR.N5, TR.N6, TR.N7, TR.ChangeLang, TR.Night, TR.NextNight, TR.Start,
+        TR.Arcade, TR.SignIn, TR.SignOut, TR.Revive, TR.ExtraCharge, TR.SevenNights, TR.Achievements, TR.Close,
     ];
 
     public static TheoryData<Lang3Code> Translations() => TableCoverage.Translations();
@@ -49,9 +50,7 @@ public sealed partial class TranslationQualityTests
         foreach (var (key, text) in LangTables.Get(code).Entries)
         {
             var english = TableCoverage.EnglishOf(key);
-            if (key == TR.PleaseWait)
-                Assert.Equal("Please Wait.", text);
-            else if (english.Length > 0 && Array.IndexOf(SameWordInBothLanguages, (code, key)) < 0)
+            if (english.Length > 0 && Array.IndexOf(SameWordInBothLanguages, (code, key)) < 0)
                 Assert.False(string.Equals(english, text, StringComparison.OrdinalIgnoreCase), $"{code} {key} is the English text");
         }
     }
@@ -90,9 +89,9 @@ public sealed partial class TranslationQualityTests
         var anyKana = false;
         foreach (var (key, text) in LangTables.Get(code).Entries)
         {
-            if (text.Length == 0 || key == TR.Audio_Path || key == TR.PleaseWait)
+            if (text.Length == 0 || key == TR.Audio_Path)
                 continue;
-            var script = Scripts(text);
+            var script = TextChecks.Scripts(text);
             anyKana |= script.Kana;
             switch (code)
             {
@@ -144,12 +143,24 @@ public sealed partial class TranslationQualityTests
         foreach (var (key, text) in LangTables.Get(code).Entries)
         {
             var english = TableCoverage.EnglishOf(key);
-            var width = Columns(text);
+            var width = TextChecks.Columns(text);
             if (Array.IndexOf(Buttons, key) >= 0)
                 Assert.True(width <= 20, $"{code} {key} is too long for its button: {text}");
             if (english.Length > 0)
                 Assert.True(width <= english.Length * 1.6 + 12, $"{code} {key} is far longer than English: {text}");
             Assert.True(width <= 140, $"{code} {key} is too long for any banner: {text}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Translations))]
+    public void ANumberIsHeldToItsUnitAndFrenchMarksToTheirWords(Lang3Code code)
+    {
+        foreach (var (key, text) in LangTables.Get(code).Entries)
+        {
+            Assert.False(SpaceBeforeUnit().IsMatch(text), $"{code} {key}: a plain space lets the unit leave its number: {text}");
+            if (code == Lang3Code.FRA)
+                Assert.False(SpaceAroundDoubleMark().IsMatch(text), $"{code} {key}: a plain space lets the mark start or end a line: {text}");
         }
     }
 
@@ -163,30 +174,6 @@ public sealed partial class TranslationQualityTests
         Assert.Equal($"audio/{lang}/phone_audio/", folder);
     }
 
-    // East Asian scripts take two columns a character on screen.
-    private static int Columns(string text)
-    {
-        var width = 0;
-        foreach (var c in text)
-            width += IsWide(c) ? 2 : 1;
-        return width;
-    }
-
-    private static bool IsWide(char c) => c is >= '\u1100' and <= '\u11FF' or >= '\u2E80' and <= '\uA4CF' or >= '\uAC00' and <= '\uD7A3' or >= '\uFF00' and <= '\uFF60';
-
-    private static (bool Cyrillic, bool Kana, bool Han, bool Hangul, bool Asian) Scripts(string text)
-    {
-        bool cyrillic = false, kana = false, han = false, hangul = false;
-        foreach (var c in text)
-        {
-            cyrillic |= c is >= '\u0400' and <= '\u04FF';
-            kana |= c is >= '\u3040' and <= '\u30FF';
-            han |= c is >= '\u4E00' and <= '\u9FFF';
-            hangul |= c is >= '\uAC00' and <= '\uD7A3';
-        }
-        return (cyrillic, kana, han, hangul, kana || han || hangul);
-    }
-
     [GeneratedRegex(@"TODO|TBD|FIXME|XXX|(?i:lorem)|\?\?|\[|\]|\{|\}|<|>|\\|_")]
     private static partial Regex Placeholder();
 
@@ -196,4 +183,10 @@ public sealed partial class TranslationQualityTests
 
     [GeneratedRegex(@"\d+")]
     private static partial Regex Number();
+
+    [GeneratedRegex(@"\d [°%℃]")]
+    private static partial Regex SpaceBeforeUnit();
+
+    [GeneratedRegex(@" [?!:;»]|« ")]
+    private static partial Regex SpaceAroundDoubleMark();
 }
