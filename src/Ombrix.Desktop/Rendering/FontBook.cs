@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 using Ombrix.Engine;
 using Raylib_cs;
 
@@ -6,21 +8,27 @@ namespace Ombrix.Desktop;
 /// <summary>
 /// The one font the window draws with. It holds only the codepoints the current language's texts
 /// need (plus ASCII, Latin-1 and a few marks), from the first font that covers them all, and is
-/// rebuilt when the language changes or a label shows a character it lacks. The font is found,
+/// rebuilt when the language changes or a label shows a character it lacks. Fonts are found,
 /// rasterised and packed on a worker thread; the window keeps drawing with the font it has and
-/// takes the new one once it is ready (only the very first font is waited for). The glyph atlas is
-/// premultiplied, so text blends like pictures. Without any usable font file: raylib's built-in
-/// font and one warning.
+/// takes the new one once it is ready (only the very first font is waited for). Once the first
+/// font is in, one worker prepares every other language's glyphs too, so choosing a language
+/// finds them ready; languages with the same face and codepoints share one preparation. The glyph
+/// atlas is premultiplied, so text blends like pictures, and goes onto the pictures' atlas page
+/// where it fits. Without any usable font file: raylib's built-in font and one warning.
 /// </summary>
 internal sealed unsafe class FontBook : IDisposable
 {
+    private const int GlyphPadding = 4;
+
     private readonly ILogSink _log;
     private readonly string? _overridePath;
     private readonly IFontTextSource _texts;
     private readonly HashSet<int> _built = [];
     private readonly SortedSet<int> _discovered = [];
+    private readonly ConcurrentDictionary<string, Build> _prepared = new(StringComparer.Ordinal);
     private string? _language;
     private Task<Build>? _building;
+    private Task? _preparingOthers;
     private TextureCache? _pages;
     private bool _onPage;
     private bool _dirty = true;
@@ -37,9 +45,6 @@ internal sealed unsafe class FontBook : IDisposable
 
     public Font Font { get; private set; }
 
-    /// <summary>From now on, glyph atlases go onto these atlas pages where they fit (the window's, once it is open).</summary>
-    public void UsePages(TextureCache pages) => _pages = pages;
-
     /// <summary>True when the glyph atlas is premultiplied (every font but raylib's built-in one).</summary>
     public bool Premultiplied { get; private set; }
 
@@ -53,6 +58,12 @@ internal sealed unsafe class FontBook : IDisposable
 
     /// <summary>Where the current font came from, for the log.</summary>
     public string Source { get; private set; } = "none";
+
+    /// <summary>True once every language's glyphs are prepared (for tests and the bench).</summary>
+    public bool AllPrepared => _preparingOthers is { IsCompleted: true };
+
+    /// <summary>From now on, glyph atlases go onto these atlas pages where they fit (the window's, once it is open).</summary>
+    public void UsePages(TextureCache pages) => _pages = pages;
 
     /// <summary>A label shows this codepoint; if the font was not built with it, it is added at the next refresh.</summary>
     public void Want(int codepoint)
@@ -79,115 +90,13 @@ internal sealed unsafe class FontBook : IDisposable
         var build = _building.GetAwaiter().GetResult();
         _building = null;
         Install(build);
+        _preparingOthers ??= PrepareOthers();
     }
 
-    // Its own method, so the worker's closure is made only when a build starts, not every frame.
-    private void StartBuild(string language)
-    {
-        _dirty = false;
-        _language = language;
-        // The texts are read here, on the game's thread; finding and rasterising go to a worker.
-        var wanted = FontCodepoints.Base();
-        foreach (var text in _texts.Texts)
-            FontCodepoints.AddText(wanted, text);
-        wanted.UnionWith(_discovered);
-        var overridePath = _overridePath;
-        _building = Task.Run(() => Prepare(overridePath, language, wanted));
-    }
-
-    private void Install(Build build)
+    public void Dispose()
     {
         Release();
-        _built.Clear();
-        _built.UnionWith(build.Wanted);
-        if (build.Atlas.Data is null)
-        {
-            Font = Raylib.GetFontDefault();
-            Premultiplied = false;
-            Source = "built-in";
-            if (!_warned)
-                _log.Line("warning: no TrueType font found (install fonts-dejavu-core, and fonts-noto-cjk for Chinese, Japanese and Korean); using the built-in pixel font.");
-            _warned = true;
-        }
-        else
-        {
-            var atlas = build.Atlas;
-            Texture2D texture;
-            // perf: on an atlas page, text and pictures draw from one texture
-            if (_pages?.PlaceGlyphs(atlas) is { } placed)
-            {
-                texture = placed.Page;
-                for (var i = 0; i < build.Count; i++)
-                {
-                    build.Recs[i].X += placed.X;
-                    build.Recs[i].Y += placed.Y;
-                }
-                _onPage = true;
-            }
-            else
-            {
-                texture = Raylib.LoadTextureFromImage(atlas);
-                Raylib.GenTextureMipmaps(&texture);
-                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            }
-            Raylib.UnloadImage(atlas);
-            Font = new Font
-            {
-                BaseSize = build.BaseSize,
-                GlyphCount = build.Count,
-                GlyphPadding = GlyphPadding,
-                Texture = texture,
-                Recs = build.Recs,
-                Glyphs = build.Glyphs,
-            };
-            Premultiplied = true;
-            _ownsFont = true;
-            Source = build.Source;
-            if (build.Missing > 0)
-                _log.Line($"warning: the font {Source} lacks {build.Missing} of the characters the texts use; they show as blanks.");
-        }
-        HasFont = true;
-        Generation++;
-    }
-
-    private const int GlyphPadding = 4;
-
-    /// <summary>Everything but the upload, on a worker: the face, its glyphs and their premultiplied atlas.</summary>
-    private static Build Prepare(string? overridePath, string language, SortedSet<int> wanted)
-    {
-        var (face, from, missing) = Choose(overridePath, language, wanted);
-        if (face is null)
-            return new Build(wanted, default, null, null, 0, 0, "built-in", 0);
-        // Big atlases for big alphabets would not fit a texture; large text stays sharp enough from 64.
-        var baseSize = wanted.Count switch
-        {
-            <= 800 => 96,
-            <= 2500 => 64,
-            _ => 48,
-        };
-        var codepoints = wanted.ToArray();
-        GlyphInfo* glyphs;
-        Rectangle* recs;
-        Image atlas;
-        fixed (byte* data = face)
-        fixed (int* cps = codepoints)
-            glyphs = Raylib.LoadFontData(data, face.Length, baseSize, cps, codepoints.Length, FontType.Default);
-        if (glyphs is null)
-            return new Build(wanted, default, null, null, 0, 0, "built-in", 0);
-        atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, baseSize, GlyphPadding, 0);
-        PremultiplyGrayAlpha(ref atlas);
-        return new Build(wanted, atlas, glyphs, recs, codepoints.Length, baseSize, $"{from!.Value.Path}#{from.Value.Index}", missing.Count);
-    }
-
-    /// <summary>Raylib's atlas is white with coverage in alpha; premultiplied, the grey is the coverage too.</summary>
-    private static void PremultiplyGrayAlpha(ref Image atlas)
-    {
-        if (atlas.Format != PixelFormat.UncompressedGrayAlpha)
-            Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedGrayAlpha);
-        var bytes = (byte*)atlas.Data;
-        var count = (long)atlas.Width * atlas.Height;
-        for (long i = 0; i < count; i++)
-            bytes[2 * i] = bytes[2 * i + 1];
+        _prepared.Clear();
     }
 
     /// <summary>
@@ -220,29 +129,211 @@ internal sealed unsafe class FontBook : IDisposable
         return best;
     }
 
-    public void Dispose() => Release();
+    // Its own method, so the worker's closure is made only when a build starts, not every frame.
+    private void StartBuild(string language)
+    {
+        _dirty = false;
+        _language = language;
+        if (_prepared.TryGetValue(language, out var ready) && _discovered.IsSubsetOf(ready.Wanted))
+        {
+            _building = Task.FromResult(ready);
+            return;
+        }
+        // The texts are read here, on the game's thread; finding and rasterising go to a worker.
+        var wanted = FontCodepoints.Base();
+        foreach (var text in _texts.Texts)
+            FontCodepoints.AddText(wanted, text);
+        wanted.UnionWith(_discovered);
+        var overridePath = _overridePath;
+        _building = Task.Run(() => Prepare(overridePath, language, wanted, []));
+    }
+
+    /// <summary>Every language but the current one, one after another on one worker (the tables are loaded by now).</summary>
+    private Task PrepareOthers()
+    {
+        var languages = _texts.Languages;
+        var current = _language;
+        var overridePath = _overridePath;
+        return Task.Run(() =>
+        {
+            var made = new List<Build>();
+            foreach (var language in languages)
+            {
+                if (language == current)
+                    continue;
+                var wanted = FontCodepoints.Base();
+                foreach (var text in _texts.TextsOf(language))
+                    FontCodepoints.AddText(wanted, text);
+                try
+                {
+                    var build = Prepare(overridePath, language, wanted, made);
+                    made.Add(build);
+                    _prepared[language] = build;
+                }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
+                {
+                    // That language is built when it is chosen, and any fault is reported then.
+                }
+                // perf: the font files read for it (tens of MB for the CJK collections) are garbage
+                // now; a background collection lets the next language reuse their memory.
+                GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+            }
+        });
+    }
+
+    private void Install(Build build)
+    {
+        Release();
+        _built.Clear();
+        _built.UnionWith(build.Wanted);
+        _prepared.TryAdd(_language ?? "", build);
+        if (build.Alpha is null)
+        {
+            Font = Raylib.GetFontDefault();
+            Premultiplied = false;
+            Source = "built-in";
+            if (!_warned)
+                _log.Line("warning: no TrueType font found (install fonts-dejavu-core, and fonts-noto-cjk for Chinese, Japanese and Korean); using the built-in pixel font.");
+            _warned = true;
+        }
+        else
+        {
+            var count = build.Glyphs.Length;
+            var glyphs = (GlyphInfo*)NativeMemory.AllocZeroed((nuint)count, (nuint)sizeof(GlyphInfo));
+            var recs = (Rectangle*)NativeMemory.AllocZeroed((nuint)count, (nuint)sizeof(Rectangle));
+            var dx = 0;
+            var dy = 0;
+            Texture2D texture;
+            // perf: on an atlas page, text and pictures draw from one texture
+            if (_pages?.PlaceGlyphs(build.Alpha, build.Width, build.Height) is { } placed)
+            {
+                texture = placed.Page;
+                (dx, dy) = (placed.X, placed.Y);
+                _onPage = true;
+            }
+            else
+                texture = OwnTexture(build);
+            for (var i = 0; i < count; i++)
+            {
+                glyphs[i] = build.Glyphs[i];
+                recs[i] = build.Recs[i] with { X = build.Recs[i].X + dx, Y = build.Recs[i].Y + dy };
+            }
+            Font = new Font
+            {
+                BaseSize = build.BaseSize,
+                GlyphCount = count,
+                GlyphPadding = GlyphPadding,
+                Texture = texture,
+                Recs = recs,
+                Glyphs = glyphs,
+            };
+            Premultiplied = true;
+            _ownsFont = true;
+            Source = build.Source;
+            if (build.Missing > 0)
+                _log.Line($"warning: the font {Source} lacks {build.Missing} of the characters the texts use; they show as blanks.");
+        }
+        HasFont = true;
+        Generation++;
+    }
+
+    private static Texture2D OwnTexture(Build build)
+    {
+        var pixels = new byte[build.Alpha!.Length * 2];
+        for (var i = 0; i < build.Alpha.Length; i++)
+            pixels[2 * i] = pixels[2 * i + 1] = build.Alpha[i];
+        Texture2D texture;
+        fixed (byte* data = pixels)
+        {
+            var image = new Image { Data = data, Width = build.Width, Height = build.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.GenTextureMipmaps(&texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return texture;
+    }
+
+    /// <summary>
+    /// Everything but the upload, on a worker: the face, its glyphs and their atlas, kept as plain
+    /// arrays (coverage only: premultiplied, grey and alpha are the same). A build already made for
+    /// the same face and codepoints is answered instead.
+    /// </summary>
+    private static Build Prepare(string? overridePath, string language, SortedSet<int> wanted, List<Build> made)
+    {
+        var (face, from, missing) = Choose(overridePath, language, wanted);
+        if (face is null)
+            return new Build(wanted, null, 0, 0, [], [], 0, "built-in", 0);
+        var source = $"{from!.Value.Path}#{from.Value.Index}";
+        foreach (var earlier in made)
+        {
+            if (earlier.Source == source && earlier.Wanted.SetEquals(wanted))
+                return earlier;
+        }
+        // Big atlases for big alphabets would not fit a texture; large text stays sharp enough from 64.
+        var baseSize = wanted.Count switch
+        {
+            <= 800 => 96,
+            <= 2500 => 64,
+            _ => 48,
+        };
+        var codepoints = wanted.ToArray();
+        GlyphInfo* glyphs;
+        fixed (byte* data = face)
+        fixed (int* cps = codepoints)
+            glyphs = Raylib.LoadFontData(data, face.Length, baseSize, cps, codepoints.Length, FontType.Default);
+        if (glyphs is null)
+            return new Build(wanted, null, 0, 0, [], [], 0, "built-in", 0);
+        Rectangle* recs;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, baseSize, GlyphPadding, 0);
+        try
+        {
+            if (atlas.Format != PixelFormat.UncompressedGrayAlpha)
+                Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedGrayAlpha);
+            var alpha = new byte[atlas.Width * atlas.Height];
+            var bytes = (byte*)atlas.Data;
+            for (var i = 0; i < alpha.Length; i++)
+                alpha[i] = bytes[2 * i + 1];
+            var infos = new GlyphInfo[codepoints.Length];
+            var rects = new Rectangle[codepoints.Length];
+            for (var i = 0; i < codepoints.Length; i++)
+            {
+                // perf: text is drawn from the atlas; each glyph's own picture is never used again
+                infos[i] = glyphs[i] with { Image = default };
+                rects[i] = recs[i];
+            }
+            return new Build(wanted, alpha, atlas.Width, atlas.Height, infos, rects, baseSize, source, missing.Count);
+        }
+        finally
+        {
+            Raylib.UnloadImage(atlas);
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
+            Raylib.MemFree(recs);
+        }
+    }
 
     private void Release()
     {
-        if (_ownsFont && _onPage)
+        if (_ownsFont)
         {
-            // The page belongs to the pictures; only the glyphs are ours.
-            Raylib.UnloadFontData(Font.Glyphs, Font.GlyphCount);
-            Raylib.MemFree(Font.Recs);
+            // A page belongs to the pictures; only a texture of the font's own is the font's.
+            if (!_onPage)
+                Raylib.UnloadTexture(Font.Texture);
+            NativeMemory.Free(Font.Glyphs);
+            NativeMemory.Free(Font.Recs);
         }
-        else if (_ownsFont)
-            Raylib.UnloadFont(Font);
         _ownsFont = false;
         _onPage = false;
     }
 
-    private sealed class Build(SortedSet<int> wanted, Image atlas, GlyphInfo* glyphs, Rectangle* recs, int count, int baseSize, string source, int missing)
+    /// <summary>A prepared font: codepoints, atlas coverage, glyph metrics and places; immutable, shared between languages.</summary>
+    private sealed class Build(SortedSet<int> wanted, byte[]? alpha, int width, int height, GlyphInfo[] glyphs, Rectangle[] recs, int baseSize, string source, int missing)
     {
         public SortedSet<int> Wanted { get; } = wanted;
-        public Image Atlas { get; } = atlas;
-        public GlyphInfo* Glyphs { get; } = glyphs;
-        public Rectangle* Recs { get; } = recs;
-        public int Count { get; } = count;
+        public byte[]? Alpha { get; } = alpha;
+        public int Width { get; } = width;
+        public int Height { get; } = height;
+        public GlyphInfo[] Glyphs { get; } = glyphs;
+        public Rectangle[] Recs { get; } = recs;
         public int BaseSize { get; } = baseSize;
         public string Source { get; } = source;
         public int Missing { get; } = missing;

@@ -37,4 +37,22 @@ internal sealed class LanguageFontTexts : IFontTextSource
             }
         }
     }
+
+    public IReadOnlyList<string> Languages { get; } = Enum.GetNames<LanguageScary>();
+
+    public IEnumerable<string> TextsOf(string language)
+    {
+        var texts = new List<string>();
+        if (!LangQN_M.TryParseLanguage(language, out var lang))
+            return texts;
+        var code = LangQN_M.GetFromLangScary(lang);
+        foreach (var entry in LangTables.Get(code).Entries)
+            texts.Add(entry.Value);
+        foreach (var entry in LangTables.Get(Lang3Code.ENG).Entries)
+            texts.Add(entry.Value);
+        texts.AddRange(LangTables.GuideLines(code));
+        for (var night = PhoneCallScripts.FirstNight; night <= PhoneCallScripts.LastNight; night++)
+            texts.AddRange(PhoneCallScripts.Lines(lang, night));
+        return texts;
+    }
 }

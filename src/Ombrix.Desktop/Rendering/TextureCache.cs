@@ -87,18 +87,18 @@ internal sealed unsafe class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// Puts a glyph atlas (grey and alpha, premultiplied, clear round its glyphs) on a page, into the
+    /// Puts a glyph atlas (coverage, one byte a pixel, clear round its glyphs) on a page, premultiplied, into the
     /// place the last one had when it fits there, so text draws from the same texture as pictures.
     /// Returns the page's texture and where the atlas sits; null when it is too big for a page.
     /// </summary>
-    public (Texture2D Page, int X, int Y)? PlaceGlyphs(Image atlas)
+    public (Texture2D Page, int X, int Y)? PlaceGlyphs(byte[] coverage, int width, int height)
     {
-        if (atlas.Format != PixelFormat.UncompressedGrayAlpha || !_packer.Fits(atlas.Width, atlas.Height, 0))
+        if (!_packer.Fits(width, height, 0))
             return null;
-        var pixels = new Color32[atlas.Width * atlas.Height];
-        var bytes = (byte*)atlas.Data;
+        var pixels = new Color32[width * height];
         for (var i = 0; i < pixels.Length; i++)
-            pixels[i] = new Color32(bytes[2 * i], bytes[2 * i], bytes[2 * i], bytes[2 * i + 1]);
+            pixels[i] = new Color32(coverage[i], coverage[i], coverage[i], coverage[i]);
+        var atlas = (Width: width, Height: height);
         AtlasPlace place;
         if (_fontSlot is { } slot && atlas.Width <= slot.Width && atlas.Height <= slot.Height)
         {

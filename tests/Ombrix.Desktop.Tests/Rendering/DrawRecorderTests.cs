@@ -165,5 +165,9 @@ public sealed class DrawRecorderTests
         public string Language => "en";
 
         public IEnumerable<string> Texts => ["Night 0123456789"];
+
+        public IReadOnlyList<string> Languages => ["en"];
+
+        public IEnumerable<string> TextsOf(string language) => Texts;
     }
 }
