@@ -14,13 +14,13 @@ internal sealed class AudioDevice : IDisposable
     {
         if (!MayHaveSound())
         {
-            log.Line("no audio device found; the game runs silent.");
+            log.Line("warning: no audio device found; the game runs silent.");
             return new AudioDevice(false);
         }
         Raylib.InitAudioDevice();
         var ready = Raylib.IsAudioDeviceReady();
         if (!ready)
-            log.Line("no audio device could be opened; the game runs silent.");
+            log.Line("warning: no audio device could be opened; the game runs silent.");
         return new AudioDevice(ready);
     }
 

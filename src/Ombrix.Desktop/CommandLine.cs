@@ -78,15 +78,19 @@ internal static class CommandLine
             autoplay, nights, skill,
             skipSplash, reduceFlashing, tour,
         };
+        RejectBlankValues(root);
         root.Validators.Add(r =>
         {
+            // Rules between options read switches, and only whether an option with a value was
+            // given: reading that value would throw on its own error, which is said already.
+            bool Given(Option option) => r.GetResult(option) is { Implicit: false };
             if (r.GetValue(windowed) && r.GetValue(fullscreen))
                 r.AddError("--windowed and --fullscreen cannot both be given.");
-            if (r.GetValue(headless) && r.GetValue(screenshot) is not null)
+            if (r.GetValue(headless) && Given(screenshot))
                 r.AddError("--screenshot needs a window; it cannot be used with --headless.");
-            if (r.GetValue(lang) is not null && !r.GetValue(printTexts))
+            if (Given(lang) && !r.GetValue(printTexts))
                 r.AddError("--lang goes with --print-texts.");
-            if (r.GetValue(minutes) is not null && !r.GetValue(simulateClowns))
+            if (Given(minutes) && !r.GetValue(simulateClowns))
                 r.AddError("--minutes goes with --simulate-clowns.");
             if (r.GetValue(printStage) && r.GetValue(simulateClowns))
                 r.AddError("--print-stage and --simulate-clowns cannot both be given.");
@@ -94,9 +98,9 @@ internal static class CommandLine
                 r.AddError("--print-save and --reset-save cannot both be given.");
             if (r.GetValue(yes) && !r.GetValue(resetSave))
                 r.AddError("--yes only goes with --reset-save.");
-            if ((r.GetValue(nights) is not null || r.GetValue(skill) is not null) && !r.GetValue(autoplay))
+            if ((Given(nights) || Given(skill)) && !r.GetValue(autoplay))
                 r.AddError("--nights and --skill go with --autoplay.");
-            if (r.GetValue(autoplay) && r.GetValue(scene) is not null)
+            if (r.GetValue(autoplay) && Given(scene))
                 r.AddError("--autoplay plays the game scene; it cannot be used with --scene.");
             if (r.GetValue(tour) is not null)
             {
@@ -150,12 +154,39 @@ internal static class CommandLine
         return root;
     }
 
+    /// <summary>
+    /// Every option that takes a text, whoever adds it, refuses an empty or blank one: a blank
+    /// <c>--data-dir</c> must never quietly mean the real data folder.
+    /// </summary>
+    private static void RejectBlankValues(RootCommand root)
+    {
+        foreach (var option in root.Options)
+        {
+            if (option.ValueType != typeof(string))
+                continue;
+            option.Validators.Add(r =>
+            {
+                if (r.Tokens is [var token] && string.IsNullOrWhiteSpace(token.Value))
+                    r.AddError($"{option.Name} needs a value; an empty one is not allowed.");
+            });
+        }
+    }
+
     private static int? WholeNumber(System.CommandLine.Parsing.ArgumentResult result, string option)
     {
         if (result.Tokens is [var token] && int.TryParse(token.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n))
             return n;
-        result.AddError($"{option} must be a whole number, not '{string.Join(' ', result.Tokens.Select(t => t.Value))}'.");
+        var text = string.Join(' ', result.Tokens.Select(t => t.Value));
+        result.AddError(long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out _) || IsLongRunOfDigits(text)
+            ? $"{option} is too {(text.StartsWith('-') ? "small" : "large")}: '{text}'."
+            : $"{option} must be a whole number, not '{text}'.");
         return null;
+    }
+
+    private static bool IsLongRunOfDigits(string text)
+    {
+        var digits = text.AsSpan().TrimStart("+-");
+        return digits.Length > 9 && !digits.ContainsAnyExceptInRange('0', '9');
     }
 
     private static int? PositiveWholeNumber(System.CommandLine.Parsing.ArgumentResult result, string option)

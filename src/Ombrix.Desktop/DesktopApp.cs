@@ -109,6 +109,19 @@ internal static class DesktopApp
         return host;
     }
 
+    /// <summary>The settings are kept as the game quits, window or not; a folder that cannot take them is said, not a crash.</summary>
+    internal static void SavePreferences(GameHost host)
+    {
+        try
+        {
+            host.Preferences.Save();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            host.Log.Line($"warning: the settings could not be saved ({ex.Message}).");
+        }
+    }
+
     // Each night's result goes to standard output as one JSON line, as the result screen shows it.
     private static AutoPlaySettings? AutoPlay(PlayArguments play) => play.Autoplay
         ? new AutoPlaySettings { Skill = play.Skill, Nights = play.Nights, OnNightResult = line => Console.Out.WriteLine(line.ToJson()) }

@@ -19,6 +19,7 @@ internal static class HeadlessLoop
             host.Step(FrameSeconds);
         var unfinished = play.Autoplay && options.Frames is null && !host.QuitRequested;
         host.Quit();
+        DesktopApp.SavePreferences(host);
         if (!unfinished)
             return DesktopApp.ExitOk;
         Console.Error.WriteLine($"ombrix: the autoplayed nights did not finish within {frames} frames.");

@@ -2,7 +2,10 @@ using Ombrix.Engine;
 
 namespace Ombrix.Desktop;
 
-/// <summary>Log lines to standard error and to <c>ombrix.log</c> in the data folder.</summary>
+/// <summary>
+/// Every log line to <c>ombrix.log</c> in the data folder (the previous run's log kept as
+/// <c>ombrix.log.1</c>), and warnings and errors to standard error as well.
+/// </summary>
 internal sealed class TeeLog : ILogSink, IDisposable
 {
     public const string FileName = "ombrix.log";
@@ -14,7 +17,10 @@ internal sealed class TeeLog : ILogSink, IDisposable
         try
         {
             Directory.CreateDirectory(dataFolder);
-            _file = new StreamWriter(Path.Combine(dataFolder, FileName), append: false) { AutoFlush = true };
+            var path = Path.Combine(dataFolder, FileName);
+            if (File.Exists(path))
+                File.Move(path, path + ".1", overwrite: true);
+            _file = new StreamWriter(path, append: false) { AutoFlush = true };
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -24,7 +30,8 @@ internal sealed class TeeLog : ILogSink, IDisposable
 
     public void Line(string text)
     {
-        Console.Error.WriteLine("ombrix: " + text);
+        if (LogLines.IsWarningOrError(text))
+            Console.Error.WriteLine("ombrix: " + text);
         _file?.WriteLine(text);
     }
 

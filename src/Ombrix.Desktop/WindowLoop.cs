@@ -13,7 +13,7 @@ internal static class WindowLoop
     public static int Run(GameHost host, DesktopOptions options, FontBook fonts, TourRunner? tour = null)
     {
         var (width, height) = WindowSettings.Load(host.Preferences, options);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.RouteTo(host.Log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, "Ombrix");
         if (!Raylib.IsWindowReady())
@@ -98,7 +98,7 @@ internal static class WindowLoop
         if (tour is null && !Raylib.IsWindowFullscreen() && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
             WindowSettings.Save(host.Preferences, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         host.Quit();
-        host.Preferences.Save();
+        DesktopApp.SavePreferences(host);
         Raylib.UnloadRenderTexture(target);
         textures.Dispose();
         fonts.Dispose();
@@ -145,22 +145,30 @@ internal static class WindowLoop
     private static bool SaveScreenshot(string path, ILogSink log)
     {
         var full = Path.GetFullPath(path);
-        if (Path.GetDirectoryName(full) is { } folder)
-            Directory.CreateDirectory(folder);
+        try
+        {
+            if (Path.GetDirectoryName(full) is { } folder)
+                Directory.CreateDirectory(folder);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Line($"warning: could not save the screenshot to {full} ({ex.Message})");
+            return false;
+        }
         Rlgl.DrawRenderBatchActive(); // the frame's quads are still batched; read back only what is drawn
         var image = Raylib.LoadImageFromScreen();
         var ok = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
-        log.Line(ok ? $"screenshot saved to {full}" : $"could not save the screenshot to {full}");
+        log.Line(ok ? $"screenshot saved to {full}" : $"warning: could not save the screenshot to {full}");
         return ok;
     }
 
-    private static string ScreenshotName(GameHost host)
-    {
-        var folder = host.Preferences is FilePreferenceStore file ? file.DataFolder : ".";
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        return Path.Combine(folder, "screenshots", $"ombrix-{stamp}.png");
-    }
+    private static string ScreenshotName(GameHost host) =>
+        ScreenshotName(host.Preferences is FilePreferenceStore file ? file.DataFolder : ".", DateTime.Now);
+
+    // To the millisecond: two presses in one second are two pictures.
+    internal static string ScreenshotName(string dataFolder, DateTime now) =>
+        Path.Combine(dataFolder, "screenshots", $"ombrix-{now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture)}.png");
 
     /// <summary>Esc toggles the pause; losing focus pauses. Either way the game hears it once.</summary>
     private sealed class PauseControl

@@ -34,6 +34,7 @@ internal sealed unsafe class FontBook : IDisposable
     private bool _dirty = true;
     private bool _ownsFont;
     private bool _warned;
+    private bool _toldOfCandidates;
 
     public FontBook(ILogSink log, string? overridePath, IFontTextSource texts)
     {
@@ -103,19 +104,29 @@ internal sealed unsafe class FontBook : IDisposable
     /// The first candidate face that covers every codepoint, else the one that covers most; no
     /// window needed. Null when no candidate loads at all.
     /// </summary>
-    public static (byte[]? Face, FontCandidate? From, List<int> Missing) Choose(string? overridePath, string language, IReadOnlyCollection<int> codepoints)
+    public static (byte[]? Face, FontCandidate? From, List<int> Missing) Choose(string? overridePath, string language, IReadOnlyCollection<int> codepoints, ILogSink? log = null)
     {
         var wanted = codepoints.ToList();
         (byte[]? Face, FontCandidate? From, List<int> Missing) best = (null, null, wanted);
+        if (!string.IsNullOrEmpty(overridePath) && !File.Exists(overridePath))
+            log?.Line($"warning: the font {overridePath} does not exist; another font is used.");
         foreach (var candidate in FontFinder.Candidates(overridePath, language, codepoints))
         {
             byte[] face;
+            string? why;
             try
             {
                 face = TtcFont.Face(File.ReadAllBytes(candidate.Path), candidate.Index);
+                why = TtcFont.WhyUnusable(face);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentOutOfRangeException)
             {
+                face = [];
+                why = ex.Message;
+            }
+            if (why is not null)
+            {
+                log?.Line($"warning: the font {candidate.Path} cannot be used ({why}); the next one is tried.");
                 continue;
             }
             var missing = FontCoverage.Missing(face, wanted);
@@ -187,6 +198,13 @@ internal sealed unsafe class FontBook : IDisposable
         _built.Clear();
         _built.UnionWith(build.Wanted);
         _prepared.TryAdd(_language ?? "", build);
+        // A font file that cannot be used is said once, not at every rebuild.
+        if (!_toldOfCandidates)
+        {
+            foreach (var line in build.Said)
+                _log.Line(line);
+            _toldOfCandidates = true;
+        }
         if (build.Alpha is null)
         {
             Font = Raylib.GetFontDefault();
@@ -260,9 +278,11 @@ internal sealed unsafe class FontBook : IDisposable
     /// </summary>
     private static Build Prepare(string? overridePath, string language, SortedSet<int> wanted, List<Build> made)
     {
-        var (face, from, missing) = Choose(overridePath, language, wanted);
+        // The worker keeps what it would say; the game's thread says it when the font is taken.
+        var said = new HeldLines();
+        var (face, from, missing) = Choose(overridePath, language, wanted, said);
         if (face is null)
-            return new Build(wanted, null, 0, 0, [], [], 0, "built-in", 0);
+            return new Build(wanted, null, 0, 0, [], [], 0, "built-in", 0) { Said = said.Lines };
         var source = $"{from!.Value.Path}#{from.Value.Index}";
         foreach (var earlier in made)
         {
@@ -301,7 +321,7 @@ internal sealed unsafe class FontBook : IDisposable
                 infos[i] = glyphs[i] with { Image = default };
                 rects[i] = recs[i];
             }
-            return new Build(wanted, alpha, atlas.Width, atlas.Height, infos, rects, baseSize, source, missing.Count);
+            return new Build(wanted, alpha, atlas.Width, atlas.Height, infos, rects, baseSize, source, missing.Count) { Said = said.Lines };
         }
         finally
         {
@@ -337,5 +357,13 @@ internal sealed unsafe class FontBook : IDisposable
         public int BaseSize { get; } = baseSize;
         public string Source { get; } = source;
         public int Missing { get; } = missing;
+        public IReadOnlyList<string> Said { get; init; } = [];
+    }
+
+    private sealed class HeldLines : ILogSink
+    {
+        public List<string> Lines { get; } = [];
+
+        public void Line(string text) => Lines.Add(text);
     }
 }

@@ -23,6 +23,46 @@ internal static class TtcFont
         return Extract(file, start);
     }
 
+    /// <summary>
+    /// Why raylib must not be handed this face, or null when it may: raylib reads a font's tables
+    /// without bounds checks, so a text file or a cut-off download would take the process down.
+    /// The face must be a whole sfnt with the tables its outlines need, and SkiaSharp must open it.
+    /// </summary>
+    public static string? WhyUnusable(byte[] face)
+    {
+        if (face.Length < 12)
+            return "it is too short to be a font";
+        var version = BinaryPrimitives.ReadUInt32BigEndian(face);
+        if (version is not (0x00010000 or 0x4F54544F or 0x74727565)) // 1.0, "OTTO", "true"
+            return "it is not a TrueType or OpenType font";
+        int tables = BinaryPrimitives.ReadUInt16BigEndian(face.AsSpan(4));
+        if (tables == 0 || face.Length < 12 + tables * 16)
+            return "its table directory is cut off";
+        var found = new HashSet<uint>();
+        for (var i = 0; i < tables; i++)
+        {
+            var record = face.AsSpan(12 + i * 16);
+            var offset = (long)BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
+            var length = (long)BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
+            if (offset + length > face.Length)
+                return "it is cut off: a table lies beyond its end";
+            found.Add(BinaryPrimitives.ReadUInt32BigEndian(record));
+        }
+        uint[] needed = version == 0x4F54544F
+            ? [Tag("cmap"), Tag("head"), Tag("hhea"), Tag("hmtx"), Tag("maxp"), Tag("CFF ")]
+            : [Tag("cmap"), Tag("head"), Tag("hhea"), Tag("hmtx"), Tag("maxp"), Tag("loca"), Tag("glyf")];
+        foreach (var tag in needed)
+        {
+            if (!found.Contains(tag))
+                return "it lacks a table every font needs";
+        }
+        using var data = SkiaSharp.SKData.CreateCopy(face);
+        using var typeface = SkiaSharp.SKTypeface.FromData(data);
+        return typeface is { GlyphCount: > 0 } ? null : "it could not be opened as a font";
+    }
+
+    private static uint Tag(string name) => BinaryPrimitives.ReadUInt32BigEndian(System.Text.Encoding.ASCII.GetBytes(name));
+
     /// <summary>The file's type for raylib: CFF outlines are ".otf", TrueType outlines ".ttf".</summary>
     public static string FileType(byte[] face) =>
         face.Length >= 4 && BinaryPrimitives.ReadUInt32BigEndian(face) == 0x4F54544F ? ".otf" : ".ttf"; // "OTTO"

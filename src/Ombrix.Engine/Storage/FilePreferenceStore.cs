@@ -13,6 +13,8 @@ public sealed class FilePreferenceStore : PreferenceValues
 {
     public const string FileName = "prefs.json";
 
+    private static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
+
     private readonly ILogSink _log;
 
     public FilePreferenceStore(string dataFolder, ILogSink log)
@@ -33,7 +35,17 @@ public sealed class FilePreferenceStore : PreferenceValues
     /// <summary>Test seam: runs after the temporary file is on disk and before it replaces the store file.</summary>
     internal Action? BeforeReplace { get; set; }
 
-    public override void Save() => AtomicFile.Write(FilePath, WriteValues, BeforeReplace);
+    private bool _toldOfSideFiles;
+
+    // A stale side file is said once a run, not at every save.
+    public override void Save()
+    {
+        if (AtomicFile.Write(FilePath, WriteValues, BeforeReplace) is { } problem && !_toldOfSideFiles)
+        {
+            _toldOfSideFiles = true;
+            _log.Line($"warning: {problem}; {FileName} was saved all the same.");
+        }
+    }
 
     private void WriteValues(Stream stream)
     {
@@ -46,6 +58,11 @@ public sealed class FilePreferenceStore : PreferenceValues
 
     public override string? SetAsideStoredCopy() => File.Exists(FilePath) ? SetAside(FilePath) : null;
 
+    public override string? GetBackupString(string key) =>
+        TryRead(BackupPath, out var values, out _) ? values.GetValueOrDefault(key) : null;
+
+    public override string? SetAsideBackup() => File.Exists(BackupPath) ? SetAside(BackupPath) : null;
+
     /// <summary>Moves an unreadable file aside under a timestamped name and returns that name.</summary>
     public static string SetAside(string path)
     {
@@ -57,6 +74,7 @@ public sealed class FilePreferenceStore : PreferenceValues
         return target;
     }
 
+    // One warning says what was wrong and what the game goes on with.
     private void Load()
     {
         if (TryRead(FilePath, out var values, out var error))
@@ -64,32 +82,42 @@ public sealed class FilePreferenceStore : PreferenceValues
             Replace(values);
             return;
         }
+        var what = "";
         if (error is not null)
         {
-            var aside = SetAside(FilePath);
-            _log.Line($"warning: {FilePath} could not be read ({error}); it was moved to {Path.GetFileName(aside)}.");
+            try
+            {
+                what = $"{FilePath} could not be read ({error}); it was moved to {Path.GetFileName(SetAside(FilePath))}";
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                what = $"{FilePath} could not be read ({error}) nor moved aside ({ex.Message}); it was left where it is";
+            }
         }
         if (TryRead(BackupPath, out values, out var backupError))
         {
             Replace(values);
             if (error is not null)
-                _log.Line($"warning: using the last good copy, {Path.GetFileName(BackupPath)}.");
+                _log.Line($"warning: {what}, and the last good copy, {Path.GetFileName(BackupPath)}, is used.");
             return;
         }
-        if (backupError is not null)
-            _log.Line($"warning: {BackupPath} could not be read either ({backupError}); starting from defaults.");
+        if (error is not null || backupError is not null)
+        {
+            var backup = backupError is null ? "" : $"; {Path.GetFileName(BackupPath)} could not be read either ({backupError})";
+            _log.Line($"warning: {(error is null ? FilePath + " is missing" : what)}{backup}; starting from defaults.");
+        }
     }
 
     /// <summary>False with no error when the file does not exist; false with an error when it is unreadable.</summary>
     private static bool TryRead(string path, out Dictionary<string, string> values, out string? error)
     {
         values = new Dictionary<string, string>(StringComparer.Ordinal);
-        error = null;
-        if (!File.Exists(path))
+        if (!AtomicFile.TryRead(path, out var bytes, out error))
             return false;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            // An editor may have saved the file with a byte-order mark.
+            using var doc = JsonDocument.Parse(bytes.AsMemory(bytes.AsSpan().StartsWith(Utf8Bom) ? Utf8Bom.Length : 0));
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 error = "not a JSON object";
@@ -106,7 +134,8 @@ public sealed class FilePreferenceStore : PreferenceValues
             }
             return true;
         }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
+        // Invalid UTF-8 inside a value only shows when the value is read.
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException or ArgumentException)
         {
             error = ex.Message;
             return false;

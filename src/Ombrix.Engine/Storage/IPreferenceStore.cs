@@ -24,4 +24,10 @@ public interface IPreferenceStore
     /// values in memory stay as they are. Returns where the copy went, or null when nothing is on disk.
     /// </summary>
     string? SetAsideStoredCopy();
+
+    /// <summary>A value of the previous stored copy (the backup), or null when it has none or cannot be read.</summary>
+    string? GetBackupString(string key);
+
+    /// <summary>Moves the previous stored copy aside before a save can replace it; where it went, or null.</summary>
+    string? SetAsideBackup();
 }

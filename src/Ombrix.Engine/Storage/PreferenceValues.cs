@@ -33,6 +33,10 @@ public abstract class PreferenceValues : IPreferenceStore
 
     public virtual string? SetAsideStoredCopy() => null;
 
+    public virtual string? GetBackupString(string key) => null;
+
+    public virtual string? SetAsideBackup() => null;
+
     protected void Replace(IEnumerable<KeyValuePair<string, string>> values)
     {
         _values.Clear();

@@ -93,7 +93,10 @@ public sealed partial class QoGen : Component
         return StartRoutine(Delayed(step, seconds));
     }
 
-    /// <summary>Debug log; prints nothing in release builds.</summary>
+    /// <summary>
+    /// Debug log; prints nothing in release builds, and in a debug build a routine line reaches the
+    /// log file only. What the game must log in every build goes to the host's log instead.
+    /// </summary>
     [System.Diagnostics.Conditional("DEBUG")]
     public static void Pr(string message) => Ins?.Host.Log.Line(message);
 

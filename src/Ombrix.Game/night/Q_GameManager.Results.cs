@@ -394,6 +394,8 @@ public sealed partial class Q_GameManager
     /// <summary>
     /// Writes the night's result into progress: a loss counted, or a win counted and the next night
     /// made current (the mode's last night counts as the mode completed instead), then the best score.
+    /// Every change is made in memory and the result reaches the device in one save, so a process
+    /// killed at a night's end never keeps the next night without the win that earned it.
     /// </summary>
     internal void SaveData(Q_NightResult result)
     {
@@ -415,7 +417,7 @@ public sealed partial class Q_GameManager
             else
             {
                 T_NextNightV = CurStageNum + 1;
-                progress.SetCurIntStage(CurGameMode, T_NextNightV);
+                progress.SetCurIntStage(CurGameMode, T_NextNightV, progress.MainDataPList); // the main list, unsaved
             }
             T_TotalResult = progress.GetTotalStageWon(CurGameMode, stage) + 1;
             progress.SetTotalStageWon(CurGameMode, stage, T_TotalResult);
@@ -428,7 +430,7 @@ public sealed partial class Q_GameManager
             progress.SetStageHighScore(CurGameMode, stage, ScoreStageCur);
             QN_E.OnGC_OnGameStatsUpdateFunc();
         }
-        // Kept at once: a night's result should not wait for the next save to reach the device.
+        // Kept at once, in one write: a night's result should not wait for the next save.
         QN_E.OnSaveDataPacksFunc();
     }
 

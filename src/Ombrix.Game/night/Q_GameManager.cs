@@ -325,9 +325,10 @@ public sealed partial class Q_GameManager : Component
     {
         if (Analytics_Q.Ins is not { } progress)
             return;
-        CurGameMode = progress.GetGameModeSelected();
+        // A save may name a mode without nights (the start menu, the photo booth): the story is played then.
+        CurGameMode = progress.GetGameModeSelected() is Q_GameMode.Arcade ? Q_GameMode.Arcade : Q_GameMode.SevenNights;
         CurDifficulty = progress.GetDifficulty(CurGameMode);
-        CurStageNum = Math.Max(1, progress.GetCurIntStage(CurGameMode));
+        CurStageNum = progress.GetCurIntStage(CurGameMode);
         bIsRewardAdEnabled = progress.GetFullGameRewardedAdShow();
     }
 

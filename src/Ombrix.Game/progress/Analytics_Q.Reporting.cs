@@ -100,7 +100,7 @@ public sealed partial class Analytics_Q
         if (status != AnalyticsDependencyStatus.Ready)
         {
             bIsAnalyticsInit = false;
-            QoGen.PrError("analytics could not start: " + status);
+            QoGen.Pr("analytics could not start: " + status);
             return;
         }
         CurStore = PlatformServices.Current.Settings.StoreName;

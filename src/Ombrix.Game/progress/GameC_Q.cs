@@ -138,14 +138,14 @@ public sealed class GameC_Q : Component
         QN_E.OnGC_LoginSucceededFunc(true);
         bIsSignedIn = true;
         StartStatsUpdate();
-        QoGen.Pr("User logged in successfully.");
+        Log("User logged in successfully.");
     }
 
     private void OnLoginFailed()
     {
         QN_E.OnGC_LoginSucceededFunc(false);
         bIsSignedIn = false;
-        QoGen.Pr("User login failed.");
+        Log("User login failed.");
     }
 
     // Two steps, one per fixed step: the achievement, then both leaderboards.
@@ -188,7 +188,7 @@ public sealed class GameC_Q : Component
             return;
         if (score is not { } entry)
         {
-            QoGen.Pr("You don't have any score reported to leader-board " + leaderboard);
+            Log("You don't have any score reported to leader-board " + leaderboard);
             if (progress.GetGameModeHighScore(mode) is > 0 and var first)
                 _services.ReportScore(first, leaderboard);
             return;
@@ -200,6 +200,10 @@ public sealed class GameC_Q : Component
             progress.SetGameModeLastHighScore(mode, entry);
         QN_E.OnGC_LocalScoreLoadedFunc(mode, entry);
     }
+
+    // The bridge's log is kept in every build (routine lines reach the log file only), so what it
+    // says of sign-in, leaderboards and the cloud does not depend on how the game was built.
+    private void Log(string line) => Host.Log.Line(line);
 
     // The cloud saved game
 
@@ -217,7 +221,7 @@ public sealed class GameC_Q : Component
         {
             if (game is null)
             {
-                QoGen.Pr("error: the cloud save could not be opened: " + error);
+                Log("error: the cloud save could not be opened: " + error);
                 return;
             }
             SavedGameRef = game;
@@ -229,7 +233,7 @@ public sealed class GameC_Q : Component
     {
         if (DataCur is not { } data)
         {
-            QoGen.Pr("Data is null!");
+            Log("Data is null!");
             return;
         }
         if (!game.IsOpen)
@@ -238,7 +242,7 @@ public sealed class GameC_Q : Component
             return;
         }
         _services.SavedGames.Write(game, data, SaveDescription, (_, error) =>
-            QoGen.Pr(error is null ? "the cloud save was written" : "error: the cloud save could not be written: " + error));
+            Log(error is null ? "the cloud save was written" : "error: the cloud save could not be written: " + error));
     }
 
     /// <summary>Opens the cloud saved game, reads it and hands the progress in it to the merge.</summary>
@@ -248,7 +252,7 @@ public sealed class GameC_Q : Component
         {
             if (game is null)
             {
-                QoGen.Pr("error: the cloud save could not be opened: " + error);
+                Log("error: the cloud save could not be opened: " + error);
                 return;
             }
             SavedGameRef = game;
@@ -260,12 +264,12 @@ public sealed class GameC_Q : Component
     {
         if (error is not null)
         {
-            QoGen.Pr("error: the cloud save could not be read: " + error);
+            Log("error: the cloud save could not be read: " + error);
             return;
         }
         if (data is not { Length: > 0 } || QN_DataM.ByteToOmbrixInfo(data) is not { } container)
         {
-            QoGen.Pr("the cloud save " + game?.Name + " has no data");
+            Log("the cloud save " + game?.Name + " has no data");
             return;
         }
         Analytics_Q.Ins?.AnanlyzeCloudData(container);

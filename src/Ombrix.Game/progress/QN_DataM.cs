@@ -93,15 +93,17 @@ public sealed class QN_DataM
 
     // The container
 
-    /// <summary>The stored container; an empty one when there is none, or when it cannot be read.</summary>
+    /// <summary>
+    /// The stored container; when it cannot be read, the one in the store's previous copy, else an
+    /// empty one.
+    /// </summary>
     public OmbrixDataInfo LoadQn_PlayerInfo()
     {
         if (_prefs.GetString(PREF_OmbrixDataInfo) is not { } text)
             return new OmbrixDataInfo();
         if (TryDecode(text, out var container, out var error))
             return container;
-        SetAsideUnreadable(error);
-        return new OmbrixDataInfo();
+        return RecoverUnreadable(error);
     }
 
     public void SaveQN_PlayerInfo(OmbrixDataInfo data)
@@ -377,9 +379,10 @@ public sealed class QN_DataM
         return true;
     }
 
-    // The unreadable copy is kept for whoever wants to look at it; the game goes on with empty
-    // progress instead of failing to start, and the next save writes a fresh file.
-    private void SetAsideUnreadable(string error)
+    // The unreadable copy is kept for whoever wants to look at it. The progress comes from the
+    // store's previous copy when that reads; when it does not either, that copy is moved aside too
+    // before the next saves can replace it, and the game goes on with empty progress.
+    private OmbrixDataInfo RecoverUnreadable(string error)
     {
         // The reason may quote names out of the damaged stream: one short line of plain text.
         error = string.Create(Math.Min(error.Length, 160), error, static (span, text) =>
@@ -387,19 +390,33 @@ public sealed class QN_DataM
             for (var i = 0; i < span.Length; i++)
                 span[i] = char.IsControl(text[i]) ? '?' : text[i];
         });
-        string? aside = null;
+        var aside = TrySetAside(_prefs.SetAsideStoredCopy, ref error);
+        var kept = aside is null ? "" : $"; the file was kept as {Path.GetFileName(aside)}";
+        if (_prefs.GetBackupString(PREF_OmbrixDataInfo) is { } previous && TryDecode(previous, out var container, out _))
+        {
+            _prefs.SetString(PREF_OmbrixDataInfo, previous);
+            _log.Line($"warning: the saved progress could not be read ({error}){kept} and the progress of the last good copy is used.");
+            return container;
+        }
+        _prefs.DeleteKey(PREF_OmbrixDataInfo);
+        var backup = TrySetAside(_prefs.SetAsideBackup, ref error);
+        if (backup is not null)
+            kept += $", the previous copy as {Path.GetFileName(backup)}";
+        _log.Line($"warning: the saved progress could not be read ({error}){kept} and the game goes on with empty progress.");
+        return new OmbrixDataInfo();
+    }
+
+    private static string? TrySetAside(Func<string?> setAside, ref string error)
+    {
         try
         {
-            aside = _prefs.SetAsideStoredCopy();
+            return setAside();
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            error += $"; it could not be moved aside either ({ex.Message})";
+            error += $"; it could not be moved aside ({ex.Message}) and was left where it is";
+            return null;
         }
-        _prefs.DeleteKey(PREF_OmbrixDataInfo);
-        _log.Line(aside is null
-            ? $"warning: the saved progress could not be read ({error}); the game goes on with empty progress."
-            : $"warning: the saved progress could not be read ({error}); the file was kept as {Path.GetFileName(aside)} and the game goes on with empty progress.");
     }
 
     // A failed write (a full disk, a read-only folder) must not stop the night: the progress stays

@@ -347,7 +347,9 @@ public sealed class Q_DataPack
     public static void SetCurIntStage_List(List<Q_DataPack> list, Q_GameMode mode, int night) => ModeRecord(list, ModeName(mode)).CurStage = night;
 
     /// <summary>The mode's current night, never below 1.</summary>
-    public static int GetCurIntStage_List(List<Q_DataPack> list, Q_GameMode mode) => Math.Max(1, ModeRecord(list, ModeName(mode)).CurStage);
+    /// <summary>The mode's current night, kept within the mode's nights whatever the save says.</summary>
+    public static int GetCurIntStage_List(List<Q_DataPack> list, Q_GameMode mode) =>
+        Math.Clamp(ModeRecord(list, ModeName(mode)).CurStage, 1, mode == Q_GameMode.SevenNights ? Q_Stage.LAST_NIGHT_REG : Q_Stage.LAST_NIGHT_ARCADE);
 
     public static void SetDifficulty_List(List<Q_DataPack> list, Q_GameMode mode, DiffGame difficulty) =>
         ModeRecord(list, ModeName(mode)).Difficulty = difficulty.ToString();

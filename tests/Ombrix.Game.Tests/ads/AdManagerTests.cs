@@ -82,6 +82,7 @@ public sealed class AdManagerTests : IDisposable
 
     [Theory]
     [InlineData(44, false)]
+    [InlineData(44.9f, false)] // whole seconds: 44.9 counts as 44
     [InlineData(45, true)]
     [InlineData(45.9f, true)]
     public void AnotherAdWaitsFortyFiveSecondsAfterTheLast(float after, bool allowed)

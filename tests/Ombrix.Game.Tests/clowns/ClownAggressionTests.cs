@@ -29,6 +29,43 @@ public sealed class ClownAggressionTests : IDisposable
         Assert.Equal(clowns, ClownAI.T_NumOfClownsToGoAggro);
     }
 
+    // The ratio for each count, written out by hand: Normal early, Normal late, Hard early, Hard late.
+    private static readonly int[][] RatioByCount =
+    [
+        [0, 0, 0, 0], // 0
+        [1, 1, 2, 3], // 1
+        [2, 2, 4, 6], // 2
+        [2, 2, 4, 6], // 3
+        [3, 4, 7, 7], // 4
+        [3, 4, 7, 7], // 5
+        [5, 6, 8, 8], // 6
+        [5, 6, 8, 8], // 7
+        [6, 7, 9, 9], // 8
+        [6, 7, 9, 9], // 9
+        [6, 7, 9, 9], // 12
+    ];
+
+    [Theory]
+    // column, difficulty, a story night of that column (Normal is late after night 5, Hard after night 4)
+    [InlineData(0, DiffGame.Normal, 5)]
+    [InlineData(1, DiffGame.Normal, 6)]
+    [InlineData(2, DiffGame.Hard, 4)]
+    [InlineData(3, DiffGame.Hard, 5)]
+    public void EveryCountHasItsRatioAndItsNumberOfClowns(int column, DiffGame difficulty, int nightNumber)
+    {
+        StartNight(Q_GameMode.SevenNights, difficulty, nightNumber, (ClownT.Sally, 30), (ClownT.Dari, 25), (ClownT.Logi, 22));
+
+        for (var row = 0; row < RatioByCount.Length; row++)
+        {
+            var count = row == RatioByCount.Length - 1 ? 12 : row;
+            var ratio = RatioByCount[row][column];
+            var clowns = column == 0 ? (ratio > 5 ? 2 : 1) : ratio switch { <= 1 => 1, <= 4 => 2, _ => 3 };
+
+            Assert.Equal((count, ratio), (count, ClownAI.GetAggroRatio(count)));
+            Assert.Equal((count, clowns), (count, ClownAI.T_NumOfClownsToGoAggro));
+        }
+    }
+
     [Fact]
     public void UnseenMovesRaiseTheLeastAggressiveClownsFirst()
     {

@@ -36,6 +36,78 @@ public sealed class ClownRoomTests : IDisposable
     [InlineData(ClownT.NONE, 0)]
     public void EveryClownStartsInItsRoom(ClownT clown, int room) => Assert.Equal(room, ClownAI.GetStartRoom(clown));
 
+    [Theory]
+    [InlineData(ClownT.Sally, 100, false)]
+    [InlineData(ClownT.Sally, 0, true)]
+    [InlineData(ClownT.Logi, 100, false)]
+    [InlineData(ClownT.Logi, 0, true)]
+    [InlineData(ClownT.Dari, 0, false)]
+    public void AtTheSwitchAClownKeepsToTheMainFloorByItsChance(ClownT type, int mainFloor, bool underground)
+    {
+        var clown = _night.Add(ClownNight.Awake(type, mainFloor: mainFloor));
+
+        for (var i = 0; i < 40; i++)
+        {
+            Assert.Equal(!underground, clown.WillStayMainFloor());
+            Assert.Equal(underground, clown.IsUnderGroundNow(clown.GetNextRoomPatrol(switchArea: true, underground: false)));
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AwayFromTheSwitchAClownStaysOnItsFloor(bool underground)
+    {
+        // Its main-floor chance would send it the other way at the switch.
+        var clown = _night.Add(ClownNight.Awake(ClownT.Sally, mainFloor: underground ? 100 : 0));
+
+        for (var i = 0; i < 40; i++)
+            Assert.Equal(underground, clown.IsUnderGroundNow(clown.GetNextRoomPatrol(switchArea: false, underground)));
+    }
+
+    [Fact]
+    public void PatrolWaitsAreDrawnAcrossTheirWholeRange()
+    {
+        _night.Answers.AllCamerasDisabled = true;
+        var setting = ClownNight.Awake(ClownT.Logi) with { MinMaxSpeed = new FloatRange(10, 30) };
+        var logi = _night.Add(setting);
+        _night.Start();
+        _night.RunUntil(3000);
+
+        var times = _night.Signals.Rooms.Where(r => r.Clown == ClownT.Logi).Select(r => r.T).ToList();
+        var waits = times.Zip(times.Skip(1), (a, b) => b - a).Skip(1).ToList();
+        Assert.True(waits.Count > 50, $"only {waits.Count} moves");
+        Assert.All(waits, w => Assert.InRange(w, 10 - ClownNight.Step, 30 + ClownNight.Step));
+        Assert.Contains(waits, w => w < 15);
+        Assert.Contains(waits, w => w > 25);
+        Assert.Contains(_night.Signals.Modes, m => m.Clown == ClownT.Logi && m.Mode == ClownMode.Patrol);
+        Assert.Equal(ClownMode.Patrol, logi.CurClownMode);
+    }
+
+    [Fact]
+    public void ARaisedClownIsHeardOnSomeOfItsMovesAndNotOnOthers()
+    {
+        _night.Answers.AllCamerasDisabled = true;
+        var heard = 0;
+        void OnVocal(ClownT clown, float delay) => heard++;
+        QN_E.OnAudioPlayCharVocal += OnVocal;
+        try
+        {
+            // Raised aggression gives the clown its voice: a chance from 35 to 64 % a move.
+            ClownAI.SetAggroRatio(_night.Add(ClownNight.Awake(ClownT.Logi, moveWait: 5)), 1);
+            _night.Start();
+            _night.RunUntil(2000);
+        }
+        finally
+        {
+            QN_E.OnAudioPlayCharVocal -= OnVocal;
+        }
+
+        var moves = _night.Signals.Rooms.Count(r => r.Clown == ClownT.Logi) - 1;
+        Assert.True(moves > 200, $"only {moves} moves");
+        Assert.InRange(heard, moves * 0.2, moves * 0.8);
+    }
+
     [Fact]
     public void DariPatrolsOnlyTheMainFloorAndNeverComesNearThroughRoomOne()
     {

@@ -141,6 +141,41 @@ public sealed class PuzzleTests : IDisposable
     }
 
     [Fact]
+    public void ABrokenPillarIsCriticalUntilSolved()
+    {
+        var pillar = Broken(Pillar(), out _);
+        Assert.True(pillar.IsCritical);
+
+        pillar.StartNextAction();
+
+        Assert.False(pillar.IsCritical);
+    }
+
+    [Fact]
+    public void TheWaitBeforeAChangeIsDrawnAcrossItsWholeRange()
+    {
+        var tiles = new Q_TilePZAI(new Q_PuzzleTilesSetting(true, 40, 60, Threshold, 50));
+        var waits = Enumerable.Range(0, 400).Select(_ => tiles.GetNextTime()).ToList();
+
+        Assert.All(waits, w => Assert.InRange(w, 40, 60));
+        Assert.Contains(waits, w => w < 45);
+        Assert.Contains(waits, w => w > 55);
+    }
+
+    [Fact]
+    public void TheTenSignSetsAreTheTablesInItsOrder()
+    {
+        string[][] sets =
+        [
+            ["sign_1", "sign_sq", "sign_2"], ["sign_plus", "sign_3", "sign_sq"], ["sign_2", "sign_1", "sign_3"],
+            ["sign_sq", "sign_2", "sign_plus"], ["sign_3", "sign_plus", "sign_sq"], ["sign_sq", "sign_3", "sign_sq"],
+        ];
+        int[] order = [1, 2, 3, 4, 5, 6, 3, 5, 1, 4];
+
+        Assert.Equal(order.Select(n => sets[n - 1]), Q_PillarPZAI.PillarSigns.Select(set => set.ToArray()));
+    }
+
+    [Fact]
     public void TheSignSetsComeUpInProportionToTheTable()
     {
         var pillar = Pillar();

@@ -47,6 +47,33 @@ public sealed class SteamTests : IDisposable
     }
 
     [Fact]
+    public void VentingBelowNinetyEndsTheWarning()
+    {
+        var steam = Started();
+        steam.OnUpdateGameTime(Base + 62); // 93
+        Assert.True(steam.IsCritical);
+
+        steam.OnHold(true);
+        steam.OnUpdateGameTime(Base + 62);
+        steam.OnUpdateGameTime(Base + 64); // 93 − 13.5
+
+        Assert.False(steam.IsCritical);
+    }
+
+    [Fact]
+    public void TheWaitBeginsAtNinetyNinePointNineNotBelow()
+    {
+        var steam = Started();
+        steam.OnUpdateGameTime(Base + 66f); // 99.0: not yet at the limit
+        steam.OnUpdateGameTime(Base + 66.6f); // 99.9: the wait begins
+        steam.OnUpdateGameTime(Base + 66f + 15.1f);
+        Assert.False(steam.IsPunishing);
+
+        steam.OnUpdateGameTime(Base + 66.6f + 15);
+        Assert.True(steam.IsPunishing);
+    }
+
+    [Fact]
     public void DroppingBelowTheLimitForOneUpdateRestartsTheWait()
     {
         var steam = Started();

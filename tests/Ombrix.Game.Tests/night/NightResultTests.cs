@@ -31,6 +31,25 @@ public sealed class NightResultTests
     }
 
     [Theory]
+    [InlineData(Q_GameMode.Arcade, 4)]
+    [InlineData(Q_GameMode.SevenNights, 7)]
+    public void AWonNightIsSavedInOneWrite(Q_GameMode mode, int night)
+    {
+        using var rig = new NightRig(mode, night);
+        rig.StartNight();
+        var saves = rig.Game.Preferences.SaveCount;
+
+        rig.Night.SetNightEneded();
+
+        Assert.Equal(saves + 1, rig.Game.Preferences.SaveCount);
+        var stored = QN_DataM.Inst.LoadDataPacks();
+        Assert.Equal(1, Q_DataPack.GetTotalStageWon_List(stored, mode, Q_GameManager.StageName(night)));
+        Assert.Equal(mode == Q_GameMode.Arcade ? night + 1 : 1, mode == Q_GameMode.Arcade
+            ? Q_DataPack.GetCurIntStage_List(stored, mode)
+            : Q_DataPack.GetGameModeCompleted_List(stored, mode));
+    }
+
+    [Theory]
     [InlineData(10)]
     [InlineData(1)]
     public void AnEmptyBatteryAlwaysKills(int health)
@@ -163,6 +182,20 @@ public sealed class NightResultTests
         Assert.Equal(0, rig.Night.CurNightStat.Q_RewBatteryOfferedNum);
     }
 
+    [Theory]
+    [InlineData(0.55f, true)]
+    [InlineData(0.56f, false)]
+    public void TheHalfTimeRefillIsOfferedFromFiftyFivePercentDown(float left, bool offered)
+    {
+        using var rig = new NightRig(offers: true);
+        rig.StartNight();
+        rig.Night.QBatteryClass!.ChangeBaseValueOnDefault(left);
+
+        rig.ClockTo(211);
+
+        Assert.Equal(offered, rig.Signals.Overlays.Any(o => o.Name == Q_GameManager.Overlay_MidGame));
+    }
+
     [Fact]
     public void ALowBatteryAtHalfTimeIsOfferedARefillWhileTheClockWaits()
     {
@@ -259,7 +292,7 @@ public sealed class NightResultTests
         Assert.NotSame(lost, battery);
         Assert.Equal(rig.Night.CurStage!.BatteryLife, battery.CurValue);
         Assert.Equal(drain, battery.MultiplyRatio, 3);
-        Assert.Equal(Q_GameManager.HalfHealthV, rig.Night.CurHealthNum);
+        Assert.Equal(5, rig.Night.CurHealthNum);
         Assert.Equal(TimeSpan.FromMinutes(minutes), rig.Night.TotalTimeSpan);
         Assert.Equal(1, rig.Night.CurNightStat!.Q_RevivedNum);
         Assert.Contains(rig.Signals.Overlays, o => o.Name == Q_GameManager.Overlay_RevivalFX);

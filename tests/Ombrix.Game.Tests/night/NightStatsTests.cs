@@ -74,6 +74,62 @@ public sealed class NightStatsTests : IDisposable
         Assert.Equal(score, stats.GetFinalScore());
     }
 
+    [Theory]
+    [InlineData(Q_NightResult.Win, 0, 75f)]
+    [InlineData(Q_NightResult.Win, 1, 56.25f)]
+    [InlineData(Q_NightResult.Loss, 1, 28.125f)]
+    [InlineData(Q_NightResult.Loss, 0, 37.5f)]
+    public void ARevivalAndALossCutTheAttackScore(Q_NightResult result, int revived, float score)
+    {
+        var stats = Stats(3, Q_GameMode.SevenNights);
+
+        Assert.Equal(score, stats.GetClownAttackScore(revived, result, Q_GameMode.SevenNights), 3);
+    }
+
+    [Fact]
+    public void TheHealthScoreFollowsTheHealthLeft()
+    {
+        var stats = Stats(3, Q_GameMode.SevenNights);
+        stats.ReportHealthPerc(5, 10);
+
+        Assert.Equal(37.5f, stats.GetHealthScore(0, Q_NightResult.Win, Q_GameMode.SevenNights), 3);
+    }
+
+    [Fact]
+    public void ThePuzzlesScoreTheirCriticalSecondsPastTheThreshold()
+    {
+        var stats = Stats(5, Q_GameMode.SevenNights); // tiles 18 s, pillar 60 s
+        stats.ReportCompCritNumber(Q_Comp.Q_COMP_TILE_PUZZLE);
+        stats.ReportCompCritLastTime(Q_Comp.Q_COMP_TILE_PUZZLE, 28);
+        stats.ReportCompCritNumber(Q_Comp.Q_COMP_PILLLAR_SIGN);
+        stats.ReportCompCritLastTime(Q_Comp.Q_COMP_PILLLAR_SIGN, 64);
+        stats.ReportFinalNightResult(Q_NightResult.Loss);
+
+        Assert.Equal(250 + (10 * 15) + (4 * 15), stats.GetFinalScore());
+    }
+
+    [Fact]
+    public void AHazardOffForTheNightNeverScores()
+    {
+        var stats = Stats(1, Q_GameMode.SevenNights); // no pillar signs on night 1
+        stats.ReportCompCritNumber(Q_Comp.Q_COMP_PILLLAR_SIGN);
+        stats.ReportCompCritLastTime(Q_Comp.Q_COMP_PILLLAR_SIGN, 500);
+        stats.ReportFinalNightResult(Q_NightResult.Loss);
+
+        Assert.Equal(50, stats.GetFinalScore());
+    }
+
+    [Fact]
+    public void InTheArcadeAHazardScoresTenASecondPastItsThreshold()
+    {
+        var stats = Stats(40, Q_GameMode.Arcade); // steam 25 s
+        stats.ReportCompCritNumber(Q_Comp.Q_COMP_STEAM);
+        stats.ReportCompCritLastTime(Q_Comp.Q_COMP_STEAM, 30);
+        stats.ReportFinalNightResult(Q_NightResult.Loss);
+
+        Assert.Equal((35 * 40) + (5 * 10), stats.GetFinalScore());
+    }
+
     [Fact]
     public void HazardsScoreTheirAverageCriticalSecondsPastTheThreshold()
     {

@@ -15,6 +15,7 @@ public sealed class CrashSafetyTests
 {
     private const int Lanes = 8;
     private const int KillsPerLane = 25;
+    private const int NightKillsPerLane = 12;
 
     private static readonly Lock Loading = new();
 
@@ -49,6 +50,16 @@ public sealed class CrashSafetyTests
                 throw new InvalidDataException($"kill {kill}: the child reported step {reported}, the store holds step {loaded}");
             if (warnings.Count > 0 || errors.Length > 0 || folder.Names("*.corrupt-*").Length > 0)
                 throw new InvalidDataException($"kill {kill}: {string.Join(" / ", warnings)} {errors}");
+            // The previous copy is the fallback of a damaged file: it must be whole too.
+            if (File.Exists(folder.File("prefs.json.bak")))
+            {
+                using var backup = new TempFolder();
+                Directory.CreateDirectory(backup.Path);
+                File.Copy(folder.File("prefs.json.bak"), backup.File("prefs.json"));
+                var previous = LoadStep(backup.Path, out var backupWarnings);
+                if (backupWarnings.Count > 0 || previous > loaded)
+                    throw new InvalidDataException($"kill {kill}: the previous copy holds step {previous} of {loaded}: {string.Join(" / ", backupWarnings)}");
+            }
             saved = loaded;
         }
         if (saved < KillsPerLane)
@@ -58,15 +69,7 @@ public sealed class CrashSafetyTests
     /// <summary>Starts the saver, lets it report a random number of saves, kills it; the last step it reported.</summary>
     private static int KillWhileSaving(string folder, int expectedStart, Random random, out string errors)
     {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Ombrix.SaveSoak.dll"));
-        start.ArgumentList.Add(folder);
-        using var child = Process.Start(start) ?? throw new InvalidOperationException("the saver did not start");
+        using var child = Process.Start(Soak(folder)) ?? throw new InvalidOperationException("the saver did not start");
         var stderr = child.StandardError.ReadToEndAsync();
         try
         {
@@ -93,6 +96,84 @@ public sealed class CrashSafetyTests
             if (!child.HasExited)
                 child.Kill();
         }
+    }
+
+    [Fact]
+    public void AGameKilledAtANightsEndKeepsTheNightItsWinAndItsBestTogether()
+    {
+        var failures = new ConcurrentQueue<string>();
+        Parallel.For(0, Lanes, new ParallelOptions { MaxDegreeOfParallelism = Lanes }, lane =>
+        {
+            try
+            {
+                RunNightLane(lane);
+            }
+            catch (Exception ex)
+            {
+                failures.Enqueue($"lane {lane}: {ex.Message}");
+            }
+        });
+        Assert.Empty(failures);
+    }
+
+    private static void RunNightLane(int lane)
+    {
+        using var folder = new TempFolder();
+        var random = new Random(7_000 + lane);
+        var night = 1;
+        for (var kill = 0; kill < NightKillsPerLane; kill++)
+        {
+            var start = Soak("nights", folder.Path);
+            using var child = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
+            var stderr = child.StandardError.ReadToEndAsync();
+            try
+            {
+                // A few nights, then the kill lands somewhere in the writing of the next one's result.
+                for (var ends = random.Next(1, 4); ends > 0;)
+                {
+                    if (child.StandardOutput.ReadLine() is not { } line)
+                        throw new InvalidDataException("the game stopped by itself: " + stderr.Result);
+                    if (line == "ending")
+                        ends--;
+                }
+                // A night's end takes a millisecond or two: the kill comes within the first few.
+                var until = Stopwatch.GetTimestamp() + (Stopwatch.Frequency * random.Next(0, 4_000) / 1_000_000);
+                while (Stopwatch.GetTimestamp() < until)
+                    Thread.SpinWait(10);
+                child.Kill();
+                child.WaitForExit();
+            }
+            finally
+            {
+                if (!child.HasExited)
+                    child.Kill();
+            }
+            var log = new ListLog();
+            lock (Loading)
+            {
+                QN_DataM.Bind(new FilePreferenceStore(folder.Path, log), log, folder.Path);
+                var saved = NightSoak.CheckAgreement(QN_DataM.Inst.LoadDataPacks());
+                if (saved < night)
+                    throw new InvalidDataException($"kill {kill}: the saved night went back from {night} to {saved}");
+                night = saved;
+            }
+            if (log.Lines.Count > 0 || folder.Names("*.corrupt-*").Length > 0)
+                throw new InvalidDataException($"kill {kill}: {string.Join(" / ", log.Lines)}");
+        }
+    }
+
+    private static ProcessStartInfo Soak(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Ombrix.SaveSoak.dll"));
+        foreach (var arg in args)
+            start.ArgumentList.Add(arg);
+        return start;
     }
 
     private static int LoadStep(string folder, out List<string> warnings)

@@ -23,6 +23,7 @@ public sealed class LocalGameServices : IGameServices, ISavedGamesClient
     private readonly TimeProvider _clock;
     private readonly ILogSink? _log;
     private State _state = new();
+    private bool _toldOfSideFiles;
 
     public LocalGameServices(string? dataFolder, string? cloudFolder = null, TimeProvider? clock = null, ILogSink? log = null)
     {
@@ -269,19 +270,33 @@ public sealed class LocalGameServices : IGameServices, ISavedGamesClient
 
     private void Load()
     {
-        if (FilePath is null || !File.Exists(FilePath))
+        if (FilePath is null)
             return;
+        string? error;
+        if (AtomicFile.TryRead(FilePath, out var bytes, out error))
+        {
+            try
+            {
+                _state = (JsonSerializer.Deserialize<State>(bytes, Json) ?? new State()).WithoutNulls();
+                return;
+            }
+            catch (JsonException ex)
+            {
+                error = ex.Message;
+            }
+        }
+        if (error is null)
+            return;
+        // The profile starts afresh; the unreadable file is kept for whoever wants to look at it.
+        _state = new State();
         try
         {
-            using var stream = File.OpenRead(FilePath);
-            _state = JsonSerializer.Deserialize<State>(stream, Json) ?? new State();
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)
-        {
-            // The profile starts afresh; the unreadable file is kept for whoever wants to look at it.
             var aside = FilePreferenceStore.SetAside(FilePath);
-            _log?.Line($"warning: the game-services profile could not be read ({ex.Message}); it was kept as {Path.GetFileName(aside)}.");
-            _state = new State();
+            _log?.Line($"warning: the game-services profile could not be read ({error}); it was kept as {Path.GetFileName(aside)}.");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _log?.Line($"warning: the game-services profile could not be read ({error}) nor moved aside ({ex.Message}); it was left where it is.");
         }
     }
 
@@ -292,7 +307,11 @@ public sealed class LocalGameServices : IGameServices, ISavedGamesClient
             return;
         try
         {
-            AtomicFile.Write(FilePath, stream => JsonSerializer.Serialize(stream, _state, Json));
+            if (AtomicFile.Write(FilePath, stream => JsonSerializer.Serialize(stream, _state, Json)) is { } problem && !_toldOfSideFiles)
+            {
+                _toldOfSideFiles = true;
+                _log?.Line($"warning: {problem}; {FileName} was saved all the same.");
+            }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -309,6 +328,22 @@ public sealed class LocalGameServices : IGameServices, ISavedGamesClient
         public Dictionary<string, DateTimeOffset> Achievements { get; set; } = [];
 
         public Dictionary<string, Slot> SavedGames { get; set; } = [];
+
+        /// <summary>A member written as null (or an entry that is null) reads as empty, and is saved so.</summary>
+        public State WithoutNulls()
+        {
+            Leaderboards = Leaderboards is null ? [] : Leaderboards.Where(p => p.Value is not null).ToDictionary();
+            Achievements ??= [];
+            SavedGames = SavedGames is null ? [] : SavedGames.Where(p => p.Value is not null).ToDictionary();
+            if (Profile is { } profile)
+            {
+                profile.Id ??= "";
+                profile.Name ??= "";
+            }
+            foreach (var slot in SavedGames.Values)
+                slot.Description ??= "";
+            return this;
+        }
     }
 
     private sealed class Profile
