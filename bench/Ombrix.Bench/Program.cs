@@ -4,6 +4,11 @@ using BenchmarkDotNet.Running;
 using Ombrix.Bench;
 
 // Figures only: nothing here fails a build. Name benches to run some (frames, night, save, gallery, launch, window, hub); no name runs them all.
+if (args is [MemorySession.Command])
+{
+    MemorySession.Run(); // the window bench's memory session, in a process of its own
+    return;
+}
 var all = args.Length == 0;
 if (all || args.Contains("frames"))
     FrameBudget.PrintAll();
