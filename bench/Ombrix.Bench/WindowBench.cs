@@ -143,21 +143,22 @@ internal static class WindowBench
 
     private static double TimeReal(Frames game, double step, ref long bytes)
     {
+        // Timestamps, not a Stopwatch: the bench's own allocation would count as the game's.
         var before = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
+        var start = Stopwatch.GetTimestamp();
         for (var i = 0; i < FramesPerRun; i++)
             game.Real(step);
-        var seconds = clock.Elapsed.TotalSeconds;
+        var seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
         bytes += GC.GetAllocatedBytesForCurrentThread() - before;
         return FramesPerRun / seconds;
     }
 
     private static double TimeBare(Frames game, BareTwin twin)
     {
-        var clock = Stopwatch.StartNew();
+        var start = Stopwatch.GetTimestamp();
         for (var i = 0; i < FramesPerRun; i++)
             game.Bare(twin);
-        return FramesPerRun / clock.Elapsed.TotalSeconds;
+        return FramesPerRun / Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
     /// <summary>The whole process's CPU time (every thread, the software rasteriser's too) per frame.</summary>
