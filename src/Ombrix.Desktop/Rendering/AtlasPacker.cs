@@ -3,15 +3,19 @@ namespace Ombrix.Desktop;
 /// <summary>
 /// Places rectangles on square pages, shelf by shelf, as they arrive (pictures are painted a few at
 /// a time). Each place keeps a border of <see cref="Padding"/> pixels around it for the edge copies
-/// that stop filtering from reaching a neighbour. Nothing is ever moved or freed.
+/// that stop filtering from reaching a neighbour, and starts on a multiple of <see cref="Align"/>
+/// (so a picture's mipmaps average the same pixels as on a texture of its own). Nothing is ever
+/// moved or freed.
 /// </summary>
-internal sealed class AtlasPacker(int pageSize, int padding)
+internal sealed class AtlasPacker(int pageSize, int padding, int align = 1)
 {
     private readonly List<List<Shelf>> _pages = [];
 
     public int PageSize { get; } = pageSize;
 
     public int Padding { get; } = padding;
+
+    public int Align { get; } = Math.Max(1, align);
 
     public int PageCount => _pages.Count;
 
@@ -30,8 +34,8 @@ internal sealed class AtlasPacker(int pageSize, int padding)
         if (!Fits(width, height, padding))
             throw new ArgumentOutOfRangeException(nameof(width), $"{width}×{height} does not fit a {PageSize} page");
         var pad = padding ?? Padding;
-        var w = width + 2 * pad;
-        var h = height + 2 * pad;
+        var w = Math.Min(PageSize, RoundUp(width + 2 * pad));
+        var h = Math.Min(PageSize, RoundUp(height + 2 * pad));
         for (var p = 0; p < _pages.Count; p++)
         {
             if (TryPlace(_pages[p], w, h) is { } at)
@@ -41,6 +45,8 @@ internal sealed class AtlasPacker(int pageSize, int padding)
         var first = TryPlace(_pages[^1], w, h)!.Value;
         return new AtlasPlace(_pages.Count - 1, first.X + pad, first.Y + pad, width, height);
     }
+
+    private int RoundUp(int n) => (n + Align - 1) / Align * Align;
 
     // The lowest shelf of a fitting height with room on its right, else a new shelf below the last.
     private (int X, int Y)? TryPlace(List<Shelf> shelves, int w, int h)

@@ -14,11 +14,11 @@ namespace Ombrix.Desktop;
 internal sealed unsafe class TextureCache : IDisposable
 {
     public const int PageSize = 2048;
-    public const int Padding = 6;
+    public const int Padding = 8;
     private const int WhiteSize = 4;
 
     private readonly Dictionary<Bitmap, Entry> _entries = new(ReferenceEqualityComparer.Instance);
-    private readonly AtlasPacker _packer = new(PageSize, Padding);
+    private readonly AtlasPacker _packer = new(PageSize, Padding, Padding);
     private readonly List<Page> _pages = [];
     private readonly List<Texture2D> _own = [];
     private TextureRegion _white;

@@ -29,6 +29,18 @@ public sealed class AtlasPackerTests
     }
 
     [Fact]
+    public void AlignedPlacesStartOnTheirGrid()
+    {
+        var packer = new AtlasPacker(1024, 8, 8);
+        var random = new Random(4);
+        for (var i = 0; i < 60; i++)
+        {
+            var place = packer.Place(random.Next(1, 200), random.Next(1, 200));
+            Assert.Equal((0, 0), (place.X % 8, place.Y % 8));
+        }
+    }
+
+    [Fact]
     public void ManySmallPicturesShareOnePage()
     {
         var packer = new AtlasPacker(2048, 6);
