@@ -10,8 +10,8 @@ namespace Ombrix.Desktop;
 /// need (plus ASCII, Latin-1 and a few marks), from the first font that covers them all, and is
 /// rebuilt when the language changes or a label shows a character it lacks. Fonts are found,
 /// rasterised and packed on a worker thread; the window keeps drawing with the font it has and
-/// takes the new one once it is ready (only the very first font is waited for). Once the first
-/// font is in, one worker prepares every other language's glyphs too, so choosing a language
+/// takes the new one once it is ready (only the very first font is waited for). Once the game has
+/// loaded, one worker prepares every other language's glyphs too, so choosing a language
 /// finds them ready; languages with the same face and codepoints share one preparation. The glyph
 /// atlas is premultiplied, so text blends like pictures, and goes onto the pictures' atlas page
 /// where it fits. Without any usable font file: raylib's built-in font and one warning.
@@ -91,7 +91,16 @@ internal sealed unsafe class FontBook : IDisposable
         var build = _building.GetAwaiter().GetResult();
         _building = null;
         Install(build);
-        _preparingOthers ??= PrepareOthers();
+    }
+
+    /// <summary>
+    /// Starts preparing every other language's glyphs, once; the window calls it when loading is
+    /// over, so the fonts' passing memory does not come on top of the pictures being painted.
+    /// </summary>
+    public void PrepareOtherLanguages()
+    {
+        if (HasFont && _building is null)
+            _preparingOthers ??= PrepareOthers();
     }
 
     public void Dispose()

@@ -9,7 +9,7 @@ namespace Ombrix.Desktop;
 /// pictures is drawn from one texture; bigger ones keep a texture of their own. Pixels go up
 /// premultiplied, with their edge pixels copied into the padding around them, so filtering and
 /// mipmaps neither darken soft edges nor reach a neighbour. Page 0 holds a white patch for plain
-/// quads.
+/// quads. Every upload is prepared in one reused buffer, so loading a screen leaves no garbage.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
@@ -21,6 +21,7 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly AtlasPacker _packer = new(PageSize, Padding, Padding);
     private readonly List<Page> _pages = [];
     private readonly List<Texture2D> _own = [];
+    private Color32[] _scratch = [];
     private TextureRegion _white;
     private AtlasPlace? _fontSlot;
 
@@ -35,16 +36,12 @@ internal sealed unsafe class TextureCache : IDisposable
             if (_white.Id == 0)
             {
                 var place = _packer.Place(WhiteSize, WhiteSize);
-                var pixels = new Color32[WhiteSize * WhiteSize];
-                Array.Fill(pixels, Color32.White);
-                _white = Upload(place, pixels, WhiteSize, WhiteSize, true);
-                // Sample its middle only, so no filtering ever sees the padding.
-                var page = _pages[place.Page].Texture;
-                _white = _white with
-                {
-                    U0 = (place.X + 1.5f) / page.Width, U1 = (place.X + 2.5f) / page.Width,
-                    V0 = (place.Y + 1.5f) / page.Height, V1 = (place.Y + 2.5f) / page.Height,
-                };
+                var pixels = Scratch((WhiteSize + 2 * Padding) * (WhiteSize + 2 * Padding));
+                pixels.Fill(Color32.White);
+                Upload(place, Padding);
+                // Sample its middle only, so no filtering ever sees past it.
+                _white = new TextureRegion(_pages[place.Page].Texture.Id,
+                    (place.X + 1.5f) / PageSize, (place.Y + 1.5f) / PageSize, (place.X + 2.5f) / PageSize, (place.Y + 2.5f) / PageSize, true);
             }
             return _white;
         }
@@ -60,12 +57,16 @@ internal sealed unsafe class TextureCache : IDisposable
         {
             if (entry.Version == bitmap.Version)
                 return entry.Region;
-            var again = Premultiply(bitmap, out var opaque);
+            bool opaque;
             if (entry.Place is { } place)
-                Upload(place, again, bitmap.Width, bitmap.Height, opaque);
+            {
+                opaque = PrepareInScratch(bitmap, Padding);
+                Upload(place, Padding);
+            }
             else
             {
-                fixed (Color32* p = again)
+                opaque = PrepareInScratch(bitmap, 0);
+                fixed (Color32* p = _scratch)
                     Raylib.UpdateTexture(OwnTexture(entry.Region.Id), p);
             }
             entry = entry with { Version = bitmap.Version, Region = entry.Region with { Opaque = opaque } };
@@ -74,46 +75,52 @@ internal sealed unsafe class TextureCache : IDisposable
             return entry.Region;
         }
         _ = White; // page 0 starts with the white patch
-        var pixels = Premultiply(bitmap, out var solid);
         if (_packer.Fits(bitmap.Width, bitmap.Height) && bitmap.Width <= PageSize / 2 && bitmap.Height <= PageSize / 2)
         {
             var place = _packer.Place(bitmap.Width, bitmap.Height);
-            entry = new Entry(Upload(place, pixels, bitmap.Width, bitmap.Height, solid), bitmap.Version, place);
+            var opaque = PrepareInScratch(bitmap, Padding);
+            var texture = Upload(place, Padding);
+            entry = new Entry(new TextureRegion(texture.Id, place.X / (float)PageSize, place.Y / (float)PageSize,
+                (place.X + place.Width) / (float)PageSize, (place.Y + place.Height) / (float)PageSize, opaque), bitmap.Version, place);
         }
         else
-            entry = new Entry(CreateOwn(pixels, bitmap.Width, bitmap.Height, solid), bitmap.Version, null);
+        {
+            var opaque = PrepareInScratch(bitmap, 0);
+            entry = new Entry(new TextureRegion(CreateOwn(bitmap.Width, bitmap.Height).Id, 0, 0, 1, 1, opaque), bitmap.Version, null);
+        }
         _entries[bitmap] = entry;
         return entry.Region;
     }
 
     /// <summary>
-    /// Puts a glyph atlas (coverage, one byte a pixel, clear round its glyphs) on a page, premultiplied, into the
-    /// place the last one had when it fits there, so text draws from the same texture as pictures.
-    /// Returns the page's texture and where the atlas sits; null when it is too big for a page.
+    /// Puts a glyph atlas (coverage, one byte a pixel, clear round its glyphs) on a page,
+    /// premultiplied, into the place the last one had when it fits there, so text draws from the
+    /// same texture as pictures. Returns the page's texture and where the atlas sits; null when it
+    /// is too big for a page.
     /// </summary>
     public (Texture2D Page, int X, int Y)? PlaceGlyphs(byte[] coverage, int width, int height)
     {
         if (!_packer.Fits(width, height, 0))
             return null;
-        var pixels = new Color32[width * height];
-        for (var i = 0; i < pixels.Length; i++)
-            pixels[i] = new Color32(coverage[i], coverage[i], coverage[i], coverage[i]);
-        var atlas = (Width: width, Height: height);
         AtlasPlace place;
-        if (_fontSlot is { } slot && atlas.Width <= slot.Width && atlas.Height <= slot.Height)
+        if (_fontSlot is { } slot && width <= slot.Width && height <= slot.Height)
         {
             // The old atlas goes: clear its place, then the new one over it.
-            Upload(slot, new Color32[slot.Width * slot.Height], slot.Width, slot.Height, false, 0);
-            place = slot with { Width = atlas.Width, Height = atlas.Height };
+            Scratch(slot.Width * slot.Height).Clear();
+            Upload(slot, 0);
+            place = slot with { Width = width, Height = height };
         }
         else
         {
-            place = _packer.Place(atlas.Width, atlas.Height, 0);
+            place = _packer.Place(width, height, 0);
             _fontSlot = place;
         }
-        Upload(place, pixels, atlas.Width, atlas.Height, false, 0);
+        var pixels = Scratch(width * height);
+        for (var i = 0; i < pixels.Length; i++)
+            pixels[i] = new Color32(coverage[i], coverage[i], coverage[i], coverage[i]);
+        var page = Upload(place, 0);
         Generation++;
-        return (_pages[place.Page].Texture, place.X, place.Y);
+        return (page, place.X, place.Y);
     }
 
     /// <summary>Rebuilds the mipmaps of the pages written to since the last call; before drawing.</summary>
@@ -142,25 +149,70 @@ internal sealed unsafe class TextureCache : IDisposable
         _own.Clear();
         _entries.Clear();
         _white = default;
+        _scratch = [];
     }
 
-    private TextureRegion Upload(AtlasPlace place, Color32[] pixels, int width, int height, bool opaque, int pad = Padding)
+    /// <summary>The pixels with a border of <paramref name="pad"/> copies of their edge pixels all round.</summary>
+    internal static Color32[] Extruded(Color32[] pixels, int width, int height, int pad)
+    {
+        var result = new Color32[(width + 2 * pad) * (height + 2 * pad)];
+        Extrude(pixels, width, height, pad, result, premultiply: false);
+        return result;
+    }
+
+    // perf: one buffer for every upload, grown to the biggest picture and kept
+    private Span<Color32> Scratch(int count)
+    {
+        if (_scratch.Length < count)
+            _scratch = new Color32[count];
+        return _scratch.AsSpan(0, count);
+    }
+
+    /// <summary>The bitmap premultiplied, with its border of edge copies, into the scratch buffer; true when every pixel is opaque.</summary>
+    private bool PrepareInScratch(Bitmap bitmap, int pad)
+    {
+        var span = Scratch((bitmap.Width + 2 * pad) * (bitmap.Height + 2 * pad));
+        return Extrude(bitmap.Pixels, bitmap.Width, bitmap.Height, pad, span, premultiply: true);
+    }
+
+    private static bool Extrude(Color32[] pixels, int width, int height, int pad, Span<Color32> into, bool premultiply)
+    {
+        var w = width + 2 * pad;
+        var h = height + 2 * pad;
+        var opaque = true;
+        for (var y = 0; y < h; y++)
+        {
+            var row = Math.Clamp(y - pad, 0, height - 1) * width;
+            for (var x = 0; x < w; x++)
+            {
+                var p = pixels[row + Math.Clamp(x - pad, 0, width - 1)];
+                if (p.A != 255)
+                {
+                    opaque = false;
+                    if (premultiply)
+                        p = new Color32(Mul(p.R, p.A), Mul(p.G, p.A), Mul(p.B, p.A), p.A);
+                }
+                into[y * w + x] = p;
+            }
+        }
+        return opaque;
+    }
+
+    /// <summary>The scratch buffer (the place's pixels with a border of <paramref name="pad"/>) onto its page.</summary>
+    private Texture2D Upload(AtlasPlace place, int pad)
     {
         while (_pages.Count <= place.Page)
             _pages.Add(new Page(NewPage(), false, false));
         var page = _pages[place.Page];
-        var padded = pad == 0 ? pixels : Extruded(pixels, width, height, pad);
-        var w = width + 2 * pad;
-        var h = height + 2 * pad;
-        fixed (Color32* p = padded)
-            Raylib.UpdateTextureRec(page.Texture, new Rectangle(place.X - pad, place.Y - pad, w, h), p);
+        fixed (Color32* p = _scratch)
+            Raylib.UpdateTextureRec(page.Texture, new Rectangle(place.X - pad, place.Y - pad, place.Width + 2 * pad, place.Height + 2 * pad), p);
         _pages[place.Page] = page with { Dirty = true };
-        var size = (float)PageSize;
-        return new TextureRegion(page.Texture.Id, place.X / size, place.Y / size, (place.X + width) / size, (place.Y + height) / size, opaque);
+        return page.Texture;
     }
 
     private static Texture2D NewPage()
     {
+        // A native blank image: big enough to be handed straight back to the system when freed.
         var blank = Raylib.GenImageColor(PageSize, PageSize, Color.Blank);
         var texture = Raylib.LoadTextureFromImage(blank);
         Raylib.UnloadImage(blank);
@@ -168,26 +220,20 @@ internal sealed unsafe class TextureCache : IDisposable
         return texture;
     }
 
-    private TextureRegion CreateOwn(Color32[] pixels, int width, int height, bool opaque)
+    /// <summary>A texture of its own from the scratch buffer.</summary>
+    private Texture2D CreateOwn(int width, int height)
     {
         Texture2D texture;
-        fixed (Color32* p = pixels)
+        fixed (Color32* p = _scratch)
         {
-            var image = new Image
-            {
-                Data = p,
-                Width = width,
-                Height = height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
+            var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = Raylib.LoadTextureFromImage(image);
         }
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         _own.Add(texture);
-        return new TextureRegion(texture.Id, 0, 0, 1, 1, opaque);
+        return texture;
     }
 
     private Texture2D OwnTexture(uint id)
@@ -198,36 +244,6 @@ internal sealed unsafe class TextureCache : IDisposable
                 return texture;
         }
         throw new InvalidOperationException("a texture of its own that was never made");
-    }
-
-    /// <summary>The pixels with a border of <paramref name="pad"/> copies of their edge pixels all round.</summary>
-    internal static Color32[] Extruded(Color32[] pixels, int width, int height, int pad)
-    {
-        var w = width + 2 * pad;
-        var h = height + 2 * pad;
-        var result = new Color32[w * h];
-        for (var y = 0; y < h; y++)
-        {
-            var sy = Math.Clamp(y - pad, 0, height - 1);
-            for (var x = 0; x < w; x++)
-                result[y * w + x] = pixels[sy * width + Math.Clamp(x - pad, 0, width - 1)];
-        }
-        return result;
-    }
-
-    private static Color32[] Premultiply(Bitmap bitmap, out bool opaque)
-    {
-        var source = bitmap.Pixels;
-        var result = new Color32[source.Length];
-        opaque = true;
-        for (var i = 0; i < source.Length; i++)
-        {
-            var p = source[i];
-            if (p.A != 255)
-                opaque = false;
-            result[i] = p.A == 255 ? p : new Color32(Mul(p.R, p.A), Mul(p.G, p.A), Mul(p.B, p.A), p.A);
-        }
-        return result;
     }
 
     private static byte Mul(byte c, byte a) => (byte)((c * a + 127) / 255);
