@@ -86,7 +86,7 @@ internal static class GalleryBench
         Raylib.CloseWindow();
     }
 
-    private static void Frame(GameHost host, RaylibRenderer renderer, RenderTexture2D target, int w, int h, out long drawBytes)
+    internal static void Frame(GameHost host, RaylibRenderer renderer, RenderTexture2D target, int w, int h, out long drawBytes)
     {
         host.RunFrame(1.0 / 60);
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -96,7 +96,7 @@ internal static class GalleryBench
         host.EndFrame();
     }
 
-    private static double BareLoop(BareTwin twin, RenderTexture2D target, int w, int h)
+    internal static double BareLoop(BareTwin twin, RenderTexture2D target, int w, int h)
     {
         var clock = Stopwatch.StartNew();
         for (var frame = 0; frame < Measured; frame++)
@@ -117,6 +117,6 @@ internal static class GalleryBench
         Raylib.EndDrawing();
     }
 
-    private static void Line(string what, double value, string unit, string note) =>
+    internal static void Line(string what, double value, string unit, string note) =>
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{what,-36} {value,10:0.0} {unit,-4} {note}"));
 }

@@ -3,13 +3,18 @@ using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
 using Ombrix.Bench;
 
-// Figures only: nothing here fails a build. Name benches to run some (frames, night, save, gallery, launch, window, hub); no name runs them all.
+// Figures only: nothing here fails a build. Name benches to run some (frames, night, save, gallery, launch, window, tablet, office, hub, sound); no name runs them all.
 if (args is [MemorySession.Command])
 {
     MemorySession.Run(); // the window bench's memory session, in a process of its own
     return;
 }
 var all = args.Length == 0;
+if (all || args.Contains("sound") || args.Contains("sound-wav"))
+{
+    var wav = Array.IndexOf(args, "sound-wav") is var at and >= 0 && at + 1 < args.Length ? args[at + 1] : null;
+    SoundBench.PrintAll(wav);
+}
 if (all || args.Contains("frames"))
     FrameBudget.PrintAll();
 if (all || args.Contains("night"))
@@ -22,6 +27,10 @@ if (all || args.Contains("launch"))
     LaunchBench.Run();
 if (all || args.Contains("window"))
     WindowBench.Run();
+if (all || args.Contains("tablet"))
+    TabletBench.Run();
+if (all || args.Contains("office"))
+    OfficeBench.Run();
 if (all || args.Contains("hub"))
 {
     var config = DefaultConfig.Instance

@@ -26,7 +26,14 @@ internal static class WindowBench
     private static readonly (string Scene, string TourState, bool Freeze)[] Scenes =
     [
         ("menu", "start", false),
+        ("office", "office", true),
+        ("office-light", "office-hallway-light", true),
+        ("tablet-noise", "camera-18", true),
+        ("jumpscare", "scare-sally", true),
     ];
+
+    /// <summary>A night held almost still while it is measured, so its clowns do not end it meanwhile.</summary>
+    private const double HeldStep = 1e-4;
 
     public static void Run()
     {
@@ -75,7 +82,7 @@ internal static class WindowBench
                 foreach (var (scene, state, freeze) in Scenes)
                 {
                     if (tour.ShotToTake == state && !results.ContainsKey(scene))
-                        results[scene] = Measure(scene, game, freeze ? 0 : FrameSeconds);
+                        results[scene] = Measure(scene, game, freeze ? HeldStep : FrameSeconds);
                 }
             }
             if (tour.Failure is { } failure)
@@ -102,6 +109,8 @@ internal static class WindowBench
 
     private static string Measure(string scene, Frames game, double step)
     {
+        // Pictures painted so far go up first: an upload is a load, not a frame's cost.
+        game.UploadAllPainted();
         for (var i = 0; i < WarmUp; i++)
             game.Real(step);
         var frozen = new DrawList();
@@ -133,6 +142,7 @@ internal static class WindowBench
         game.Renderer.AlwaysDraw = false;
 
         Raylib.SetTargetFPS(60);
+        // At the cap the game runs as it does for a player, keeping an unchanged picture.
         var cpuReal = CpuPerFrame(() => game.Real(step));
         var cpuBare = CpuPerFrame(() => game.Bare(twin));
         Raylib.SetTargetFPS(0);
@@ -184,6 +194,16 @@ internal static class WindowBench
     private sealed class Frames(GameHost host, RaylibRenderer renderer, TextureCache textures, RenderTexture2D target, int w, int h)
     {
         public RaylibRenderer Renderer => renderer;
+
+        public void UploadAllPainted()
+        {
+            foreach (var name in host.Sprites.Names)
+            {
+                if (host.Sprites.IsPainted(name) && host.Sprites.Find(name) is { } sprite)
+                    textures.Get(sprite.Image);
+            }
+            textures.FinishUploads();
+        }
 
         public void Real(double step)
         {

@@ -10,6 +10,9 @@ internal sealed class AudioDevice : IDisposable
 
     public bool IsReady { get; }
 
+    /// <summary>The mixed output, once the device is open; none when the game runs silent.</summary>
+    public RaylibAudioOutput? Output { get; private set; }
+
     public static AudioDevice Open(ILogSink log)
     {
         if (!MayHaveSound())
@@ -21,7 +24,10 @@ internal sealed class AudioDevice : IDisposable
         var ready = Raylib.IsAudioDeviceReady();
         if (!ready)
             log.Line("warning: no audio device could be opened; the game runs silent.");
-        return new AudioDevice(ready);
+        var device = new AudioDevice(ready);
+        if (ready)
+            device.Output = new RaylibAudioOutput();
+        return device;
     }
 
     /// <summary>
@@ -34,6 +40,9 @@ internal sealed class AudioDevice : IDisposable
             return true;
         if (Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd").Any())
             return true;
+        // A sound server named outright ("unix:/run/pulse/native", "tcp:host") is worth a try.
+        if (!string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable("PULSE_SERVER")))
+            return true;
         var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
         return !string.IsNullOrEmpty(runtime)
             && (Path.Exists(Path.Combine(runtime, "pulse", "native")) || Path.Exists(Path.Combine(runtime, "pipewire-0")));
@@ -41,6 +50,8 @@ internal sealed class AudioDevice : IDisposable
 
     public void Dispose()
     {
+        Output?.Dispose();
+        Output = null;
         if (IsReady)
             Raylib.CloseAudioDevice();
     }

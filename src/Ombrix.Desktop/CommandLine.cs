@@ -29,7 +29,8 @@ internal static class CommandLine
         };
         var scene = new Option<string?>("--scene") { Description = "Open this scene first.", HelpName = "NAME" };
         var printTexts = new Option<bool>("--print-texts") { Description = "Print every text of the --lang language as JSON, then exit." };
-        var lang = new Option<string?>("--lang") { Description = "Language code for --print-texts: " + string.Join(", ", Enum.GetNames<LanguageScary>()) + ".", HelpName = "CODE" };
+        var printCall = new Option<bool>("--print-call") { Description = "Print the story night's phone call (with --lang and --night) as subtitle lines with their start times in JSON, then exit." };
+        var lang = new Option<string?>("--lang") { Description = "Language code for --print-texts and --print-call: " + string.Join(", ", Enum.GetNames<LanguageScary>()) + ".", HelpName = "CODE" };
         var printStage = new Option<bool>("--print-stage") { Description = "Print the resolved night (with --mode, --night, --difficulty) as JSON and exit." };
         var mode = new Option<string?>("--mode") { Description = "The run of the night: story or arcade.", HelpName = "story|arcade" };
         var night = new Option<string?>("--night") { Description = "The night: 1 to 7 in the story, 1 to 99 in the arcade.", HelpName = "N" };
@@ -42,7 +43,7 @@ internal static class CommandLine
         var yes = new Option<bool>("--yes") { Description = "With --reset-save: do not ask." };
         var region = new Option<string?>("--region") { Description = "Your country as a two-letter code (DE, US), for the consent rules; otherwise the system's.", HelpName = "CODE" };
         var ads = new Option<string?>("--ads") { Description = "Make the local rewarded ads fail to load or be closed before the reward.", HelpName = "fail|close" };
-        var autoplay = new Option<bool>("--autoplay") { Description = "A bot plays (the night of --mode, --night, --difficulty, else the saved run) and prints each night's result as a JSON line." };
+        var autoplay = new Option<bool>("--autoplay") { Description = "A bot plays (the night of --mode, --night, --difficulty; without them it starts at the menu and presses Continue, or New Game and Normal) and prints each night's result as a JSON line." };
         var nights = new Option<string?>("--nights") { Description = "With --autoplay: nights to play in a row through continue and retry (default 1).", HelpName = "K" };
         var skill = new Option<string?>("--skill") { Description = "With --autoplay: how well the bot plays, from 0 to 1 (default 0.85).", HelpName = "S" };
 
@@ -71,6 +72,7 @@ internal static class CommandLine
         {
             headless, frames, screenshot, size, windowed, fullscreen, dataDir, seed, scene, font,
             printTexts, lang,
+            printCall,
             printStage, mode, night, difficulty,
             simulateClowns, minutes,
             printSave, resetSave, yes,
@@ -88,8 +90,10 @@ internal static class CommandLine
                 r.AddError("--windowed and --fullscreen cannot both be given.");
             if (r.GetValue(headless) && Given(screenshot))
                 r.AddError("--screenshot needs a window; it cannot be used with --headless.");
-            if (Given(lang) && !r.GetValue(printTexts))
-                r.AddError("--lang goes with --print-texts.");
+            if (Given(lang) && !r.GetValue(printTexts) && !r.GetValue(printCall))
+                r.AddError("--lang goes with --print-texts or --print-call.");
+            if (r.GetValue(printCall) && (r.GetValue(printTexts) || Given(mode)))
+                r.AddError("--print-call takes only --lang, --night and --data-dir.");
             if (Given(minutes) && !r.GetValue(simulateClowns))
                 r.AddError("--minutes goes with --simulate-clowns.");
             if (r.GetValue(printStage) && r.GetValue(simulateClowns))
@@ -122,6 +126,8 @@ internal static class CommandLine
                 return ResetSaveTool.Run(parse.GetValue(dataDir), parse.GetValue(yes));
             if (parse.GetValue(printTexts))
                 return PrintTextsTool.Run(parse.GetValue(lang), Console.OpenStandardOutput(), Console.Error);
+            if (parse.GetValue(printCall))
+                return PrintCallTool.Run(parse.GetValue(lang), parse.GetValue(night), parse.GetValue(dataDir), Console.OpenStandardOutput(), Console.Error);
             if (parse.GetValue(printStage))
                 return PrintStageTool.Run(parse.GetValue(mode), parse.GetValue(night), parse.GetValue(difficulty), Console.Out, Console.Error);
             if (parse.GetValue(simulateClowns))
@@ -137,6 +143,7 @@ internal static class CommandLine
                 Frames = parse.GetValue(frames),
                 ScreenshotPath = parse.GetValue(screenshot),
                 Fullscreen = parse.GetValue(fullscreen),
+                Windowed = parse.GetValue(windowed),
                 DataDir = parse.GetValue(dataDir),
                 Seed = parse.GetValue(seed),
                 Scene = parse.GetValue(scene),

@@ -38,7 +38,8 @@ internal static class DesktopApp
         var folder = Path.Combine(Path.GetTempPath(), "ombrix-tour-" + Guid.NewGuid().ToString("N"));
         try
         {
-            return Run(options with { Seed = options.Seed ?? DesktopOptions.TourSeed }, folder);
+            // Inside the area unless told otherwise, so a first start shows the consent dialog on every machine.
+            return Run(options with { Seed = options.Seed ?? DesktopOptions.TourSeed, Region = options.Region ?? DesktopOptions.TourRegion }, folder);
         }
         finally
         {
@@ -86,6 +87,7 @@ internal static class DesktopApp
         var online = web is null ? null : new HttpsOnlineCheck(web, HttpsOnlineCheck.DefaultProbe);
         var preferences = new FilePreferenceStore(dataFolder, log);
         QN_DataM.Bind(preferences, log, dataFolder);
+        PhoneVoiceSetup.Use(dataFolder, log);
         // Consent, analytics, ads and game services stay on this machine, headless or not.
         PlatformServices.Bind(LocalPlatform.Create(dataFolder, options.Region, options.Ads, log));
         if (options.Play.Night is { } night)
@@ -97,6 +99,8 @@ internal static class DesktopApp
             Log = log,
             Web = web,
             OnlineCheck = online,
+            // Links go to the desktop's browser only from a window; a headless run refuses them.
+            Links = options.Headless ? null : new SystemLinkOpener(log),
             TextMetrics = fonts?.Metrics,
             // The window paints the later screens' pictures on worker threads; headless runs paint on demand.
             PaintInBackground = !options.Headless,

@@ -21,6 +21,9 @@ internal sealed record DesktopOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>True when --windowed was given: the window stays a window whatever the settings say.</summary>
+    public bool Windowed { get; init; }
+
     public string? DataDir { get; init; }
 
     public int? Seed { get; init; }
@@ -49,6 +52,9 @@ internal sealed record DesktopOptions
     public string? TourDir { get; init; }
 
     /// <summary>The seed of a tour without --seed: the same pictures on every run.</summary>
+    /// <summary>The tour's region: inside the European Economic Area, whatever the machine's locale.</summary>
+    public const string TourRegion = "DE";
+
     public const int TourSeed = 1;
 
     public static bool IsRegionCode(string text) => text.Length == 2 && char.IsAsciiLetter(text[0]) && char.IsAsciiLetter(text[1]);

@@ -16,7 +16,13 @@ internal static class HeadlessLoop
         // The bot ends the run itself after its nights; the limit only stops a night that never ends.
         var frames = options.Frames ?? (play.Autoplay ? play.Nights * MaxFramesPerAutoplayedNight : DesktopOptions.DefaultHeadlessFrames);
         for (long i = 0; i < frames && !host.QuitRequested; i++)
+        {
             host.Step(FrameSeconds);
+            // A scene loading in the background waits for pictures and clips made on worker threads
+            // in real time; a frame that took no time would spend the bot's budget on that wait.
+            if (host.Scenes.IsLoading)
+                Thread.Sleep(1);
+        }
         var unfinished = play.Autoplay && options.Frames is null && !host.QuitRequested;
         host.Quit();
         DesktopApp.SavePreferences(host);

@@ -5,7 +5,7 @@ namespace Ombrix.Desktop;
 
 /// <summary>
 /// How the game starts playing: a night chosen with --mode, --night and --difficulty (else the
-/// start screen, or with --autoplay the saved run), and the bot's --nights and --skill.
+/// start menu, where the bot with --autoplay presses the buttons a player would), and the bot's --nights and --skill.
 /// </summary>
 internal readonly record struct PlayArguments(NightArguments? Night, bool Autoplay, int Nights, float Skill)
 {
@@ -13,8 +13,8 @@ internal readonly record struct PlayArguments(NightArguments? Night, bool Autopl
 
     public const float DefaultSkill = 0.85f;
 
-    /// <summary>The game scene is opened first: a night was chosen or the bot plays.</summary>
-    public bool StartsInGame => Night is not null || Autoplay;
+    /// <summary>The game scene is opened first: a night was chosen. The bot without one starts at the menu, as a player does.</summary>
+    public bool StartsInGame => Night is not null;
 
     /// <summary>Reads the options, or writes one line naming the bad one to <paramref name="error"/>.</summary>
     public static bool TryParse(string? mode, string? night, string? difficulty, bool autoplay, string? nights, string? skill,

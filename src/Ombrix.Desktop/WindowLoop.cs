@@ -24,10 +24,10 @@ internal static class WindowLoop
         Raylib.SetExitKey(KeyboardKey.Null); // Esc pauses the game; closing the window quits
         // A tour runs its fixed frames as fast as the machine draws them.
         Raylib.SetTargetFPS(tour is null ? 60 : 0);
-        if (options.Fullscreen)
-            Raylib.ToggleBorderlessWindowed();
+        var fullscreen = new FullscreenSync(new GameSettings(host.Preferences), options);
 
         var audio = AudioDevice.Open(host.Log);
+        host.Audio.Output = audio.Output;
         var (screenW, screenH) = host.Screen;
         var target = Raylib.LoadRenderTexture(screenW, screenH);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
@@ -52,11 +52,12 @@ internal static class WindowLoop
             if (tour is null)
             {
                 var focused = Raylib.IsWindowFocused();
-                HandleKeys(pause, keys.Feed(host.Keys, focused, AltHeld()));
+                HandleKeys(keys.Feed(host.Keys, focused, AltHeld()), fullscreen, host);
                 pause.SetFocused(focused);
                 host.SetPaused(Raylib.IsWindowMinimized());
                 pointer.Feed(host.Pointer, box, focused);
             }
+            fullscreen.Apply();
             UploadPainted(host.Sprites, textures);
 
             host.RunFrame(tour is null ? Raylib.GetFrameTime() : TourRunner.FrameSeconds);
@@ -105,6 +106,7 @@ internal static class WindowLoop
         Raylib.UnloadRenderTexture(target);
         textures.Dispose();
         fonts.Dispose();
+        host.Audio.Output = null;
         audio.Dispose();
         Raylib.CloseWindow();
         return exitCode;
@@ -127,12 +129,13 @@ internal static class WindowLoop
 
     private static bool AltHeld() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
 
-    private static void HandleKeys(PauseControl pause, bool escapeFree)
+    private static void HandleKeys(bool escapeFree, FullscreenSync fullscreen, GameHost host)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (AltHeld() && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-            Raylib.ToggleBorderlessWindowed();
-        if (escapeFree)
-            pause.Toggle();
+            fullscreen.Toggle();
+        // A free Esc pauses only a night; in the menus Esc is the panels' close button or nothing.
+        if (escapeFree && host.Scenes.Active?.Name == GameScene.Name)
+            PauseControl.Toggle();
     }
 
     /// <summary>Uploads pictures the workers have painted, a few milliseconds' worth a frame, so no frame waits long.</summary>
@@ -173,13 +176,12 @@ internal static class WindowLoop
     internal static string ScreenshotName(string dataFolder, DateTime now) =>
         Path.Combine(dataFolder, "screenshots", $"ombrix-{now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture)}.png");
 
-    /// <summary>Esc toggles the pause; losing focus pauses. Either way the game hears it once.</summary>
+    /// <summary>A free Esc toggles the pause and losing focus pauses, both through the game's one pause switch.</summary>
     private sealed class PauseControl
     {
-        private bool _paused;
         private bool _focused = true;
 
-        public void Toggle() => Set(!_paused);
+        public static void Toggle() => GamePause.Set(!GamePause.IsPaused);
 
         public void SetFocused(bool focused)
         {
@@ -187,15 +189,7 @@ internal static class WindowLoop
                 return;
             _focused = focused;
             if (!focused)
-                Set(true);
-        }
-
-        private void Set(bool paused)
-        {
-            if (paused == _paused)
-                return;
-            _paused = paused;
-            QN_E.OnGamePausedFunc(paused);
+                GamePause.Set(true);
         }
     }
 }

@@ -34,6 +34,17 @@ public sealed class AutoplayTests : IDisposable
     }
 
     [Fact]
+    public void WithoutANightTheBotStartsAtTheMenuAnswersConsentAndStartsTheStory()
+    {
+        // Inside the area the consent dialog covers the menu until answered, so a night played means it was.
+        var played = GameProcess.Run(["--headless", "--autoplay", "--region", "DE", "--seed", "2", "--data-dir", _folder]);
+
+        Assert.True(played.ExitCode == 0, $"exit {played.ExitCode}: {played.StdErr}");
+        var result = JsonDocument.Parse(Assert.Single(played.StdOut.TrimEnd().Split('\n'))).RootElement;
+        Assert.Equal(("story", 1, "normal"), (result.GetProperty("mode").GetString(), result.GetProperty("night").GetInt32(), result.GetProperty("difficulty").GetString()));
+    }
+
+    [Fact]
     public void ThirtyArcadeNightsInARowAdvanceTheSavedRunByTheNightsWon()
     {
         var played = GameProcess.Run(["--headless", "--autoplay", "--mode", "arcade", "--night", "1", "--nights", "30", "--seed", "5", "--data-dir", _folder]);

@@ -14,16 +14,21 @@ public sealed class TourTests : IDisposable
     [DisplayFact]
     public void TheTourSavesOnePictureAtWindowSizePerStateAndExitsWithZero()
     {
-        var result = GameProcess.Run(["--tour", _folder, "--size", "960x540"], timeoutSeconds: 240);
+        var result = GameProcess.Run(["--tour", _folder, "--size", "960x540"], timeoutSeconds: 480);
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.StdErr}");
-        foreach (var state in new[] { "splash-logo", "splash-warning", "splash-icon", "start" })
+        string[] states =
+        [
+            "splash-logo", "splash-warning", "splash-icon", "consent", "start", "difficulty", "extras", "game-services", "settings",
+            "language-ja", "menu-night3", "pause-menu",
+        ];
+        foreach (var state in states)
         {
             var png = PngReader.Read(Path.Combine(_folder, state + ".png"));
             Assert.Equal((960, 540), (png.Width, png.Height));
             Assert.True(png.DistinctColours() > 8, $"{state} is (nearly) one flat colour");
         }
         // Only the pictures: the tour's saves, settings and log stayed in its throwaway folder.
-        Assert.Equal(4, Directory.GetFiles(_folder).Length);
+        Assert.All(Directory.GetFiles(_folder), file => Assert.EndsWith(".png", file, StringComparison.Ordinal));
     }
 }

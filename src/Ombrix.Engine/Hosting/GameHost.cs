@@ -65,6 +65,8 @@ public sealed class GameHost
         AddFrameSystem(Tweens);
         Skeletons = new SkeletonRunner(this);
         AddFrameSystem(Skeletons);
+        Audio = new AudioSystem();
+        AddFrameSystem(Audio);
     }
 
     public FrameTime Time { get; }
@@ -87,6 +89,9 @@ public sealed class GameHost
     public SkeletonRunner Skeletons { get; }
 
     public SpriteCatalog Sprites { get; }
+
+    /// <summary>The mixer, the clips and the players, advanced in step 8 after the skeletons.</summary>
+    public AudioSystem Audio { get; }
 
     public MainThreadQueue MainThread { get; }
 

@@ -21,6 +21,9 @@ public sealed class SceneDirector
 
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
 
+    /// <summary>A scene is being built in the background, or waits to take over.</summary>
+    public bool IsLoading => _pending is not null;
+
     /// <summary>Registers a builder. It yields its progress (0..1) after each slice of work.</summary>
     public void Register(string name, Func<Scene, IEnumerable<float>> build)
     {

@@ -3,23 +3,22 @@ using Ombrix.Engine;
 namespace Ombrix.Game;
 
 /// <summary>
-/// A bot that plays nights through the same hub signals as the player's buttons and the game UI:
-/// it watches the cameras, hides when Sally or Logi comes for the office, runs the fountain for
-/// Dari, vents the steam, keeps the thermostat in range, solves the puzzles and minds the battery;
-/// on the result screens it continues after a win and retries after a loss. Its skill decides how
-/// quickly and how carefully it does all of that. It sees only what the screens would show: an
-/// attacking clown in the office, clowns on the camera it looks at, the gauges and the warnings.
+/// A bot that plays nights as a player does, by pressing and holding the on-screen buttons with
+/// the pointer where they are drawn (see <see cref="PointerPresser"/>): it watches the cameras,
+/// hides when Sally or Logi comes for the office, runs the fountain for Dari, vents the steam,
+/// keeps the thermostat in range, solves the puzzles and minds the battery; it answers the offers
+/// and the result screens the same way, continuing after a win and retrying after a loss
+/// (AutoPlayer.Screens.cs). Its skill decides how quickly and
+/// how carefully it does all of that. It sees only what the screens would show: an attacking
+/// clown in the office, clowns on the camera it looks at, the gauges, the panels and the warnings.
 /// </summary>
-public sealed class AutoPlayer : Component
+public sealed partial class AutoPlayer : Component
 {
     /// <summary>The skip button shows two seconds into the call.</summary>
     public const float SkipCallAfter = 2.5f;
 
     public const float ResultScreenSeconds = 1.5f;
 
-    /// <summary>How long watching an offer's ad takes, and declining it.</summary>
-    public const float AdSeconds = 5;
-    public const float DeclineSeconds = 1.5f;
 
     private const int ClownSlots = 5;
     private const int FirstCamera = 1;
@@ -48,20 +47,16 @@ public sealed class AutoPlayer : Component
     private readonly SingleE<string> _onNightMessage;
     private readonly SingleE<string> _onUIMessage;
     private readonly SingleE<TimeSpan> _onClock;
-    private readonly QuadE<string, bool, Q_AdType, Action<Q_AdType, bool>?> _onOverlay;
+    private readonly DoubleE<bool, string[]> _onPillar;
 
     private SharedRandom _random = new(0);
+    private PointerPresser? _presser;
     private double _now;
     private Job _job;
     private double _watchUntil;
     private double _restUntil;
     private int _camera;
     private double _cameraSince;
-    private bool _tabletOn;
-    private bool _underground;
-    private bool _hiding;
-    private bool _fountainOn;
-    private bool _ventHeld;
     private bool _thermoUp;
     private bool _callPending;
     private double _leaveHideAt;
@@ -75,10 +70,6 @@ public sealed class AutoPlayer : Component
     private double _nextThermoCheck;
     private int _minutes;
     private double _skipAt = -1;
-    private double _answerAt = -1;
-    private double _resultAt = -1;
-    private Q_AdType _offer;
-    private Action<Q_AdType, bool>? _answer;
 
     public AutoPlayer()
     {
@@ -90,7 +81,7 @@ public sealed class AutoPlayer : Component
         _onNightMessage = OnNightMessage;
         _onUIMessage = OnUIMessage;
         _onClock = OnClock;
-        _onOverlay = OnOverlay;
+        _onPillar = OnPillarSigns;
     }
 
     private enum Job : byte
@@ -110,13 +101,12 @@ public sealed class AutoPlayer : Component
 
     private float Skill => Q_Math.Clamp(Settings.Skill, 0f, 1f);
 
-    /// <summary>The bot and the stand-ins for the screens it answers to, on one object of the scene.</summary>
+    /// <summary>The bot and the stand-in for the jump-scare, on one object of the scene.</summary>
     public static AutoPlayer AddTo(Scene scene, AutoPlaySettings settings)
     {
         ArgumentNullException.ThrowIfNull(scene);
         var obj = scene.CreateObject("AutoPlay");
-        obj.Add<ScareStandIn>();
-        obj.Add<PhoneCallStandIn>();
+        obj.Add<CameraStandIn>();
         var bot = obj.Add<AutoPlayer>();
         bot.Settings = settings;
         return bot;
@@ -132,7 +122,7 @@ public sealed class AutoPlayer : Component
         QN_E.OnGetNightMessage += _onNightMessage;
         QN_E.OnGetGameUIMessage += _onUIMessage;
         QN_E.OnSetClockUI += _onClock;
-        QN_E.OnSetGameOverlay += _onOverlay;
+        QN_E.OnSetPillarSign += _onPillar;
     }
 
     protected override void OnDisabled()
@@ -145,21 +135,28 @@ public sealed class AutoPlayer : Component
         QN_E.OnGetNightMessage -= _onNightMessage;
         QN_E.OnGetGameUIMessage -= _onUIMessage;
         QN_E.OnSetClockUI -= _onClock;
-        QN_E.OnSetGameOverlay -= _onOverlay;
+        QN_E.OnSetPillarSign -= _onPillar;
+        _presser?.Release();
     }
 
     // Its own source, drawn from the host's, so a seed replays the bot too and it never shifts the night's draws.
-    protected override void OnStarted() => _random = new SharedRandom((int)Host.Random.NextUInt());
+    protected override void OnStarted()
+    {
+        _random = new SharedRandom((int)Host.Random.NextUInt());
+        _presser = new PointerPresser(Host);
+    }
 
     protected override void OnUpdate()
     {
         _now = Host.Time.Now;
+        ReadScreen();
         AnswerScreens();
         if (_callPending || !QN_E.OnIsNightActiveFunc() || !QN_E.IsPlayerAliveFunc() || QN_E.IsClownAttackAnimActiveFunc())
             return;
         if (Defend())
             return;
-        CheckThermostat();
+        if (Thermostat())
+            return;
         PickJob();
         DoJob();
     }
@@ -170,39 +167,10 @@ public sealed class AutoPlayer : Component
 
     private void AnswerScreens()
     {
-        if (_skipAt >= 0 && _now >= _skipAt)
-        {
+        // The skip button shows a little into the call; the bot presses it once it can.
+        if (_skipAt >= 0 && _now >= _skipAt && Click(SkipButton))
             _skipAt = -1;
-            QN_E.OnUIPressDownFunc(PhoneCallStandIn.SkipButton);
-        }
-        if (_answerAt >= 0 && _now >= _answerAt)
-        {
-            var answer = _answer;
-            _answerAt = -1;
-            _answer = null;
-            answer?.Invoke(_offer, Settings.AcceptOffers);
-        }
-        if (_resultAt >= 0 && _now >= _resultAt)
-        {
-            _resultAt = -1;
-            LeaveResultScreen();
-        }
-    }
-
-    private void LeaveResultScreen()
-    {
-        var stats = QN_E.OnGetGameNightStatsFunc();
-        if (NightResultLine.From(stats, QN_E.OnGetGameStageFunc()) is { } line)
-            Settings.OnNightResult?.Invoke(line);
-        NightsPlayed++;
-        if (Settings.Nights > 0 && NightsPlayed >= Settings.Nights)
-        {
-            Host.RequestQuit();
-            return;
-        }
-        QN_E.OnGetGameUIMessageFunc(stats?.Q_Result == Q_NightResult.Win
-            ? Q_GameManager.MSG_ContinueBtnPressedGameOverlay
-            : Q_GameManager.MSG_RetryBtnPressedGameOverlay);
+        AnswerOverlays();
     }
 
     /// <summary>Hides from Sally and Logi, runs the fountain for Dari, and stays put until the clown has gone.</summary>
@@ -210,9 +178,8 @@ public sealed class AutoPlayer : Component
     {
         if (Noticed(ClownT.Sally) || Noticed(ClownT.Logi))
         {
-            CloseTablet();
-            if (!_hiding)
-                SendUI(Q_GameManager.MSG_Office_Hide, ref _hiding, true);
+            if (CloseTablet() && !_hiding)
+                Click(HideButton);
             _leaveHideAt = -1;
             return true;
         }
@@ -221,14 +188,13 @@ public sealed class AutoPlayer : Component
             if (_leaveHideAt < 0)
                 _leaveHideAt = _now + Lerp(2, 0.4f);
             if (_now >= _leaveHideAt)
-                SendUI(Q_GameManager.MSG_Office_NotHide, ref _hiding, false);
+                Click(HideButton);
             return true;
         }
         if (Noticed(ClownT.Dari))
         {
-            CloseTablet();
-            if (!_fountainOn)
-                SendUI(Q_GameManager.MSG_Fountain_ON, ref _fountainOn, true);
+            if (CloseTablet() && !_fountainOn)
+                Click(FountainButton);
             _fountainOffAt = -1;
             return true;
         }
@@ -237,34 +203,11 @@ public sealed class AutoPlayer : Component
         if (_fountainOffAt < 0)
             _fountainOffAt = _now + Lerp(2, 0.4f);
         if (_now >= _fountainOffAt)
-            SendUI(Q_GameManager.MSG_Fountain_OFF, ref _fountainOn, false);
+            Click(FountainButton);
         return true;
     }
 
     private bool Noticed(ClownT clown) => _attacking[(int)clown] && _now >= _noticeAt[(int)clown];
-
-    /// <summary>The thermostat's panel is on the office view, so it is read with the tablet down.</summary>
-    private void CheckThermostat()
-    {
-        if (_now < _nextThermoCheck || !QN_E.OnIsCompStartedFunc(Q_Comp.Q_COMP_THERMO))
-            return;
-        if (_job is not (Job.None or Job.Watch))
-            return;
-        CloseTablet();
-        _job = Job.None;
-        _nextThermoCheck = _now + Lerp(30, 5) * (0.8f + 0.4f * _random.Value);
-        var temperature = QN_E.OnGetGameCompClassValueFunc(Q_Comp.Q_COMP_THERMO);
-        if (temperature < Lerp(6, 13) && !_thermoUp)
-        {
-            _thermoUp = true;
-            QN_E.OnUIPressDownFunc(Q_GameManager.Btn_ThermoUp);
-        }
-        else if (temperature > Lerp(34, 27) && _thermoUp)
-        {
-            _thermoUp = false;
-            QN_E.OnUIPressDownFunc(Q_GameManager.Btn_ThermoDown);
-        }
-    }
 
     private void PickJob()
     {
@@ -303,16 +246,19 @@ public sealed class AutoPlayer : Component
                 Watch();
                 break;
             case Job.Tile:
-                if (LookedLongEnough(TileCamera, Lerp(8, 2)))
-                    Solve(Q_Comp.Q_COMP_TILE_PUZZLE, ref _tileBroken);
+                if (LookedLongEnough(TileCamera, Lerp(8, 2)) && SolveTiles())
+                    FinishPuzzle(ref _tileBroken);
                 break;
             case Job.PillarRead:
                 if (LookedLongEnough(PillarCamera, Lerp(4, 1)))
+                {
+                    _pillarRead = _pillarWanted;
                     _job = Job.PillarSet;
+                }
                 break;
             case Job.PillarSet:
-                if (LookedLongEnough(SignCamera, Lerp(7, 2)))
-                    Solve(Q_Comp.Q_COMP_PILLLAR_SIGN, ref _pillarBroken);
+                if (LookedLongEnough(SignCamera, Lerp(7, 2)) && SetSigns())
+                    FinishPuzzle(ref _pillarBroken);
                 break;
             case Job.Steam:
                 Vent();
@@ -377,64 +323,7 @@ public sealed class AutoPlayer : Component
     private bool LookedLongEnough(int camera, float seconds)
     {
         ShowCamera(camera, false);
-        return _now - _cameraSince >= seconds;
-    }
-
-    private void Solve(string puzzle, ref bool broken)
-    {
-        if (broken)
-            QN_E.OnSolvePuzzleFunc(puzzle, true);
-        broken = false;
-        _job = Job.None;
-    }
-
-    /// <summary>Opens the tablet on the camera's map and presses the camera; a watch presses again even on the same one.</summary>
-    private void ShowCamera(int camera, bool pressAgain)
-    {
-        var underground = camera >= FirstUndergroundCamera;
-        if (!_tabletOn || underground != _underground)
-        {
-            _tabletOn = true;
-            _underground = underground;
-            QN_E.OnGetGameUIMessageFunc(underground ? Q_GameManager.MSG_ShowMapUI_UnderGround : Q_GameManager.MSG_ShowMapUI_Main);
-        }
-        if (camera == _camera && !pressAgain)
-            return;
-        if (camera != SteamCamera)
-            HoldVent(false);
-        _camera = camera;
-        _cameraSince = _now;
-        QN_E.OnUIMapCameraPressFunc(camera);
-        ClownAI.ReportPlayerActions(Q_PlayerAction.ActionName_CameraView, camera);
-        for (var c = 0; c < ClownSlots; c++)
-        {
-            if (_room[c] == camera)
-                _lastSeen[c] = camera;
-        }
-    }
-
-    private void CloseTablet()
-    {
-        HoldVent(false);
-        if (!_tabletOn)
-            return;
-        _tabletOn = false;
-        _camera = 0;
-        QN_E.OnGetGameUIMessageFunc(Q_GameManager.MSG_ShowMapUI_HideAll);
-    }
-
-    private void HoldVent(bool held)
-    {
-        if (_ventHeld == held)
-            return;
-        _ventHeld = held;
-        QN_E.OnUIHoldDownFunc(Q_GameManager.Btn_Steam, held);
-    }
-
-    private static void SendUI(string message, ref bool flag, bool value)
-    {
-        flag = value;
-        QN_E.OnGetGameUIMessageFunc(message);
+        return _camera == camera && _now - _cameraSince >= seconds;
     }
 
     private void OnClownMode(ClownT clown, ClownMode mode)
@@ -468,10 +357,9 @@ public sealed class AutoPlayer : Component
     // The game UI closes the tablet and brings the player out from under the desk when a scare starts.
     private void OnScareStarted(ClownT clown, int damage)
     {
-        CloseTablet();
-        if (_hiding)
-            SendUI(Q_GameManager.MSG_Office_NotHide, ref _hiding, false);
+        HoldVent(false);
         _job = Job.None;
+        _thermoStep = ThermoStep.None;
     }
 
     private void OnComponentFixed(string name, bool fixedNow)
@@ -506,7 +394,7 @@ public sealed class AutoPlayer : Component
                 break;
             case Q_GameManager.MSG_PlayPhoneVoice:
                 _callPending = true;
-                _skipAt = _now + SkipCallAfter;
+                _skipAt = ChooseCallSkip();
                 break;
             case Q_GameManager.MSG_NightDisActive:
                 HoldVent(false);
@@ -516,24 +404,28 @@ public sealed class AutoPlayer : Component
 
     private void OnUIMessage(string message)
     {
-        if (message == Q_GameManager.MSG_PhoneAudio_Finished)
-            _callPending = false;
+        switch (message)
+        {
+            case Q_GameManager.MSG_PhoneAudio_Finished:
+                _callPending = false;
+                break;
+            case Q_GameManager.MSG_ShowMapUI_Main:
+                _mapShown = Q_Map.MAIN;
+                break;
+            case Q_GameManager.MSG_ShowMapUI_UnderGround:
+                _mapShown = Q_Map.UNDER;
+                break;
+            case Q_GameManager.MSG_ShowMapUI_HideAll:
+                _mapShown = Q_Map.None;
+                _camera = 0;
+                break;
+            case Q_GameManager.MSG_FinalGameSceneShown:
+                OnFinalScene();
+                break;
+        }
     }
 
     private void OnClock(TimeSpan timeOfNight) => _minutes = (int)timeOfNight.TotalMinutes;
-
-    private void OnOverlay(string overlay, bool animate, Q_AdType offer, Action<Q_AdType, bool>? answer)
-    {
-        if (answer is not null && offer is not (Q_AdType.None or Q_AdType.Banner))
-        {
-            _offer = offer;
-            _answer = answer;
-            _answerAt = _now + (Settings.AcceptOffers ? AdSeconds : DeclineSeconds);
-            return;
-        }
-        if (overlay is Q_GameManager.Overlay_Victory or Q_GameManager.Overlay_Defeat)
-            _resultAt = _now + ResultScreenSeconds;
-    }
 
     // A new night or a revival: the controller's switches are all off again, and so are the bot's.
     private void ForgetNight()
@@ -541,8 +433,10 @@ public sealed class AutoPlayer : Component
         Array.Clear(_attacking);
         Array.Clear(_lastSeen);
         _job = Job.None;
-        _tabletOn = _hiding = _fountainOn = _thermoUp = _callPending = false;
-        _ventHeld = false;
+        _thermoUp = _callPending = false;
+        HoldVent(false);
+        _thermoStep = ThermoStep.None;
+        _mapShown = Q_Map.None;
         _camera = 0;
         _tileBroken = _pillarBroken = _steamCritical = false;
         _restUntil = _nextThermoCheck = 0;

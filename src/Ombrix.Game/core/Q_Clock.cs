@@ -39,6 +39,12 @@ public sealed class Q_Clock
     }
 
     /// <summary>
+    /// Held by the player's pause: the clock keeps its time, whatever starts or pauses it
+    /// meanwhile, and runs on from where it was once the hold is let go.
+    /// </summary>
+    public bool IsHeld { get; set; }
+
+    /// <summary>
     /// Registers the clock, unless one of that name exists: then the registered one is stopped and
     /// zeroed and the new one is left out. Callers test <see cref="IsClockNameExist"/> first.
     /// </summary>
@@ -104,7 +110,7 @@ public sealed class Q_Clock
     {
         foreach (var clock in Clocks)
         {
-            if (clock.bIsRunning)
+            if (clock.bIsRunning && !clock.IsHeld)
                 clock.CurrentTime += delta;
         }
     }

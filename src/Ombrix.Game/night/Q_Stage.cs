@@ -162,6 +162,18 @@ public sealed class Q_Stage
     public string GetAudioName() =>
         GameMode == Q_GameMode.SevenNights && NightNumber is >= 1 and <= LAST_NIGHT_REG ? NightClipNames[NightNumber - 1] : "";
 
+    /// <summary>
+    /// The night as the screens name it: the story's own names for nights 1 to 7, "Night" for a
+    /// story night past them, "Night" and the number for an arcade night, nothing for other modes.
+    /// </summary>
+    public static string GetNightStringName(Q_GameMode mode, int night) => mode switch
+    {
+        Q_GameMode.SevenNights when night is >= 1 and <= LAST_NIGHT_REG => LangQN_M.GetTR(TR.N1 + (night - 1)),
+        Q_GameMode.SevenNights => LangQN_M.GetTR(TR.Night),
+        Q_GameMode.Arcade => LangQN_M.GetTR(TR.Night) + " " + night.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        _ => "",
+    };
+
     public static bool IsPassedHalfTime(TimeSpan timeOfNight) => timeOfNight > HALF_TIMESPAN;
 
     public static bool IsNightTimeEnded(TimeSpan timeOfNight) => timeOfNight >= END_TIMESPAN;

@@ -14,7 +14,7 @@ public static class LocalPlatform
         {
             Settings = settings ?? new PlatformSettings(),
             RegionCheck = new LocalRegionCheck(regionCode),
-            ConsentDialog = new NoConsentDialog(),
+            ConsentDialog = new DrawnConsentDialog(),
             Analytics = new LocalAnalytics(dataFolder, clock),
             Ads = new LocalAdSdk(ads, clock),
             GameServices = new LocalGameServices(dataFolder, clock: clock, log: log),

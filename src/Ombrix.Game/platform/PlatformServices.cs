@@ -35,7 +35,7 @@ public sealed class PlatformServices
     {
         Settings = new PlatformSettings(),
         RegionCheck = new LocalRegionCheck(""),
-        ConsentDialog = new NoConsentDialog(),
+        ConsentDialog = new DrawnConsentDialog(),
         Analytics = new LocalAnalytics(null, TimeProvider.System),
         Ads = new LocalAdSdk(LocalAdBehaviour.Unavailable, TimeProvider.System),
         GameServices = new LocalGameServices(null),

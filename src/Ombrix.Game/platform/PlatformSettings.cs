@@ -10,6 +10,9 @@ public sealed record PlatformSettings
     /// <summary>The distribution store of this build, reported as the analytics user property "current_store".</summary>
     public string StoreName { get; init; } = "Desktop";
 
+    /// <summary>Our short news record, fetched at most once a day, as text and only as data.</summary>
+    public Uri NewsAddress { get; init; } = new("https://ombrix.example/news/latest.txt");
+
     /// <summary>The ad unit of each ad type; a type without one is never loaded.</summary>
     public IReadOnlyDictionary<Q_AdType, string> AdUnits { get; init; } = new Dictionary<Q_AdType, string>
     {

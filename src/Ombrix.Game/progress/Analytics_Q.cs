@@ -87,6 +87,16 @@ public sealed partial class Analytics_Q : Component
 
     private void StartNewList() => MainDataPList = [];
 
+    /// <summary>After all progress was deleted: the list starts afresh from the emptied store, in the language the player had.</summary>
+    internal void ReloadAfterReset()
+    {
+        var language = GetLanguage();
+        LoadStoredList();
+        Q_DataPack.CheckLegacyData_List(MainDataPList);
+        Q_DataPack.SetLanguage_List(MainDataPList, language);
+        SaveList();
+    }
+
     private void LoadStoredList() => MainDataPList = QN_DataM.Inst.LoadDataPacks();
 
     private void FinishSetup()

@@ -12,11 +12,14 @@ public static class GameScenes
     public static void RegisterAll(GameHost host, AutoPlaySettings? autoplay = null)
     {
         ArgumentNullException.ThrowIfNull(host);
+        // Every clip is made on worker threads from here on; the first scene waits only if it must.
+        QnSounds.StartMaking();
         QnArt.Register(host.Sprites);
+        CameraArt.Register(host.Sprites);
         ReduceFlashing.Bind(host.Preferences);
         SplashArt.Register(host.Sprites);
         host.Scenes.Register(SplashScene.Name, SplashScene.Build);
-        host.Scenes.Register(StartScene.Name, StartScene.Build);
+        host.Scenes.Register(StartScene.Name, scene => StartScene.Build(scene, autoplay));
         host.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
         host.Scenes.Register(GameScene.Name, scene => GameScene.Build(scene, autoplay));
     }

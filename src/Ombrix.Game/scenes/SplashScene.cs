@@ -49,6 +49,7 @@ public static class SplashScene
 
         var fade = SceneKit.Picture(SceneKit.Anchored(scene, root, "FadeImage", 0, 0, 1, 1), null, splash.C_OmbrixBlue);
         splash.FadeImage = fade;
+        SceneAudio.AddSplash(scene);
     }
 
     private static void BuildLogo(Scene scene, SceneObject root, SplashOmbrixManager splash, SpriteCatalog sprites)

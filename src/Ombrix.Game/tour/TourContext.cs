@@ -60,6 +60,9 @@ public sealed class TourContext
     }
 
     /// <summary>The live button on the object of that name, or null.</summary>
+    /// <summary>Whether a click at the button's centre would reach it: nothing covers it.</summary>
+    public bool CanPress(string objectName) => new PointerPresser(Host).CanPress(objectName);
+
     public Button? FindButton(string objectName)
     {
         foreach (var scene in Scenes())

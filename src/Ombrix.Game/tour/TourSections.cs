@@ -14,6 +14,11 @@ public static class TourSections
     public static IReadOnlyList<TourSection> All { get; } =
     [
         new SplashTour(),
+        new ConsentTour(),
         new StartTour(),
+        new MenuTour(),
+        new OfficeTour(),
+        new CameraTour(),
+        new NightEdgeTour(),
     ];
 }

@@ -14,6 +14,9 @@ internal sealed class GameTestHost : IDisposable
     public GameTestHost(Action<Scene>? build = null, HostOptions? options = null, PlatformServices? platform = null)
     {
         Q_Clock.ResetForTests();
+        // An online check left pending by an earlier test would hold every later asker.
+        QoGen.ResetForTests();
+        MadeSounds();
         Log = new ListLog();
         Host = new GameHost((options ?? new HostOptions()) with
         {
@@ -39,6 +42,18 @@ internal sealed class GameTestHost : IDisposable
     }
 
     public GameHost Host { get; }
+
+    /// <summary>
+    /// The clips are made once per process on worker threads, in real time, while a test's frames
+    /// run as fast as they can; so a scene that waits for them would wait a test's whole budget.
+    /// They are made before the first test's first frame instead.
+    /// </summary>
+    private static void MadeSounds()
+    {
+        QnSounds.StartMaking();
+        if (!SpinWait.SpinUntil(() => QnSounds.IsReady || QnSounds.HasFailed, TimeSpan.FromMinutes(2)))
+            throw new TimeoutException("the game's clips were not made within two minutes");
+    }
 
     public MemoryPreferenceStore Preferences { get; } = new();
 

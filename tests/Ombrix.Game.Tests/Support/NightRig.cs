@@ -15,8 +15,10 @@ internal sealed class NightRig : IDisposable
     private readonly SingleE<Q_AdType, bool>? _store;
 
     public NightRig(Q_GameMode mode = Q_GameMode.Arcade, int night = 1, DiffGame difficulty = DiffGame.Normal,
-        bool offers = false, AutoPlaySettings? autoplay = null, int seed = 7, bool rewardedOffersAllowed = true)
+        bool offers = false, AutoPlaySettings? autoplay = null, int seed = 7, bool rewardedOffersAllowed = true,
+        TestPlatform? platform = null, double frameSeconds = GameTestHost.FrameSeconds, float gameplaySpeed = 1)
     {
+        FrameSeconds = frameSeconds;
         ClownAI.ResetClassWide();
         Q_Chance.ResetForTests(seed);
         if (offers)
@@ -32,13 +34,29 @@ internal sealed class NightRig : IDisposable
             foreach (var _ in GameScene.Build(scene, autoplay))
             {
             }
+            if (platform is not null)
+                scene.CreateObject("ServiceClock").Add<ServiceClockDriver>().Time = platform.Time;
+            if (gameplaySpeed > 1)
+                scene.CreateObject("FastForward").Add<GameplayFastForward>().Speed = gameplaySpeed;
             if (autoplay is null)
+            {
+                // The double plays every scare, on the test's word.
+                scene.FindRoot(ScareBuilder.CanvasName)?.Destroy();
                 Scare = scene.CreateObject("Scare").Add<ScareDouble>();
-        }, new HostOptions { Entropy = new FixedEntropy(seed) });
+            }
+        }, new HostOptions
+        {
+            Entropy = new FixedEntropy(seed),
+            Clock = platform?.Time,
+            OnlineCheck = platform is null ? null : new FixedOnlineCheck(online: true, clock: platform.Time),
+        }, platform?.Services);
         Night = Game.Scene.FindRoot("Q_GameManager")!.Get<Q_GameManager>()!;
     }
 
     public GameTestHost Game { get; }
+
+    /// <summary>Seconds of game time per frame; a larger step plays a whole night in fewer frames.</summary>
+    public double FrameSeconds { get; }
 
     /// <summary>The player's own choice, as the rewarded-ads panel stores it.</summary>
     private static void AllowRewardedOffers(bool allowed)
@@ -61,7 +79,7 @@ internal sealed class NightRig : IDisposable
     public bool RunUntil(Func<bool> done, int maxFrames = MaxStartFrames)
     {
         for (var i = 0; i < maxFrames && !done(); i++)
-            Game.Frame();
+            Game.Frame(FrameSeconds);
         return done();
     }
 

@@ -98,8 +98,13 @@ public sealed class AutoPlayTests
     {
         var results = new List<NightResultLine>();
         var settings = new AutoPlaySettings { Skill = skill, Nights = nights, AcceptOffers = acceptOffers, OnNightResult = results.Add };
-        var rig = new NightRig(mode, night, difficulty, offers, settings, seed);
-        Assert.True(rig.RunUntil(() => rig.Game.Host.QuitRequested, NightFrames * nights), "the bot never finished its nights");
+        var rig = new NightRig(mode, night, difficulty, offers, settings, seed, platform: offers ? new TestPlatform() : null);
+        if (!rig.RunUntil(() => rig.Game.Host.QuitRequested, NightFrames * nights))
+        {
+            // Left running, this night would answer the next test's signals too.
+            rig.Dispose();
+            Assert.Fail("the bot never finished its nights");
+        }
         return (results, rig);
     }
 }

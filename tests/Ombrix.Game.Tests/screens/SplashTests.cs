@@ -2,7 +2,7 @@ using Ombrix.Engine;
 
 namespace Ombrix.Game.Tests.screens;
 
-/// <summary>The flow from launch: the splash, its skip, the start scene and its Play button.</summary>
+/// <summary>The flow from launch: the splash, its skip, the start scene and its first button.</summary>
 public sealed class SplashTests
 {
     private static GameTestHost Launch()
@@ -93,7 +93,7 @@ public sealed class SplashTests
     }
 
     [Fact]
-    public void PlayStartsTheStoryAtItsCurrentNight()
+    public void ContinueByItsKeyStartsTheStoryAtItsCurrentNight()
     {
         using var test = new GameTestHost();
         GameScenes.RegisterAll(test.Host);
@@ -103,10 +103,10 @@ public sealed class SplashTests
         Q_DataPack.SetGameModeSelected_List(records, Q_GameMode.Arcade);
         QN_DataM.Inst.SaveDataPacks(records);
         test.Host.Scenes.Load(StartScene.Name);
-        test.Frames(60);
+        test.Frames(120);
 
-        test.Host.Keys.Press(Key.Enter);
-        test.Host.Keys.Release(Key.Enter);
+        test.Host.Keys.Press(Key.Digit1);
+        test.Host.Keys.Release(Key.Digit1);
         test.Frames(90);
 
         Assert.Equal(GameScene.Name, test.Scene.Name);
@@ -126,6 +126,6 @@ public sealed class SplashTests
         var texts = test.Scene.Roots.SelectMany(r => r.GetAllBelow<Label>()).Where(l => l.IsActiveAndEnabled).Select(l => l.Text).ToList();
         Assert.DoesNotContain(texts, t => t.Contains("frame", StringComparison.OrdinalIgnoreCase));
         Assert.Contains("OMBRIX", texts);
-        Assert.Contains("Play", texts);
+        Assert.Contains(LangQN_M.GetTR(TR.NewGame), texts);
     }
 }

@@ -26,13 +26,17 @@ public sealed class TourTests
     [Fact]
     public void TheTourReachesEveryStateInOrderAndEnds()
     {
-        var (shots, runner) = Play(TourSections.All, host => host.Scenes.Load(GameScenes.First));
+        var (shots, runner) = Play(TourSections.All, host => host.Scenes.Load(GameScenes.First), maxFrames: 60 * 60 * 5);
 
         Assert.True(runner.IsFinished);
         Assert.Null(runner.Failure);
         Assert.Equal(
             ["splash-logo@q_splash_scene", "splash-warning@q_splash_scene", "splash-icon@q_splash_scene", "start@q_start_scene"],
             shots.Take(4));
+        Assert.Equal(
+            ["consent@q_start_scene", "difficulty@q_start_scene", "extras@q_start_scene", "game-services@q_start_scene", "settings@q_start_scene",
+                "language-ja@q_start_scene", "menu-night3@q_start_scene", "pause-menu@q_game_scene"],
+            shots.Skip(4).Take(8));
     }
 
     private sealed class Waiting : TourSection

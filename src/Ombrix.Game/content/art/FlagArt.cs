@@ -71,6 +71,30 @@ internal static class FlagArt
         c.DrawCircle(W * 0.5f, H * 0.5f, H * 0.3f, sun);
     });
 
+    /// <summary>Plain geometry like the others: a red cloth with five gold stars in the upper corner.</summary>
+    public static Sprite China() => Flag(LangSetting.Sprite_China, c =>
+    {
+        Band(c, 0, 0, W, H, new SKColor(222, 41, 16));
+        using var gold = Painter.Fill(Gold);
+        Star(c, W * 0.17f, H * 0.3f, H * 0.15f, gold);
+        (float X, float Y)[] small = [(0.33f, 0.12f), (0.4f, 0.23f), (0.4f, 0.38f), (0.33f, 0.48f)];
+        foreach (var (x, y) in small)
+            Star(c, W * x, H * y, H * 0.05f, gold);
+    });
+
+    private static void Star(SKCanvas c, float cx, float cy, float r, SKPaint paint)
+    {
+        var points = new (float X, float Y)[10];
+        for (var i = 0; i < 10; i++)
+        {
+            var radius = i % 2 == 0 ? r : r * 0.4f;
+            var a = -MathF.PI / 2 + i * MathF.PI / 5;
+            points[i] = (cx + radius * MathF.Cos(a), cy + radius * MathF.Sin(a));
+        }
+        using var star = Painter.Polygon(points);
+        c.DrawPath(star, paint);
+    }
+
     public static Sprite Korea() => Flag(Q_Palette.Sprite_Korea, c =>
     {
         Band(c, 0, 0, W, H, White);

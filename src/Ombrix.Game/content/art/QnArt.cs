@@ -44,6 +44,7 @@ public static class QnArt
         (Q_Palette.Sprite_Finland, FlagArt.Finland),
         (Q_Palette.Sprite_Japan, FlagArt.Japan),
         (Q_Palette.Sprite_Korea, FlagArt.Korea),
+        (LangSetting.Sprite_China, FlagArt.China),
         (Q_Palette.Sprite_PZ01, () => PuzzleArt.TilePiece(Q_Palette.Sprite_PZ01, 1)),
         (Q_Palette.Sprite_PZ02, () => PuzzleArt.TilePiece(Q_Palette.Sprite_PZ02, 2)),
         (Q_Palette.Sprite_PZ03, () => PuzzleArt.TilePiece(Q_Palette.Sprite_PZ03, 3)),
@@ -53,6 +54,7 @@ public static class QnArt
         (Q_Palette.Sp_Pillar_3, () => PuzzleArt.Sign(Q_Palette.Sp_Pillar_3)),
         (Q_Palette.Sp_Pillar_Plus, () => PuzzleArt.Sign(Q_Palette.Sp_Pillar_Plus)),
         (Q_Palette.Sp_Pillar_Square, () => PuzzleArt.Sign(Q_Palette.Sp_Pillar_Square)),
+        .. OfficeArt.Painters(),
     ];
 
     /// <summary>The names in painting order: button faces, icons, flags, puzzle pieces.</summary>
@@ -72,5 +74,10 @@ public static class QnArt
         foreach (var (name, paint) in Painters)
             catalog.AddPainter(name, paint, MenuSet);
         MessageArt.Register(catalog, MenuSet);
+        foreach (var (name, paint) in ClownArt.Painters)
+            catalog.AddPainter(name, paint, GameSet);
+        foreach (var (name, paint) in NightEndArt.Painters)
+            catalog.AddPainter(name, paint, GameSet);
+        MenuArt.Register(catalog);
     }
 }

@@ -95,6 +95,24 @@ public sealed class LocalAd : IAdObject
         Schedule(timings.Close, Close);
     }
 
+    /// <summary>
+    /// The player closes the intermission: what has not happened yet never will (an early close
+    /// earns nothing), and the ad closes now. Nothing happens between ads.
+    /// </summary>
+    public void Dismiss()
+    {
+        lock (_gate)
+        {
+            if (_destroyed)
+                return;
+            foreach (var timer in _timers)
+                timer.Dispose();
+            _timers.Clear();
+        }
+        if (_sdk.Showing == this)
+            Close();
+    }
+
     public void Destroy()
     {
         lock (_gate)

@@ -183,6 +183,28 @@ public sealed class LocalGameServices : IGameServices, ISavedGamesClient
         }
     }
 
+    /// <summary>Forgets the profile's scores, achievements and cloud copies, and deletes their files; a new profile signs in.</summary>
+    public void DeleteProfile()
+    {
+        // Only this profile's own saved games go: a shared cloud folder may hold another device's too.
+        if (CloudFolder is not null)
+        {
+            foreach (var name in _state.SavedGames.Keys)
+            {
+                if (WhyNotName(name) is null)
+                {
+                    File.Delete(SlotData(name));
+                    File.Delete(SlotMeta(name));
+                }
+            }
+        }
+        _state = new State();
+        if (FilePath is not null && File.Exists(FilePath))
+            File.Delete(FilePath);
+        if (IsRunning)
+            Start();
+    }
+
     public void Delete(SavedGame game)
     {
         ArgumentNullException.ThrowIfNull(game);
@@ -253,6 +275,11 @@ public sealed class LocalGameServices : IGameServices, ISavedGamesClient
     {
         if (!IsRunning || CloudFolder is null)
             return "not signed in";
+        return WhyNotName(name);
+    }
+
+    private static string? WhyNotName(string name)
+    {
         if (name.Length == 0 || name is "." or ".." || name.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0)
             return "not a saved game's name: " + name;
         return null;

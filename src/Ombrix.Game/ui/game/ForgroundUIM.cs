@@ -123,7 +123,10 @@ public sealed class ForgroundUIM : Q_CanvasM
     {
     }
 
-    private void ShowWarning(TR text)
+    private void ShowWarning(TR text) => ShowWarningText(LangQN_M.GetTR(text));
+
+    /// <summary>The banner with a line of the game's own, such as a link that could not be opened.</summary>
+    public void ShowWarningText(string text)
     {
         bIsWarnShowing = true;
         ShowLayer(true);
@@ -134,7 +137,7 @@ public sealed class ForgroundUIM : Q_CanvasM
             return;
         }
         if (WarnUI_M.TextMid is not null)
-            WarnUI_M.TextMid.Text = LangQN_M.GetTR(text);
+            WarnUI_M.TextMid.Text = text;
         _onWarnDone ??= OnWarnDone;
         WarnUI_M.ShowWarn(true, _onWarnDone);
     }

@@ -1,0 +1,18 @@
+using Ombrix.Engine;
+using Ombrix.Game;
+
+namespace Ombrix.Desktop;
+
+/// <summary>The phone calls are spoken by espeak-ng when it is installed, into the data folder's voice cache.</summary>
+internal static class PhoneVoiceSetup
+{
+    public static void Use(string dataFolder, ILogSink? log = null)
+    {
+        if (EspeakPhoneVoice.FindProgram() is not { } program)
+        {
+            log?.Line("espeak-ng is not installed; the phone calls use the synthesized voice.");
+            return;
+        }
+        PhoneCallVoice.Voice = new EspeakPhoneVoice(program, Path.Combine(dataFolder, "cache", "voice"));
+    }
+}

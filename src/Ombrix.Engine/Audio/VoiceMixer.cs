@@ -1,0 +1,66 @@
+namespace Ombrix.Engine;
+
+/// <summary>
+/// Mixes the playing players into one mono buffer: each at its pitch, its volume times its group's
+/// gain, loops wrapped sample-exactly. Level changes and stops ramp across the buffer, so a fade or
+/// a stop never clicks. Allocates nothing.
+/// </summary>
+public static class VoiceMixer
+{
+    public static void Render(Span<float> output, int sampleRate, IReadOnlyList<AudioPlayer> players, AudioMixer mixer)
+    {
+        ArgumentNullException.ThrowIfNull(players);
+        ArgumentNullException.ThrowIfNull(mixer);
+        output.Clear();
+        for (var i = 0; i < players.Count; i++)
+            RenderVoice(output, sampleRate, players[i], mixer);
+    }
+
+    // A sound shorter than a buffer may have ended on the host's clock before it was ever rendered.
+    private static bool Audible(AudioPlayer player) => player.IsPlaying || player.EndedNaturally;
+
+    private static void RenderVoice(Span<float> output, int sampleRate, AudioPlayer player, AudioMixer mixer)
+    {
+        var clip = player.Clip;
+        if (player.PlayCount != player.VoicePlayCount)
+        {
+            // A new start: from the top, at full level at once (clips bring their own attack).
+            player.VoicePlayCount = player.PlayCount;
+            player.VoiceCursor = 0;
+            player.VoiceActive = Audible(player);
+            player.VoiceGain = player.VoiceActive ? player.Volume * mixer.GainOf(player.Output) : 0;
+        }
+        if (!player.VoiceActive || clip is null || clip.Samples.Length == 0)
+            return;
+        var target = Audible(player) ? player.Volume * mixer.GainOf(player.Output) : 0;
+        var samples = clip.Samples;
+        var length = samples.Length;
+        var step = (double)clip.SampleRate / sampleRate * Math.Max(0.01f, player.Pitch);
+        var cursor = player.VoiceCursor;
+        var gain = player.VoiceGain;
+        var slope = (target - gain) / output.Length;
+        var loop = player.Loop;
+        for (var n = 0; n < output.Length; n++)
+        {
+            if (cursor >= length)
+            {
+                if (!loop)
+                {
+                    player.VoiceActive = false;
+                    break;
+                }
+                cursor -= length;
+            }
+            var index = (int)cursor;
+            var frac = (float)(cursor - index);
+            var next = index + 1 < length ? samples[index + 1] : loop ? samples[0] : 0;
+            output[n] += (samples[index] + (next - samples[index]) * frac) * gain;
+            gain += slope;
+            cursor += step;
+        }
+        player.VoiceCursor = cursor;
+        player.VoiceGain = target;
+        if (target <= 0)
+            player.VoiceActive = false;
+    }
+}

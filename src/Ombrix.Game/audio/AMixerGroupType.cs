@@ -1,0 +1,11 @@
+namespace Ombrix.Game;
+
+/// <summary>The mixer groups whose level a setting can change.</summary>
+public enum AMixerGroupType
+{
+    Master,
+    Music,
+    Game_SFX,
+    UI_SFX,
+    NONE,
+}

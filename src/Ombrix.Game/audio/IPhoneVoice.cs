@@ -1,0 +1,7 @@
+namespace Ombrix.Game;
+
+/// <summary>Speaks one line of a call in a language, dry, as 44.1 kHz mono samples; the telephone comes after.</summary>
+public interface IPhoneVoice
+{
+    float[] Speak(LanguageScary language, int night, int line, string text);
+}

@@ -1,0 +1,83 @@
+using Ombrix.Engine;
+
+namespace Ombrix.Game;
+
+/// <summary>
+/// The bot's part in the start menu: it answers the consent dialog, then continues the story, or
+/// starts a new one at Normal, pressing the buttons where they are drawn, a little after they
+/// appear, as a player would. The night itself is the game scene's bot's.
+/// </summary>
+public sealed class MenuBot : Component
+{
+    /// <summary>How long the bot looks at a screen before it presses.</summary>
+    public const float ThinkSeconds = 0.6f;
+
+    private PointerPresser? _presser;
+    private double _readyAt = -1;
+    private string _last = "";
+
+    public static void AddTo(Scene scene) => scene.CreateObject("MenuBot").Add<MenuBot>();
+
+    protected override void OnUpdate()
+    {
+        _presser ??= new PointerPresser(Host);
+        if (Next() is not { } target)
+        {
+            _readyAt = -1;
+            return;
+        }
+        // A new screen is looked at before it is pressed.
+        if (target.Name != _last || _readyAt < 0)
+        {
+            _last = target.Name;
+            _readyAt = Host.Time.Now + ThinkSeconds;
+            return;
+        }
+        if (Host.Time.Now < _readyAt || !_presser.Click(target.Name))
+            return;
+        _readyAt = -1;
+        _last = "";
+    }
+
+    /// <summary>The button a player would press next on what is shown, or none.</summary>
+    private SceneObject? Next()
+    {
+        if (ConsentDialogM.Live is { IsShowing: true } consent)
+            return Find(consent.Object, ConsentDialogM.ButtonExt + Privacy_Q.q_okbtn_ID, byButtonName: true);
+        foreach (var root in Object.Scene.Roots)
+        {
+            if (root.Get<DifficultySelect>() is { IsShowing: true, bIsLoadingScene: false } difficulty)
+            {
+                if (difficulty.StartBtn is { } start && start.Object.ActiveInHierarchy)
+                    return start.Object;
+                return difficulty.NormalBtn?.Object;
+            }
+        }
+        foreach (var root in Object.Scene.Roots)
+        {
+            if (root.Get<StartMenuM>() is not { bIsStartupSetupFinished: true, bIsLoading: false } menu || menu.MenuCanvas is not { IsActiveAndEnabled: true })
+                continue;
+            foreach (var button in menu.MainBtns)
+            {
+                if (button is not null && button.BtnName == StartMenuM.ExtentionStr + StartMenuM.ContinueName && button.Object.ActiveSelf)
+                    return button.Object;
+            }
+            foreach (var button in menu.MainBtns)
+            {
+                if (button is not null && button.BtnName == StartMenuM.ExtentionStr + StartMenuM.NewGameName)
+                    return button.Object;
+            }
+        }
+        return null;
+    }
+
+    private static SceneObject? Find(SceneObject root, string name, bool byButtonName)
+    {
+        foreach (var button in root.GetAllBelow<Q_BtnM>())
+        {
+            if ((byButtonName ? button.BtnName : button.Object.Name) == name && button.Object.ActiveInHierarchy)
+                return button.Object;
+        }
+        return null;
+    }
+}

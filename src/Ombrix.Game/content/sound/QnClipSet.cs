@@ -1,0 +1,12 @@
+namespace Ombrix.Game;
+
+/// <summary>The audio manager's five clip sets, and the clips that belong to none of them.</summary>
+public enum QnClipSet
+{
+    Devices,
+    Interface,
+    Music,
+    Clowns,
+    Tension,
+    Other,
+}

@@ -1,0 +1,40 @@
+using Ombrix.Engine;
+
+namespace Ombrix.Game;
+
+/// <summary>The audio manager of each main scene, and what goes with it, each added with one line.</summary>
+public static class SceneAudio
+{
+    /// <summary>
+    /// Yields the build's progress, unchanged, once a frame until every clip is made: the clips are
+    /// made on worker threads from the program's start, so a load behind the splash never stalls a frame.
+    /// </summary>
+    public static IEnumerable<float> WaitForSounds(float progress)
+    {
+        QnSounds.StartMaking();
+        while (!QnSounds.IsReady && !QnSounds.HasFailed)
+            yield return progress;
+    }
+
+    /// <summary>The splash's own player for the studio mark's sound; the bank may still be at work.</summary>
+    public static void AddSplash(Scene scene)
+    {
+        SplashSoundM.AddTo(scene);
+    }
+
+    /// <summary>The menu's pool and its music, which starts once the scene has settled.</summary>
+    public static QNAudioManager AddMenu(Scene scene)
+    {
+        var manager = QNAudioManager.AddTo(scene, Q_GameMode.StartMenu);
+        manager.Object.Add<MenuMusicCue>();
+        return manager;
+    }
+
+    /// <summary>The night's pool and layers, with the phone call's subtitles.</summary>
+    public static QNAudioManager AddNight(Scene scene)
+    {
+        var manager = QNAudioManager.AddTo(scene, Q_GameMode.SevenNights);
+        PhoneCallUIM.AddTo(scene, manager);
+        return manager;
+    }
+}

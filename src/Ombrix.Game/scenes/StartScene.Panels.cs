@@ -1,0 +1,233 @@
+using System.Numerics;
+using Ombrix.Engine;
+
+namespace Ombrix.Game;
+
+// The panels the menu opens: difficulty, extras, language, rewarded ads, game services, settings and news.
+public static partial class StartScene
+{
+    private static void AddDifficulty(Scene scene, QNSprites set)
+    {
+        var sprites = scene.Host.Sprites;
+        var (canvas, root) = PanelCanvas(scene, "DifficultyCanvas", 235);
+        var panel = root.Add<DifficultySelect>();
+        panel.MainParCan = canvas;
+        panel.BgGroupTr = root;
+        panel.BGHighlight = Glow(scene, root, "BGHighlight", ButtonArt.SoftGlow, -0.1f, -0.3f, 1.1f, 1.2f, panel.BGNormalColor);
+        panel.IWantYouImg = Glow(scene, root, "IWantYouImg", MenuArt.DiffPortrait, 0.34f, 0.22f, 0.66f, 0.95f, Color32.Black);
+        panel.IWantYou_ArcadeImges =
+        [
+            Glow(scene, root, "ArcadeLeft", Q_Palette.Sprite_IconSArcade, 0.12f, 0.45f, 0.3f, 0.77f, Color32.Black),
+            Glow(scene, root, "ArcadeRight", Q_Palette.Sprite_IconSArcade, 0.7f, 0.45f, 0.88f, 0.77f, Color32.Black),
+        ];
+        var text = SceneKit.Text(SceneKit.Rect(scene, root, "IWantYouText", 160, 120, 1600, 160), "", 110, new Color32(216, 40, 47, 255));
+        text.Shadow = MenuKit.TextShadow;
+        text.AutoSize = true;
+        text.MaxFontSize = 110;
+        panel.IWantYouText = text;
+
+        // Enter chooses Normal while nothing is chosen; once Start shows, Enter is Start's (the later binding wins).
+        panel.NormalBtn = DiffButton(scene, root, "diffBtn_normal", 520, 560, set, set.StartBtnContinue_Pal, Key.N);
+        KeyBinding.Bind(panel.NormalBtn.Object, Key.Enter);
+        panel.HardBtn = DiffButton(scene, root, "diffBtn_hard", 1040, 560, set, set.StartBtnNewGame_Pal, Key.H);
+        panel.StartBtn = ButtonKit.Make<Q_BtnM>(scene, root, "diffBtn_start_game", 760, 330, 400, 120, set.StartBtnContinue_Pal, set, Q_Palette.Sprite_IconSPlay, "Start");
+        KeyBinding.Bind(panel.StartBtn.Object, Key.Enter);
+        panel.BotText = MenuKit.Text(scene, root, "BotText", "", 360, 350, 1200, 80, 44, TextAlign.Center);
+        var heading = MenuKit.Text(scene, root, "Heading", "", 360, 800, 1200, 110, 84, TextAlign.Center, MenuKit.Amber);
+        panel.Heading = heading;
+        var back = ButtonKit.Make<Q_BtnM>(scene, root, "diffBtn_back", 60, 940, 96, 96, set.BtnCancel_Pal, set, MenuArt.IconClose, round: true);
+        back.BTN_TYPE = BTN_TYPE.Cancel;
+        if (back.IconImg is not null)
+            back.IconImg.Color = MenuKit.Paper;
+        KeyBinding.Bind(back.Object, Key.Escape);
+        panel.BackBtn = back;
+        canvas.Enabled = false;
+    }
+
+    private static Q_BtnM DiffButton(Scene scene, SceneObject root, string name, float x, float y, QNSprites set, Q_Palette palette, Key key)
+    {
+        var button = ButtonKit.Make<Q_BtnM>(scene, root, name, x, y, 360, 150, palette, set, null, "");
+        // The chosen one lights from its middle outwards: the "icon" is a glow over the whole plate.
+        var light = SceneKit.Picture(SceneKit.Anchored(scene, button.Object, "chosen", 0, 0, 1, 1), scene.Host.Sprites.Find(ButtonArt.Highlight),
+            palette.GetColor(QNSprites.hl));
+        light.BlocksPointer = false;
+        light.Object.SiblingIndex = 1;
+        light.Enabled = false;
+        button.IconImg = light;
+        button.IsDiffSelBtn = true;
+        if (button.Text is not null)
+            button.Text.MaxFontSize = 64;
+        KeyBinding.Bind(button.Object, key);
+        return button;
+    }
+
+    private static void AddExtras(Scene scene, QNSprites set)
+    {
+        var (canvas, root) = PanelCanvas(scene, "ExtrasCanvas");
+        var box = MenuKit.Panel(scene, root, "ExtrasPanel", 1400, 860);
+        var panel = root.Add<StartMenuExtraM>();
+        panel.MainParCan = canvas;
+        panel.BgGroupTr = root;
+        panel.TitleText = MenuKit.Title(scene, box, "");
+        panel.TextSocialMedia = MenuKit.Text(scene, box, "TextSocialMedia", "", 60, 560, 1280, 160, 34, TextAlign.Center);
+        (string Key, string Label, Key Press)[] social =
+            [("facebook", "Facebook", Key.F), ("instagram", "Instagram", Key.I), ("twitter", "Twitter", Key.T), ("youtube", "YouTube", Key.Y)];
+        for (var i = 0; i < social.Length; i++)
+            KeyBinding.Bind(MenuKit.Button(scene, box, "startExtraBtn_" + social[i].Key, social[i].Label, 80 + i * 315, 440, 295, 100, set).Object, social[i].Press);
+        panel.TextOtherGames = MenuKit.Text(scene, box, "TextOtherGames", "", 60, 330, 1280, 80, 38, TextAlign.Center, MenuKit.Amber);
+        panel.Btn_Vrl = MenuKit.Button(scene, box, "startExtraBtn_vrl", "VRL", 250, 210, 420, 110, set, set.StartBtnArcade_Pal);
+        panel.Btn_Qn2 = MenuKit.Button(scene, box, "startExtraBtn_qn2", "Ombrix 2", 730, 210, 420, 110, set, set.StartBtnNewGame_Pal);
+        KeyBinding.Bind(panel.Btn_Vrl.Object, Key.V);
+        KeyBinding.Bind(panel.Btn_Qn2.Object, Key.O);
+        panel.Btn_TakeSelfieS = MenuKit.Button(scene, box, "startExtraBtn_selfie", "", 400, 60, 600, 100, set);
+        panel.Btn_TakeSelfieS.CurButtonS!.Enabled = false;
+        if (panel.Btn_TakeSelfieS.Text is { } selfie)
+            selfie.Color = MenuKit.Dim;
+        var close = MenuKit.Close(scene, box, "startExtraBtn_close", set);
+        KeyBinding.Bind(close.Object, Key.Escape);
+        panel.Btn_CancelS = close;
+        canvas.Enabled = false;
+    }
+
+    private static void AddLanguage(Scene scene, QNSprites set)
+    {
+        var sprites = scene.Host.Sprites;
+        var (canvas, root) = PanelCanvas(scene, "LanguageCanvas");
+        var box = MenuKit.Panel(scene, root, "LanguagePanel", 1560, 800);
+        var panel = root.Add<LangSetting>();
+        panel.MainParCan = canvas;
+        panel.TopImage = SceneKit.Picture(SceneKit.Rect(scene, box, "TopImage", 60, 660, 150, 100), null, Color32.White);
+        panel.TopTitle = MenuKit.Title(scene, box, "");
+        var languages = MenuWords.Offered;
+        for (var i = 0; i < languages.Count; i++)
+        {
+            var language = languages[i];
+            var button = ButtonKit.Make<Q_BtnM>(scene, box, LangSetting.ExtStr + language, 60 + i % 4 * 365, 420 - i / 4 * 170, 345, 140,
+                set.GC_RegularBtn_Pal, set, LangSetting.FlagSpriteOf(language), MenuWords.NameOf(language));
+            if (button.IconImg is not null)
+                button.IconImg.Color = Color32.White;
+            if (button.Text is not null)
+                button.Text.Color = MenuKit.Paper;
+            KeyBinding.Bind(button.Object, LanguageKeys[i]);
+            panel.LangBtns.Add(button);
+        }
+        var close = MenuKit.Close(scene, box, LangSetting.ExtStr + "close", set);
+        KeyBinding.Bind(close.Object, Key.Escape, Key.Enter);
+        panel.LangBtns.Add(close);
+        canvas.Enabled = false;
+    }
+
+    // One letter a language, in the panel's order: the first letter of its own name where it is free.
+    private static readonly Key[] LanguageKeys = [Key.E, Key.S, Key.D, Key.I, Key.F, Key.R, Key.P, Key.B, Key.U, Key.J, Key.K, Key.C];
+
+    private static void AddAdSetting(Scene scene, QNSprites set)
+    {
+        var (canvas, root) = PanelCanvas(scene, "AdSettingCanvas");
+        var box = MenuKit.Panel(scene, root, "AdSettingPanel", 1240, 720);
+        var panel = root.Add<AdSettingUI>();
+        panel.MainParCan = canvas;
+        MenuKit.Title(scene, box, "Rewarded Ads");
+        panel.MainText = MenuKit.Text(scene, box, "MainText", "", 70, 300, 1100, 300, 36, TextAlign.Center);
+        var getAd = ButtonKit.Make<Q_BtnM>(scene, box, "adsettingBtn_getad", 220, 150, 800, 120, set.StartBtnAdSetting_Pal, set, MenuArt.IconCheck, "");
+        panel.CheckMark = getAd.IconImg;
+        panel.BtnText = getAd.Text;
+        KeyBinding.Bind(getAd.Object, Key.Space);
+        var close = MenuKit.Button(scene, box, "adsettingBtn_close", "OK", 470, 30, 300, 96, set);
+        KeyBinding.Bind(close.Object, Key.Escape, Key.Enter);
+        canvas.Enabled = false;
+    }
+
+    private static void AddGameServices(Scene scene, QNSprites set)
+    {
+        var sprites = scene.Host.Sprites;
+        var (canvas, root) = PanelCanvas(scene, "GameServicesCanvas");
+        var box = MenuKit.Panel(scene, root, "GameServicesPanel", 1500, 920);
+        var panel = root.Add<Q_GC_UIManager>();
+        panel.MainParCan = canvas;
+        panel.QNSpritesSO = set;
+        panel.TitleBG = SceneKit.Picture(SceneKit.Rect(scene, box, "TitleBG", 40, 790, 1420, 100), null, new Color32(50, 34, 26, 230));
+        panel.TitleIcon = SceneKit.Picture(SceneKit.Rect(scene, box, "TitleIcon", 70, 800, 80, 80), sprites.Find(QNSprites.Sprite_AppleGc), MenuKit.Amber);
+        panel.TextTitle = MenuKit.Title(scene, box, "Game Services", 30, 80);
+        panel.TextSevenNights = MenuKit.Text(scene, box, "TextSevenNights", "", 80, 330, 640, 430, 38, TextAlign.Left);
+        panel.TextArcade = MenuKit.Text(scene, box, "TextArcade", "", 780, 330, 640, 430, 38, TextAlign.Left);
+        panel.TextDetail = MenuKit.Text(scene, box, "TextDetail", "", 80, 250, 1340, 60, 32, TextAlign.Center, MenuKit.Amber);
+        panel.SignInBtn = ButtonKit.Make<Q_BtnM>(scene, box, "gcBtn_sign_in", 80, 60, 310, 110, set.GC_RegularBtn_Pal, set, QNSprites.Sprite_AppleGc, "Sign In");
+        Ink(panel.SignInBtn);
+        KeyBinding.Bind(panel.SignInBtn.Object, Key.I);
+        (string Key, string Label, Key Press)[] buttons =
+            [("leaderboard_7nights", "7 Nights", Key.Digit7), ("leaderboard_arcade", "Arcade", Key.A), ("achievements", "Achievement", Key.C)];
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var button = MenuKit.Button(scene, box, "gcBtn_" + buttons[i].Key, buttons[i].Label, 420 + i * 335, 60, 315, 110, set);
+            KeyBinding.Bind(button.Object, buttons[i].Press);
+            Ink(button);
+            panel.CGBtnArr.Add(button);
+        }
+        var close = MenuKit.Close(scene, box, "gcBtn_close", set);
+        KeyBinding.Bind(close.Object, Key.Escape);
+        canvas.Enabled = false;
+    }
+
+    /// <summary>The settings panel; the game scene adds it to its pause layer without the reset.</summary>
+    public static SettingsPanelM AddSettingsPanel(Scene scene, QNSprites set, bool allowReset, int sortOrder = PanelSortOrder)
+    {
+        var (canvas, root) = PanelCanvas(scene, "SettingsCanvas");
+        canvas.SortOrder = sortOrder;
+        var box = MenuKit.Panel(scene, root, "SettingsPanel", 1240, 1000);
+        var panel = root.Add<SettingsPanelM>();
+        panel.MainParCan = canvas;
+        panel.OwnCanvas = canvas;
+        panel.AllowReset = allowReset;
+        panel.TitleText = MenuKit.Title(scene, box, "", 20, 80);
+        const float rowTop = 800;
+        const float rowStep = 96;
+        Label Value(int row) => MenuKit.Text(scene, box, "Value" + row, "", 830, rowTop - row * rowStep + 8, 240, 70, 36, TextAlign.Center, MenuKit.Amber);
+        for (var row = 0; row < panel.RowLabels.Length; row++)
+            panel.RowLabels[row] = MenuKit.Text(scene, box, "Row" + row, "", 70, rowTop - row * rowStep + 8, 620, 70, 36);
+        (string Down, string Up)[] steppers = [("master_down", "master_up"), ("music_down", "music_up"), ("sfx_down", "sfx_up")];
+        for (var row = 0; row < steppers.Length; row++)
+        {
+            Stepper(scene, box, SettingsPanelM.ExtStr + steppers[row].Down, "\u2212", 730, rowTop - row * rowStep, set, Key.Digit1 + row * 2);
+            Stepper(scene, box, SettingsPanelM.ExtStr + steppers[row].Up, "+", 1080, rowTop - row * rowStep, set, Key.Digit2 + row * 2);
+        }
+        panel.MasterValue = Value(0);
+        panel.MusicValue = Value(1);
+        panel.EffectsValue = Value(2);
+        (string Name, Key Press)[] toggles = [("fullscreen", Key.F), ("subtitles", Key.U), ("flashing", Key.R)];
+        for (var i = 0; i < toggles.Length; i++)
+            KeyBinding.Bind(MenuKit.Button(scene, box, SettingsPanelM.ExtStr + toggles[i].Name, "", 730, rowTop - (3 + i) * rowStep, 440, 80, set).Object, toggles[i].Press);
+        panel.FullscreenValue = Value(3);
+        panel.SubtitlesValue = Value(4);
+        panel.FlashingValue = Value(5);
+        Stepper(scene, box, SettingsPanelM.ExtStr + "lang_prev", "<", 730, rowTop - 6 * rowStep, set, Key.Left);
+        Stepper(scene, box, SettingsPanelM.ExtStr + "lang_next", ">", 1080, rowTop - 6 * rowStep, set, Key.Right);
+        panel.LanguageValue = Value(6);
+        panel.ResetBtn = MenuKit.Button(scene, box, SettingsPanelM.ExtStr + "reset", "", 730, rowTop - 7 * rowStep, 440, 80, set, set.StartBtnNewGame_Pal);
+        KeyBinding.Bind(panel.ResetBtn.Object, Key.Backspace);
+        panel.RowLabels[7]!.Color = new Color32(232, 110, 100, 255);
+        panel.CloseBtn = MenuKit.Button(scene, box, SettingsPanelM.ExtStr + "close", "", 470, 30, 300, 90, set);
+        KeyBinding.Bind(panel.CloseBtn.Object, Key.Escape);
+        canvas.Enabled = false;
+        return panel;
+    }
+
+    private static void Stepper(Scene scene, SceneObject box, string name, string text, float x, float y, QNSprites set, Key key)
+    {
+        var button = MenuKit.Button(scene, box, name, text, x, y, 90, 80, set);
+        Ink(button);
+        KeyBinding.Bind(button.Object, key);
+    }
+
+    private static void AddNews(Scene scene, QNSprites set)
+    {
+        var (canvas, root) = PanelCanvas(scene, "NewsCanvas");
+        var box = MenuKit.Panel(scene, root, "NewsPanel", 1300, 800);
+        var panel = root.Add<NewsPanelM>();
+        panel.MainParCan = canvas;
+        panel.TitleText = MenuKit.Title(scene, box, "");
+        panel.BodyText = MenuKit.Text(scene, box, "Body", "", 70, 160, 1160, 500, 36);
+        var close = MenuKit.Button(scene, box, "newsBtn_close", "OK", 500, 40, 300, 96, set);
+        KeyBinding.Bind(close.Object, Key.Escape, Key.Enter);
+        canvas.Enabled = false;
+    }
+}

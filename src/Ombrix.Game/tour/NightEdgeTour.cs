@@ -1,0 +1,176 @@
+using Ombrix.Engine;
+
+namespace Ombrix.Game;
+
+/// <summary>
+/// The edges of a night, on from the office of the third story night: the four clowns' scares at
+/// their peak (three strikes, then Bucky for a missed pillar, which kills), the defeat with its
+/// blood and the revival offer, Retry and the next night's title, the halfway banner with the
+/// battery offer, the victory over the sunrise, and story night 7's final scene with the
+/// certificate. The strikes and the missed pillar come on the hub the way the clowns and the
+/// pillar report them; the long stretches of a night pass on a fast clock with the clowns held
+/// back, so the tour does not wait hours for 7 am.
+/// </summary>
+public sealed class NightEdgeTour : TourSection
+{
+    private const float BatteryFloor = 0.45f;
+
+    private static readonly (ClownT Clown, string Strike, string Shot)[] Strikes =
+    [
+        (ClownT.Sally, Q_Comp.Q_COMP_SallyAttack, "scare-sally"),
+        (ClownT.Logi, Q_Comp.Q_COMP_LogiAttack, "scare-logi"),
+        (ClownT.Dari, Q_Comp.Q_COMP_DariAttack, "scare-dari"),
+    ];
+
+    public override string Name => "night-edges";
+
+    public override IEnumerable<TourStep> Play(TourContext tour)
+    {
+        // The player's own choice in the rewarded-ads panel: offers are welcome.
+        Analytics_Q.Ins?.SetFullGameRewardedAdShow(true);
+        yield return TourStep.Until(() => QN_E.OnIsNightActiveFunc() && !QN_E.IsClownAttackAnimActiveFunc(), 10, "the night in the office");
+
+        foreach (var (clown, strike, shot) in Strikes)
+        {
+            if (!QN_E.IsPlayerAliveFunc())
+                break;
+            QN_E.OnCompPunishActiveFunc(strike, true);
+            foreach (var step in AtPeak(tour, clown, shot))
+                yield return step;
+            yield return TourStep.Until(() => !QN_E.IsClownAttackAnimActiveFunc(), 12, shot + " to end");
+            yield return TourStep.Seconds(0.5f);
+        }
+
+        // The pillar left unsolved: Bucky, and the night is lost.
+        if (QN_E.IsPlayerAliveFunc())
+        {
+            QN_E.OnCompPunishActiveFunc(Q_Comp.Q_COMP_PILLLAR_SIGN, true);
+            foreach (var step in AtPeak(tour, ClownT.Bucky, "scare-bucky"))
+                yield return step;
+        }
+
+        var overlay = tour.Find<Q_GamePlayOverLay>();
+        yield return TourStep.Until(() => overlay?.CurModeName == Q_GamePlayOverLay.ModeName_Defeat, 15, "the defeat");
+        yield return TourStep.Seconds(1.2f);
+        yield return TourStep.Shot("defeat");
+
+        var offer = tour.Find<Q_LootOffer>();
+        yield return TourStep.Until(() => offer is { IsBoxShown: true, IsInteractive: true } || overlay is { bCanPressButton: true }, 12, "the revival offer or the defeat's buttons");
+        if (offer is { IsBoxShown: true })
+        {
+            yield return TourStep.Seconds(0.6f);
+            yield return TourStep.Shot("offer-revive");
+            yield return TourStep.Until(() => tour.ClickButton(offer.CurAdType == Q_AdType.InterReward_Revive ? Q_LootOffer.Btn_CancelInterReward : Q_LootOffer.Btn_Cancel), 5, "the offer's cancel button");
+            yield return TourStep.Until(() => overlay is { bCanPressButton: true }, 10, "the defeat's buttons");
+        }
+
+        // Retry: the same night again, from its title.
+        yield return TourStep.Until(() => overlay is { bCanPressButton: true }, 10, "the defeat's buttons");
+        yield return TourStep.Until(() => tour.ClickButton(Q_GameManager.MSG_RetryBtnPressedGameOverlay), 5, "Retry");
+        yield return TourStep.Until(() => overlay?.CurModeName == Q_GamePlayOverLay.ModeName_StartTitle, 10, "the night's title");
+        yield return TourStep.Seconds(0.4f);
+        yield return TourStep.Shot("night-title");
+        yield return TourStep.Until(() => QN_E.OnIsNightActiveFunc(), 10, "the night to begin");
+        yield return TourStep.Until(() => tour.ClickButton(AutoPlayer.SkipButton), 10, "the skip-call button");
+
+        // Half the night with the tablet up, so the battery is low when the halfway mark comes.
+        tour.PressKey(Key.Space);
+        foreach (var step in FastClock(tour, () => overlay?.CurModeName == Q_GamePlayOverLay.ModeName_MidGame || Minutes() >= 3 * 60 + 32))
+            yield return step;
+        if (overlay?.CurModeName == Q_GamePlayOverLay.ModeName_MidGame)
+        {
+            yield return TourStep.Seconds(1);
+            yield return TourStep.Shot("halfway");
+            yield return TourStep.Until(() => offer is { IsBoxShown: true, IsInteractive: true }, 8, "the battery offer");
+            yield return TourStep.Seconds(0.6f);
+            yield return TourStep.Shot("offer-battery");
+            yield return TourStep.Until(() => tour.ClickButton(Q_LootOffer.Btn_Cancel), 5, "the offer's cancel button");
+            yield return TourStep.Until(() => QN_E.OnIsNightActiveFunc() && overlay?.CurModeName is "" or Q_GamePlayOverLay.ModeName_Hide, 10, "the night to go on");
+        }
+        if (tour.Find<Q_GameManager>() is { bIsTabletOn: true })
+            tour.PressKey(Key.Space);
+
+        foreach (var step in FastClock(tour, () => overlay?.CurModeName == Q_GamePlayOverLay.ModeName_Victory))
+            yield return step;
+        yield return TourStep.Until(() => overlay?.CurModeName == Q_GamePlayOverLay.ModeName_Victory, 1, "the victory");
+        yield return TourStep.Seconds(6.5f);
+        yield return TourStep.Shot("victory");
+
+        // The last story night, won: the final scene and its certificate.
+        // As if the story had been played through to its last night.
+        Analytics_Q.Ins?.SetCurIntStage(Q_GameMode.SevenNights, Q_Stage.LAST_NIGHT_REG);
+        yield return TourStep.Until(() => overlay is { bCanPressButton: true }, 5, "the victory's buttons");
+        yield return TourStep.Until(() => tour.ClickButton(Q_GameManager.MSG_ContinueBtnPressedGameOverlay), 5, "Continue");
+        yield return TourStep.Until(() => QN_E.OnIsNightActiveFunc(), 15, "night 7 to begin");
+        yield return TourStep.Until(() => tour.ClickButton(AutoPlayer.SkipButton), 10, "the skip-call button");
+        foreach (var step in FastClock(tour, () => overlay?.CurModeName == Q_GamePlayOverLay.ModeName_Victory))
+            yield return step;
+        yield return TourStep.Seconds(13);
+        yield return TourStep.Shot("final-scene");
+    }
+
+    /// <summary>Waits for the clown's puppet to show, then a moment for the leap to fill the screen.</summary>
+    private static IEnumerable<TourStep> AtPeak(TourContext tour, ClownT clown, string shot)
+    {
+        Q_ScareAnim? scare = null;
+        foreach (var candidate in tour.Host.Scenes.Active?.FindRoot(ScareBuilder.CanvasName)?.GetAllBelow<Q_ScareAnim>() ?? [])
+        {
+            if (candidate.ClownT == clown)
+                scare = candidate;
+        }
+        yield return TourStep.Until(() => scare?.MainSK is { Enabled: true }, 6, shot);
+        yield return TourStep.Seconds(0.3f);
+        yield return TourStep.Shot(shot);
+    }
+
+    private static int Minutes() => (int)(QN_E.OnGetGameStageFunc() is null ? 0 : TimeOfNight.TotalMinutes);
+
+    private static TimeSpan TimeOfNight { get; set; }
+
+    /// <summary>
+    /// One game minute a frame until the condition holds, the clowns held back meanwhile and the
+    /// puzzles and the steam seen to as a player on the cameras would.
+    /// </summary>
+    private static IEnumerable<TourStep> FastClock(TourContext tour, Func<bool> until)
+    {
+        SingleE<TimeSpan> onClock = t => TimeOfNight = t;
+        var broken = new List<string>();
+        DoubleE<string, bool> onFixed = (name, fixedNow) =>
+        {
+            if (!fixedNow && name is Q_Comp.Q_COMP_TILE_PUZZLE or Q_Comp.Q_COMP_PILLLAR_SIGN)
+                broken.Add(name);
+        };
+        QN_E.OnSetClockUI += onClock;
+        QN_E.OnComponentsFixed += onFixed;
+        var venting = false;
+        try
+        {
+            for (var frame = 0; frame < 8 * 60 * 2 && !until(); frame++)
+            {
+                ClownAI.ClearAll_QActions();
+                // The tablet comes down before the battery runs dry.
+                if (tour.Find<Q_GameManager>() is { bIsTabletOn: true } && QN_E.OnGetGameCompClassValueFunc(Q_Comp.Q_COMP_BATTERY_CHARGE) < BatteryFloor)
+                    tour.PressKey(Key.Space);
+                foreach (var name in broken)
+                    QN_E.OnSolvePuzzleFunc(name, true);
+                broken.Clear();
+                var steam = QN_E.OnIsCompStartedFunc(Q_Comp.Q_COMP_STEAM) ? QN_E.OnGetGameCompClassValueFunc(Q_Comp.Q_COMP_STEAM) : 0;
+                if (venting != (steam > (venting ? 8 : 50)))
+                {
+                    venting = !venting;
+                    QN_E.OnUIHoldDownFunc(Q_GameManager.Btn_Steam, venting);
+                }
+                if (QoGen.Ins?.GAMEPLAY_CLOCK is { IsRunning: true } clock && QN_E.OnGetGameStageFunc() is { } stage)
+                    clock.CurrentTime += stage.HourToSec / 60f * 1.02f;
+                yield return TourStep.Frames(1);
+            }
+        }
+        finally
+        {
+            QN_E.OnSetClockUI -= onClock;
+            QN_E.OnComponentsFixed -= onFixed;
+            if (venting)
+                QN_E.OnUIHoldDownFunc(Q_GameManager.Btn_Steam, false);
+        }
+    }
+}

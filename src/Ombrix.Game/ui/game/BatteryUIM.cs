@@ -1,0 +1,125 @@
+using System.Globalization;
+using Ombrix.Engine;
+
+namespace Ombrix.Game;
+
+/// <summary>
+/// A status bar that follows one component's value: the battery's charge as a percentage, in a
+/// colour that darkens as it runs down, with a blinking icon while the battery is critical.
+/// </summary>
+public class BatteryUIM : Component
+{
+    public Picture? MainImage;
+    public Layout? MainRect;
+    public Picture? FillImage;
+    public Picture? BatteryIcon;
+    public Label? Text;
+
+    /// <summary>Five colours, from full to empty.</summary>
+    public Color32[] ColorArr = [];
+
+    public Color32 T_CurColor;
+    public Tween? TweenWarning;
+
+    protected bool bIsWarning;
+
+    private readonly DoubleE<string, float> _onValue;
+    private readonly SingleE<string> _onMessage;
+
+    // perf: the shown text is rebuilt only when the shown value changes.
+    private int _shownTenths = int.MinValue;
+
+    public BatteryUIM()
+    {
+        _onValue = OnPassCompFloatV;
+        _onMessage = OnGetGameUIMessage;
+    }
+
+    /// <summary>The key of the component this bar follows.</summary>
+    public virtual string CurCompStr => Q_Comp.Q_COMP_BATTERY_CHARGE;
+
+    public bool IsWarning
+    {
+        get => bIsWarning;
+        set
+        {
+            bIsWarning = value;
+            TweenWarning?.Kill();
+            TweenWarning = null;
+            if (BatteryIcon is null)
+                return;
+            BatteryIcon.Color = Color32.White;
+            if (value)
+                TweenWarning = Host.Tweens.Fade(BatteryIcon, 0.1f, 0.5f).Ease(Ease.InOutFlash).Loops(-1, LoopKind.Yoyo);
+        }
+    }
+
+    /// <summary>The colour for a whole percentage: 50 and up, 40s, 30s, 15 to 29, below 15.</summary>
+    public static int ColorIndex(int percent) => percent switch
+    {
+        >= 50 => 0,
+        >= 40 => 1,
+        >= 30 => 2,
+        >= 15 => 3,
+        _ => 4,
+    };
+
+    /// <summary>The battery's text: two integer digits and one decimal, then "%".</summary>
+    public static string PercentText(float fraction) => (fraction * 100).ToString("00.0", CultureInfo.InvariantCulture) + "%";
+
+    public virtual void SetUIValue(float value)
+    {
+        if (FillImage is not null)
+            FillImage.FillAmount = value;
+        var percent = value * 100;
+        var tenths = (int)MathF.Round(percent * 10);
+        if (tenths != _shownTenths && Text is not null)
+        {
+            _shownTenths = tenths;
+            Text.Text = PercentText(value);
+        }
+        SetColour((int)percent);
+    }
+
+    protected void SetColour(int percent)
+    {
+        if (ColorArr.Length < 5 || FillImage is null)
+            return;
+        var colour = ColorArr[ColorIndex(percent)];
+        if (colour == T_CurColor)
+            return;
+        T_CurColor = colour;
+        FillImage.Color = colour;
+    }
+
+    /// <summary>Back to the start of a night: no warning, full.</summary>
+    public virtual void ResetBar()
+    {
+        IsWarning = false;
+        SetUIValue(1);
+    }
+
+    protected override void OnEnabled()
+    {
+        QN_E.OnPassCompFloatV += _onValue;
+        QN_E.OnGetGameUIMessage += _onMessage;
+    }
+
+    protected override void OnDisabled()
+    {
+        QN_E.OnPassCompFloatV -= _onValue;
+        QN_E.OnGetGameUIMessage -= _onMessage;
+    }
+
+    private void OnPassCompFloatV(string key, float value)
+    {
+        if (key == CurCompStr)
+            SetUIValue(value);
+    }
+
+    private void OnGetGameUIMessage(string message)
+    {
+        if (message == GameUI_M.MSG_Reset_UI)
+            ResetBar();
+    }
+}

@@ -1,0 +1,59 @@
+using Ombrix.Engine;
+
+namespace Ombrix.Game;
+
+/// <summary>
+/// The red button on the desk: held, the hallway light is on. The button glows while held and
+/// dims when let go; the hold itself goes out as <c>GameUIBtn_desk_red_button</c>.
+/// </summary>
+public sealed class DeskBtn : Q_GameDownUpBtn
+{
+    public const string ObjectName = GameUI_M.ExtentionStr + GameUI_M.Btn_DeskRed;
+    private const string Clip = "q_desk_redlight_mp";
+
+    public Color32 ColorGlowOn;
+    public Color32 ColorGlowOff;
+    public Color32 ColorIconOn;
+    public Color32 ColorIconOff;
+    public float AnimTimeOn = 0.12f;
+    public float AnimTimeOff = 0.35f;
+    public Ease AnimEase = Ease.OutSine;
+
+    private Tween? _glow;
+    private Tween? _icon;
+    private bool _captured;
+
+    protected override void OnHeld(bool held)
+    {
+        base.OnHeld(held);
+        Glow(held);
+    }
+
+    private void Glow(bool on)
+    {
+        if (!_captured)
+        {
+            _captured = true;
+            var hl = RectImgHighlight?.Color ?? Color32.White;
+            var icon = IconImg?.Color ?? Color32.White;
+            ColorGlowOn = hl.WithAlpha(1);
+            ColorGlowOff = hl.WithAlpha(0);
+            ColorIconOn = icon.WithAlpha(1);
+            ColorIconOff = icon.WithAlpha(87 / 255f);
+        }
+        QN_E.OnPlayQN_AudioCFunc(Clip, 0.65f, 1, on, "", 1);
+        _glow?.Kill();
+        _icon?.Kill();
+        if (RectImgHighlight is { } glow)
+        {
+            glow.Enabled = true;
+            glow.Color = on ? ColorGlowOff : ColorGlowOn;
+            _glow = Host.Tweens.Fade(glow, on ? 0.85f : 0, on ? AnimTimeOn : AnimTimeOff).Ease(AnimEase);
+        }
+        if (IconImg is { } icon2)
+        {
+            icon2.Color = on ? ColorIconOff : ColorIconOn;
+            _icon = Host.Tweens.Fade(icon2, on ? 1 : 0.35f, on ? AnimTimeOn : AnimTimeOff).Ease(AnimEase);
+        }
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Ombrix.Engine;
+
+namespace Ombrix.Game;
+
+/// <summary>
+/// The list of keys, over a dimmed night: opened by its corner button (F1 or H), closed by its
+/// own button (F1, H or Esc). The night goes on underneath; it is a reminder, not a pause.
+/// </summary>
+public sealed class HelpOverlay : Component
+{
+    public const string OpenButton = "HelpBtn_open";
+    public const string CloseButton = "HelpBtn_close";
+    public const int SortOrder = 800;
+
+    /// <summary>Every key of the night and what it presses, as the overlay and the README list them.</summary>
+    public static readonly (string Keys, string Action)[] Lines =
+    [
+        ("A / ←  (hold)", "look left"),
+        ("D / →  (hold)", "look right"),
+        ("W / ↑  (hold)", "light the hallway (the desk's red button)"),
+        ("S / ↓", "hide under the desk, or come out"),
+        ("Space", "tablet: open or close the cameras"),
+        ("Tab", "switch between the main floor and the underground map"),
+        ("1–9, 0 · Shift+1–5", "cameras 1–15; 1–7 for 16–22 underground"),
+        ("F", "fountain on or off"),
+        ("T", "thermostat panel; E warmer, Q cooler"),
+        ("R  (hold)", "vent the steam motor (camera 8)"),
+        ("G", "the night's survival guide"),
+        ("Enter", "skip the phone call"),
+        ("F1 / H", "this list"),
+        ("Esc", "pause, resume"),
+    ];
+
+    private readonly SingleE<string> _onPress;
+    private Canvas? _canvas;
+
+    public HelpOverlay() => _onPress = OnPress;
+
+    public bool IsShowing => _canvas is { Enabled: true };
+
+    public static HelpOverlay AddTo(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var catalog = scene.Host.Sprites;
+        var sprites = new QNSprites(catalog);
+        var canvas = SceneKit.Canvas(scene, "HelpOverlay", SortOrder);
+        var root = canvas.Object;
+        var help = root.Add<HelpOverlay>();
+        help._canvas = canvas;
+        SceneKit.Picture(SceneKit.Anchored(scene, root, "Dim", 0, 0, 1, 1), null, new Color32(4, 3, 6, 170), blocksPointer: true);
+        var plate = SceneKit.Rect(scene, root, "Plate", 310, 90, 1300, 900);
+        SceneKit.Picture(plate, catalog.Find(GameUIArt.Plate), new Color32(255, 255, 255, 246), blocksPointer: true);
+        var title = SceneKit.Text(SceneKit.Rect(scene, plate, "Title", 0, 790, 1300, 90), "Controls", 64, new Color32(0xF2, 0xB4, 0x5A, 255));
+        title.Shadow = new DropShadow(new Color32(0, 0, 0, 220), new Vector2(3, -4));
+        var sub = SceneKit.Text(SceneKit.Rect(scene, plate, "Mouse", 0, 740, 1300, 50),
+            "Click the buttons, or hold them for the ones that hold. Every key presses its button.", 28, new Color32(200, 180, 150, 230));
+        sub.WordWrap = false;
+        const float row = 41;
+        for (var i = 0; i < Lines.Length; i++)
+        {
+            var y = 715 - (i + 1) * row;
+            var keys = SceneKit.Text(SceneKit.Rect(scene, plate, "Keys" + i, 70, y, 380, row), Lines[i].Keys, 30, new Color32(244, 226, 196, 255), TextAlign.Right);
+            keys.WordWrap = false;
+            var action = SceneKit.Text(SceneKit.Rect(scene, plate, "Action" + i, 490, y, 760, row), Lines[i].Action, 30, new Color32(214, 200, 176, 255), TextAlign.Left);
+            action.WordWrap = false;
+        }
+        var close = ButtonKit.Make<Q_BtnM>(scene, plate, CloseButton, 450, 30, 400, 90, sprites.StartBtnContinue_Pal, sprites, null, "Close");
+        KeyBinding.Bind(close.Object, Key.Escape, Key.F1, Key.H);
+        canvas.Enabled = false;
+        return help;
+    }
+
+    protected override void OnEnabled() => QN_E.OnUIPressDown += _onPress;
+
+    protected override void OnDisabled() => QN_E.OnUIPressDown -= _onPress;
+
+    private void OnPress(string button)
+    {
+        if (_canvas is null)
+            return;
+        if (button == OpenButton)
+            _canvas.Enabled = true;
+        else if (button == CloseButton)
+            _canvas.Enabled = false;
+    }
+}

@@ -1,0 +1,461 @@
+using System.Numerics;
+using Ombrix.Engine;
+
+namespace Ombrix.Game;
+
+/// <summary>
+/// The office seen from the chair: a wide picture the player pans, that slides up out of view
+/// while hiding under the desk, and in which an attacking clown shows in the opening it comes
+/// from (the hallway ahead, the doors at the sides, the sewer grate). It also runs the fan, the
+/// lamp and ceiling glows, the hallway light of the red desk button and the desk radio's blink.
+/// The main rectangle is this component's object.
+/// </summary>
+public sealed class OfficeSceneM : Q_SceneM
+{
+    public const float PanSpeed = 2200;
+    public const float HideAnimTime = 0.215f;
+    public const float PanLimit = 0.3975f;
+    public const float RadioSeconds = 1.75f;
+    public const string RadioClip = "q_radio01_mp";
+
+    private const string PanLeft = GameUI_M.MSG_Office_Left;
+    private const string PanRight = GameUI_M.MSG_Office_Right;
+    private const string NotPan = GameUI_M.MSG_Office_NotPan;
+
+    public Q_ImageAnimator? FanSpriteM;
+    public Q_ImageAnimator? FountainSpriteM;
+    public Picture? HallwayRed;
+    public Picture? HallwayGlow;
+    public float HallwayAnimTime = 0.35f;
+    public Picture? RadioLight;
+    public Picture? RadioGlow;
+    public Picture? LightDeskGlow;
+    public Picture? RoofTopGlow;
+    public Picture[] CenterClowns = [];
+    public Picture[] SewerClowns = [];
+    public Picture[] LeftClowns = [];
+    public Picture[] RightClowns = [];
+
+    public ClownMode DariMode = ClownMode.Idle;
+    public ClownMode BuckyMode = ClownMode.Idle;
+    public ClownMode SallyMode = ClownMode.Idle;
+    public ClownMode LogiMode = ClownMode.Idle;
+    public int DariRoom;
+    public int BuckyRoom;
+    public int SallyRoom;
+    public int LogiRoom;
+
+    public Picture? T_HallwayClown;
+    public bool bIsUILoop;
+    public string T_PanDirCur = "";
+
+    public Color32 C_Hallway_On;
+    public Color32 C_Hallway_Off;
+    public Color32 C_HallwayGlow_On;
+    public Color32 C_HallwayGlow_Off;
+    public Color32 C_Radio_On;
+    public Color32 C_RadioGLow_On;
+    public Color32 C_DeskLightGlow;
+    public Color32 C_RoofGlow;
+
+    public Vector2 AnchorMinV2 = Vector2.Zero;
+    public Vector2 AnchorMaxV2 = Vector2.One;
+    public Vector2 AnchorHideMinV2 = new(0, 1);
+    public Vector2 AnchorHideMaxV2 = new(1, 2);
+
+    private readonly DoubleE<ClownT, ClownMode> _onMode;
+    private readonly DoubleE<ClownT, int> _onRoom;
+    private readonly DoubleE<ClownT, int> _onAnimStarted;
+    private readonly SingleE<bool> _onBanner;
+    private readonly Action _radioOff;
+    private Tween? _slide;
+    private Tween? _hallway;
+    private Tween? _hallwayGlow;
+    private Tween? _hallwayClown;
+    private Tween? _radio;
+    private Tween? _radioGlow;
+    private Tween? _deskGlow;
+    private Tween? _roofGlow;
+    private Routine? _radioStop;
+
+    public OfficeSceneM()
+    {
+        _onMode = OnClownChangeMode;
+        _onRoom = OnClownJustChangedRoom;
+        _onAnimStarted = OnClownAnimStarted;
+        _onBanner = OnSetScreenBannerMode;
+        _radioOff = () => OnAnimDeskRadio(false);
+    }
+
+    /// <summary>Where an attack from a room comes into the office.</summary>
+    public static Dir GetAttackDirBaseOnRoom(int room) => room switch
+    {
+        1 => Dir.DOWN,
+        2 => Dir.RIGHT,
+        3 => Dir.LEFT,
+        4 or 5 => Dir.UP,
+        _ => Dir.NONE,
+    };
+
+    public override void OnOfficeLeft() => T_PanDirCur = PanLeft;
+
+    public override void OnOfficeRight() => T_PanDirCur = PanRight;
+
+    public override void OnOfficeNotPan() => T_PanDirCur = NotPan;
+
+    public override void OnGameUIActive(bool started) => StartLoopUI(started);
+
+    public override void OnOfficeHide(bool hide)
+    {
+        _slide?.Kill();
+        var layout = Object.Layout;
+        layout.Position = new Vector2(0, layout.Position.Y);
+        layout.OffsetMin = Vector2.Zero;
+        layout.OffsetMax = Vector2.Zero;
+        if (hide)
+        {
+            StartLoopUI(false);
+            _slide = Host.Tweens.AnchorsTo(layout, AnchorHideMinV2, AnchorHideMaxV2, HideAnimTime);
+            return;
+        }
+        _slide = Host.Tweens.AnchorsTo(layout, AnchorMinV2, AnchorMaxV2, HideAnimTime).OnComplete(() =>
+        {
+            if (QN_E.OnIsNightActiveFunc() && QN_E.IsPlayerAliveFunc())
+                StartLoopUI(true);
+        });
+    }
+
+    public override void OnRedButtonHold(bool hold, bool animate)
+    {
+        _hallway?.Kill();
+        _hallwayGlow?.Kill();
+        _hallwayClown?.Kill();
+        CaptureHallwayColours();
+        if (HallwayRed is null || HallwayGlow is null)
+            return;
+        if (!animate)
+        {
+            HallwayRed.Color = hold ? C_Hallway_On : C_Hallway_Off;
+            HallwayGlow.Color = hold ? C_HallwayGlow_On : C_HallwayGlow_Off;
+            return;
+        }
+        HallwayRed.Color = hold ? C_Hallway_Off : C_Hallway_On;
+        HallwayGlow.Color = hold ? C_HallwayGlow_Off : C_HallwayGlow_On;
+        _hallway = Host.Tweens.Tint(HallwayRed, hold ? C_Hallway_On : C_Hallway_Off, HallwayAnimTime).Ease(Ease.InOutFlash);
+        _hallwayGlow = Host.Tweens.Tint(HallwayGlow, hold ? C_HallwayGlow_On : C_HallwayGlow_Off, HallwayAnimTime).Ease(Ease.InOutFlash);
+        if (T_HallwayClown is { } clown)
+        {
+            clown.Color = hold ? Color32.White.WithAlpha(0) : Color32.White;
+            _hallwayClown = Host.Tweens.Tint(clown, hold ? Color32.White : Color32.White.WithAlpha(0.1f), HallwayAnimTime).Ease(Ease.InOutFlash);
+        }
+    }
+
+    public override void ResetUI()
+    {
+        T_PanDirCur = "";
+        _slide?.Kill();
+        var layout = Object.Layout;
+        layout.SetAnchors(AnchorMinV2, AnchorMaxV2);
+        layout.OffsetMin = Vector2.Zero;
+        layout.OffsetMax = Vector2.Zero;
+        CaptureHallwayColours();
+        ResetClownImages();
+        OnAnimDeskRadio(false);
+        OnRedButtonHold(false, false);
+    }
+
+    /// <summary>Starts or stops the panning loop; it runs only for a live player.</summary>
+    public void StartLoopUI(bool start)
+    {
+        if (start)
+        {
+            if (bIsUILoop || !QN_E.IsPlayerAliveFunc())
+                return;
+            bIsUILoop = true;
+            StartOfficeFX(true);
+            return;
+        }
+        if (!bIsUILoop)
+            return;
+        bIsUILoop = false;
+        StartOfficeFX(false);
+    }
+
+    /// <summary>The radio's dial blinks, and crackles while the night is on.</summary>
+    public void OnAnimDeskRadio(bool on)
+    {
+        _radio?.Kill();
+        _radioGlow?.Kill();
+        if (C_Radio_On.A == 0 && RadioLight is not null)
+            C_Radio_On = RadioLight.Color.WithAlpha(1);
+        if (C_RadioGLow_On.A == 0 && RadioGlow is not null)
+            C_RadioGLow_On = RadioGlow.Color.WithAlpha(130 / 255f);
+        if (!on)
+        {
+            if (RadioLight is not null)
+                RadioLight.Enabled = false;
+            if (RadioGlow is not null)
+                RadioGlow.Enabled = false;
+            QN_E.OnPlayQN_AudioCFunc(RadioClip, 0.65f, -1, false, "", 1);
+            return;
+        }
+        if (RadioLight is not null)
+        {
+            RadioLight.Enabled = true;
+            RadioLight.Color = C_Radio_On;
+            _radio = Host.Tweens.Fade(RadioLight, 0.3f, 0.5f).Ease(Ease.InOutFlash).Loops(-1, LoopKind.Yoyo);
+        }
+        if (RadioGlow is not null)
+        {
+            RadioGlow.Enabled = true;
+            RadioGlow.Color = C_RadioGLow_On;
+            _radioGlow = Host.Tweens.Fade(RadioGlow, 0.3f, 0.5f).Ease(Ease.InOutFlash).Loops(-1, LoopKind.Yoyo);
+        }
+        if (QN_E.OnIsNightActiveFunc())
+            QN_E.OnPlayQN_AudioCFunc(RadioClip, 0.65f, -1, true, "", 1);
+    }
+
+    protected override void OnComponentEnabled()
+    {
+        QN_E.OnClownChangeMode += _onMode;
+        QN_E.OnClownJustChangedRoom += _onRoom;
+        QN_E.OnClownAnimStarted += _onAnimStarted;
+        QN_E.OnSetScreenBannerMode += _onBanner;
+    }
+
+    protected override void OnComponentDisabled()
+    {
+        QN_E.OnClownChangeMode -= _onMode;
+        QN_E.OnClownJustChangedRoom -= _onRoom;
+        QN_E.OnClownAnimStarted -= _onAnimStarted;
+        QN_E.OnSetScreenBannerMode -= _onBanner;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!bIsUILoop)
+            return;
+        var direction = T_PanDirCur == PanLeft ? 1 : T_PanDirCur == PanRight ? -1 : 0;
+        if (direction == 0)
+            return;
+        var layout = Object.Layout;
+        var limit = PanLimit * Host.Screen.Width;
+        var x = Math.Clamp(layout.Position.X + direction * Host.Time.RealDelta * PanSpeed, -limit, limit);
+        layout.Position = new Vector2(x, layout.Position.Y);
+    }
+
+    private void StartOfficeFX(bool on)
+    {
+        _deskGlow?.Kill();
+        _roofGlow?.Kill();
+        if (LightDeskGlow is not null)
+        {
+            if (C_DeskLightGlow.A == 0)
+                C_DeskLightGlow = LightDeskGlow.Color;
+            LightDeskGlow.Color = C_DeskLightGlow;
+        }
+        if (RoofTopGlow is not null)
+        {
+            if (C_RoofGlow.A == 0)
+                C_RoofGlow = RoofTopGlow.Color;
+            RoofTopGlow.Color = C_RoofGlow;
+        }
+        if (!on)
+        {
+            FanSpriteM?.StopAnim();
+            return;
+        }
+        FanSpriteM?.StartAnim();
+        if (LightDeskGlow is not null)
+            _deskGlow = Host.Tweens.Fade(LightDeskGlow, 0.435f, 1.75f).Loops(-1, LoopKind.Yoyo);
+        if (RoofTopGlow is not null)
+            _roofGlow = Host.Tweens.Fade(RoofTopGlow, 0.21f, 2.25f).Loops(-1, LoopKind.Yoyo);
+    }
+
+    private void CaptureHallwayColours()
+    {
+        if (C_Hallway_On.A == 0 && HallwayRed is not null && HallwayRed.Color.A != 0)
+        {
+            C_Hallway_On = HallwayRed.Color.WithAlpha(240 / 255f);
+            C_Hallway_Off = HallwayRed.Color.WithAlpha(0);
+        }
+        if (C_HallwayGlow_On.A == 0 && HallwayGlow is not null && HallwayGlow.Color.A != 0)
+        {
+            C_HallwayGlow_On = HallwayGlow.Color.WithAlpha(150 / 255f);
+            C_HallwayGlow_Off = HallwayGlow.Color.WithAlpha(0);
+        }
+    }
+
+    private void OnClownChangeMode(ClownT clown, ClownMode mode)
+    {
+        switch (clown)
+        {
+            case ClownT.Dari:
+                DariMode = mode;
+                break;
+            case ClownT.Logi:
+                LogiMode = mode;
+                break;
+            case ClownT.Sally:
+                SallyMode = mode;
+                break;
+            case ClownT.Bucky:
+                BuckyMode = mode;
+                break;
+            default:
+                return;
+        }
+        UpdateClownImage(clown);
+    }
+
+    private void OnClownJustChangedRoom(ClownT clown, int room)
+    {
+        switch (clown)
+        {
+            case ClownT.Dari:
+                DariRoom = room;
+                break;
+            case ClownT.Logi:
+                LogiRoom = room;
+                break;
+            case ClownT.Sally:
+                SallyRoom = room;
+                break;
+            case ClownT.Bucky:
+                BuckyRoom = room;
+                break;
+            default:
+                return;
+        }
+        UpdateClownImage(clown);
+    }
+
+    private (ClownMode Mode, int Room) Stored(ClownT clown) => clown switch
+    {
+        ClownT.Dari => (DariMode, DariRoom),
+        ClownT.Logi => (LogiMode, LogiRoom),
+        ClownT.Sally => (SallyMode, SallyRoom),
+        ClownT.Bucky => (BuckyMode, BuckyRoom),
+        _ => (ClownMode.Idle, 0),
+    };
+
+    private void UpdateClownImage(ClownT clown)
+    {
+        var (mode, room) = Stored(clown);
+        var direction = GetAttackDirBaseOnRoom(room);
+        if (mode == ClownMode.Attacking && direction != Dir.NONE)
+        {
+            EnableClownImg(clown, direction);
+            return;
+        }
+        var name = ClownName(clown);
+        Picture[][] order = [SewerClowns, CenterClowns, LeftClowns, RightClowns];
+        foreach (var array in order)
+        {
+            if (!HasEnabled(array, name))
+                continue;
+            if (array == CenterClowns)
+                T_HallwayClown = null;
+            foreach (var picture in array)
+                picture.Enabled = false;
+            return;
+        }
+    }
+
+    private static bool HasEnabled(Picture[] array, string name)
+    {
+        foreach (var picture in array)
+        {
+            if (picture.Enabled && picture.Object.Name.Contains(name, StringComparison.Ordinal))
+                return true;
+        }
+        return false;
+    }
+
+    private Picture[] ArrayOf(Dir direction) => direction switch
+    {
+        Dir.UP => CenterClowns,
+        Dir.DOWN => SewerClowns,
+        Dir.LEFT => LeftClowns,
+        Dir.RIGHT => RightClowns,
+        _ => [],
+    };
+
+    private void EnableClownImg(ClownT clown, Dir direction)
+    {
+        var array = ArrayOf(direction);
+        var name = ClownName(clown);
+        foreach (var picture in array)
+        {
+            if (picture.Object.Name.Contains(name, StringComparison.Ordinal))
+            {
+                picture.Enabled = true;
+                if (direction == Dir.UP)
+                {
+                    picture.Color = Color32.White.WithAlpha(0.25f);
+                    T_HallwayClown = picture;
+                }
+                else
+                {
+                    picture.Color = Color32.White;
+                }
+            }
+            else
+            {
+                picture.Color = Color32.Clear;
+                picture.Enabled = false;
+            }
+        }
+        if (!QN_E.OnIsNightActiveFunc())
+            return;
+        OnAnimDeskRadio(true);
+        _radioStop?.Stop();
+        _radioStop = QoGen.Ins?.DoWithDelay(_radioOff, RadioSeconds);
+    }
+
+    private void OnClownAnimStarted(ClownT clown, int damage)
+    {
+        if (!QN_E.IsPlayerAliveFunc())
+            StartLoopUI(false);
+        ResetClownImages();
+        OnAnimDeskRadio(false);
+        OnRedButtonHold(false, false);
+    }
+
+    private void ResetClownImages()
+    {
+        DariMode = BuckyMode = SallyMode = LogiMode = ClownMode.Idle;
+        DariRoom = BuckyRoom = SallyRoom = LogiRoom = 0;
+        T_HallwayClown = null;
+        Picture[][] all = [SewerClowns, CenterClowns, LeftClowns, RightClowns];
+        foreach (var array in all)
+        {
+            foreach (var picture in array)
+                picture.Enabled = false;
+        }
+    }
+
+    private void OnSetScreenBannerMode(bool banner)
+    {
+        if (!banner)
+        {
+            AnchorMaxV2 = Vector2.One;
+            AnchorHideMinV2 = new Vector2(0, 1);
+            AnchorHideMaxV2 = new Vector2(1, 2);
+            return;
+        }
+        var b = AdManager_Q.ScreenBannerYMax;
+        AnchorMaxV2 = new Vector2(1, b);
+        AnchorHideMinV2 = new Vector2(0, b);
+        AnchorHideMaxV2 = new Vector2(1, b + 1);
+    }
+
+    private static string ClownName(ClownT clown) => clown switch
+    {
+        ClownT.Dari => "dari",
+        ClownT.Logi => "logi",
+        ClownT.Sally => "sally",
+        ClownT.Bucky => "bucky",
+        _ => "\0",
+    };
+}

@@ -1,0 +1,143 @@
+using System.Numerics;
+using Ombrix.Engine;
+
+namespace Ombrix.Game;
+
+/// <summary>
+/// The player's pause: the pause button (Esc) or a lost focus dims the whole screen under a
+/// "Paused" plate with its buttons, stops the night's gameplay clock where it is, and lets go of
+/// every hold; the total clock runs on. The dim layer covers every other button, so neither the
+/// pointer nor a key reaches the game while paused. Resume (or Esc again, which presses it)
+/// ends the pause. Other screens add their buttons with <see cref="AddButton"/>.
+/// </summary>
+public sealed class PauseLayer : Component
+{
+    public const string ObjectName = "PauseLayer";
+    public const string ResumeButton = "PauseBtn_resume";
+
+    /// <summary>The night's own pause button (Esc presses it), which the game UI puts in a corner.</summary>
+    public const string PauseButton = "PauseBtn_pause";
+    public const int SortOrder = 900;
+
+    private const float ButtonWidth = 520;
+    private const float ButtonHeight = 104;
+    private const float ButtonGap = 26;
+
+    private readonly SingleE<bool> _onPaused;
+    private readonly SingleE<string> _onPress;
+    private readonly List<Q_BtnM> _buttons = [];
+    private Canvas? _canvas;
+    private SceneObject? _column;
+    private SceneObject? _plate;
+    private QNSprites? _sprites;
+
+    public PauseLayer()
+    {
+        _onPaused = OnGamePaused;
+        _onPress = OnPress;
+    }
+
+    /// <summary>The layer is up.</summary>
+    public bool IsShowing => _canvas is { Enabled: true };
+
+    /// <summary>The buttons in the column, top first; Resume is the first.</summary>
+    public IReadOnlyList<Q_BtnM> Buttons => _buttons;
+
+    /// <summary>Builds the layer, hidden, on a canvas of its own above everything of the night.</summary>
+    public static PauseLayer AddTo(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var canvas = SceneKit.Canvas(scene, ObjectName, SortOrder);
+        var root = canvas.Object;
+        var layer = root.Add<PauseLayer>();
+        layer._canvas = canvas;
+        layer._sprites = new QNSprites(scene.Host.Sprites);
+
+        // A full-screen veil: it dims the night and stops every press from reaching it.
+        SceneKit.Picture(SceneKit.Anchored(scene, root, "Dim", 0, 0, 1, 1), null, new Color32(4, 3, 6, 190), blocksPointer: true);
+        var vignette = SceneKit.Picture(SceneKit.Anchored(scene, root, "Vignette", 0, 0, 1, 1), scene.Host.Sprites.Find(OfficeArt.Vignette), Color32.White);
+        vignette.BlocksPointer = false;
+        var plate = SceneKit.Anchored(scene, root, "Plate", 0.5f, 0.5f, 0.5f, 0.5f);
+        layer._plate = plate;
+        SceneKit.Picture(plate, scene.Host.Sprites.Find(GameUIArt.Plate), new Color32(255, 255, 255, 245), blocksPointer: true);
+        var title = SceneKit.Text(SceneKit.Anchored(scene, plate, "Title", 0, 1, 1, 1), "Paused", 96, new Color32(0xF2, 0xB4, 0x5A, 255));
+        title.Object.Layout.OffsetMin = new Vector2(0, -150);
+        title.Object.Layout.OffsetMax = new Vector2(0, -30);
+        title.Shadow = new DropShadow(new Color32(0, 0, 0, 220), new Vector2(4, -5));
+        var hint = SceneKit.Text(SceneKit.Anchored(scene, plate, "Hint", 0, 0, 1, 0), "Esc resumes", 30, new Color32(200, 180, 150, 200));
+        hint.Object.Layout.OffsetMin = new Vector2(0, 24);
+        hint.Object.Layout.OffsetMax = new Vector2(0, 70);
+        layer._column = SceneKit.Anchored(scene, plate, "Buttons", 0.5f, 1, 0.5f, 1);
+        var resume = layer.AddButton(ResumeButton, "Resume", GameUIArt.Arrow);
+        KeyBinding.Bind(resume.Object, Key.Escape);
+        canvas.Enabled = false;
+        return layer;
+    }
+
+    /// <summary>
+    /// Adds a button under the others, with a label and an optional icon sprite. Its press raises
+    /// <see cref="QN_E.OnUIPressDown"/> with <paramref name="objectName"/>, like every button;
+    /// the screen that added it answers that name.
+    /// </summary>
+    public Q_BtnM AddButton(string objectName, string text, string? iconSprite = null)
+    {
+        ArgumentNullException.ThrowIfNull(objectName);
+        var scene = Object.Scene;
+        var index = _buttons.Count;
+        var y = -170 - index * (ButtonHeight + ButtonGap) - ButtonHeight;
+        var button = ButtonKit.Make<Q_BtnM>(scene, _column!, objectName, -ButtonWidth / 2, y, ButtonWidth, ButtonHeight,
+            _sprites!.StartBtnContinue_Pal, _sprites, iconSprite, text);
+        _buttons.Add(button);
+        // The plate grows to hold its column: title, buttons, hint.
+        var height = 170 + _buttons.Count * (ButtonHeight + ButtonGap) + 90;
+        _plate!.Layout.OffsetMin = new Vector2(-ButtonWidth / 2 - 60, -height / 2);
+        _plate.Layout.OffsetMax = new Vector2(ButtonWidth / 2 + 60, height / 2);
+        return button;
+    }
+
+    protected override void OnEnabled()
+    {
+        QN_E.OnGamePaused += _onPaused;
+        QN_E.OnUIPressDown += _onPress;
+        if (GamePause.IsPaused)
+            Show(true);
+    }
+
+    protected override void OnDisabled()
+    {
+        QN_E.OnGamePaused -= _onPaused;
+        QN_E.OnUIPressDown -= _onPress;
+        // Leaving the scene ends the pause: the next scene starts running.
+        HoldClock(false);
+        GamePause.Set(false);
+    }
+
+    private void OnGamePaused(bool paused) => Show(paused);
+
+    private void Show(bool paused)
+    {
+        HoldClock(paused);
+        if (paused)
+        {
+            // Whatever was held lets go now: no light, vent or pan keeps running under the veil.
+            Host.Pointer.Cancel();
+            Host.Keys.Cancel();
+        }
+        if (_canvas is not null)
+            _canvas.Enabled = paused;
+    }
+
+    private static void HoldClock(bool held)
+    {
+        if (QoGen.Ins?.GAMEPLAY_CLOCK is { } clock)
+            clock.IsHeld = held;
+    }
+
+    private void OnPress(string button)
+    {
+        if (button == ResumeButton)
+            GamePause.Set(false);
+        else if (button == PauseButton)
+            GamePause.Set(true);
+    }
+}

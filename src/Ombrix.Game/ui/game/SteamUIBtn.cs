@@ -1,0 +1,186 @@
+using System.Globalization;
+using Ombrix.Engine;
+
+namespace Ombrix.Game;
+
+/// <summary>
+/// The steam motor's vent on camera 8: a hold button whose ring shows the pressure and whose
+/// text reads it in degrees. Held, the night controller vents the motor. A critical motor
+/// blinks its error; a night without the motor greys the button out and reads "404 ERROR!".
+/// </summary>
+public sealed class SteamUIBtn : Q_GameDownUpBtn
+{
+    public const string ObjectName = Q_GameManager.Btn_Steam;
+    public const char DegreeChar = (char)176;
+    public const string InactiveText = "404 ERROR!";
+
+    public Picture? FilledImg;
+    public Picture? ErrorImg;
+    public Picture[] ImgArr = [];
+    public bool bIsShowing;
+    public bool bIsCritical;
+    public bool bIsAnimatingCritical;
+    public Color32 ColorCritical;
+    public QNSprites? QNSpritesObj;
+    public List<Color32> StartColorL = [];
+
+    /// <summary>The key hint under the button, shown with it.</summary>
+    public Label? HintLabel;
+
+    private readonly DoubleE<string, float> _onValue;
+    private readonly SingleE<string> _onMessage;
+    private readonly DoubleE<string, bool> _onCritical;
+    private Tween? _warning;
+    private int _shownTenths = int.MinValue;
+
+    public SteamUIBtn()
+    {
+        _onValue = OnPassCompFloatV;
+        _onMessage = OnGetGameUIMessage;
+        _onCritical = OnCompIsCritical;
+    }
+
+    /// <summary>The pressure's text: two integer digits, one decimal, the degree sign.</summary>
+    public static string PressureText(float pressure) => pressure.ToString("00.0", CultureInfo.InvariantCulture) + DegreeChar;
+
+    public override void ShowBTN(bool show)
+    {
+        bIsShowing = show;
+        foreach (var picture in ImgArr)
+            picture.Enabled = show;
+        if (Text is not null)
+            Text.Enabled = show;
+        if (HintLabel is not null)
+            HintLabel.Enabled = show;
+        if (CurButtonS is { } input)
+            input.Enabled = show;
+        if (!show && ErrorImg is not null)
+            ErrorImg.Enabled = false;
+        CheckWarning();
+        if (!show)
+            return;
+        CaptureColours();
+        var sprites = QNSpritesObj ?? QNSpritesSO;
+        if (QN_E.OnIsCompActiveFunc(Q_Comp.Q_COMP_STEAM))
+        {
+            if (ErrorImg is not null && sprites is not null)
+                ErrorImg.Sprite = sprites.GameBtn_Pal.GetSprite(Q_Palette.Sprite_Error);
+            for (var i = 0; i < ImgArr.Length && i < StartColorL.Count; i++)
+                ImgArr[i].Color = StartColorL[i];
+            if (CurButtonS is { } on)
+                on.Enabled = true;
+            _shownTenths = int.MinValue;
+            return;
+        }
+        if (ErrorImg is not null && sprites is not null)
+            ErrorImg.Sprite = sprites.GameBtn_Pal.GetSprite(Q_Palette.Sprite_Disabled);
+        for (var i = 0; i < ImgArr.Length && i < StartColorL.Count; i++)
+        {
+            var c = StartColorL[i];
+            ImgArr[i].Color = new Color32(c.G, c.G, c.G, (byte)(c.A * 0.85f));
+        }
+        if (FilledImg is not null)
+            FilledImg.FillAmount = 0;
+        if (Text is not null)
+            Text.Text = InactiveText;
+        _shownTenths = int.MinValue;
+        if (CurButtonS is { } off)
+            off.Enabled = false;
+    }
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        QN_E.OnPassCompFloatV += _onValue;
+        QN_E.OnGetGameUIMessage += _onMessage;
+        QN_E.OnCompIsCritical += _onCritical;
+    }
+
+    protected override void OnDisabled()
+    {
+        QN_E.OnPassCompFloatV -= _onValue;
+        QN_E.OnGetGameUIMessage -= _onMessage;
+        QN_E.OnCompIsCritical -= _onCritical;
+        base.OnDisabled();
+    }
+
+    private void CaptureColours()
+    {
+        if (StartColorL.Count == ImgArr.Length)
+            return;
+        StartColorL.Clear();
+        foreach (var picture in ImgArr)
+            StartColorL.Add(picture.Color);
+    }
+
+    private void OnGetGameUIMessage(string message)
+    {
+        switch (message)
+        {
+            case GameUI_M.MSG_ShowSteam_UI:
+                ShowBTN(true);
+                break;
+            case GameUI_M.MSG_HideSteam_UI:
+                ShowBTN(false);
+                break;
+            case GameUI_M.MSG_Reset_UI:
+                bIsCritical = false;
+                ShowBTN(false);
+                break;
+        }
+    }
+
+    private void OnPassCompFloatV(string key, float value)
+    {
+        if (!bIsShowing || key != Q_Comp.Q_COMP_STEAM || CurButtonS is not { Enabled: true })
+            return;
+        var tenths = (int)MathF.Round(value * 10);
+        if (tenths != _shownTenths && Text is not null)
+        {
+            _shownTenths = tenths;
+            Text.Text = PressureText(value);
+        }
+        if (FilledImg is not null)
+            FilledImg.FillAmount = value * 0.01f;
+    }
+
+    private void OnCompIsCritical(string key, bool critical)
+    {
+        if (key != Q_Comp.Q_COMP_STEAM)
+            return;
+        bIsCritical = critical;
+        CheckWarning();
+    }
+
+    private void CheckWarning()
+    {
+        if (!bIsShowing)
+        {
+            AnimCritical(false);
+            return;
+        }
+        if (bIsCritical && !bIsAnimatingCritical)
+            AnimCritical(true);
+        else if (!bIsCritical && bIsAnimatingCritical)
+            AnimCritical(false);
+    }
+
+    private void AnimCritical(bool on)
+    {
+        _warning?.Kill();
+        _warning = null;
+        bIsAnimatingCritical = on;
+        if (ErrorImg is null)
+            return;
+        if (ColorCritical.A == 0)
+            ColorCritical = ErrorImg.Color;
+        if (!on)
+        {
+            ErrorImg.Enabled = false;
+            return;
+        }
+        ErrorImg.Enabled = true;
+        ErrorImg.Color = ColorCritical;
+        _warning = Host.Tweens.Fade(ErrorImg, 0.1f, 0.45f).Ease(Ease.InOutFlash).Loops(-1, LoopKind.Yoyo);
+    }
+}

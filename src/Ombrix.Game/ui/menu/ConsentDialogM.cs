@@ -1,0 +1,173 @@
+using Ombrix.Engine;
+
+namespace Ombrix.Game;
+
+/// <summary>
+/// The consent dialog, drawn: its title, the privacy notice, a switch for each toggle with its
+/// description, and its buttons. Toggles report each change; a button reports the press with the
+/// toggles' states; the close button (or Esc) dismisses it the same way. The privacy-policy button
+/// leaves it open, so the player can still answer after reading.
+/// </summary>
+public sealed class ConsentDialogM : Component
+{
+    public const string ToggleExt = "consentToggle_";
+    public const string ButtonExt = "consentBtn_";
+    public const string DismissName = ButtonExt + "dismiss";
+    public const int MaxToggles = 3;
+    public const int MaxButtons = 2;
+
+    private readonly bool[] _states = new bool[MaxToggles];
+    private ConsentDialogContent? _content;
+    private ConsentDialogHandlers? _handlers;
+    private SingleE<string>? _onPress;
+
+    /// <summary>The dialog of the live start scene; the platform's dialog shows through it.</summary>
+    public static ConsentDialogM? Live { get; private set; }
+
+    public SceneObject? Root;
+    public Label? TitleText;
+    public Label? BodyText;
+    public Q_BtnM?[] ToggleBtns = new Q_BtnM?[MaxToggles];
+    public Picture?[] ToggleChecks = new Picture?[MaxToggles];
+    public Label?[] ToggleTitles = new Label?[MaxToggles];
+    public Label?[] ToggleDescriptions = new Label?[MaxToggles];
+    public Q_BtnM?[] Buttons = new Q_BtnM?[MaxButtons];
+
+    public bool IsShowing => _content is not null;
+
+    /// <summary>What the dialog shows now; none while hidden.</summary>
+    public ConsentDialogContent? Content => _content;
+
+    public bool ToggleState(int index) => _states[index];
+
+    public void Show(ConsentDialogContent content, ConsentDialogHandlers handlers)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        ArgumentNullException.ThrowIfNull(handlers);
+        _content = content;
+        _handlers = handlers;
+        if (TitleText is not null)
+            TitleText.Text = content.Title;
+        if (BodyText is not null)
+            BodyText.Text = content.Body;
+        for (var i = 0; i < MaxToggles; i++)
+        {
+            var toggle = i < content.Toggles.Count ? content.Toggles[i] : null;
+            _states[i] = toggle?.InitiallyOn ?? false;
+            ToggleBtns[i]?.Object.SetActive(toggle is not null);
+            ToggleTitles[i]?.Object.SetActive(toggle is not null);
+            ToggleDescriptions[i]?.Object.SetActive(toggle is not null);
+            if (toggle is null)
+                continue;
+            ToggleBtns[i]!.BtnName = ToggleExt + toggle.Id;
+            ToggleBtns[i]!.CurButtonS!.Enabled = toggle.Changeable;
+            ToggleTitles[i]!.Text = toggle.Title;
+            Refresh(i);
+        }
+        // The last button (the answer) takes the first slot, at the right, where Enter presses it.
+        var count = Math.Min(content.Buttons.Count, MaxButtons);
+        for (var i = 0; i < MaxButtons; i++)
+        {
+            var button = i < count ? content.Buttons[count - 1 - i] : null;
+            Buttons[i]?.Object.SetActive(button is not null);
+            if (button is null || Buttons[i] is not { } shown)
+                continue;
+            shown.BtnName = ButtonExt + button.Id;
+            if (shown.Text is not null)
+            {
+                shown.Text.Text = button.Title;
+                shown.Text.Color = button.TitleColour;
+            }
+            if (shown.RectImg is not null)
+                shown.RectImg.Color = button.Background;
+        }
+        Root?.SetActive(true);
+    }
+
+    /// <summary>The back gesture: closes the dialog and reports the toggles as they stand.</summary>
+    public void Dismiss()
+    {
+        if (_handlers is not { } handlers)
+            return;
+        var states = States();
+        Hide();
+        handlers.Dismissed(states);
+    }
+
+    protected override void OnCreated() => Live ??= this;
+
+    protected override void OnEnabled()
+    {
+        Live = this;
+        _onPress ??= QN_E_OnUIPressDown;
+        QN_E.OnUIPressDown += _onPress;
+    }
+
+    protected override void OnDisabled() => QN_E.OnUIPressDown -= _onPress;
+
+    protected override void OnDestroyed()
+    {
+        if (Live == this)
+            Live = null;
+    }
+
+    private void QN_E_OnUIPressDown(string name)
+    {
+        if (_content is not { } content || _handlers is not { } handlers)
+            return;
+        if (name == DismissName)
+        {
+            Dismiss();
+            return;
+        }
+        if (name.StartsWith(ToggleExt, StringComparison.Ordinal))
+        {
+            var id = name[ToggleExt.Length..];
+            for (var i = 0; i < content.Toggles.Count && i < MaxToggles; i++)
+            {
+                if (content.Toggles[i].Id != id || !content.Toggles[i].Changeable)
+                    continue;
+                _states[i] = !_states[i];
+                Refresh(i);
+                handlers.ToggleChanged(id, _states[i]);
+            }
+            return;
+        }
+        if (!name.StartsWith(ButtonExt, StringComparison.Ordinal))
+            return;
+        var button = name[ButtonExt.Length..];
+        var states = States();
+        // Reading the policy is not an answer: the dialog stays for the choice.
+        if (button != Privacy_Q.q_privacybtn_ID)
+            Hide();
+        handlers.Completed(button, states);
+    }
+
+    private void Refresh(int i)
+    {
+        if (ToggleChecks[i] is { } check)
+            check.Enabled = _states[i];
+        if (_content is { } content && i < content.Toggles.Count && ToggleDescriptions[i] is { } description)
+        {
+            var toggle = content.Toggles[i];
+            description.Text = !toggle.DescriptionFollowsState || _states[i] ? toggle.Description : "";
+            description.Object.SetActive(description.Text.Length > 0 && description.Text != toggle.Title);
+        }
+    }
+
+    private ConsentToggleState[] States()
+    {
+        var toggles = _content?.Toggles ?? [];
+        var states = new ConsentToggleState[Math.Min(toggles.Count, MaxToggles)];
+        for (var i = 0; i < states.Length; i++)
+            states[i] = new ConsentToggleState(toggles[i].Id, _states[i]);
+        return states;
+    }
+
+    private void Hide()
+    {
+        _content = null;
+        _handlers = null;
+        Root?.SetActive(false);
+    }
+}

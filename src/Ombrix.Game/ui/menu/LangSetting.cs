@@ -1,0 +1,87 @@
+using Ombrix.Engine;
+
+namespace Ombrix.Game;
+
+/// <summary>
+/// The language panel: a button per language with its flag, the chosen one lit; a press switches
+/// the game's texts at once and the close button saves. On the desktop every language the game
+/// has a table for is offered.
+/// </summary>
+public sealed class LangSetting : MenuOverlay
+{
+    public const string ExtStr = "langBtn_";
+    public const string Sprite_China = "f_china";
+
+    public static readonly Color32 BtnColorSelectedValue = new(253, 142, 47, 217);
+
+    public Picture? TopImage;
+    public Label? TopTitle;
+    public List<Q_BtnM> LangBtns = [];
+    public string T_LangStr = "";
+    public string T_SpriteName = "";
+    public LanguageScary T_LanguageScary;
+    public Color32 BtnColorNormal;
+    public Color32 BtnColorSelected;
+    private bool _coloursRead;
+
+    public override string OverlayName => StartMenuM.Overlay_StartMLangSetting;
+
+    public override string ExtentionStr => ExtStr;
+
+    /// <summary>The flag of a language: the sprite set's for the languages it has one for, ours for the other four.</summary>
+    public static string FlagSpriteOf(LanguageScary language) => language switch
+    {
+        LanguageScary.fi => Q_Palette.Sprite_Finland,
+        LanguageScary.ja => Q_Palette.Sprite_Japan,
+        LanguageScary.ko => Q_Palette.Sprite_Korea,
+        LanguageScary.ch => Sprite_China,
+        _ => Q_Palette.GetFlagSpriteName(language.ToString()),
+    };
+
+    protected override void OnEnableCanvas(bool show) => Refresh(null);
+
+    protected override void OnPress(string key)
+    {
+        if (key == "close")
+        {
+            QN_E.OnSaveDataPacksFunc();
+            HideSelf();
+            return;
+        }
+        T_LangStr = key;
+        Refresh(key);
+    }
+
+    /// <summary>With a key (a press) the language is chosen; without, the stored one is shown.</summary>
+    public void Refresh(string? key)
+    {
+        var language = key is null
+            ? Analytics_Q.Ins?.GetLanguage() ?? LangQN_M.CurLangScary
+            : Enum.TryParse<LanguageScary>(key, out var parsed) && Enum.IsDefined(parsed) && parsed.ToString() == key ? parsed : default;
+        T_LanguageScary = language;
+        if (!_coloursRead && LangBtns.Count > 0 && LangBtns[0].RectImg is { } first)
+        {
+            BtnColorNormal = first.Color;
+            BtnColorSelected = BtnColorSelectedValue;
+            _coloursRead = true;
+        }
+        foreach (var button in LangBtns)
+        {
+            var name = button.BtnName.Length > 0 ? button.BtnName : button.Object.Name;
+            if (button.RectImg is not null && name != ExtStr + "close")
+                button.RectImg.Color = name == ExtStr + language ? BtnColorSelected : BtnColorNormal;
+        }
+        T_SpriteName = FlagSpriteOf(language);
+        if (T_SpriteName.Length == 0)
+            return;
+        if (key is not null && Analytics_Q.Ins is { } progress)
+        {
+            progress.SetLanguage(language);
+            QN_E.OnLanguageChangeFunc();
+        }
+        if (TopImage is not null)
+            TopImage.Sprite = Host.Sprites.Find(T_SpriteName);
+        if (TopTitle is not null)
+            TopTitle.Text = LangQN_M.GetTR(TR.ChangeLang);
+    }
+}

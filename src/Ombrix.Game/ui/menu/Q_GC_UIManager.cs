@@ -1,0 +1,224 @@
+using System.Globalization;
+using System.Text;
+using Ombrix.Engine;
+
+namespace Ombrix.Game;
+
+/// <summary>
+/// The game-services panel: the player's ratings, nights and best scores for the story and the
+/// arcade, sign-in, and the leaderboards and achievement. On the desktop the local profile's
+/// screens are drawn here, as one line under the buttons.
+/// </summary>
+public sealed class Q_GC_UIManager : MenuOverlay
+{
+    public const string ExtStr = "gcBtn_";
+
+    public Label? TextArcade;
+    public Label? TextSevenNights;
+    public Label? TextTitle;
+    public Label? TextDetail;
+    public QNSprites? QNSpritesSO;
+    public Q_DataLibrary QNDataSO = Q_DataLibrary.Shipped;
+    public Picture? TitleIcon;
+    public Picture? TitleBG;
+    public Q_BtnM? SignInBtn;
+    public List<Q_BtnM> CGBtnArr = [];
+    public Color32 C_Green = new(112, 222, 122, 255);
+    public Color32 C_Yellow = new(250, 210, 82, 255);
+    public Color32 C_OrangeLight = new(255, 172, 92, 255);
+    public Color32 C_OrangeDark = new(232, 110, 40, 255);
+    public Color32 C_Cyan = new(90, 210, 232, 255);
+    public bool bIsSignedIn;
+
+    private DoubleE<Q_GameMode, long>? _onScore;
+    private SingleE<bool>? _onLogin;
+    private Action<string>? _onScreen;
+    private LocalGameServices? _local;
+
+    public bool IsSignedIn => bIsSignedIn;
+
+    public override string OverlayName => StartMenuM.Overlay_StartMGameCenter;
+
+    public override string ExtentionStr => ExtStr;
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        _onScore ??= QN_E_OnGC_LocalScoreLoaded;
+        _onLogin ??= QN_E_OnGC_LoginSucceeded;
+        _onScreen ??= OnScreenRequested;
+        QN_E.OnGC_LocalScoreLoaded += _onScore;
+        QN_E.OnGC_LoginSucceeded += _onLogin;
+        _local = PlatformServices.Current.GameServices as LocalGameServices;
+        if (_local is not null)
+            _local.ScreenRequested += _onScreen;
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        QN_E.OnGC_LocalScoreLoaded -= _onScore;
+        QN_E.OnGC_LoginSucceeded -= _onLogin;
+        if (_local is not null)
+            _local.ScreenRequested -= _onScreen;
+        _local = null;
+    }
+
+    protected override void OnShowRequested(bool show, bool main)
+    {
+        ApplyStoreLook();
+        if (show)
+        {
+            if (TextArcade is not null)
+                TextArcade.Text = StatsText(Q_GameMode.Arcade);
+            if (TextSevenNights is not null)
+                TextSevenNights.Text = StatsText(Q_GameMode.SevenNights);
+            if (TextDetail is not null)
+                TextDetail.Text = "";
+        }
+        RefreshSignIn();
+        EnableCan(show);
+    }
+
+    protected override void OnPress(string key)
+    {
+        switch (key)
+        {
+            case "close":
+                HideSelf();
+                break;
+            case "achievements":
+                QN_E.OnGC_ShowAchievementsFunc();
+                break;
+            case "leaderboard_arcade":
+                QN_E.OnGC_ShowLeaderboardFunc(Q_GameMode.Arcade);
+                break;
+            case "leaderboard_7nights":
+                QN_E.OnGC_ShowLeaderboardFunc(Q_GameMode.SevenNights);
+                break;
+            case "sign_in":
+                if (!bIsSignedIn)
+                    QN_E.OnGC_SignInFunc(true);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Four lines: the mode's rating, its current night, and its best for that night, the numbers
+    /// in their own colours.
+    /// </summary>
+    public string StatsText(Q_GameMode mode)
+    {
+        var progress = Analytics_Q.Ins;
+        var modeColour = mode == Q_GameMode.Arcade ? C_OrangeDark : C_Cyan;
+        var label = LangQN_M.GetTR(mode == Q_GameMode.Arcade ? TR.Score_Arcade : TR.Score_7Nights);
+        var night = progress?.GetCurIntStage(mode) ?? 1;
+        var high = progress?.GetGameModeHighScore(mode) ?? 0;
+        var best = progress?.GetStageHighScore(mode, night.ToString(CultureInfo.InvariantCulture)) ?? 0;
+        var text = new StringBuilder();
+        text.Append(QoGen.GetHtmlColorFromColor32(label + " " + LangQN_M.GetTR(TR.Score_OmbrixRating) + ": ", modeColour)).Append('\n');
+        text.Append(QoGen.GetHtmlColorFromColor32(high.ToString(CultureInfo.InvariantCulture), C_Yellow)).Append('\n');
+        text.Append(QoGen.GetHtmlColorFromColor32(LangQN_M.GetTR(TR.CurrentNight) + ": ", modeColour)).Append('\n');
+        text.Append(QoGen.GetHtmlColorFromColor32(night.ToString(CultureInfo.InvariantCulture), C_Green)).Append('\n');
+        text.Append(QoGen.GetHtmlColorFromColor32(LangQN_M.GetTR(TR.Score_CurNightHighScore) + ": ", modeColour)).Append('\n');
+        text.Append(QoGen.GetHtmlColorFromColor32(best.ToString(CultureInfo.InvariantCulture), C_OrangeLight));
+        return text.ToString();
+    }
+
+    private void QN_E_OnGC_LocalScoreLoaded(Q_GameMode mode, long score)
+    {
+        if (mode == Q_GameMode.Arcade)
+        {
+            if (TextArcade is not null)
+                TextArcade.Text = StatsText(Q_GameMode.Arcade);
+        }
+        else if (TextSevenNights is not null)
+        {
+            TextSevenNights.Text = StatsText(Q_GameMode.SevenNights);
+        }
+    }
+
+    private void QN_E_OnGC_LoginSucceeded(bool success) => RefreshSignIn();
+
+    private void RefreshSignIn()
+    {
+        bIsSignedIn = QN_E.OnGC_IsAlreadySignedInFunc();
+        if (SignInBtn?.Text is { } label)
+            label.Text = bIsSignedIn ? "Sign Out" : "Sign In";
+    }
+
+    // The local profile's screens, drawn as a line of the panel.
+    private void OnScreenRequested(string screen)
+    {
+        if (TextDetail is null || _local is null)
+            return;
+        TextDetail.Text = screen switch
+        {
+            "achievements" => "Ice breaker: " + (_local.UnlockedAt(GameC_Q.ACHIEVEMENT_IceBreaker) is { } at
+                ? "unlocked " + at.ToString("d MMMM yyyy", CultureInfo.InvariantCulture)
+                : "locked"),
+            GameC_Q.LEADERBOARD_Arcade => "Arcade leaderboard: your best " + Best(GameC_Q.LEADERBOARD_Arcade),
+            GameC_Q.LEADERBOARD_SevenNights => "Seven nights leaderboard: your best " + Best(GameC_Q.LEADERBOARD_SevenNights),
+            _ => "",
+        };
+    }
+
+    private string Best(string board) => _local?.ScoreOf(board) is { } score ? score.ToString(CultureInfo.InvariantCulture) : "none yet";
+
+    private void ApplyStoreLook()
+    {
+        if (QNSpritesSO is not { } set)
+            return;
+        var store = QNDataSO.CurStore;
+        (Q_Palette SignIn, Q_Palette Regular, string Sprite)? look = store switch
+        {
+            Q_Store.GooglePlay or Q_Store.GooglePlay_Sibling or Q_Store.Amazon or Q_Store.Amazon_Sibling => (set.GC_Google_Pal, set.GC_Google_Pal, QNSprites.Sprite_GoogleGc),
+            Q_Store.AppleStore or Q_Store.AppleStore_Sibling => (set.GC_Apple_Pal, set.GC_RegularBtn_Pal, QNSprites.Sprite_AppleGc),
+            _ => null,
+        };
+        if (look is not { } chosen)
+            return;
+        var sprite = Host.Sprites.Find(chosen.Sprite);
+        if (SignInBtn is { } signIn)
+        {
+            signIn.IsHighlighOnEnterDisabled = true;
+            Colour(signIn, chosen.SignIn, Color32.White);
+            if (signIn.IconImg is not null)
+                signIn.IconImg.Sprite = sprite;
+        }
+        if (TitleBG is not null)
+            TitleBG.Color = chosen.SignIn.GetColor(QNSprites.title_bg);
+        if (TitleIcon is not null)
+        {
+            TitleIcon.Sprite = sprite;
+            TitleIcon.Color = chosen.SignIn.GetColor(QNSprites.title_icon);
+        }
+        if (TextTitle is not null)
+            TextTitle.Color = chosen.SignIn.GetColor(QNSprites.title_text);
+        foreach (var button in CGBtnArr)
+        {
+            button.IsHighlighOnEnterDisabled = true;
+            Colour(button, chosen.Regular, Color32.White);
+        }
+        var info = set.FinalInfo_Pal;
+        C_Green = info.GetColor(QNSprites.green);
+        C_Yellow = info.GetColor(QNSprites.yellow);
+        C_OrangeLight = info.GetColor(QNSprites.orange_light);
+        C_OrangeDark = info.GetColor(QNSprites.orange_dark);
+        C_Cyan = info.GetColor(QNSprites.cyan);
+    }
+
+    private static void Colour(Q_BtnM button, Q_Palette palette, Color32 ink)
+    {
+        if (button.RectImg is not null)
+            button.RectImg.Color = palette.GetColor(QNSprites.bg);
+        if (button.RectImgHighlight is not null)
+            button.RectImgHighlight.Color = palette.GetColor(QNSprites.hl);
+        if (button.OulineImg is not null)
+            button.OulineImg.Color = palette.GetColor(QNSprites.outline);
+        if (button.Text is not null)
+            button.Text.Color = ink;
+        if (button.IconImg is not null)
+            button.IconImg.Color = ink;
+    }
+}

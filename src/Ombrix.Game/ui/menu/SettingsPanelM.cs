@@ -1,0 +1,174 @@
+using System.Globalization;
+using Ombrix.Engine;
+
+namespace Ombrix.Game;
+
+/// <summary>
+/// The settings: the three volumes, full screen, subtitles, reduce flashing and the language, each
+/// applied and kept the moment it changes; in the start menu also "Reset progress", which asks
+/// first. Opened from the menu and from the pause layer.
+/// </summary>
+public sealed class SettingsPanelM : MenuOverlay
+{
+    public const string ExtStr = "settingsBtn_";
+    public const float VolumeStep = 0.1f;
+
+    private static readonly string[] Percent = BuildPercents();
+
+    public Label? TitleText;
+    public Label?[] RowLabels = new Label?[8];
+    public Label? MasterValue;
+    public Label? MusicValue;
+    public Label? EffectsValue;
+    public Label? FullscreenValue;
+    public Label? SubtitlesValue;
+    public Label? FlashingValue;
+    public Label? LanguageValue;
+    public Q_BtnM? ResetBtn;
+    public Q_BtnM? CloseBtn;
+    public Canvas? OwnCanvas;
+
+    /// <summary>Whether progress may be reset from here: the start menu yes, a night in progress no.</summary>
+    public bool AllowReset = true;
+
+    /// <summary>All progress was deleted from the settings; the menu rebuilds its buttons.</summary>
+    public static event Action? ProgressWasReset;
+
+    private GameSettings? _settings;
+    private Action<bool>? _onResetAnswer;
+    private QnE? _onLanguage;
+
+    public override string OverlayName => StartMenuM.Overlay_Settings;
+
+    public override string ExtentionStr => ExtStr;
+
+    private GameSettings Settings => _settings ??= new GameSettings(Host.Preferences);
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        _onLanguage ??= Refresh;
+        QN_E.OnLanguageChange += _onLanguage;
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        QN_E.OnLanguageChange -= _onLanguage;
+    }
+
+    protected override void OnEnableCanvas(bool show)
+    {
+        if (show)
+            Refresh();
+    }
+
+    protected override void OnPress(string key)
+    {
+        var s = Settings;
+        switch (key)
+        {
+            case "master_down": s.MasterVolume -= VolumeStep; break;
+            case "master_up": s.MasterVolume += VolumeStep; break;
+            case "music_down": s.MusicVolume -= VolumeStep; break;
+            case "music_up": s.MusicVolume += VolumeStep; break;
+            case "sfx_down": s.EffectsVolume -= VolumeStep; break;
+            case "sfx_up": s.EffectsVolume += VolumeStep; break;
+            case "fullscreen": s.Fullscreen = !s.Fullscreen; break;
+            case "subtitles": s.Subtitles = !s.Subtitles; break;
+            case "flashing": s.ReduceFlashing = !s.ReduceFlashing; break;
+            case "lang_prev": StepLanguage(-1); break;
+            case "lang_next": StepLanguage(1); break;
+            case "reset":
+                if (AllowReset)
+                {
+                    _onResetAnswer ??= OnResetAnswer;
+                    QN_E.OnShowWarnBoxUIFunc(Q_WarnType.DEL_SAVE_DATA, OwnCanvas, _onResetAnswer, null);
+                }
+                break;
+            case "close":
+                HideSelf();
+                return;
+        }
+        // The sliders are heard at once.
+        QnVolumes.Apply(Host.Preferences, Host.Audio.Mixer);
+        Refresh();
+    }
+
+    /// <summary>The next or previous of the offered languages, switched at once and kept.</summary>
+    private static void StepLanguage(int by)
+    {
+        if (Analytics_Q.Ins is not { } progress)
+            return;
+        var offered = MenuWords.Offered;
+        var at = 0;
+        for (var i = 0; i < offered.Count; i++)
+        {
+            if (offered[i] == LangQN_M.CurLangScary)
+                at = i;
+        }
+        progress.SetLanguage(offered[(at + by + offered.Count) % offered.Count]);
+        QN_E.OnSaveDataPacksFunc();
+        QN_E.OnLanguageChangeFunc();
+    }
+
+    private void OnResetAnswer(bool confirmed)
+    {
+        if (!confirmed)
+            return;
+        ProgressReset.DeleteAllProgress(Host.Preferences, keepSettings: true);
+        ProgressWasReset?.Invoke();
+    }
+
+    public void Refresh()
+    {
+        var s = Settings;
+        if (TitleText is not null)
+            TitleText.Text = MenuWords.Get(MenuWords.W.Settings);
+        ReadOnlySpan<MenuWords.W> rows =
+        [
+            MenuWords.W.MasterVolume, MenuWords.W.MusicVolume, MenuWords.W.EffectsVolume, MenuWords.W.Fullscreen,
+            MenuWords.W.Subtitles, MenuWords.W.ReduceFlashing, MenuWords.W.Language, MenuWords.W.ResetProgress,
+        ];
+        for (var i = 0; i < RowLabels.Length && i < rows.Length; i++)
+        {
+            if (RowLabels[i] is { } label)
+                label.Text = MenuWords.Get(rows[i]);
+        }
+        Set(MasterValue, Percent[PercentIndex(s.MasterVolume)]);
+        Set(MusicValue, Percent[PercentIndex(s.MusicVolume)]);
+        Set(EffectsValue, Percent[PercentIndex(s.EffectsVolume)]);
+        Set(FullscreenValue, OnOff(s.Fullscreen));
+        Set(SubtitlesValue, OnOff(s.Subtitles));
+        Set(FlashingValue, OnOff(s.ReduceFlashing));
+        Set(LanguageValue, MenuWords.NameOf(LangQN_M.CurLangScary));
+        if (ResetBtn is not null)
+        {
+            ResetBtn.Object.SetActive(AllowReset);
+            if (RowLabels[7] is { } resetLabel)
+                resetLabel.Object.SetActive(AllowReset);
+            if (ResetBtn.Text is not null)
+                ResetBtn.Text.Text = MenuWords.Get(MenuWords.W.ResetProgress);
+        }
+        if (CloseBtn?.Text is { } close)
+            close.Text = MenuWords.Get(MenuWords.W.Close);
+    }
+
+    private static string OnOff(bool on) => MenuWords.Get(on ? MenuWords.W.On : MenuWords.W.Off);
+
+    private static int PercentIndex(float volume) => (int)MathF.Round(Math.Clamp(volume, 0, 1) * 20);
+
+    private static void Set(Label? label, string text)
+    {
+        if (label is not null && label.Text != text)
+            label.Text = text;
+    }
+
+    private static string[] BuildPercents()
+    {
+        var texts = new string[21];
+        for (var i = 0; i <= 20; i++)
+            texts[i] = (i * 5).ToString(CultureInfo.InvariantCulture) + "%";
+        return texts;
+    }
+}

@@ -1,0 +1,119 @@
+using Ombrix.Engine;
+
+namespace Ombrix.Game;
+
+/// <summary>
+/// The extras panel: our social pages and our other titles. A link opens only once the game is
+/// online, and only from the link library; the first page opened also unlocks the note about the
+/// seventh night.
+/// </summary>
+public sealed class StartMenuExtraM : MenuOverlay
+{
+    public const string ExtStr = "startExtraBtn_";
+    public const string OnlineExtentionStr = "StartMenuExtraMOnline_";
+
+    private static readonly float[] PolyDurations = [1.2f, 1.75f];
+
+    public Q_BtnM? Btn_CancelS;
+    public Q_BtnM? Btn_TakeSelfieS;
+    public Q_BtnM? Btn_Vrl;
+    public Q_BtnM? Btn_Qn2;
+    public Label? TitleText;
+    public Label? TextSocialMedia;
+    public Label? TextOtherGames;
+    public Q_DataLibrary QDataLib = Q_DataLibrary.Shipped;
+    public SceneObject? BgGroupTr;
+    public string T_Link = "";
+    public bool bIsunlocked;
+
+    private DoubleE<string, bool>? _onOnline;
+
+    public override string OverlayName => StartMenuM.Overlay_StartMExtraPanel;
+
+    public override string ExtentionStr => ExtStr;
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        _onOnline ??= QoGen_OnGetOnlineCheckCompleted;
+        QoGen.OnGetOnlineCheckCompleted += _onOnline;
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        QoGen.OnGetOnlineCheckCompleted -= _onOnline;
+    }
+
+    protected override void OnEnableCanvas(bool show)
+    {
+        if (!show)
+            return;
+        RefreshTexts();
+        QN_E.OnShowPolygonFXFunc(true, PolyDurations, StartMenuM.BgPolyColArr, BgGroupTr, 1);
+    }
+
+    public void RefreshTexts()
+    {
+        bIsunlocked = Analytics_Q.Ins?.GetNight7Unlocked() ?? false;
+        if (TitleText is not null)
+            TitleText.Text = LangQN_M.GetTR(TR.Extra);
+        if (TextSocialMedia is not null)
+            TextSocialMedia.Text = LangQN_M.GetTR(bIsunlocked ? TR.LoginFullAfter : TR.LoginFullBefore);
+        if (TextOtherGames is not null)
+            TextOtherGames.Text = LangQN_M.GetTR(TR.OtherGames);
+        if (Btn_TakeSelfieS?.Text is { } selfie)
+            selfie.Text = LangQN_M.GetTR(TR.TakeSelfie) + " (Coming Soon)";
+    }
+
+    protected override void OnPress(string key)
+    {
+        if (key == "close")
+        {
+            HideSelf();
+            return;
+        }
+        // The selfie has no page of its own: the photo mode is not offered.
+        if (key == "selfie")
+            return;
+        QoGen.OnCheckOnlineConnectionFunc(OnlineExtentionStr + key);
+    }
+
+    /// <summary>The library's link for a key: a social page, or one of our titles on this build's store.</summary>
+    public string LinkOf(string key) => key switch
+    {
+        "facebook" => QDataLib.GetSocialLink(Q_Social.Facebook),
+        "instagram" => QDataLib.GetSocialLink(Q_Social.Instagram),
+        "twitter" => QDataLib.GetSocialLink(Q_Social.Twitter),
+        "youtube" => QDataLib.GetSocialLink(Q_Social.YouTube),
+        "vrl" => QDataLib.GetGameStoreLink(Q_GameName.VRL, QDataLib.CurStore),
+        "qn2" => QDataLib.GetGameStoreLink(Q_GameName.QN_2, QDataLib.CurStore),
+        _ => "",
+    };
+
+    private void QoGen_OnGetOnlineCheckCompleted(string tag, bool online)
+    {
+        if (!tag.Contains(OnlineExtentionStr, StringComparison.Ordinal))
+            return;
+        AfterOnlineCheckComp(tag[(tag.IndexOf(OnlineExtentionStr, StringComparison.Ordinal) + OnlineExtentionStr.Length)..], online);
+    }
+
+    private void AfterOnlineCheckComp(string key, bool online)
+    {
+        if (!online)
+        {
+            QN_E.OnShowForgUISignFunc("MSG_NoInternet", 0);
+            return;
+        }
+        T_Link = LinkOf(key);
+        if (T_Link.Length == 0 || !LinkOpening.Open(Host, QDataLib, T_Link))
+            return;
+        if (Analytics_Q.Ins is { } progress && !progress.GetNight7Unlocked())
+        {
+            QN_E.OnPlayQN_AudioCFunc("q_notification", 0.75f, 1, true, "", 1f);
+            progress.SetNight7Unlocked(true);
+            QN_E.OnSaveDataPacksFunc();
+            RefreshTexts();
+        }
+    }
+}

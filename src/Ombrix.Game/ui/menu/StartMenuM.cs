@@ -1,0 +1,305 @@
+using Ombrix.Engine;
+
+namespace Ombrix.Game;
+
+/// <summary>
+/// The start menu: waits for progress, builds the column of main buttons for where the story
+/// stands (Continue, New Game, Arcade, Rewarded Ad), lays out the small buttons, fades in over the
+/// breathing backdrop, and answers every press: into a night, or into one of its panels. Panels
+/// are overlays of the same scene opened and closed by name.
+/// </summary>
+public sealed partial class StartMenuM : Component
+{
+    public const string ExtentionStr = "startm_";
+    public const string ContinueName = "Continue";
+    public const string NewGameName = "New Game";
+    public const string ArcadeName = "Arcade";
+    public const string RewardedAdName = "Rewarded Ad";
+    public const string Overlay_StartMLangSetting = "Overlay_StartMLangSetting";
+    public const string Overlay_StartMAdSetting = "Overlay_StartMAdSetting";
+    public const string Overlay_StartMSelectDiff = "Overlay_StartMSelectDiff";
+    public const string Overlay_StartMExtraPanel = "Overlay_StartMExtraPanel";
+    public const string Overlay_StartMGameCenter = "Overlay_StartMGameCenter";
+    public const string Overlay_Settings = "Overlay_Settings";
+    public const string Overlay_News = "Overlay_StartMNews";
+    public const string OnlineExtStr = "startMenuOnline_";
+    public const string OnlineFirstCheckStr = "first_check";
+    public const string LangBtnName = "startm_lang_btn";
+    public const string GcBtnName = "startm_gc_btn";
+    public const string ExtraBtnName = "startm_extra_btn";
+    public const string PrivacyBtnName = "startm_privacy_btn";
+    public const string NewsBtnName = "startm_news_btn";
+    public const string SettingsBtnName = "startm_settings_btn";
+    public const string QuitBtnName = "startm_quit_btn";
+    public const int BgLoopCount = 1000;
+    public const float PanAnimDur = 5.5f;
+
+    /// <summary>The four slots of the main column, top first.</summary>
+    public Q_BtnM?[] MainBtns = new Q_BtnM?[4];
+
+    /// <summary>The small square buttons at the bottom right, in layout order from the right.</summary>
+    public List<Q_BtnM> BottomBtns = [];
+
+    /// <summary>The small square buttons at the top right, in layout order from the right.</summary>
+    public List<Q_BtnM> TopBtns = [];
+
+    public Q_BtnM? LangBtn;
+    public Q_BtnM? BtnExtra;
+    public Q_BtnM? NewsBtn;
+    public Canvas? MenuCanvas;
+    public QNSprites? QNSpritesSO;
+    public List<SceneObject> MustOnObjects = [];
+
+    public int T_SetupAttempts { get; private set; }
+
+    public bool bIsStartupSetupStarted { get; private set; }
+
+    public bool bIsStartupSetupFinished { get; private set; }
+
+    public bool bIsLoading { get; private set; }
+
+    /// <summary>The main buttons' names in slot order, as last set up.</summary>
+    public IReadOnlyList<string> MainNames => _names;
+
+    private readonly List<string> _names = new(4);
+    private Routine? _setupRoutine;
+    private SingleE<string>? _onPress;
+    private TripleE<string, bool, bool>? _onOverlay;
+    private QnE? _onLanguage;
+    private DoubleE<string, bool>? _onOnline;
+    private Action<bool>? _onNews;
+    private Action? _onReset;
+
+    protected override void OnEnabled()
+    {
+        _onPress ??= QN_E_OnUIPressDown;
+        _onOverlay ??= QN_E_OnUIShowOverlay;
+        _onLanguage ??= QN_E_OnLanguageChange;
+        _onOnline ??= QoGen_OnGetOnlineCheckCompleted;
+        _onNews ??= OnNewsChecked;
+        _onReset ??= OnProgressReset;
+        SettingsPanelM.ProgressWasReset += _onReset;
+        QN_E.OnUIPressDown += _onPress;
+        QN_E.OnUIShowOverlay += _onOverlay;
+        QN_E.OnLanguageChange += _onLanguage;
+        QoGen.OnGetOnlineCheckCompleted += _onOnline;
+        Q_News.OnCheckLatestNews += _onNews;
+    }
+
+    protected override void OnDisabled()
+    {
+        QN_E.OnUIPressDown -= _onPress;
+        QN_E.OnUIShowOverlay -= _onOverlay;
+        QN_E.OnLanguageChange -= _onLanguage;
+        QoGen.OnGetOnlineCheckCompleted -= _onOnline;
+        Q_News.OnCheckLatestNews -= _onNews;
+        SettingsPanelM.ProgressWasReset -= _onReset;
+    }
+
+    // The story starts over, so the column does too.
+    private void OnProgressReset()
+    {
+        SetupButtons();
+        Relabel();
+    }
+
+    protected override void OnStarted()
+    {
+        bIsStartupSetupStarted = false;
+        bIsStartupSetupFinished = false;
+        T_SetupAttempts = 0;
+        foreach (var obj in MustOnObjects)
+        {
+            if (!obj.ActiveSelf)
+                obj.SetActive(true);
+        }
+        ShowMenuCanvas(true);
+        // No news until the feed says so.
+        NewsBtn?.Object.SetActive(false);
+        _setupRoutine = StartRoutine(PollSetup());
+    }
+
+    private IEnumerable<Wait> PollSetup()
+    {
+        while (!bIsStartupSetupStarted)
+        {
+            TryInitialSetup();
+            if (bIsStartupSetupStarted)
+                yield break;
+            yield return Wait.RealSeconds(0.125f);
+        }
+    }
+
+    private void TryInitialSetup()
+    {
+        T_SetupAttempts++;
+        if (bIsStartupSetupFinished || bIsStartupSetupStarted || !QN_E.OnIsDataPacksLoadedFunc() || Analytics_Q.Ins is null || QoGen.Ins is not { } helper)
+            return;
+        bIsStartupSetupStarted = true;
+        StopRoutine(_setupRoutine);
+        helper.DoAllActionsL(
+        [
+            SetupButtons,
+            () => HideMain(Overlay_StartMLangSetting),
+            () => HideMain(Overlay_StartMGameCenter),
+            () => HideMain(Overlay_StartMAdSetting),
+            () => HideMain(Overlay_StartMSelectDiff),
+            () => HideMain(Overlay_StartMExtraPanel),
+            () => helper.DoWithDelay(() => QN_E.OnSetMixerSnapshotFunc("SnapName_MusicOn"), 1f),
+            () => helper.DoWithDelay(FinishSetup, 0.25f),
+            () => helper.DoWithDelay(() => QoGen.OnCheckOnlineConnectionFunc(OnlineExtStr + OnlineFirstCheckStr), 1.25f),
+        ]);
+    }
+
+    private void FinishSetup()
+    {
+        StartBackdrop();
+        Relabel();
+        bIsStartupSetupFinished = true;
+        QN_E.OnShowForgUISignFunc("MSG_FullCover_BlackToClear", 0.5f);
+        AskConsentOnFirstStart();
+    }
+
+    /// <summary>A first start inside the area asks for consent at once, before anything is collected.</summary>
+    private static void AskConsentOnFirstStart()
+    {
+        if (Privacy_Q.GetIsInEEARegion() && !Privacy_Q.LoadFirstTimeEEAShown())
+            Privacy_Q.OnShowPolicyDialogFunc();
+    }
+
+    private static void HideMain(string overlay) => QN_E.OnUIShowOverlayFunc(overlay, false, true);
+
+    /// <summary>The main column for where the story stands, and the small buttons' squares.</summary>
+    public void SetupButtons()
+    {
+        var progress = Analytics_Q.Ins;
+        var night = progress?.GetCurIntStage(Q_GameMode.SevenNights) ?? 1;
+        _names.Clear();
+        if (night is >= 2 and <= 6)
+            _names.Add(ContinueName);
+        _names.Add(NewGameName);
+        _names.Add(ArcadeName);
+        _names.Add(RewardedAdName);
+        for (var i = 0; i < MainBtns.Length; i++)
+        {
+            if (MainBtns[i] is not { } button)
+                continue;
+            if (i >= _names.Count)
+            {
+                button.Object.SetActive(false);
+                continue;
+            }
+            var name = _names[i];
+            var palette = PaletteOf(name);
+            if (palette is { } look)
+                ApplyPalette(button, look, IconOf(name));
+            if (button.Text is not null)
+            {
+                button.Text.WordWrap = false;
+                button.Text.Text = name;
+            }
+            button.Object.SetActive(true);
+            button.BtnName = ExtentionStr + name;
+            button.Object.Name = ExtentionStr + name;
+            button.IsHighlighOnEnterDisabled = false;
+        }
+        CheckBtnAdSetting();
+        LayOutSmallButtons();
+    }
+
+    private void LayOutSmallButtons()
+    {
+        for (var i = 0; i < BottomBtns.Count; i++)
+        {
+            if (BottomBtns[i].Object.Name == LangBtnName)
+                LangBtn = BottomBtns[i];
+            BottomBtns[i].Object.Layout.OffsetMin = BottomBtns[i].Object.Layout.OffsetMax = default;
+            QoGen.MakeSquareFromBottomBaseOnHeight(BottomBtns[i].Object, 0.125f, 0.0075f, true, i, -10);
+        }
+        for (var i = 0; i < TopBtns.Count; i++)
+        {
+            if (TopBtns[i].Object.Name != ExtraBtnName)
+                QoGen.MakeSquareFromTopBaseOnHeight(TopBtns[i].Object, 0.125f, 0.0075f, true, i);
+        }
+    }
+
+    /// <summary>The flag of the language on its button, and the texts of the buttons that have them.</summary>
+    public void Relabel()
+    {
+        if (LangBtn?.IconImg is { } flag && LangSetting.FlagSpriteOf(LangQN_M.CurLangScary) is { Length: > 0 } spriteName)
+            flag.Sprite = Host.Sprites.Find(spriteName);
+        foreach (var button in MainBtns)
+        {
+            if (button?.Text is not { } label)
+                continue;
+            if (button.BtnName == ExtentionStr + NewGameName)
+                label.Text = LangQN_M.GetTR(TR.NewGame);
+            else if (button.BtnName == ExtentionStr + ContinueName)
+                label.Text = LangQN_M.GetTR(TR.Continue);
+        }
+        if (BtnExtra?.Text is { } extra)
+            extra.Text = LangQN_M.GetTR(TR.Extra);
+    }
+
+    /// <summary>The rewarded-ads button says what pressing it would change to.</summary>
+    public void CheckBtnAdSetting()
+    {
+        var on = Analytics_Q.Ins?.GetFullGameRewardedAdShow() ?? true;
+        foreach (var button in MainBtns)
+        {
+            if (button is null)
+                continue;
+            if (button.BtnName == ExtentionStr + RewardedAdName)
+            {
+                if (button.Text is not null)
+                    button.Text.Text = LangQN_M.GetTR(on ? TR.RewardAdNot : TR.RewardAdShow);
+                if (button.IconImg is not null)
+                    button.IconImg.Sprite = Host.Sprites.Find(on ? QNSprites.Sprite_NotRewardedAd : QNSprites.Sprite_RewardedAd);
+            }
+            if (button.Text is not null)
+                button.Text.WordWrap = true;
+        }
+    }
+
+    private Q_Palette? PaletteOf(string name) => QNSpritesSO is not { } set ? null : name switch
+    {
+        ContinueName => set.StartBtnContinue_Pal,
+        NewGameName => set.StartBtnNewGame_Pal,
+        ArcadeName => set.StartBtnArcade_Pal,
+        RewardedAdName => set.StartBtnAdSetting_Pal,
+        _ => null,
+    };
+
+    private static string IconOf(string name) => name switch
+    {
+        ContinueName => Q_Palette.Sprite_IconSPlay,
+        NewGameName => Q_Palette.Sprite_IconSNewFolder,
+        ArcadeName => Q_Palette.Sprite_IconSArcade,
+        _ => QNSprites.Sprite_RewardedAd,
+    };
+
+    private void ApplyPalette(Q_BtnM button, Q_Palette palette, string icon)
+    {
+        if (button.RectImg is not null)
+            button.RectImg.Color = palette.GetColor(QNSprites.bg);
+        if (button.RectImgHighlight is not null)
+            button.RectImgHighlight.Color = palette.GetColor(QNSprites.hl);
+        if (button.OulineImg is not null)
+            button.OulineImg.Color = palette.GetColor(QNSprites.outline);
+        if (button.IconImg is not null)
+        {
+            button.IconImg.Sprite = Host.Sprites.Find(icon);
+            button.IconImg.Color = palette.GetColor(QNSprites.icon);
+        }
+        if (button.Text is not null)
+            button.Text.Color = palette.GetColor(QNSprites.icon);
+    }
+
+    private void ShowMenuCanvas(bool show)
+    {
+        if (MenuCanvas is not null)
+            MenuCanvas.Enabled = show;
+    }
+
+    private void OnNewsChecked(bool arrived) => NewsBtn?.Object.SetActive(arrived && Q_News.Inst.HasNews);
+}

@@ -1,0 +1,171 @@
+using Ombrix.Engine;
+
+namespace Ombrix.Game.Tests;
+
+public sealed class AudioManagerTests : IDisposable
+{
+    private readonly AudioRig _rig = new();
+
+    public void Dispose() => _rig.Dispose();
+
+    [Fact]
+    public void ATickPlaysAtHalfVolumeWhateverTheRequestSaid()
+    {
+        _rig.Request(QNAudioManager.C_UI_SmallTick, 0.95f);
+        _rig.Game.Frame();
+
+        var start = Assert.Single(_rig.Output.Starts);
+        Assert.Equal((QNAudioManager.C_UI_SmallTick, 0.5f, "UI_FX"), (start.Clip, start.Volume, start.Group));
+    }
+
+    [Theory]
+    [InlineData(QNAudioManager.C_UI_SmallTick)]
+    [InlineData(QNAudioManager.C_Clo_scream01)]
+    public void PlayFalseForATickOrAOneShotLeavesItPlaying(string name)
+    {
+        _rig.Request(name, 0.5f);
+        _rig.Request(name, 0.5f, play: false);
+
+        Assert.True(_rig.Sound(name).bIsPlaying);
+    }
+
+    [Theory]
+    [InlineData(QNAudioManager.C_Clo_GirlGiggle)]
+    [InlineData(QNAudioManager.C_Clo_WalkNorm01)]
+    [InlineData(QNAudioManager.C_MusicTheme01)]
+    [InlineData(QNAudioManager.C_Clo_MonsterBreating)]
+    [InlineData("no_such_clip")]
+    [InlineData("")]
+    public void ANameOutsideTheAcceptedListsPlaysNothing(string name)
+    {
+        _rig.Request(name);
+        _rig.Game.Frame();
+
+        Assert.Empty(_rig.Output.Events);
+    }
+
+    [Fact]
+    public void LoopThreePlaysTheClipThreeTimesThenStops()
+    {
+        var beep = _rig.Sound(QNAudioManager.C_UI_Beeping);
+        _rig.Request(QNAudioManager.C_UI_Beeping, 0.65f, 3);
+
+        _rig.Run(beep.AudioLength * 3 - 0.1f);
+        Assert.True(beep.bIsPlaying);
+        Assert.True(beep.Source!.IsPlaying);
+        _rig.Run(0.2f);
+        Assert.False(beep.bIsPlaying);
+        Assert.False(beep.Source.IsPlaying);
+        Assert.Equal(1, _rig.Output.StartCount(QNAudioManager.C_UI_Beeping));
+    }
+
+    [Fact]
+    public void LoopMinusOnePlaysUntilAStopRequest()
+    {
+        var water = _rig.Sound(QNAudioManager.C_Dev_Water);
+        _rig.Request(QNAudioManager.C_Dev_Water, 0.8f, -1);
+        _rig.Run(water.AudioLength * 4);
+        Assert.True(water.Source!.IsPlaying);
+
+        _rig.Request(QNAudioManager.C_Dev_Water, 0.8f, -1, play: false);
+        _rig.Game.Frame();
+        Assert.False(water.bIsPlaying);
+        Assert.False(water.Source.IsPlaying);
+    }
+
+    [Fact]
+    public void LoopZeroPlaysOnceAndStillAnswersPlaying()
+    {
+        var tablet = _rig.Sound(QNAudioManager.C_UI_Tablet);
+        _rig.Request(QNAudioManager.C_UI_Tablet, 0.65f, 0);
+        _rig.Run(tablet.AudioLength + 0.5f);
+
+        Assert.False(tablet.Source!.IsPlaying);
+        Assert.True(QN_E.OnGet_AudioCIsPlayingFunc(QNAudioManager.C_UI_Tablet));
+    }
+
+    [Fact]
+    public void TheFirstCountedPlaysStopAlsoEndsASecondPlayEarly()
+    {
+        var morning = _rig.Sound(QNAudioManager.C_UI_Morning);
+        _rig.Request(QNAudioManager.C_UI_Morning);
+        _rig.Run(1);
+        _rig.Request(QNAudioManager.C_UI_Morning);
+        _rig.Run(morning.AudioLength - 1 + 0.05f);
+
+        Assert.False(morning.bIsPlaying);
+    }
+
+    [Fact]
+    public void MusicOnWhileTheMusicPlaysStartsNoSecondLoop()
+    {
+        QN_E.OnSetMixerSnapshotFunc(QNAudioManager.SnapName_MusicOn);
+        _rig.Run(1);
+        QN_E.OnSetMixerSnapshotFunc(QNAudioManager.SnapName_MusicOn);
+        _rig.Run(1);
+
+        Assert.Equal(1, _rig.Output.StartCount(QNAudioManager.C_MusicTheme01));
+        var start = _rig.Output.Starts.Single();
+        Assert.Equal(("Music", 0.5f), (start.Group, start.Volume));
+    }
+
+    [Fact]
+    public void TheMusicLoopWaitsTheThemeAndAPauseThenPlaysAgain()
+    {
+        var theme = _rig.Sound(QNAudioManager.C_MusicTheme01);
+        QN_E.OnSetMixerSnapshotFunc(QNAudioManager.SnapName_MusicOn);
+        _rig.Run(theme.AudioLength + QNAudioManager.BG_BufMin);
+        Assert.Equal(1, _rig.Output.StartCount(QNAudioManager.C_MusicTheme01));
+        _rig.Run(QNAudioManager.BG_BufMax - QNAudioManager.BG_BufMin + 0.5f);
+        Assert.Equal(2, _rig.Output.StartCount(QNAudioManager.C_MusicTheme01));
+    }
+
+    [Fact]
+    public void MusicOffFadesTheMusicGroupThenStopsTheTheme()
+    {
+        QN_E.OnSetMixerSnapshotFunc(QNAudioManager.SnapName_MusicOn);
+        _rig.Run(1);
+        QN_E.OnSetMixerSnapshotFunc(QNAudioManager.SnapName_MusicOff);
+        _rig.Run(0.5f);
+        Assert.True(_rig.Manager.bIsMusicPlaying);
+        _rig.Run(0.3f);
+
+        Assert.False(_rig.Manager.bIsMusicPlaying);
+        Assert.False(_rig.Sound(QNAudioManager.C_MusicTheme01).bIsPlaying);
+        Assert.Equal(0, _rig.Game.Host.Audio.Mixer.GainOf(_rig.Game.Host.Audio.Mixer.FindGroup("Music")));
+    }
+
+    [Fact]
+    public void GameSoundsOffSilencesTheGameButNotTheInterface()
+    {
+        QN_E.OnSetMixerSnapshotFunc(QNAudioManager.SnapName_GameSFXOff);
+        QN_E.OnSetMixerSnapshotFunc(QNAudioManager.SnapName_MusicOff);
+        _rig.Run(1);
+        var mixer = _rig.Game.Host.Audio.Mixer;
+
+        Assert.Equal(0, mixer.GainOf(mixer.FindGroup("Game_FX")));
+        Assert.Equal(1, mixer.GainOf(mixer.FindGroup("UI_FX")), 3);
+        QN_E.OnSetMixerSnapshotFunc(QNAudioManager.SnapName_GameSFXOn);
+        _rig.Run(0.2f);
+        Assert.Equal(1, mixer.GainOf(mixer.FindGroup("Game_FX")), 3);
+    }
+
+    [Fact]
+    public void TheClipQuerySkipsTheInterfaceSet()
+    {
+        Assert.NotNull(QN_E.OnGetAudioClipFileFunc(QNAudioManager.C_Clo_GirlLala));
+        Assert.NotNull(QN_E.OnGetAudioClipFileFunc(QNAudioManager.C_Dev_Steam));
+        Assert.Null(QN_E.OnGetAudioClipFileFunc(QNAudioManager.C_UI_SmallTick));
+    }
+
+    [Fact]
+    public void WindingUpKeepsTheRequestsPitchAndOthersPlayAtOne()
+    {
+        _rig.Request(QNAudioManager.C_Dev_WindingUp, 0.65f, -1, pitch: 0.5f);
+        _rig.Request(QNAudioManager.C_Dev_Steam, 0.65f, -1, pitch: 0.5f);
+        _rig.Game.Frame();
+
+        Assert.Equal(0.5f, _rig.Output.Starts.Single(s => s.Clip == QNAudioManager.C_Dev_WindingUp).Pitch);
+        Assert.Equal(1f, _rig.Output.Starts.Single(s => s.Clip == QNAudioManager.C_Dev_Steam).Pitch);
+    }
+}

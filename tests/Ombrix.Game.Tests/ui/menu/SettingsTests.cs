@@ -1,0 +1,62 @@
+using Ombrix.Engine;
+
+namespace Ombrix.Game.Tests;
+
+public sealed class SettingsTests
+{
+    [Theory]
+    [InlineData(null, 1f)]
+    [InlineData("0.35", 0.35f)]
+    [InlineData("80", 0.8f)]
+    [InlineData("-3", 0f)]
+    [InlineData("loud", 1f)]
+    [InlineData("NaN", 1f)]
+    public void AVolumeReadsAsAFractionWhateverWasStored(string? stored, float expected) =>
+        Assert.Equal(expected, GameSettings.ReadVolume(stored), 3);
+
+    [Fact]
+    public void ChangesAreKeptUnderTheSharedKeysAtOnce()
+    {
+        var prefs = new MemoryPreferenceStore();
+        var heard = new List<string>();
+        GameSettings.Changed += heard.Add;
+        try
+        {
+            var settings = new GameSettings(prefs) { MusicVolume = 0.42f, Subtitles = false, ReduceFlashing = true };
+            Assert.Equal(0.4f, new GameSettings(prefs).MusicVolume, 3);
+        }
+        finally
+        {
+            GameSettings.Changed -= heard.Add;
+        }
+
+        Assert.Equal("0.4", prefs.GetString("music_vol"));
+        Assert.Equal("False", prefs.GetString("subtitles"));
+        Assert.Equal(1, prefs.GetInt("reduce_flashing"));
+        Assert.Equal(["music_vol", "subtitles", "reduce_flashing"], heard);
+        Assert.True(new GameSettings(new MemoryPreferenceStore()).Subtitles);
+    }
+
+    [Fact]
+    public void ResettingProgressDeletesTheRecordsAndTheGameServicesProfileButKeepsTheSettings()
+    {
+        using var platform = new TestPlatform();
+        using var game = new GameTestHost(scene => scene.CreateObject("Analytics_Q").Add<Analytics_Q>(), platform: platform.Services);
+        game.Frames(5);
+        var manager = Analytics_Q.Ins!;
+        manager.SetCurIntStage(Q_GameMode.SevenNights, 5);
+        manager.SetLanguage(LanguageScary.ja);
+        platform.GameServices.Initialize();
+        platform.GameServices.ReportScore(900, "seven_nights");
+        Assert.True(File.Exists(platform.GameServices.FilePath));
+        new GameSettings(game.Preferences).MasterVolume = 0.5f;
+
+        ProgressReset.DeleteAllProgress(game.Preferences, keepSettings: true);
+
+        Assert.Equal(1, manager.GetCurIntStage(Q_GameMode.SevenNights));
+        Assert.Equal(1, Q_DataPack.GetCurIntStage_List(QN_DataM.Inst.LoadDataPacks(), Q_GameMode.SevenNights));
+        Assert.Null(platform.GameServices.ScoreOf("seven_nights"));
+        Assert.Equal(0.5f, new GameSettings(game.Preferences).MasterVolume);
+        Assert.Equal(LanguageScary.ja, manager.GetLanguage());
+    }
+}
