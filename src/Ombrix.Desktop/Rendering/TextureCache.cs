@@ -8,17 +8,29 @@ namespace Ombrix.Desktop;
 /// changed). Pictures up to a quarter page go onto shared atlas pages, so a screen of many small
 /// pictures is drawn from one texture; bigger ones keep a texture of their own. Pixels go up
 /// premultiplied, with their edge pixels copied into the padding around them, so filtering and
-/// mipmaps neither darken soft edges nor reach a neighbour. Page 0 holds a white patch for plain
-/// quads. Every upload is prepared in one reused buffer, so loading a screen leaves no garbage.
+/// mipmaps neither darken soft edges nor reach a neighbour. Small pictures (icons, plates, frames)
+/// share their pages with the glyphs and a white patch for plain quads, since they are the ones
+/// drawn between texts; the rest fill pages of their own. Every upload is prepared in one reused
+/// buffer, so loading a screen leaves no garbage.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
     public const int PageSize = 2048;
+
+    /// <summary>The glyphs' pages are bigger: a large alphabet's atlas and every small picture fit one.</summary>
+    public const int SmallPageSize = 4096;
     public const int Padding = 8;
     private const int WhiteSize = 4;
 
+    /// <summary>Pictures this size or smaller each way go with the glyphs.</summary>
+    public const int SmallSize = 320;
+
     private readonly Dictionary<Bitmap, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    // Two kinds of page: the glyphs' with small pictures, and the others; each packer's pages map to ours.
     private readonly AtlasPacker _packer = new(PageSize, Padding, Padding);
+    private readonly AtlasPacker _smallPacker = new(SmallPageSize, Padding, Padding);
+    private readonly List<int> _pageOf = [];
+    private readonly List<int> _smallPageOf = [];
     private readonly List<Page> _pages = [];
     private readonly List<Texture2D> _own = [];
     private Color32[] _scratch = [];
@@ -35,13 +47,14 @@ internal sealed unsafe class TextureCache : IDisposable
         {
             if (_white.Id == 0)
             {
-                var place = _packer.Place(WhiteSize, WhiteSize);
+                var place = Place(_smallPacker, _smallPageOf, WhiteSize, WhiteSize, Padding);
                 var pixels = Scratch((WhiteSize + 2 * Padding) * (WhiteSize + 2 * Padding));
                 pixels.Fill(Color32.White);
                 Upload(place, Padding);
                 // Sample its middle only, so no filtering ever sees past it.
+                const float size = SmallPageSize;
                 _white = new TextureRegion(_pages[place.Page].Texture.Id,
-                    (place.X + 1.5f) / PageSize, (place.Y + 1.5f) / PageSize, (place.X + 2.5f) / PageSize, (place.Y + 2.5f) / PageSize, true);
+                    (place.X + 1.5f) / size, (place.Y + 1.5f) / size, (place.X + 2.5f) / size, (place.Y + 2.5f) / size, true);
             }
             return _white;
         }
@@ -50,6 +63,7 @@ internal sealed unsafe class TextureCache : IDisposable
     public int Count => _entries.Count;
 
     public int PageCount => _pages.Count;
+
 
     public TextureRegion Get(Bitmap bitmap)
     {
@@ -74,14 +88,18 @@ internal sealed unsafe class TextureCache : IDisposable
             Generation++;
             return entry.Region;
         }
-        _ = White; // page 0 starts with the white patch
+        _ = White; // the first small page starts with the white patch
         if (_packer.Fits(bitmap.Width, bitmap.Height) && bitmap.Width <= PageSize / 2 && bitmap.Height <= PageSize / 2)
         {
-            var place = _packer.Place(bitmap.Width, bitmap.Height);
+            var small = bitmap.Width <= SmallSize && bitmap.Height <= SmallSize;
+            var place = small
+                ? Place(_smallPacker, _smallPageOf, bitmap.Width, bitmap.Height, Padding)
+                : Place(_packer, _pageOf, bitmap.Width, bitmap.Height, Padding);
             var opaque = PrepareInScratch(bitmap, Padding);
             var texture = Upload(place, Padding);
-            entry = new Entry(new TextureRegion(texture.Id, place.X / (float)PageSize, place.Y / (float)PageSize,
-                (place.X + place.Width) / (float)PageSize, (place.Y + place.Height) / (float)PageSize, opaque), bitmap.Version, place);
+            float size = small ? SmallPageSize : PageSize;
+            entry = new Entry(new TextureRegion(texture.Id, place.X / size, place.Y / size,
+                (place.X + place.Width) / size, (place.Y + place.Height) / size, opaque), bitmap.Version, place);
         }
         else
         {
@@ -100,7 +118,7 @@ internal sealed unsafe class TextureCache : IDisposable
     /// </summary>
     public (Texture2D Page, int X, int Y)? PlaceGlyphs(byte[] coverage, int width, int height)
     {
-        if (!_packer.Fits(width, height, 0))
+        if (!_smallPacker.Fits(width, height, 0))
             return null;
         AtlasPlace place;
         if (_fontSlot is { } slot && width <= slot.Width && height <= slot.Height)
@@ -112,8 +130,13 @@ internal sealed unsafe class TextureCache : IDisposable
         }
         else
         {
-            place = _packer.Place(width, height, 0);
-            _fontSlot = place;
+            // The first slot is kept big enough for any alphabet's atlas that fits half a page,
+            // so a change of language keeps the glyphs on the small pictures' page.
+            var slotW = Math.Max(width, Math.Min(width <= SmallPageSize / 2 ? SmallPageSize / 2 : width, SmallPageSize));
+            var slotH = Math.Max(height, Math.Min(height <= SmallPageSize / 2 ? SmallPageSize / 2 : height, SmallPageSize));
+            var slotPlace = Place(_smallPacker, _smallPageOf, slotW, slotH, 0);
+            _fontSlot = slotPlace;
+            place = slotPlace with { Width = width, Height = height };
         }
         var pixels = Scratch(width * height);
         for (var i = 0; i < pixels.Length; i++)
@@ -160,6 +183,18 @@ internal sealed unsafe class TextureCache : IDisposable
         return result;
     }
 
+    /// <summary>A place from one of the packers, its page index turned into ours (a new page made when it starts one).</summary>
+    private AtlasPlace Place(AtlasPacker packer, List<int> pageOf, int width, int height, int pad)
+    {
+        var place = packer.Place(width, height, pad);
+        while (pageOf.Count <= place.Page)
+        {
+            pageOf.Add(_pages.Count);
+            _pages.Add(new Page(NewPage(packer.PageSize), false, false));
+        }
+        return place with { Page = pageOf[place.Page] };
+    }
+
     // perf: one buffer for every upload, grown to the biggest picture and kept
     private Span<Color32> Scratch(int count)
     {
@@ -201,8 +236,6 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>The scratch buffer (the place's pixels with a border of <paramref name="pad"/>) onto its page.</summary>
     private Texture2D Upload(AtlasPlace place, int pad)
     {
-        while (_pages.Count <= place.Page)
-            _pages.Add(new Page(NewPage(), false, false));
         var page = _pages[place.Page];
         fixed (Color32* p = _scratch)
             Raylib.UpdateTextureRec(page.Texture, new Rectangle(place.X - pad, place.Y - pad, place.Width + 2 * pad, place.Height + 2 * pad), p);
@@ -210,10 +243,10 @@ internal sealed unsafe class TextureCache : IDisposable
         return page.Texture;
     }
 
-    private static Texture2D NewPage()
+    private static Texture2D NewPage(int size)
     {
         // A native blank image: big enough to be handed straight back to the system when freed.
-        var blank = Raylib.GenImageColor(PageSize, PageSize, Color.Blank);
+        var blank = Raylib.GenImageColor(size, size, Color.Blank);
         var texture = Raylib.LoadTextureFromImage(blank);
         Raylib.UnloadImage(blank);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
