@@ -75,7 +75,7 @@ public sealed class NightEdgeTour : TourSection
 
         // Half the night with the tablet up, so the battery is low when the halfway mark comes.
         tour.PressKey(Key.Space);
-        foreach (var step in FastClock(tour, () => overlay?.CurModeName == Q_GamePlayOverLay.ModeName_MidGame || Minutes() >= 3 * 60 + 32))
+        foreach (var step in FastClock(tour, () => overlay?.CurModeName == Q_GamePlayOverLay.ModeName_MidGame || Minutes(tour) >= 3 * 60 + 32))
             yield return step;
         if (overlay?.CurModeName == Q_GamePlayOverLay.ModeName_MidGame)
         {
@@ -92,7 +92,7 @@ public sealed class NightEdgeTour : TourSection
 
         foreach (var step in FastClock(tour, () => overlay?.CurModeName == Q_GamePlayOverLay.ModeName_Victory))
             yield return step;
-        yield return TourStep.Until(() => overlay?.CurModeName == Q_GamePlayOverLay.ModeName_Victory, 1, "the victory");
+        yield return TourStep.Until(() => overlay?.CurModeName == Q_GamePlayOverLay.ModeName_Victory, 30, "the victory");
         yield return TourStep.Seconds(6.5f);
         yield return TourStep.Shot("victory");
 
@@ -123,9 +123,7 @@ public sealed class NightEdgeTour : TourSection
         yield return TourStep.Shot(shot);
     }
 
-    private static int Minutes() => (int)(QN_E.OnGetGameStageFunc() is null ? 0 : TimeOfNight.TotalMinutes);
-
-    private static TimeSpan TimeOfNight { get; set; }
+    private static int Minutes(TourContext tour) => (int)(tour.Find<Q_GameManager>()?.TotalTimeSpan.TotalMinutes ?? 0);
 
     /// <summary>
     /// One game minute a frame until the condition holds, the clowns held back meanwhile and the
@@ -133,14 +131,12 @@ public sealed class NightEdgeTour : TourSection
     /// </summary>
     private static IEnumerable<TourStep> FastClock(TourContext tour, Func<bool> until)
     {
-        SingleE<TimeSpan> onClock = t => TimeOfNight = t;
         var broken = new List<string>();
         DoubleE<string, bool> onFixed = (name, fixedNow) =>
         {
             if (!fixedNow && name is Q_Comp.Q_COMP_TILE_PUZZLE or Q_Comp.Q_COMP_PILLLAR_SIGN)
                 broken.Add(name);
         };
-        QN_E.OnSetClockUI += onClock;
         QN_E.OnComponentsFixed += onFixed;
         var venting = false;
         try
@@ -154,6 +150,21 @@ public sealed class NightEdgeTour : TourSection
                 foreach (var name in broken)
                     QN_E.OnSolvePuzzleFunc(name, true);
                 broken.Clear();
+                // A minute a frame outruns any player's eye: the puzzles are kept in order before they break.
+                foreach (var puzzle in (ReadOnlySpan<string>)[Q_Comp.Q_COMP_TILE_PUZZLE, Q_Comp.Q_COMP_PILLLAR_SIGN])
+                {
+                    if (QN_E.OnIsCompActiveFunc(puzzle))
+                        QN_E.OnSolvePuzzleFunc(puzzle, true);
+                }
+                // The thermostat kept in its range, as the bot keeps it.
+                if (QN_E.OnIsCompStartedFunc(Q_Comp.Q_COMP_THERMO))
+                {
+                    var temperature = QN_E.OnGetGameCompClassValueFunc(Q_Comp.Q_COMP_THERMO);
+                    if (temperature < 14)
+                        QN_E.OnUIPressDownFunc(Q_GameManager.Btn_ThermoUp);
+                    else if (temperature > 26)
+                        QN_E.OnUIPressDownFunc(Q_GameManager.Btn_ThermoDown);
+                }
                 var steam = QN_E.OnIsCompStartedFunc(Q_Comp.Q_COMP_STEAM) ? QN_E.OnGetGameCompClassValueFunc(Q_Comp.Q_COMP_STEAM) : 0;
                 if (venting != (steam > (venting ? 8 : 50)))
                 {
@@ -167,7 +178,6 @@ public sealed class NightEdgeTour : TourSection
         }
         finally
         {
-            QN_E.OnSetClockUI -= onClock;
             QN_E.OnComponentsFixed -= onFixed;
             if (venting)
                 QN_E.OnUIHoldDownFunc(Q_GameManager.Btn_Steam, false);

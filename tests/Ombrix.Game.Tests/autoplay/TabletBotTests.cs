@@ -26,6 +26,8 @@ public sealed class TabletBotTests
             var settings = new AutoPlaySettings { Nights = 1, OnNightResult = results.Add };
             using var rig = new NightRig(Q_GameMode.SevenNights, 1, DiffGame.Normal, autoplay: settings, seed: 7);
             Assert.True(rig.RunUntil(() => rig.Game.Host.QuitRequested, NightFrames), "the bot never finished its night");
+            // No camera button was ever covered where the floor plan draws it, so none was pressed around the pointer.
+            Assert.DoesNotContain(rig.Game.Log.Lines, line => line.Contains("reported directly", StringComparison.Ordinal));
         }
         finally
         {

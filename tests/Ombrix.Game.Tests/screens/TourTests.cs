@@ -5,7 +5,7 @@ namespace Ombrix.Game.Tests.screens;
 /// <summary>The screenshot tour's script, played headless: which states it reaches, in order, and how it fails.</summary>
 public sealed class TourTests
 {
-    private static (List<string> Shots, TourRunner Runner) Play(IReadOnlyList<TourSection> sections, Action<GameHost>? setUp = null, int maxFrames = 60 * 60)
+    private static (List<string> Shots, TourRunner Runner) Play(IReadOnlyList<TourSection> sections, Action<GameHost>? setUp = null, int maxFrames = 60 * 60 * 6)
     {
         using var test = new GameTestHost();
         GameScenes.RegisterAll(test.Host);
