@@ -10,8 +10,8 @@ namespace Ombrix.Bench;
 
 /// <summary>
 /// The gallery in the real window: painting time of the sprite set, frames per second uncapped,
-/// managed bytes allocated per frame (whole frame and drawing alone; the goal is 0), and the same
-/// window drawing as many bare textured quads and text runs, as a ratio from the same run.
+/// managed bytes allocated per frame (whole frame and drawing alone; the goal is 0), and its bare
+/// twin (the same frame's draw list sent again with plain raylib calls), as a ratio from the same run.
 /// </summary>
 internal static class GalleryBench
 {
@@ -50,10 +50,12 @@ internal static class GalleryBench
         var (w, h) = host.Screen;
         var target = Raylib.LoadRenderTexture(w, h);
         var textures = new TextureCache();
+        fonts.UsePages(textures);
         var renderer = new RaylibRenderer(fonts, textures, h);
 
         for (var i = 0; i < WarmUp; i++)
             Frame(host, renderer, target, w, h, out _);
+        renderer.AlwaysDraw = true;
 
         long drawBytes = 0;
         var clock = Stopwatch.StartNew();
@@ -66,12 +68,14 @@ internal static class GalleryBench
         frameBytes = GC.GetAllocatedBytesForCurrentThread() - frameBytes;
         var seconds = clock.Elapsed.TotalSeconds;
         var calls = renderer.DrawCalls;
+        var list = new DrawList();
+        list.CopyFrom(renderer.LastList);
 
-        var bare = BareLoop(textures.Get(catalog.Find(ButtonArt.Background)!.Image), fonts.Font, target, w, h, calls);
+        var bare = BareLoop(new BareTwin(list), target, w, h);
 
-        Line("gallery frames per second", Measured / seconds, "fps", $"{calls} quads and text runs a frame, uncapped, {Raylib.GetScreenWidth()}×{Raylib.GetScreenHeight()} window");
-        Line("bare raylib loop, same draws", bare, "fps", "the same number of textured quads and glyph runs into the same render texture");
-        Line("gallery / bare", Measured / seconds / bare, "×", "1.0 would mean the engine costs nothing on top of raylib");
+        Line("gallery frames per second", Measured / seconds, "fps", $"{list.Count} quads and text runs in {calls} draw calls a frame, uncapped, {Raylib.GetScreenWidth()}×{Raylib.GetScreenHeight()} window");
+        Line("bare twin, same draw list", bare, "fps", "the recorded frame sent with plain raylib calls into the same render texture");
+        Line("gallery / bare", Measured / seconds / bare, "×", "1.0 would mean the engine costs nothing on top of raylib (not interleaved: see `window`)");
         Line("allocated per frame, whole frame", (double)frameBytes / Measured, "B", "goal 0");
         Line("allocated per frame, drawing only", (double)drawBytes / Measured, "B", "goal 0");
 
@@ -86,35 +90,18 @@ internal static class GalleryBench
     {
         host.RunFrame(1.0 / 60);
         var before = GC.GetAllocatedBytesForCurrentThread();
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(Color.Black);
-        renderer.Draw(host);
-        Raylib.EndTextureMode();
+        renderer.Draw(host, target);
         drawBytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Present(target, w, h);
         host.EndFrame();
     }
 
-    internal static unsafe double BareLoop(Texture2D texture, Font font, RenderTexture2D target, int w, int h, int draws)
+    internal static double BareLoop(BareTwin twin, RenderTexture2D target, int w, int h)
     {
-        var text = "Bare loop glyphs\0"u8.ToArray();
         var clock = Stopwatch.StartNew();
         for (var frame = 0; frame < Measured; frame++)
         {
-            Raylib.BeginTextureMode(target);
-            Raylib.ClearBackground(Color.Black);
-            for (var i = 0; i < draws; i++)
-            {
-                var at = new Vector2(i * 37 % w, i * 53 % h);
-                if (i % 3 == 0)
-                {
-                    fixed (byte* t = text)
-                        Raylib.DrawTextEx(font, (sbyte*)t, at, 24, 1, Color.White);
-                }
-                else
-                    Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(at.X, at.Y, 96, 96), Vector2.Zero, 0, Color.White);
-            }
-            Raylib.EndTextureMode();
+            twin.Draw(target);
             Present(target, w, h);
         }
         return Measured / clock.Elapsed.TotalSeconds;

@@ -18,6 +18,18 @@ internal static class LaunchBench
             Console.WriteLine("launch: skipped, " + why);
             return;
         }
+        var figures = Measure();
+        Line("launch to first drawn frame", figures, "first-frame", "goal ≤ 1500 ms");
+        Line("launch to start scene interactive", figures, "start-interactive", "the whole splash: mark, warning, icon and load");
+        Line("longest frame of the splash", figures, "longest-splash-frame", "one frame at 60 Hz is 16.7 ms");
+    }
+
+    /// <summary>
+    /// Runs the program afresh with the bench's timings on and returns what it reported, by name
+    /// ("first-frame", "start-interactive", "longest-splash-frame" in ms, "peak-rss" in MB).
+    /// </summary>
+    public static Dictionary<string, double> Measure(params string[] extra)
+    {
         var program = typeof(DesktopOptions).Assembly.Location;
         var data = Path.Combine(Path.GetTempPath(), "ombrix-bench-" + Guid.NewGuid().ToString("N"));
         var start = new ProcessStartInfo("dotnet")
@@ -27,6 +39,8 @@ internal static class LaunchBench
             UseShellExecute = false,
         };
         foreach (var arg in new[] { program, "--data-dir", data, "--frames", "3600" })
+            start.ArgumentList.Add(arg);
+        foreach (var arg in extra)
             start.ArgumentList.Add(arg);
         start.Environment[LaunchTimings.Variable] = "1";
         try
@@ -39,13 +53,11 @@ internal static class LaunchBench
             foreach (var line in errors.Split('\n'))
             {
                 var parts = line.Trim().Split(' ');
-                // "ombrix: timing first-frame 812.3 ms"
-                if (parts is [_, "timing", var what, var value, "ms"] && double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var ms))
-                    figures[what] = ms;
+                // "ombrix: timing first-frame 812.3 ms", "ombrix: timing peak-rss 240 MB"
+                if (parts is [_, "timing", var what, var value, "ms" or "MB"] && double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var figure))
+                    figures[what] = figure;
             }
-            Line("launch to first drawn frame", figures, "first-frame", "goal ≤ 1500 ms");
-            Line("launch to start scene interactive", figures, "start-interactive", "the whole splash: mark, warning, icon and load");
-            Line("longest frame of the splash", figures, "longest-splash-frame", "one frame at 60 Hz is 16.7 ms");
+            return figures;
         }
         finally
         {

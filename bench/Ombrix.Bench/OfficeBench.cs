@@ -48,7 +48,9 @@ internal static class OfficeBench
         var (w, h) = host.Screen;
         var target = Raylib.LoadRenderTexture(w, h);
         var textures = new TextureCache();
+        fonts.UsePages(textures);
         var renderer = new RaylibRenderer(fonts, textures, h);
+        renderer.AlwaysDraw = true;
 
         // Into the night, past its first game minute, before anything counts.
         var warm = 0;
@@ -73,12 +75,12 @@ internal static class OfficeBench
         var seconds = clock.Elapsed.TotalSeconds;
         frameBytes = GC.GetAllocatedBytesForCurrentThread() - frameBytes;
         var calls = renderer.DrawCalls;
-        var panorama = textures.Get(host.Sprites.Find(OfficeArt.Panorama)!.Image);
-        var quad = textures.Get(host.Sprites.Find(ButtonArt.Background)!.Image);
-        var bare = BareLoop(panorama, quad, fonts.Font, target, w, h, calls);
+        var frame = new DrawList();
+        frame.CopyFrom(renderer.LastList);
+        var bare = GalleryBench.BareLoop(new BareTwin(frame), target, w, h);
 
         GalleryBench.Line("office, autoplayed night", Measured / seconds, "fps", $"story night 4, {calls} quads and text runs a frame, uncapped");
-        GalleryBench.Line("bare raylib loop, same draws", bare, "fps", "the panorama over the screen, then as many quads and glyph runs");
+        GalleryBench.Line("bare twin, same draw list", bare, "fps", "the recorded frame sent with plain raylib calls into the same render texture");
         GalleryBench.Line("office / bare", Measured / seconds / bare, "×", "1.0 would mean the engine costs nothing on top of raylib");
         GalleryBench.Line("allocated per frame, office", (double)frameBytes / Measured, "B", "after the first game minute; goal 0");
         GalleryBench.Line("allocated per frame, drawing only", (double)drawBytes / Measured, "B", "goal 0");
@@ -89,36 +91,5 @@ internal static class OfficeBench
         Raylib.UnloadRenderTexture(target);
         host.Quit();
         Raylib.CloseWindow();
-    }
-
-    private static unsafe double BareLoop(Texture2D panorama, Texture2D quad, Font font, RenderTexture2D target, int w, int h, int draws)
-    {
-        var text = "12:00\0"u8.ToArray();
-        var clock = Stopwatch.StartNew();
-        for (var frame = 0; frame < Measured; frame++)
-        {
-            Raylib.BeginTextureMode(target);
-            Raylib.ClearBackground(Color.Black);
-            Raylib.DrawTexturePro(panorama, new Rectangle(0, 0, panorama.Width, panorama.Height), new Rectangle(-763, 0, panorama.Width, h), System.Numerics.Vector2.Zero, 0, Color.White);
-            for (var i = 1; i < draws; i++)
-            {
-                var at = new System.Numerics.Vector2(i * 37 % w, i * 53 % h);
-                if (i % 4 == 0)
-                {
-                    fixed (byte* t = text)
-                        Raylib.DrawTextEx(font, (sbyte*)t, at, 40, 1, Color.White);
-                }
-                else
-                    Raylib.DrawTexturePro(quad, new Rectangle(0, 0, quad.Width, quad.Height), new Rectangle(at.X, at.Y, 135, 135), System.Numerics.Vector2.Zero, 0, Color.White);
-            }
-            Raylib.EndTextureMode();
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
-            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), w, h);
-            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h),
-                new Rectangle(box.OffsetX, box.OffsetY, box.DestinationWidth, box.DestinationHeight), System.Numerics.Vector2.Zero, 0, Color.White);
-            Raylib.EndDrawing();
-        }
-        return Measured / clock.Elapsed.TotalSeconds;
     }
 }

@@ -3,7 +3,12 @@ using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
 using Ombrix.Bench;
 
-// Figures only: nothing here fails a build. Name benches to run some (frames, night, save, gallery, launch, tablet, office, hub, sound); no name runs them all.
+// Figures only: nothing here fails a build. Name benches to run some (frames, night, save, gallery, launch, window, tablet, office, hub, sound); no name runs them all.
+if (args is [MemorySession.Command])
+{
+    MemorySession.Run(); // the window bench's memory session, in a process of its own
+    return;
+}
 var all = args.Length == 0;
 if (all || args.Contains("sound") || args.Contains("sound-wav"))
 {
@@ -20,6 +25,8 @@ if (all || args.Contains("gallery"))
     GalleryBench.Run();
 if (all || args.Contains("launch"))
     LaunchBench.Run();
+if (all || args.Contains("window"))
+    WindowBench.Run();
 if (all || args.Contains("tablet"))
     TabletBench.Run();
 if (all || args.Contains("office"))

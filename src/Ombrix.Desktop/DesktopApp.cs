@@ -61,9 +61,30 @@ internal static class DesktopApp
         using var log = new TeeLog(dataFolder);
         // A headless run (and the tour) keeps the headless ports: offline at once, never on the network.
         using var web = options.Headless || touring ? null : new HttpWebClient();
-        var online = web is null ? null : new HttpsOnlineCheck(web, HttpsOnlineCheck.DefaultProbe);
         // The window measures text with its own font; a headless run keeps the plain metrics.
         var fonts = options.Headless ? null : new FontBook(log, options.FontPath, new LanguageFontTexts());
+        var host = BuildHost(options, dataFolder, log, fonts, web);
+
+        var first = options.Scene ?? (options.Play.StartsInGame ? GameScene.Name : options.SkipSplash ? StartScene.Name : GameScenes.First);
+        if (touring)
+            first = GameScenes.First;
+        if (!host.Scenes.IsRegistered(first))
+        {
+            Console.Error.WriteLine($"ombrix: there is no scene '{first}'.");
+            return ExitUsage;
+        }
+        host.Scenes.Load(first);
+
+        if (fonts is null)
+            return HeadlessLoop.Run(host, options);
+        var tour = touring ? new TourRunner(host, TourSections.All) : null;
+        return WindowLoop.Run(host, options, fonts, tour);
+    }
+
+    /// <summary>The game's host on a data folder, with every scene registered, as the program (and the bench) runs it.</summary>
+    internal static GameHost BuildHost(DesktopOptions options, string dataFolder, ILogSink log, FontBook? fonts, HttpWebClient? web)
+    {
+        var online = web is null ? null : new HttpsOnlineCheck(web, HttpsOnlineCheck.DefaultProbe);
         var preferences = new FilePreferenceStore(dataFolder, log);
         QN_DataM.Bind(preferences, log, dataFolder);
         PhoneVoiceSetup.Use(dataFolder, log);
@@ -90,21 +111,7 @@ internal static class DesktopApp
         GameScenes.RegisterAll(host, AutoPlay(options.Play));
         if (options.ReduceFlashing)
             ReduceFlashing.OverrideForThisRun(true);
-
-        var first = options.Scene ?? (options.Play.StartsInGame ? GameScene.Name : options.SkipSplash ? StartScene.Name : GameScenes.First);
-        if (touring)
-            first = GameScenes.First;
-        if (!host.Scenes.IsRegistered(first))
-        {
-            Console.Error.WriteLine($"ombrix: there is no scene '{first}'.");
-            return ExitUsage;
-        }
-        host.Scenes.Load(first);
-
-        if (fonts is null)
-            return HeadlessLoop.Run(host, options);
-        var tour = touring ? new TourRunner(host, TourSections.All) : null;
-        return WindowLoop.Run(host, options, fonts, tour);
+        return host;
     }
 
     /// <summary>The settings are kept as the game quits, window or not; a folder that cannot take them is said, not a crash.</summary>

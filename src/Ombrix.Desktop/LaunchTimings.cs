@@ -42,6 +42,7 @@ internal sealed class LaunchTimings
             return false;
         Print("start-interactive", SinceLaunch());
         Print("longest-splash-frame", _longestSplashFrame);
+        PrintPeakMemory();
         return true;
     }
 
@@ -56,6 +57,13 @@ internal sealed class LaunchTimings
     }
 
     private double SinceLaunch() => (DateTime.Now - _launched).TotalMilliseconds;
+
+    /// <summary>The most resident memory the process has held so far, for the bench.</summary>
+    public static void PrintPeakMemory()
+    {
+        using var self = Process.GetCurrentProcess();
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ombrix: timing peak-rss {self.PeakWorkingSet64 / (1024.0 * 1024.0):0} MB"));
+    }
 
     private static void Print(string what, double ms) =>
         Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ombrix: timing {what} {ms:0.0} ms"));

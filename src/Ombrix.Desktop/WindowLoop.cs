@@ -32,6 +32,7 @@ internal static class WindowLoop
         var target = Raylib.LoadRenderTexture(screenW, screenH);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         var textures = new TextureCache();
+        fonts.UsePages(textures);
         var renderer = new RaylibRenderer(fonts, textures, screenH);
         var pause = new PauseControl();
         var pointer = new PointerFeed();
@@ -62,19 +63,11 @@ internal static class WindowLoop
             host.RunFrame(tour is null ? Raylib.GetFrameTime() : TourRunner.FrameSeconds);
             tour?.AfterFrame();
 
-            Raylib.BeginTextureMode(target);
-            Raylib.ClearBackground(Color.Black);
-            renderer.Draw(host);
-            Raylib.EndTextureMode();
+            // perf: a frame that draws the picture already in the target leaves it alone
+            renderer.Draw(host, target);
 
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
-            // Render textures are stored upside down: a negative source height flips them back. The
-            // texture's colour is already composed; its alpha is not meant for blending again.
-            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, screenW, -screenH),
-                new Rectangle(box.OffsetX, box.OffsetY, box.DestinationWidth, box.DestinationHeight), Vector2.Zero, 0, Color.White);
-            Raylib.EndBlendMode();
+            Present(target, box, screenW, screenH);
             if (lastFrame && options.ScreenshotPath is { } path && !SaveScreenshot(path, host.Log))
                 exitCode = DesktopApp.ExitFailure;
             if (tour?.ShotToTake is { } state && !SaveScreenshot(Path.Combine(options.TourDir!, state + ".png"), host.Log))
@@ -84,6 +77,9 @@ internal static class WindowLoop
             Raylib.EndDrawing();
 
             host.EndFrame();
+            // The other languages' fonts wait until the start scene has loaded and taken over.
+            if (frame % 60 == 0 && host.Scenes.Active?.Name is { } scene && scene != SplashScene.Name)
+                fonts.PrepareOtherLanguages();
             if (lastFrame || exitCode != DesktopApp.ExitOk)
                 break;
             if (timings is not null && timings.AfterFrame(host))
@@ -116,6 +112,21 @@ internal static class WindowLoop
         return exitCode;
     }
 
+    /// <summary>
+    /// The canvas letterboxed into the window. Render textures are stored upside down: a negative
+    /// source height flips them back. Their colour is already composed; its alpha is not meant for
+    /// blending again. Only the bars are cleared when there are any.
+    /// </summary>
+    public static void Present(RenderTexture2D target, Letterbox box, int screenW, int screenH)
+    {
+        if (box.OffsetX > 0 || box.OffsetY > 0 || box.DestinationWidth < Raylib.GetScreenWidth() || box.DestinationHeight < Raylib.GetScreenHeight())
+            Raylib.ClearBackground(Color.Black);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, screenW, -screenH),
+            new Rectangle(box.OffsetX, box.OffsetY, box.DestinationWidth, box.DestinationHeight), Vector2.Zero, 0, Color.White);
+        Raylib.EndBlendMode();
+    }
+
     private static bool AltHeld() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
 
     private static void HandleKeys(bool escapeFree, FullscreenSync fullscreen, GameHost host)
@@ -128,7 +139,7 @@ internal static class WindowLoop
     }
 
     /// <summary>Uploads pictures the workers have painted, a few milliseconds' worth a frame, so no frame waits long.</summary>
-    private static void UploadPainted(SpriteCatalog sprites, TextureCache textures)
+    internal static void UploadPainted(SpriteCatalog sprites, TextureCache textures)
     {
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         while (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < UploadBudgetMs && sprites.TryTakePainted(out var sprite))

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 using Ombrix.Engine;
 using Raylib_cs;
 
@@ -6,17 +8,29 @@ namespace Ombrix.Desktop;
 /// <summary>
 /// The one font the window draws with. It holds only the codepoints the current language's texts
 /// need (plus ASCII, Latin-1 and a few marks), from the first font that covers them all, and is
-/// rebuilt when the language changes or a label shows a character it lacks. Without any usable
-/// font file: raylib's built-in font and one warning.
+/// rebuilt when the language changes or a label shows a character it lacks. Fonts are found,
+/// rasterised and packed on a worker thread; the window keeps drawing with the font it has and
+/// takes the new one once it is ready (only the very first font is waited for). Once the game has
+/// loaded, one worker prepares every other language's glyphs too, so choosing a language
+/// finds them ready; languages with the same face and codepoints share one preparation. The glyph
+/// atlas is premultiplied, so text blends like pictures, and goes onto the pictures' atlas page
+/// where it fits. Without any usable font file: raylib's built-in font and one warning.
 /// </summary>
 internal sealed unsafe class FontBook : IDisposable
 {
+    private const int GlyphPadding = 4;
+
     private readonly ILogSink _log;
     private readonly string? _overridePath;
     private readonly IFontTextSource _texts;
     private readonly HashSet<int> _built = [];
     private readonly SortedSet<int> _discovered = [];
+    private readonly ConcurrentDictionary<string, Build> _prepared = new(StringComparer.Ordinal);
     private string? _language;
+    private Task<Build>? _building;
+    private Task? _preparingOthers;
+    private TextureCache? _pages;
+    private bool _onPage;
     private bool _dirty = true;
     private bool _ownsFont;
     private bool _warned;
@@ -32,6 +46,9 @@ internal sealed unsafe class FontBook : IDisposable
 
     public Font Font { get; private set; }
 
+    /// <summary>True when the glyph atlas is premultiplied (every font but raylib's built-in one).</summary>
+    public bool Premultiplied { get; private set; }
+
     /// <summary>False until the window has loaded a font.</summary>
     public bool HasFont { get; private set; }
 
@@ -43,6 +60,12 @@ internal sealed unsafe class FontBook : IDisposable
     /// <summary>Where the current font came from, for the log.</summary>
     public string Source { get; private set; } = "none";
 
+    /// <summary>True once every language's glyphs are prepared (for tests and the bench).</summary>
+    public bool AllPrepared => _preparingOthers is { IsCompleted: true };
+
+    /// <summary>From now on, glyph atlases go onto these atlas pages where they fit (the window's, once it is open).</summary>
+    public void UsePages(TextureCache pages) => _pages = pages;
+
     /// <summary>A label shows this codepoint; if the font was not built with it, it is added at the next refresh.</summary>
     public void Want(int codepoint)
     {
@@ -52,46 +75,38 @@ internal sealed unsafe class FontBook : IDisposable
             _dirty = true;
     }
 
-    /// <summary>Once a frame, before drawing (it needs the window): rebuilds the font when something asked for it.</summary>
+    /// <summary>
+    /// Once a frame, before drawing (it needs the window): starts a rebuild when something asked for
+    /// one, and takes a finished one.
+    /// </summary>
     public void Refresh()
     {
         var language = _texts.Language;
-        if (!string.Equals(language, _language, StringComparison.Ordinal))
+        if (!ReferenceEquals(language, _language) && !string.Equals(language, _language, StringComparison.Ordinal))
             _dirty = true;
-        if (!_dirty)
+        if (_dirty && _building is null)
+            StartBuild(language);
+        if (_building is null || (!_building.IsCompleted && HasFont))
             return;
-        _dirty = false;
-        _language = language;
+        var build = _building.GetAwaiter().GetResult();
+        _building = null;
+        Install(build);
+    }
 
-        var wanted = FontCodepoints.Base();
-        foreach (var text in _texts.Texts)
-            FontCodepoints.AddText(wanted, text);
-        wanted.UnionWith(_discovered);
-        // A font file that cannot be used is said once, not at every rebuild.
-        var (face, from, missing) = Choose(_overridePath, language, wanted, _toldOfCandidates ? null : _log);
-        _toldOfCandidates = true;
+    /// <summary>
+    /// Starts preparing every other language's glyphs, once; the window calls it when loading is
+    /// over, so the fonts' passing memory does not come on top of the pictures being painted.
+    /// </summary>
+    public void PrepareOtherLanguages()
+    {
+        if (HasFont && _building is null)
+            _preparingOthers ??= PrepareOthers();
+    }
 
+    public void Dispose()
+    {
         Release();
-        _built.Clear();
-        _built.UnionWith(wanted);
-        if (face is null)
-        {
-            Font = Raylib.GetFontDefault();
-            Source = "built-in";
-            if (!_warned)
-                _log.Line("warning: no TrueType font found (install fonts-dejavu-core, and fonts-noto-cjk for Chinese, Japanese and Korean); using the built-in pixel font.");
-            _warned = true;
-        }
-        else
-        {
-            Font = Load(face, wanted);
-            _ownsFont = true;
-            Source = $"{from!.Value.Path}#{from.Value.Index}";
-            if (missing.Count > 0)
-                _log.Line($"warning: the font {Source} lacks {missing.Count} of the characters the texts use; they show as blanks.");
-        }
-        HasFont = true;
-        Generation++;
+        _prepared.Clear();
     }
 
     /// <summary>
@@ -134,10 +149,155 @@ internal sealed unsafe class FontBook : IDisposable
         return best;
     }
 
-    public void Dispose() => Release();
-
-    private static Font Load(byte[] face, SortedSet<int> wanted)
+    // Its own method, so the worker's closure is made only when a build starts, not every frame.
+    private void StartBuild(string language)
     {
+        _dirty = false;
+        _language = language;
+        if (_prepared.TryGetValue(language, out var ready) && _discovered.IsSubsetOf(ready.Wanted))
+        {
+            _building = Task.FromResult(ready);
+            return;
+        }
+        // The texts are read here, on the game's thread; finding and rasterising go to a worker.
+        var wanted = FontCodepoints.Base();
+        foreach (var text in _texts.Texts)
+            FontCodepoints.AddText(wanted, text);
+        wanted.UnionWith(_discovered);
+        var overridePath = _overridePath;
+        _building = Task.Run(() => Prepare(overridePath, language, wanted, []));
+    }
+
+    /// <summary>Every language but the current one, one after another on one worker (the tables are loaded by now).</summary>
+    private Task PrepareOthers()
+    {
+        var languages = _texts.Languages;
+        var current = _language;
+        var overridePath = _overridePath;
+        return Task.Run(() =>
+        {
+            var made = new List<Build>();
+            foreach (var language in languages)
+            {
+                if (language == current)
+                    continue;
+                var wanted = FontCodepoints.Base();
+                foreach (var text in _texts.TextsOf(language))
+                    FontCodepoints.AddText(wanted, text);
+                try
+                {
+                    var build = Prepare(overridePath, language, wanted, made);
+                    made.Add(build);
+                    _prepared[language] = build;
+                }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
+                {
+                    // That language is built when it is chosen, and any fault is reported then.
+                }
+                // perf: the font files read for it (tens of MB for the CJK collections) are garbage
+                // now; a background collection lets the next language reuse their memory.
+                GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+            }
+        });
+    }
+
+    private void Install(Build build)
+    {
+        Release();
+        _built.Clear();
+        _built.UnionWith(build.Wanted);
+        _prepared.TryAdd(_language ?? "", build);
+        // A font file that cannot be used is said once, not at every rebuild.
+        if (!_toldOfCandidates)
+        {
+            foreach (var line in build.Said)
+                _log.Line(line);
+            _toldOfCandidates = true;
+        }
+        if (build.Alpha is null)
+        {
+            Font = Raylib.GetFontDefault();
+            Premultiplied = false;
+            Source = "built-in";
+            if (!_warned)
+                _log.Line("warning: no TrueType font found (install fonts-dejavu-core, and fonts-noto-cjk for Chinese, Japanese and Korean); using the built-in pixel font.");
+            _warned = true;
+        }
+        else
+        {
+            var count = build.Glyphs.Length;
+            var glyphs = (GlyphInfo*)NativeMemory.AllocZeroed((nuint)count, (nuint)sizeof(GlyphInfo));
+            var recs = (Rectangle*)NativeMemory.AllocZeroed((nuint)count, (nuint)sizeof(Rectangle));
+            var dx = 0;
+            var dy = 0;
+            Texture2D texture;
+            // perf: on an atlas page, text and pictures draw from one texture
+            if (_pages?.PlaceGlyphs(build.Alpha, build.Width, build.Height) is { } placed)
+            {
+                texture = placed.Page;
+                (dx, dy) = (placed.X, placed.Y);
+                _onPage = true;
+            }
+            else
+                texture = OwnTexture(build);
+            for (var i = 0; i < count; i++)
+            {
+                glyphs[i] = build.Glyphs[i];
+                recs[i] = build.Recs[i] with { X = build.Recs[i].X + dx, Y = build.Recs[i].Y + dy };
+            }
+            Font = new Font
+            {
+                BaseSize = build.BaseSize,
+                GlyphCount = count,
+                GlyphPadding = GlyphPadding,
+                Texture = texture,
+                Recs = recs,
+                Glyphs = glyphs,
+            };
+            Premultiplied = true;
+            _ownsFont = true;
+            Source = build.Source;
+            if (build.Missing > 0)
+                _log.Line($"warning: the font {Source} lacks {build.Missing} of the characters the texts use; they show as blanks.");
+        }
+        HasFont = true;
+        Generation++;
+    }
+
+    private static Texture2D OwnTexture(Build build)
+    {
+        var pixels = new byte[build.Alpha!.Length * 2];
+        for (var i = 0; i < build.Alpha.Length; i++)
+            pixels[2 * i] = pixels[2 * i + 1] = build.Alpha[i];
+        Texture2D texture;
+        fixed (byte* data = pixels)
+        {
+            var image = new Image { Data = data, Width = build.Width, Height = build.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.GenTextureMipmaps(&texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return texture;
+    }
+
+    /// <summary>
+    /// Everything but the upload, on a worker: the face, its glyphs and their atlas, kept as plain
+    /// arrays (coverage only: premultiplied, grey and alpha are the same). A build already made for
+    /// the same face and codepoints is answered instead.
+    /// </summary>
+    private static Build Prepare(string? overridePath, string language, SortedSet<int> wanted, List<Build> made)
+    {
+        // The worker keeps what it would say; the game's thread says it when the font is taken.
+        var said = new HeldLines();
+        var (face, from, missing) = Choose(overridePath, language, wanted, said);
+        if (face is null)
+            return new Build(wanted, null, 0, 0, [], [], 0, "built-in", 0) { Said = said.Lines };
+        var source = $"{from!.Value.Path}#{from.Value.Index}";
+        foreach (var earlier in made)
+        {
+            if (earlier.Source == source && earlier.Wanted.SetEquals(wanted))
+                return earlier;
+        }
         // Big atlases for big alphabets would not fit a texture; large text stays sharp enough from 64.
         var baseSize = wanted.Count switch
         {
@@ -146,21 +306,73 @@ internal sealed unsafe class FontBook : IDisposable
             _ => 48,
         };
         var codepoints = wanted.ToArray();
-        var type = TtcFont.FileType(face);
-        Font font;
+        GlyphInfo* glyphs;
         fixed (byte* data = face)
         fixed (int* cps = codepoints)
-        fixed (byte* ext = type == ".otf" ? ".otf\0"u8 : ".ttf\0"u8)
-            font = Raylib.LoadFontFromMemory((sbyte*)ext, data, face.Length, baseSize, cps, codepoints.Length);
-        Raylib.GenTextureMipmaps(&font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return font;
+            glyphs = Raylib.LoadFontData(data, face.Length, baseSize, cps, codepoints.Length, FontType.Default);
+        if (glyphs is null)
+            return new Build(wanted, null, 0, 0, [], [], 0, "built-in", 0);
+        Rectangle* recs;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, baseSize, GlyphPadding, 0);
+        try
+        {
+            if (atlas.Format != PixelFormat.UncompressedGrayAlpha)
+                Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedGrayAlpha);
+            var alpha = new byte[atlas.Width * atlas.Height];
+            var bytes = (byte*)atlas.Data;
+            for (var i = 0; i < alpha.Length; i++)
+                alpha[i] = bytes[2 * i + 1];
+            var infos = new GlyphInfo[codepoints.Length];
+            var rects = new Rectangle[codepoints.Length];
+            for (var i = 0; i < codepoints.Length; i++)
+            {
+                // perf: text is drawn from the atlas; each glyph's own picture is never used again
+                infos[i] = glyphs[i] with { Image = default };
+                rects[i] = recs[i];
+            }
+            return new Build(wanted, alpha, atlas.Width, atlas.Height, infos, rects, baseSize, source, missing.Count) { Said = said.Lines };
+        }
+        finally
+        {
+            Raylib.UnloadImage(atlas);
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
+            Raylib.MemFree(recs);
+        }
     }
 
     private void Release()
     {
         if (_ownsFont)
-            Raylib.UnloadFont(Font);
+        {
+            // A page belongs to the pictures; only a texture of the font's own is the font's.
+            if (!_onPage)
+                Raylib.UnloadTexture(Font.Texture);
+            NativeMemory.Free(Font.Glyphs);
+            NativeMemory.Free(Font.Recs);
+        }
         _ownsFont = false;
+        _onPage = false;
+    }
+
+    /// <summary>A prepared font: codepoints, atlas coverage, glyph metrics and places; immutable, shared between languages.</summary>
+    private sealed class Build(SortedSet<int> wanted, byte[]? alpha, int width, int height, GlyphInfo[] glyphs, Rectangle[] recs, int baseSize, string source, int missing)
+    {
+        public SortedSet<int> Wanted { get; } = wanted;
+        public byte[]? Alpha { get; } = alpha;
+        public int Width { get; } = width;
+        public int Height { get; } = height;
+        public GlyphInfo[] Glyphs { get; } = glyphs;
+        public Rectangle[] Recs { get; } = recs;
+        public int BaseSize { get; } = baseSize;
+        public string Source { get; } = source;
+        public int Missing { get; } = missing;
+        public IReadOnlyList<string> Said { get; init; } = [];
+    }
+
+    private sealed class HeldLines : ILogSink
+    {
+        public List<string> Lines { get; } = [];
+
+        public void Line(string text) => Lines.Add(text);
     }
 }

@@ -11,4 +11,10 @@ internal interface IFontTextSource
 
     /// <summary>Every text of the current language.</summary>
     IEnumerable<string> Texts { get; }
+
+    /// <summary>Every language the player can choose, by code.</summary>
+    IReadOnlyList<string> Languages { get; }
+
+    /// <summary>Every text a language can show (with English where it has none), readable off the game's thread once the tables are loaded.</summary>
+    IEnumerable<string> TextsOf(string language);
 }

@@ -5,7 +5,23 @@ namespace Ombrix.Desktop;
 /// <summary>The current language's table, as the font needs it: every text the lookup can give, the night guide and the phone calls' subtitles.</summary>
 internal sealed class LanguageFontTexts : IFontTextSource
 {
-    public string Language => LangQN_M.CurLangScary.ToString();
+    private LanguageScary _last = LangQN_M.CurLangScary;
+    private string _lastName = LangQN_M.CurLangScary.ToString();
+
+    // perf: asked every frame; the name is made only when the language changes
+    public string Language
+    {
+        get
+        {
+            var now = LangQN_M.CurLangScary;
+            if (now != _last)
+            {
+                _last = now;
+                _lastName = now.ToString();
+            }
+            return _lastName;
+        }
+    }
 
     public IEnumerable<string> Texts
     {
@@ -20,5 +36,23 @@ internal sealed class LanguageFontTexts : IFontTextSource
                     yield return line;
             }
         }
+    }
+
+    public IReadOnlyList<string> Languages { get; } = Enum.GetNames<LanguageScary>();
+
+    public IEnumerable<string> TextsOf(string language)
+    {
+        var texts = new List<string>();
+        if (!LangQN_M.TryParseLanguage(language, out var lang))
+            return texts;
+        var code = LangQN_M.GetFromLangScary(lang);
+        foreach (var entry in LangTables.Get(code).Entries)
+            texts.Add(entry.Value);
+        foreach (var entry in LangTables.Get(Lang3Code.ENG).Entries)
+            texts.Add(entry.Value);
+        texts.AddRange(LangTables.GuideLines(code));
+        for (var night = PhoneCallScripts.FirstNight; night <= PhoneCallScripts.LastNight; night++)
+            texts.AddRange(PhoneCallScripts.Lines(lang, night));
+        return texts;
     }
 }

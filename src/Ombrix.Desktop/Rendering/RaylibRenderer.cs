@@ -8,11 +8,12 @@ namespace Ombrix.Desktop;
 /// <summary>
 /// Draws the UI tree of the live scenes into the logical-screen render texture, in the order the
 /// pointer hits it (see <see cref="UiTree"/>). The tree is y up; this is the one place that flips
-/// it. Pictures are textured quads pushed straight to rlgl, so any scale, rotation, mirror, fill
-/// or nine-slice is one path; they blend premultiplied, text blends as raylib's font atlas wants.
+/// it. The frame is first recorded as a <see cref="DrawList"/> of textured quads and glyph runs, so
+/// any scale, rotation, mirror, fill or nine-slice is one path, then sent to raylib; a frame whose
+/// list matches the last one's is not drawn again. Pictures and text alike blend premultiplied.
 /// Nothing here allocates per frame: texts are turned into UTF-8 once per change.
 /// </summary>
-internal sealed unsafe class RaylibRenderer
+internal sealed class RaylibRenderer
 {
     private const int RadialCorners = 8;
 
@@ -22,7 +23,9 @@ internal sealed unsafe class RaylibRenderer
     private readonly FontBook _fonts;
     private readonly TextureCache _textures;
     private readonly float _screenHeight;
-    private BlendMode _blend = BlendMode.Alpha;
+    private readonly DrawList _list = new();
+    private readonly DrawList _shown = new();
+    private bool _shownValid;
     private GameHost? _host;
 
     public RaylibRenderer(FontBook fonts, TextureCache textures, int screenHeight)
@@ -32,25 +35,54 @@ internal sealed unsafe class RaylibRenderer
         _screenHeight = screenHeight;
     }
 
-    /// <summary>Quads and text runs sent in the last frame, for the bench.</summary>
+    /// <summary>Draw calls the last drawn frame took (changes of texture or blend), for the bench.</summary>
     public int DrawCalls { get; private set; }
 
-    public void Draw(GameHost host)
+    /// <summary>The last frame's recorded drawing.</summary>
+    public DrawList LastList => _list;
+
+    /// <summary>For the bench: draw every frame even when its picture is the last one's.</summary>
+    public bool AlwaysDraw { get; set; }
+
+    /// <summary>
+    /// Records the frame; unless it is the picture already in <paramref name="target"/>, draws it
+    /// there. Returns false when the target was left as it was.
+    /// </summary>
+    public bool Draw(GameHost host, RenderTexture2D target)
+    {
+        Record(host);
+        if (!AlwaysDraw && _shownValid && _list.SameAs(_shown))
+            return false;
+        Raylib.BeginTextureMode(target);
+        // perf: an opaque picture over the whole canvas first needs nothing cleared under it
+        if (!_list.CoversCanvas)
+            Raylib.ClearBackground(Color.Black);
+        DrawCalls = DrawListPlayer.Play(_list);
+        Raylib.EndTextureMode();
+        _shown.CopyFrom(_list);
+        _shownValid = true;
+        return true;
+    }
+
+    /// <summary>The next draw paints the target whatever it holds (it was lost, or drawn over).</summary>
+    public void Invalidate() => _shownValid = false;
+
+    /// <summary>Walks the live scenes into the draw list without drawing anything.</summary>
+    public DrawList Record(GameHost host)
     {
         _host = host;
-        DrawCalls = 0;
         _fonts.Refresh();
         if (_texts.Count > 4096)
             _texts.Clear(); // labels of unloaded scenes
         UiTree.CollectCanvases(host, _canvases);
-        Rlgl.DisableBackfaceCulling(); // a mirrored scale turns quads around; draw both faces
-        Raylib.BeginBlendMode(BlendMode.Alpha);
-        _blend = BlendMode.Alpha;
+        _list.Clear();
         for (var i = 0; i < _canvases.Count; i++)
             DrawNode(_canvases[i].Object, _canvases[i].Object);
-        Raylib.EndBlendMode();
-        Rlgl.EnableBackfaceCulling();
+        // Pictures painted while walking are on their pages now; their mipmaps come before drawing.
+        _textures.FinishUploads();
+        _list.TextureGeneration = _textures.Generation + _fonts.Generation * 65536;
         _host = null;
+        return _list;
     }
 
     private void DrawNode(SceneObject node, SceneObject root)
@@ -99,8 +131,6 @@ internal sealed unsafe class RaylibRenderer
     {
         var sprite = picture.Sprite;
         var texture = sprite is null ? _textures.White : _textures.Get(sprite.Image);
-        Use(BlendMode.AlphaPremultiply);
-        Rlgl.SetTexture(texture.Id);
         var c = Premultiplied(tint);
         var x0 = rect.X;
         var y0 = rect.Y;
@@ -109,8 +139,7 @@ internal sealed unsafe class RaylibRenderer
 
         if (picture.Fill == FillMethod.Radial && picture.FillAmount < 1)
         {
-            DrawRadial(picture, x0, y0, x1, y1, toScreen, c);
-            Rlgl.SetTexture(0);
+            DrawRadial(picture, texture, x0, y0, x1, y1, toScreen, c);
             return;
         }
 
@@ -122,21 +151,26 @@ internal sealed unsafe class RaylibRenderer
         else if (picture.Fill == FillMethod.Vertical)
             clip = picture.FillFromEnd ? clip with { Y0 = y1 - (y1 - y0) * amount } : clip with { Y1 = y0 + (y1 - y0) * amount };
 
-        // Room in the batch for nine quads, so a picture is never split across a flush.
-        Rlgl.CheckRenderBatchLimit(36);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        var first = _list.Count;
         if (sprite is { NineSlice.IsNone: false } sliced)
-            DrawNineSlice(sliced, picture.FlipX, picture.FlipY, x0, y0, x1, y1, clip, toScreen);
+            DrawNineSlice(sliced, texture, c, picture.FlipX, picture.FlipY, x0, y0, x1, y1, clip, toScreen);
         else
-            Quad(toScreen, clip, x0, y0, x1, y1, U(0, picture.FlipX), V(1, picture.FlipY), U(1, picture.FlipX), V(0, picture.FlipY));
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        DrawCalls++;
+            Quad(texture, c, toScreen, clip, x0, y0, x1, y1, U(0, picture.FlipX), V(1, picture.FlipY), U(1, picture.FlipX), V(0, picture.FlipY));
+        if (first == 0 && _list.Count == 1 && texture.Opaque && c.A == 255 && CoversCanvas(_list.Commands[0].Corners))
+            _list.MarkCover();
+    }
+
+    private bool CoversCanvas(in QuadCorners q)
+    {
+        var (w, h) = _host!.Screen;
+        // Axis-aligned and over every pixel: top-left, bottom-left, bottom-right, top-right.
+        return q.A.X <= 0 && q.B.X <= 0 && q.C.X >= w && q.D.X >= w
+            && q.A.Y <= 0 && q.D.Y <= 0 && q.B.Y >= h && q.C.Y >= h
+            && q.A.X == q.B.X && q.C.X == q.D.X && q.A.Y == q.D.Y && q.B.Y == q.C.Y;
     }
 
     /// <summary>Corners keep their pixel size, edges stretch one way, the middle both; squeezed corners shrink in proportion.</summary>
-    private void DrawNineSlice(Sprite sprite, bool flipX, bool flipY, float x0, float y0, float x1, float y1, in Clip clip, in Matrix3x2 toScreen)
+    private void DrawNineSlice(Sprite sprite, in TextureRegion texture, Color32 c, bool flipX, bool flipY, float x0, float y0, float x1, float y1, in Clip clip, in Matrix3x2 toScreen)
     {
         var image = sprite.Image;
         var m = sprite.NineSlice;
@@ -158,7 +192,7 @@ internal sealed unsafe class RaylibRenderer
             {
                 if (xs[i + 1] <= xs[i] || ys[j + 1] <= ys[j])
                     continue;
-                Quad(toScreen, clip, xs[i], ys[j], xs[i + 1], ys[j + 1],
+                Quad(texture, c, toScreen, clip, xs[i], ys[j], xs[i + 1], ys[j + 1],
                     U(us[i], flipX), V(vs[j], flipY), U(us[i + 1], flipX), V(vs[j + 1], flipY));
             }
         }
@@ -168,7 +202,7 @@ internal sealed unsafe class RaylibRenderer
     /// One textured quad: (x0, y0)–(x1, y1) in the rectangle's frame, y up, with texture
     /// coordinates (u0, v0) at its bottom-left and (u1, v1) at its top-right, cut to the clip.
     /// </summary>
-    private void Quad(in Matrix3x2 toScreen, in Clip clip, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1)
+    private void Quad(in TextureRegion texture, Color32 c, in Matrix3x2 toScreen, in Clip clip, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1)
     {
         var cx0 = MathF.Max(x0, clip.X0);
         var cy0 = MathF.Max(y0, clip.Y0);
@@ -181,14 +215,18 @@ internal sealed unsafe class RaylibRenderer
         var cv0 = Lerp(v0, v1, (cy0 - y0) / (y1 - y0));
         var cv1 = Lerp(v0, v1, (cy1 - y0) / (y1 - y0));
         // Raylib's own order: top-left, bottom-left, bottom-right, top-right.
-        Vertex(toScreen, cx0, cy1, cu0, cv1);
-        Vertex(toScreen, cx0, cy0, cu0, cv0);
-        Vertex(toScreen, cx1, cy0, cu1, cv0);
-        Vertex(toScreen, cx1, cy1, cu1, cv1);
+        var corners = new QuadCorners
+        {
+            A = Vertex(texture, toScreen, cx0, cy1, cu0, cv1),
+            B = Vertex(texture, toScreen, cx0, cy0, cu0, cv0),
+            C = Vertex(texture, toScreen, cx1, cy0, cu1, cv0),
+            D = Vertex(texture, toScreen, cx1, cy1, cu1, cv1),
+        };
+        _list.AddQuad(BlendMode.AlphaPremultiply, texture, c, corners);
     }
 
     /// <summary>A dial: a fan from the centre, from twelve o'clock, anticlockwise (clockwise when filling from the end).</summary>
-    private void DrawRadial(Picture picture, float x0, float y0, float x1, float y1, in Matrix3x2 toScreen, Color32 c)
+    private void DrawRadial(Picture picture, in TextureRegion texture, float x0, float y0, float x1, float y1, in Matrix3x2 toScreen, Color32 c)
     {
         var centre = new Vector2((x0 + x1) / 2, (y0 + y1) / 2);
         var half = new Vector2((x1 - x0) / 2, (y1 - y0) / 2);
@@ -204,18 +242,17 @@ internal sealed unsafe class RaylibRenderer
 
         // Each slice is a quad folded onto a triangle: switching rlgl to triangles would start a
         // new draw without our texture.
-        Rlgl.CheckRenderBatchLimit(4 * count);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (var k = 0; k + 1 < count; k++)
         {
-            FanVertex(toScreen, centre, half, Vector2.Zero, picture);
-            FanVertex(toScreen, centre, half, _fan[k], picture);
-            FanVertex(toScreen, centre, half, _fan[k + 1], picture);
-            FanVertex(toScreen, centre, half, _fan[k + 1], picture);
+            var corners = new QuadCorners
+            {
+                A = FanVertex(texture, toScreen, centre, half, Vector2.Zero, picture),
+                B = FanVertex(texture, toScreen, centre, half, _fan[k], picture),
+                C = FanVertex(texture, toScreen, centre, half, _fan[k + 1], picture),
+                D = FanVertex(texture, toScreen, centre, half, _fan[k + 1], picture),
+            };
+            _list.AddQuad(BlendMode.AlphaPremultiply, texture, c, corners);
         }
-        Rlgl.End();
-        DrawCalls++;
 
         // A direction's point on the square of half-size 1 (the rectangle, once scaled).
         static Vector2 OnSquare(float angle)
@@ -225,19 +262,19 @@ internal sealed unsafe class RaylibRenderer
         }
     }
 
-    private void FanVertex(in Matrix3x2 toScreen, Vector2 centre, Vector2 half, Vector2 unit, Picture picture)
+    private Vector4 FanVertex(in TextureRegion texture, in Matrix3x2 toScreen, Vector2 centre, Vector2 half, Vector2 unit, Picture picture)
     {
         var p = centre + unit * half;
         var u = U((unit.X + 1) / 2, picture.FlipX);
         var v = V(1 - (unit.Y + 1) / 2, picture.FlipY);
-        Vertex(toScreen, p.X, p.Y, u, v);
+        return Vertex(texture, toScreen, p.X, p.Y, u, v);
     }
 
-    private void Vertex(in Matrix3x2 toScreen, float x, float y, float u, float v)
+    /// <summary>A corner on the canvas, y flipped to raylib's, with its coordinates mapped into the texture region.</summary>
+    private Vector4 Vertex(in TextureRegion texture, in Matrix3x2 toScreen, float x, float y, float u, float v)
     {
         var p = Vector2.Transform(new Vector2(x, y), toScreen);
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(p.X, _screenHeight - p.Y);
+        return new Vector4(p.X, _screenHeight - p.Y, texture.U(u), texture.V(v));
     }
 
     // ---- puppets ----
@@ -249,7 +286,6 @@ internal sealed unsafe class RaylibRenderer
             return;
         var toScreen = player.Object.Layout.ToScreen;
         var origin = player.ReferencePoint;
-        Use(BlendMode.AlphaPremultiply);
         for (var i = 0; i < parts.Count; i++)
         {
             var part = parts[i];
@@ -260,15 +296,8 @@ internal sealed unsafe class RaylibRenderer
             var local = Matrix3x2.CreateRotation(part.Rotation * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(origin + part.Offset);
             var placed = local * toScreen;
             var c = Premultiplied(part.Color.Multiply(player.Color));
-            Rlgl.SetTexture(_textures.Get(sprite.Image).Id);
-            Rlgl.CheckRenderBatchLimit(4);
-            Rlgl.Begin(DrawMode.Quads);
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
             var whole = new Clip(-w / 2, -h / 2, w / 2, h / 2);
-            Quad(placed, whole, -w / 2, -h / 2, w / 2, h / 2, 0, 1, 1, 0);
-            Rlgl.End();
-            Rlgl.SetTexture(0);
-            DrawCalls++;
+            Quad(_textures.Get(sprite.Image), c, placed, whole, -w / 2, -h / 2, w / 2, h / 2, 0, 1, 1, 0);
         }
     }
 
@@ -299,7 +328,6 @@ internal sealed unsafe class RaylibRenderer
         };
         var inset = (layout.LineHeight - size) / 2;
 
-        Use(BlendMode.Alpha);
         var lines = layout.Lines;
         for (var l = 0; l < lines.Count; l++)
         {
@@ -327,14 +355,10 @@ internal sealed unsafe class RaylibRenderer
         if (colour.A == 0)
             return;
         var position = new Vector2(topLeft.X, _screenHeight - topLeft.Y);
-        fixed (byte* bytes = utf8)
-        {
-            if (rotation == 0)
-                Raylib.DrawTextEx(_fonts.Font, (sbyte*)bytes, position, size, size * RaylibTextMetrics.SpacingRatio, ToRaylib(colour));
-            else
-                Raylib.DrawTextPro(_fonts.Font, (sbyte*)bytes, position, Vector2.Zero, rotation, size, size * RaylibTextMetrics.SpacingRatio, ToRaylib(colour));
-        }
-        DrawCalls++;
+        // A premultiplied glyph atlas takes a premultiplied tint; raylib's own pixel font is straight.
+        var blend = _fonts.Premultiplied ? BlendMode.AlphaPremultiply : BlendMode.Alpha;
+        var tint = _fonts.Premultiplied ? Premultiplied(colour) : colour;
+        _list.AddRun(blend, _fonts.Font, utf8, position, rotation, size, size * RaylibTextMetrics.SpacingRatio, tint);
     }
 
     /// <summary>UTF-8 bytes of each laid-out segment, made once per layout; a label keeps its last few.</summary>
@@ -365,16 +389,6 @@ internal sealed unsafe class RaylibRenderer
 
     // ---- helpers ----
 
-    /// <summary>Switches the blend mode only when it changes, since each switch flushes the batch.</summary>
-    private void Use(BlendMode mode)
-    {
-        if (_blend == mode)
-            return;
-        Raylib.EndBlendMode();
-        Raylib.BeginBlendMode(mode);
-        _blend = mode;
-    }
-
     private static float U(float u, bool flip) => flip ? 1 - u : u;
 
     private static float V(float v, bool flip) => flip ? 1 - v : v;
@@ -384,8 +398,6 @@ internal sealed unsafe class RaylibRenderer
     /// <summary>The tint as premultiplied texels want it.</summary>
     private static Color32 Premultiplied(Color32 c) =>
         c.A == 255 ? c : new Color32((byte)(c.R * c.A / 255), (byte)(c.G * c.A / 255), (byte)(c.B * c.A / 255), c.A);
-
-    private static Color ToRaylib(Color32 c) => new(c.R, c.G, c.B, c.A);
 
     private readonly record struct Clip(float X0, float Y0, float X1, float Y1);
 

@@ -1,0 +1,48 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Ombrix.Bench;
+
+/// <summary>
+/// Start-up and memory in fresh runs of the program: launch to the first drawn frame, to the menu
+/// taking input at the end of the splash, and the most resident memory a run held.
+/// </summary>
+internal static class StartupBench
+{
+    public static string Line()
+    {
+        var launch = LaunchBench.Measure();
+        var peak = Larger(launch.GetValueOrDefault("peak-rss", double.NaN), SessionPeak());
+        return string.Create(CultureInfo.InvariantCulture,
+            $"startup first_frame_ms={Figure(launch, "first-frame")} menu_ready_ms={Figure(launch, "start-interactive")} peak_rss_mb={(double.IsNaN(peak) ? "?" : peak.ToString("0", CultureInfo.InvariantCulture))}");
+    }
+
+    /// <summary>The peak resident memory of <see cref="MemorySession"/>, run as a fresh process; NaN when it did not say.</summary>
+    private static double SessionPeak()
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(typeof(StartupBench).Assembly.Location);
+        start.ArgumentList.Add(MemorySession.Command);
+        using var process = Process.Start(start)!;
+        _ = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        foreach (var line in output.Split('\n'))
+        {
+            // "session peak_rss_mb=312 frames=… seconds=… night_over=True"
+            var parts = line.Trim().Split(' ');
+            if (parts is ["session", var peak, ..] && peak.StartsWith("peak_rss_mb=", StringComparison.Ordinal)
+                && double.TryParse(peak["peak_rss_mb=".Length..], NumberStyles.Float, CultureInfo.InvariantCulture, out var mb))
+            {
+                Console.Error.WriteLine("window: " + line.Trim());
+                return mb;
+            }
+        }
+        return double.NaN;
+    }
+
+    private static double Larger(double a, double b) => double.IsNaN(a) ? b : double.IsNaN(b) ? a : Math.Max(a, b);
+
+    private static string Figure(Dictionary<string, double> figures, string key) =>
+        figures.TryGetValue(key, out var ms) ? ms.ToString("0", CultureInfo.InvariantCulture) : "?";
+}

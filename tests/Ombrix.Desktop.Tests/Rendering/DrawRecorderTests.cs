@@ -1,0 +1,173 @@
+using System.Numerics;
+using Ombrix.Engine;
+using Raylib_cs;
+
+namespace Ombrix.Desktop.Tests.Rendering;
+
+/// <summary>The renderer's recorded frame, in a small hidden window of this process.</summary>
+public sealed class DrawRecorderTests
+{
+    private const int ScreenH = 1080;
+
+    [DisplayFact]
+    public void APictureIsRecordedAsOneQuadWithItsCornersFlippedAndItsTintPremultiplied()
+    {
+        using var window = new TestWindow(scene =>
+        {
+            var root = scene.CreateObject("root");
+            root.Add<Canvas>();
+            var obj = Rect(scene, root, "box", 100, 200, 300, 50);
+            var picture = obj.Add<Picture>();
+            picture.Sprite = new Sprite("box", Solid(8, 8, new Color32(10, 20, 30, 255)));
+            picture.Color = new Color32(255, 0, 0, 128);
+        });
+        var list = window.Renderer.Record(window.Host);
+
+        Assert.Equal(1, list.Count);
+        var quad = list.Commands[0];
+        Assert.Equal(DrawKind.Quad, quad.Kind);
+        Assert.Equal(new Color32(128, 0, 0, 128), quad.Tint);
+        // Raylib's order: top-left, bottom-left, bottom-right, top-right, y down.
+        Assert.Equal(new Vector2(100, ScreenH - 250), new Vector2(quad.Corners.A.X, quad.Corners.A.Y));
+        Assert.Equal(new Vector2(100, ScreenH - 200), new Vector2(quad.Corners.B.X, quad.Corners.B.Y));
+        Assert.Equal(new Vector2(400, ScreenH - 200), new Vector2(quad.Corners.C.X, quad.Corners.C.Y));
+        Assert.Equal(new Vector2(400, ScreenH - 250), new Vector2(quad.Corners.D.X, quad.Corners.D.Y));
+        // Its texture coordinates stay inside the picture's own place on the page.
+        Assert.True(quad.Corners.A.Z < quad.Corners.C.Z && quad.Corners.A.W < quad.Corners.C.W);
+        Assert.InRange(quad.Corners.C.Z - quad.Corners.A.Z, 0.001f, 8f / TextureCache.PageSize + 1e-6f);
+        Assert.False(list.CoversCanvas);
+    }
+
+    [DisplayFact]
+    public void AnUnchangedFrameIsNotDrawnAgainAndAChangedOneIs()
+    {
+        Picture? picture = null;
+        using var window = new TestWindow(scene =>
+        {
+            var root = scene.CreateObject("root");
+            root.Add<Canvas>();
+            picture = Rect(scene, root, "box", 0, 0, 64, 64).Add<Picture>();
+        });
+        Assert.True(window.Draw());
+        Assert.False(window.Draw());
+        picture!.Color = new Color32(255, 255, 255, 200);
+        Assert.True(window.Draw());
+        Assert.False(window.Draw());
+        window.Renderer.Invalidate();
+        Assert.True(window.Draw());
+    }
+
+    [DisplayFact]
+    public void AnOpaquePictureOverTheWholeCanvasFirstNeedsNoClear()
+    {
+        Picture? back = null;
+        using var window = new TestWindow(scene =>
+        {
+            var root = scene.CreateObject("root");
+            root.Add<Canvas>();
+            back = Rect(scene, root, "back", 0, 0, 1920, 1080).Add<Picture>();
+            back.Sprite = new Sprite("back", Solid(4, 4, Color32.Black));
+        });
+        Assert.True(window.Renderer.Record(window.Host).CoversCanvas);
+        back!.Color = new Color32(255, 255, 255, 254);
+        Assert.False(window.Renderer.Record(window.Host).CoversCanvas);
+    }
+
+    [DisplayFact]
+    public void PicturesAndTextDrawFromOnePageInOneCall()
+    {
+        using var window = new TestWindow(scene =>
+        {
+            var root = scene.CreateObject("root");
+            root.Add<Canvas>();
+            for (var i = 0; i < 5; i++)
+            {
+                var obj = Rect(scene, root, "row" + i, 0, i * 100, 600, 90);
+                obj.Add<Picture>().Sprite = new Sprite("plate" + i, Solid(32 + i, 32, new Color32(40, 30, 20, 255)));
+                var label = Rect(scene, obj, "text" + i, 0, 0, 600, 90).Add<Label>();
+                label.Text = "Night " + i;
+                label.FontSize = 40;
+            }
+        });
+        window.Draw();
+        var list = window.Renderer.LastList;
+        Assert.Equal(10, list.Count);
+        Assert.Contains(list.Commands.ToArray(), c => c.Kind == DrawKind.Run && c.Text is { Length: > 1 });
+        // raylib's own pixel font, without any TrueType font on the machine, keeps a texture of its own.
+        Assert.Equal(window.Fonts.Premultiplied ? 1 : 10, window.Renderer.DrawCalls);
+    }
+
+    private static SceneObject Rect(Scene scene, SceneObject parent, string name, float x, float y, float w, float h)
+    {
+        var obj = scene.CreateObject(name, parent);
+        obj.Layout.SetAnchors(Vector2.Zero, Vector2.Zero);
+        obj.Layout.OffsetMin = new Vector2(x, y);
+        obj.Layout.OffsetMax = new Vector2(x + w, y + h);
+        return obj;
+    }
+
+    private static Bitmap Solid(int w, int h, Color32 colour)
+    {
+        var bitmap = new Bitmap(w, h);
+        Array.Fill(bitmap.Pixels, colour);
+        return bitmap;
+    }
+
+    private sealed class TestWindow : IDisposable
+    {
+        private readonly RenderTexture2D _target;
+
+        public TestWindow(Action<Scene> build)
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+            Raylib.InitWindow(64, 64, "recorder test");
+            var log = new StderrLog();
+            Fonts = new FontBook(log, null, new FixedTexts());
+            Host = new GameHost(new HostOptions { Entropy = new FixedEntropy(1), Log = log, TextMetrics = Fonts.Metrics });
+            Host.Scenes.Register("t", build);
+            Host.Scenes.Load("t");
+            Host.RunFrame(1.0 / 60);
+            Textures = new TextureCache();
+            Fonts.UsePages(Textures);
+            Renderer = new RaylibRenderer(Fonts, Textures, ScreenH);
+            _target = Raylib.LoadRenderTexture(1920, ScreenH);
+        }
+
+        public GameHost Host { get; }
+
+        public FontBook Fonts { get; }
+
+        public TextureCache Textures { get; }
+
+        public RaylibRenderer Renderer { get; }
+
+        public bool Draw()
+        {
+            var drawn = Renderer.Draw(Host, _target);
+            Host.EndFrame();
+            Host.RunFrame(1.0 / 60);
+            return drawn;
+        }
+
+        public void Dispose()
+        {
+            Host.Quit();
+            Raylib.UnloadRenderTexture(_target);
+            Textures.Dispose();
+            Fonts.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private sealed class FixedTexts : IFontTextSource
+    {
+        public string Language => "en";
+
+        public IEnumerable<string> Texts => ["Night 0123456789"];
+
+        public IReadOnlyList<string> Languages => ["en"];
+
+        public IEnumerable<string> TextsOf(string language) => Texts;
+    }
+}
