@@ -99,7 +99,7 @@ internal static class DesktopApp
             Log = log,
             Web = web,
             // The tour is offline but for the states that need an answer from the network.
-            OnlineCheck = touring ? new SwitchableOnlineCheck(online: false) : online,
+            OnlineCheck = options.TourDir is not null ? new SwitchableOnlineCheck(online: false) : online,
             // Links go to the desktop's browser only from a window; a headless run refuses them.
             Links = options.Headless ? null : new SystemLinkOpener(log),
             TextMetrics = fonts?.Metrics,
