@@ -39,19 +39,9 @@ internal static class GalleryBench
         GameScenes.RegisterAll(host);
         host.Scenes.Load(GalleryScene.Name);
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(1280, 720, "Ombrix bench");
-        if (!Raylib.IsWindowReady())
-        {
-            Console.WriteLine("gallery window: skipped, the window could not be opened");
+        if (BenchWindow.Open("gallery window", host, fonts) is not { } window)
             return;
-        }
-        Raylib.SetTargetFPS(0);
-        var (w, h) = host.Screen;
-        var target = Raylib.LoadRenderTexture(w, h);
-        var textures = new TextureCache();
-        fonts.UsePages(textures);
-        var renderer = new RaylibRenderer(fonts, textures, h);
+        var (w, h, target, textures, renderer) = window;
 
         for (var i = 0; i < WarmUp; i++)
             Frame(host, renderer, target, w, h, out _);

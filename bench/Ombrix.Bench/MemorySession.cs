@@ -27,14 +27,9 @@ internal static class MemorySession
         var play = new PlayArguments(new NightArguments(Q_GameMode.SevenNights, 1, DiffGame.Normal), true, 1, PlayArguments.DefaultSkill);
         var host = DesktopApp.BuildHost(new DesktopOptions { Seed = DesktopOptions.TourSeed, Play = play }, folder, new QuietSink(), fonts, null);
         host.Scenes.Load(StartScene.Name);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(1280, 720, "Ombrix bench");
-        Raylib.SetTargetFPS(0);
-        var (w, h) = host.Screen;
-        var target = Raylib.LoadRenderTexture(w, h);
-        var textures = new TextureCache();
-        fonts.UsePages(textures);
-        var renderer = new RaylibRenderer(fonts, textures, h);
+        if (BenchWindow.Open("window session", host, fonts) is not { } window)
+            return;
+        var (w, h, target, textures, renderer) = window;
         var frames = 0;
         var clock = Stopwatch.StartNew();
         // The menu for ten seconds, as a player reads it, then the night until the bot is done with it.

@@ -37,19 +37,9 @@ internal static class OfficeBench
         SingleE<TimeSpan> onClock = time => minutes = (int)time.TotalMinutes;
         QN_E.OnSetClockUI += onClock;
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(1280, 720, "Ombrix bench");
-        if (!Raylib.IsWindowReady())
-        {
-            Console.WriteLine("office window: skipped, the window could not be opened");
+        if (BenchWindow.Open("office window", host, fonts) is not { } window)
             return;
-        }
-        Raylib.SetTargetFPS(0);
-        var (w, h) = host.Screen;
-        var target = Raylib.LoadRenderTexture(w, h);
-        var textures = new TextureCache();
-        fonts.UsePages(textures);
-        var renderer = new RaylibRenderer(fonts, textures, h);
+        var (w, h, target, textures, renderer) = window;
         renderer.AlwaysDraw = true;
 
         // Into the night, past its first game minute, before anything counts.

@@ -46,19 +46,9 @@ internal static class TabletBench
         });
         host.Scenes.Load(SceneName);
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(1280, 720, "Ombrix bench");
-        if (!Raylib.IsWindowReady())
-        {
-            Console.WriteLine("tablet window: skipped, the window could not be opened");
+        if (BenchWindow.Open("tablet window", host, fonts) is not { } window)
             return;
-        }
-        Raylib.SetTargetFPS(0);
-        var (w, h) = host.Screen;
-        var target = Raylib.LoadRenderTexture(w, h);
-        var textures = new TextureCache();
-        fonts.UsePages(textures);
-        var renderer = new RaylibRenderer(fonts, textures, h);
+        var (w, h, target, textures, renderer) = window;
         renderer.AlwaysDraw = true;
 
         // The scene starts, then the tablet opens underground and the noisiest camera is chosen.

@@ -57,20 +57,10 @@ internal static class WindowBench
         var host = DesktopApp.BuildHost(new DesktopOptions { Seed = DesktopOptions.TourSeed }, folder, log, fonts, null);
         host.Scenes.Load(GameScenes.First);
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(1280, 720, "Ombrix bench");
-        if (!Raylib.IsWindowReady())
-        {
-            Console.WriteLine("window: skipped, the window could not be opened");
+        if (BenchWindow.Open("window", host, fonts) is not { } window)
             return results;
-        }
-        Raylib.SetTargetFPS(0);
-        var (w, h) = host.Screen;
-        var target = Raylib.LoadRenderTexture(w, h);
+        var (w, h, target, textures, renderer) = window;
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        var textures = new TextureCache();
-        fonts.UsePages(textures);
-        var renderer = new RaylibRenderer(fonts, textures, h);
         var game = new Frames(host, renderer, textures, target, w, h);
         var tour = new TourRunner(host, TourSections.All);
         try
