@@ -19,7 +19,9 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.StdErr}");
         var png = PngReader.Read(shot);
         Assert.Equal((1280, 720), (png.Width, png.Height));
-        Assert.True(png.DistinctColours() > 8, "the screenshot is (nearly) one flat colour");
+        // The splash's covers are flat, full-screen colours between its steps, and which step the
+        // last frame lands on depends on the machine's speed; what must never come is a black window.
+        Assert.True(png.DistinctColours() > 8 || Brightest(png) > 40, "the screenshot is black: nothing was drawn");
         Assert.True(File.Exists(Path.Combine(_folder, "prefs.json")), "the window size was not remembered");
     }
 
@@ -36,6 +38,14 @@ public sealed class WindowSmokeTests : IDisposable
         // The studio mark sits on enamel blue; the start scene is a warm near-black.
         Assert.True(BlueOverRed(PngReader.Read(splash)) > 1.5, "the splash is not blue");
         Assert.True(BlueOverRed(PngReader.Read(start)) < 1.2, "the start scene is not warm");
+    }
+
+    private static int Brightest(PngReader png)
+    {
+        var brightest = 0;
+        for (var i = 0; i + 2 < png.Pixels.Length; i += png.Channels)
+            brightest = Math.Max(brightest, Math.Max(png.Pixels[i], Math.Max(png.Pixels[i + 1], png.Pixels[i + 2])));
+        return brightest;
     }
 
     private static double BlueOverRed(PngReader png)
