@@ -59,7 +59,6 @@ public sealed class TourContext
         return null;
     }
 
-    /// <summary>The live button on the object of that name, or null.</summary>
     /// <summary>Lets the online check answer online or offline from now on; false when this host's check cannot be switched.</summary>
     public bool SetOnline(bool online)
     {
@@ -72,6 +71,7 @@ public sealed class TourContext
     /// <summary>Whether a click at the button's centre would reach it: nothing covers it.</summary>
     public bool CanPress(string objectName) => new PointerPresser(Host).CanPress(objectName);
 
+    /// <summary>The live button on the object of that name, or null.</summary>
     public Button? FindButton(string objectName)
     {
         foreach (var scene in Scenes())
