@@ -35,7 +35,7 @@ internal static class GalleryBench
 
         var log = new StderrLog();
         var fonts = new FontBook(log, null, new LanguageFontTexts());
-        var host = new GameHost(new HostOptions { Entropy = new FixedEntropy(1), Log = log, TextMetrics = fonts.Metrics });
+        var host = new GameHost(new HostOptions { Entropy = new FixedEntropy(1), Log = log, TextMetrics = fonts.Metrics, PaintPictures = true });
         GameScenes.RegisterAll(host);
         host.Scenes.Load(GalleryScene.Name);
 

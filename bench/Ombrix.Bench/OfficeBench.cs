@@ -28,7 +28,7 @@ internal static class OfficeBench
         var log = new StderrLog();
         QN_DataM.Bind(prefs, log);
         var fonts = new FontBook(log, null, new LanguageFontTexts());
-        var host = new GameHost(new HostOptions { Entropy = new FixedEntropy(1), Preferences = prefs, Log = log, TextMetrics = fonts.Metrics });
+        var host = new GameHost(new HostOptions { Entropy = new FixedEntropy(1), Preferences = prefs, Log = log, TextMetrics = fonts.Metrics, PaintPictures = true });
         GameRandom.SeedFrom(host);
         GameScenes.RegisterAll(host, new AutoPlaySettings { Nights = 0 });
         GameScene.ChooseNight(Q_GameMode.SevenNights, 4, DiffGame.Normal);

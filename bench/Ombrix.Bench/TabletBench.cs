@@ -35,7 +35,7 @@ internal static class TabletBench
 
         var log = new StderrLog();
         var fonts = new FontBook(log, null, new LanguageFontTexts());
-        var host = new GameHost(new HostOptions { Entropy = new FixedEntropy(1), Log = log, TextMetrics = fonts.Metrics });
+        var host = new GameHost(new HostOptions { Entropy = new FixedEntropy(1), Log = log, TextMetrics = fonts.Metrics, PaintPictures = true });
         GameScenes.RegisterAll(host);
         using var answers = new Answers();
         host.Scenes.Register(SceneName, scene =>

@@ -88,8 +88,10 @@ internal static class DesktopApp
         var preferences = new FilePreferenceStore(dataFolder, log);
         QN_DataM.Bind(preferences, log, dataFolder);
         PhoneVoiceSetup.Use(dataFolder, log);
-        // Consent, analytics, ads and game services stay on this machine, headless or not.
-        PlatformServices.Bind(LocalPlatform.Create(dataFolder, options.Region, options.Ads, log));
+        // Consent, analytics, ads and game services stay on this machine, headless or not. The tour's
+        // frames are a fixed time each, so its clock and its services' timers count those frames.
+        var servicesClock = options.TourDir is not null ? new FrameClock(DateTimeOffset.UtcNow) : null;
+        PlatformServices.Bind(LocalPlatform.Create(dataFolder, options.Region, options.Ads, log, clock: servicesClock));
         if (options.Play.Night is { } night)
             GameScene.ChooseNight(night.Mode, night.Night, night.Difficulty);
         var host = new GameHost(new HostOptions
@@ -98,6 +100,7 @@ internal static class DesktopApp
             Entropy = options.Seed is { } seed ? new FixedEntropy(seed) : null,
             Log = log,
             Web = web,
+            Clock = servicesClock,
             // The tour is offline but for the states that need an answer from the network.
             OnlineCheck = options.TourDir is not null ? new SwitchableOnlineCheck(online: false) : online,
             // Links go to the desktop's browser only from a window; a headless run refuses them.
@@ -105,8 +108,11 @@ internal static class DesktopApp
             TextMetrics = fonts?.Metrics,
             // The window paints the later screens' pictures on worker threads; headless runs paint on demand.
             PaintInBackground = !options.Headless,
+            PaintPictures = !options.Headless,
         });
         online?.PostTo(host.MainThread);
+        if (servicesClock is not null)
+            host.AddFrameSystem(servicesClock);
         GameRandom.SeedFrom(host);
         GameScenes.RegisterAll(host, AutoPlay(options.Play));
         if (options.ReduceFlashing)

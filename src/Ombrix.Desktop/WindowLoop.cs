@@ -63,8 +63,12 @@ internal static class WindowLoop
             host.RunFrame(tour is null ? Raylib.GetFrameTime() : TourRunner.FrameSeconds);
             tour?.AfterFrame();
 
-            // perf: a frame that draws the picture already in the target leaves it alone
-            renderer.Draw(host, target);
+            // perf: a frame that draws the picture already in the target leaves it alone. A tour
+            // draws only the frames it keeps, and one a second of game time to show it is alive.
+            if (tour is null || tour.ShotToTake is not null || frame % TourRunner.FramesPerSecond == 0)
+                renderer.Draw(host, target);
+            else
+                fonts.Refresh();
 
             Raylib.BeginDrawing();
             Present(target, box, screenW, screenH);

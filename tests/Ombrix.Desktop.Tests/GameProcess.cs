@@ -7,8 +7,14 @@ internal static class GameProcess
 {
     public sealed record Result(int ExitCode, string StdOut, string StdErr);
 
+    /// <summary>
+    /// Far more than any run here takes on a quiet machine (the longest, thirty headless nights, about
+    /// 30 s): the limit only ends a game that hangs, it never judges how fast a busy machine is.
+    /// </summary>
+    public const int DefaultTimeoutSeconds = 600;
+
     /// <summary>Standard input is closed at once, as when nobody is at the keyboard.</summary>
-    public static Result Run(IEnumerable<string> args, Action<IDictionary<string, string?>>? environment = null, int timeoutSeconds = 120, string? workingDirectory = null)
+    public static Result Run(IEnumerable<string> args, Action<IDictionary<string, string?>>? environment = null, int timeoutSeconds = DefaultTimeoutSeconds, string? workingDirectory = null)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "ombrix.dll");
         var start = new ProcessStartInfo("dotnet")

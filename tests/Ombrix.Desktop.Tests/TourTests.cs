@@ -14,7 +14,7 @@ public sealed class TourTests : IDisposable
     [DisplayFact]
     public void TheTourSavesOnePictureAtWindowSizePerStateAndExitsWithZero()
     {
-        var result = GameProcess.Run(["--tour", _folder, "--size", "960x540"], timeoutSeconds: 600);
+        var result = GameProcess.Run(["--tour", _folder, "--size", "960x540"]);
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.StdErr}");
         string[] states =

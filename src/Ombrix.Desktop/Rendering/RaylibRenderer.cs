@@ -17,7 +17,6 @@ internal sealed class RaylibRenderer
 {
     private const int RadialCorners = 8;
 
-    private readonly List<Canvas> _canvases = [];
     private readonly Dictionary<Label, RecentTexts> _texts = new(ReferenceEqualityComparer.Instance);
     private readonly Vector2[] _fan = new Vector2[RadialCorners + 2];
     private readonly FontBook _fonts;
@@ -74,10 +73,10 @@ internal sealed class RaylibRenderer
         _fonts.Refresh();
         if (_texts.Count > 4096)
             _texts.Clear(); // labels of unloaded scenes
-        UiTree.CollectCanvases(host, _canvases);
+        var canvases = host.LiveCanvases;
         _list.Clear();
-        for (var i = 0; i < _canvases.Count; i++)
-            DrawNode(_canvases[i].Object, _canvases[i].Object);
+        for (var i = 0; i < canvases.Count; i++)
+            DrawNode(canvases[i].Object, canvases[i].Object);
         // Pictures painted while walking are on their pages now; their mipmaps come before drawing.
         _textures.FinishUploads();
         _list.TextureGeneration = _textures.Generation + _fonts.Generation * 65536;

@@ -25,6 +25,9 @@ namespace Ombrix.Engine;
 public sealed class GameHost
 {
     private static readonly Predicate<Component> IsGone = static c => c.IsDestroyed && !c.IsCreated;
+    private readonly List<Canvas> _liveCanvases = [];
+    private long _uiShape;
+    private long _canvasesShape = -1;
 
     private readonly List<Component> _components = [];
     private readonly List<Component> _startQueue = [];
@@ -56,7 +59,7 @@ public sealed class GameHost
         MainThread = new MainThreadQueue();
         Routines = new RoutineRunner(this);
         Scenes = new SceneDirector(this);
-        Sprites = new SpriteCatalog { BackgroundPainting = options.PaintInBackground };
+        Sprites = new SpriteCatalog { BackgroundPainting = options.PaintInBackground, PaintsPixels = options.PaintPictures };
         Pointer = new PointerInput(this);
         AddInputSystem(Pointer);
         Keys = new KeyInput(this);
@@ -70,6 +73,25 @@ public sealed class GameHost
     }
 
     public FrameTime Time { get; }
+
+    /// <summary>
+    /// The live canvases, bottom first, as <see cref="UiTree.CollectCanvases"/> finds them; collected
+    /// again only after the tree's shape changed (a canvas woke or slept, an object moved or went).
+    /// </summary>
+    public IReadOnlyList<Canvas> LiveCanvases
+    {
+        get
+        {
+            if (_canvasesShape != _uiShape)
+            {
+                UiTree.CollectCanvases(this, _liveCanvases);
+                _canvasesShape = _uiShape;
+            }
+            return _liveCanvases;
+        }
+    }
+
+    internal void UiTreeChanged() => _uiShape++;
 
     /// <summary>The fixed logical screen; the backend letterboxes it into the window.</summary>
     public (int Width, int Height) Screen { get; }

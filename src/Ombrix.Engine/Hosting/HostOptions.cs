@@ -29,4 +29,10 @@ public sealed record HostOptions
     /// sprite is painted when first asked for, which keeps tests deterministic.
     /// </summary>
     public bool PaintInBackground { get; init; }
+
+    /// <summary>
+    /// Whether pictures get their pixels. Only something that shows them needs them (the window, a
+    /// test of the art); off, every sprite is a blank stand-in of its name and nothing is painted.
+    /// </summary>
+    public bool PaintPictures { get; init; }
 }

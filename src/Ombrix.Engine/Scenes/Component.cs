@@ -104,6 +104,8 @@ public abstract class Component
         if (shouldLive == IsActiveAndEnabled)
             return;
         IsActiveAndEnabled = shouldLive;
+        if (this is Canvas)
+            Host.UiTreeChanged();
         if (shouldLive)
         {
             Host.Invoke(this, "OnEnabled", static c => c.OnEnabled());

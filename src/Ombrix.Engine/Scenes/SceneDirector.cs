@@ -66,6 +66,7 @@ public sealed class SceneDirector
         root.Scene.RootList.Remove(root);
         root.MoveToScene(Persistent);
         Persistent.RootList.Add(root);
+        _host.UiTreeChanged();
         // The kept scene is always live: components made during a build wake now.
         root.ForEachComponent(static c => c.RunCreated());
         root.RefreshSubtree();
@@ -91,6 +92,7 @@ public sealed class SceneDirector
             _pending = null;
             Active?.Unload();
             Active = loading.Scene;
+            _host.UiTreeChanged();
             loading.Scene.Activate();
             loading.MarkDone();
             return;
@@ -104,5 +106,6 @@ public sealed class SceneDirector
         Active?.Unload();
         Active = null;
         Persistent.Unload();
+        _host.UiTreeChanged();
     }
 }

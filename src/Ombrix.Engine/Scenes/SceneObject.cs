@@ -53,6 +53,7 @@ public sealed class SceneObject
             var target = Math.Clamp(value, 0, list.Count - 1);
             list.Remove(this);
             list.Insert(target, this);
+            Scene.Host.UiTreeChanged();
         }
     }
 
@@ -81,6 +82,7 @@ public sealed class SceneObject
         _parent = parent;
         var list = Siblings;
         list.Insert(siblingIndex < 0 ? list.Count : Math.Min(siblingIndex, list.Count), this);
+        Scene.Host.UiTreeChanged();
         RefreshSubtree();
     }
 
@@ -180,6 +182,7 @@ public sealed class SceneObject
         FinishDestroyInner();
         Siblings.Remove(this);
         _parent = null;
+        Scene.Host.UiTreeChanged();
     }
 
     private void FinishDestroyInner()

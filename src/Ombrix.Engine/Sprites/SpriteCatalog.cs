@@ -24,6 +24,12 @@ public sealed class SpriteCatalog
     /// </summary>
     public bool BackgroundPainting { get; set; }
 
+    /// <summary>
+    /// When false (headless runs, most tests), no painter ever runs: a sprite is a blank 1×1 stand-in
+    /// of its name, so scenes build and play the same without paying for pixels nobody sees.
+    /// </summary>
+    public bool PaintsPixels { get; set; } = true;
+
     /// <summary>Every name the catalogue can answer, painted or not, in registration order.</summary>
     public IEnumerable<string> Names
     {
@@ -82,7 +88,7 @@ public sealed class SpriteCatalog
             return sprite;
         if (!_painters.TryGetValue(name, out var lazy))
             return null;
-        sprite = lazy.Value;
+        sprite = PaintsPixels ? lazy.Value : new Sprite(name, new Bitmap(1, 1));
         _sprites[name] = sprite;
         return sprite;
     }
@@ -101,7 +107,7 @@ public sealed class SpriteCatalog
             var names = NamesInSet(set);
             var painting = new SpritePainting(set, names.Count);
             _paintings[set] = painting;
-            if (!BackgroundPainting || names.Count == 0)
+            if (!BackgroundPainting || !PaintsPixels || names.Count == 0)
             {
                 painting.Finish(names.Count);
                 return painting;

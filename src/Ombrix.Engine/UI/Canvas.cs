@@ -3,7 +3,20 @@ namespace Ombrix.Engine;
 /// <summary>A root of drawing: its subtree is drawn depth first; canvases draw in <see cref="SortOrder"/>.</summary>
 public sealed class Canvas : Component
 {
-    public int SortOrder { get; set; }
+    private int _sortOrder;
+
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set
+        {
+            if (_sortOrder == value)
+                return;
+            _sortOrder = value;
+            if (Object is not null)
+                Host.UiTreeChanged();
+        }
+    }
 
     public bool Interactive { get; set; } = true;
 }

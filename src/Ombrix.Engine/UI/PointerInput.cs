@@ -10,7 +10,6 @@ namespace Ombrix.Engine;
 public sealed class PointerInput : IFrameSystem
 {
     private readonly GameHost _host;
-    private readonly List<Canvas> _canvases = [];
     private readonly List<Pending> _pending = [];
     private Vector2 _position;
     private bool _hasPosition;
@@ -36,10 +35,10 @@ public sealed class PointerInput : IFrameSystem
     /// <summary>What a press at <paramref name="point"/> would reach: a live button, a blocking picture, or null.</summary>
     public Component? HitTest(Vector2 point)
     {
-        UiTree.CollectCanvases(_host, _canvases);
-        for (var i = _canvases.Count - 1; i >= 0; i--)
+        var canvases = _host.LiveCanvases;
+        for (var i = canvases.Count - 1; i >= 0; i--)
         {
-            var canvas = _canvases[i];
+            var canvas = canvases[i];
             if (!canvas.Interactive)
                 continue;
             if (HitNode(canvas.Object, canvas.Object, point) is { } hit)

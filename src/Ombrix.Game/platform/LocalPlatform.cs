@@ -6,10 +6,11 @@ namespace Ombrix.Game;
 public static class LocalPlatform
 {
     /// <param name="regionCode">The player's region for the consent rules; none takes the system's.</param>
-    public static PlatformServices Create(string dataFolder, string? regionCode, LocalAdBehaviour ads, ILogSink log, PlatformSettings? settings = null)
+    /// <param name="clock">The services' wall clock; none takes the machine's.</param>
+    public static PlatformServices Create(string dataFolder, string? regionCode, LocalAdBehaviour ads, ILogSink log, PlatformSettings? settings = null, TimeProvider? clock = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
-        var clock = TimeProvider.System;
+        clock ??= TimeProvider.System;
         return new PlatformServices
         {
             Settings = settings ?? new PlatformSettings(),

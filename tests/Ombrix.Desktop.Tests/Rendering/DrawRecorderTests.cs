@@ -124,7 +124,7 @@ public sealed class DrawRecorderTests
             Raylib.InitWindow(64, 64, "recorder test");
             var log = new StderrLog();
             Fonts = new FontBook(log, null, new FixedTexts());
-            Host = new GameHost(new HostOptions { Entropy = new FixedEntropy(1), Log = log, TextMetrics = Fonts.Metrics });
+            Host = new GameHost(new HostOptions { Entropy = new FixedEntropy(1), Log = log, TextMetrics = Fonts.Metrics, PaintPictures = true });
             Host.Scenes.Register("t", build);
             Host.Scenes.Load("t");
             Host.RunFrame(1.0 / 60);

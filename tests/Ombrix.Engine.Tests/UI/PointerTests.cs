@@ -69,6 +69,59 @@ public sealed class PointerTests
         Assert.Equal(["upper:enter", "upper:down", "upper:up", "upper:click"], rec.Events);
     }
 
+    public enum Change
+    {
+        Raise,
+        Wake,
+        Reparent,
+        Destroy,
+    }
+
+    [Theory]
+    [InlineData(Change.Raise, "upper")]    // a canvas's order changes
+    [InlineData(Change.Wake, "upper")]     // a sleeping canvas wakes
+    [InlineData(Change.Reparent, "lower")] // the covering canvas moves under a sleeping object
+    [InlineData(Change.Destroy, "lower")]  // the covering canvas goes
+    public void TheCanvasesFollowTheTreeBetweenTwoClicks(Change change, string expected)
+    {
+        var rec = new Recorder();
+        Canvas? top = null;
+        SceneObject? asleep = null;
+        var host = TestHosts.WithScene(scene =>
+        {
+            var bottom = NewCanvas(scene, "bottom", 1);
+            top = NewCanvas(scene, "top", change == Change.Raise ? 0 : 2);
+            rec.Watch(AddButton(scene, top.Object, "upper", 0, 0));
+            rec.Watch(AddButton(scene, bottom.Object, "lower", 0, 0));
+            asleep = scene.CreateObject("asleep");
+            asleep.SetActive(false);
+            if (change == Change.Wake)
+                top.Object.SetActive(false);
+        });
+        Click(host, new Vector2(50, 50));
+        rec.Events.Clear();
+
+        switch (change)
+        {
+            case Change.Raise:
+                top!.SortOrder = 3;
+                break;
+            case Change.Wake:
+                top!.Object.SetActive(true);
+                break;
+            case Change.Reparent:
+                top!.Object.SetParent(asleep);
+                break;
+            case Change.Destroy:
+                top!.Object.Destroy();
+                host.Step(TestHosts.Frame);
+                break;
+        }
+        Click(host, new Vector2(55, 55));
+
+        Assert.Equal([expected + ":click"], rec.Events.Where(e => e.EndsWith(":click", StringComparison.Ordinal)));
+    }
+
     [Theory]
     [InlineData(150f, 150f, "second")] // the later sibling covers the earlier one
     [InlineData(25f, 25f, "child")]    // a child covers its parent

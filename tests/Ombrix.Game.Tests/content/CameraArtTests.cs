@@ -114,7 +114,7 @@ public sealed class CameraArtTests
             foreach (var _ in TabletBuilder.Build(scene))
             {
             }
-        }, new HostOptions { PaintInBackground = true });
+        }, new HostOptions { PaintInBackground = true, PaintPictures = true });
         using (test)
         {
             var catalog = test.Host.Sprites;
