@@ -66,9 +66,16 @@ internal static class WindowLoop
             // perf: a frame that draws the picture already in the target leaves it alone. A tour
             // draws only the frames it keeps, and one a second of game time to show it is alive.
             if (tour is null || tour.ShotToTake is not null || frame % TourRunner.FramesPerSecond == 0)
+            {
                 renderer.Draw(host, target);
+                // A kept picture waits for the glyphs its texts have just asked for.
+                if (tour?.ShotToTake is not null && fonts.Settle())
+                    renderer.Draw(host, target);
+            }
             else
+            {
                 fonts.Refresh();
+            }
 
             Raylib.BeginDrawing();
             Present(target, box, screenW, screenH);

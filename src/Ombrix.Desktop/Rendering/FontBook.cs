@@ -94,6 +94,25 @@ internal sealed unsafe class FontBook : IDisposable
     }
 
     /// <summary>
+    /// Waits for the rebuild that the texts drawn so far asked for, and takes it: a picture that is
+    /// kept (the tour's) never shows a glyph still being made. True when the font changed.
+    /// </summary>
+    public bool Settle()
+    {
+        var generation = Generation;
+        // A rebuild under way may have started before the last texts asked for more: a second round.
+        for (var round = 0; round < 2; round++)
+        {
+            Refresh();
+            if (_building is not { } building)
+                break;
+            _building = null;
+            Install(building.GetAwaiter().GetResult());
+        }
+        return generation != Generation;
+    }
+
+    /// <summary>
     /// Starts preparing every other language's glyphs, once; the window calls it when loading is
     /// over, so the fonts' passing memory does not come on top of the pictures being painted.
     /// </summary>
