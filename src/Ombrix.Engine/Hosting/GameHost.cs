@@ -28,6 +28,7 @@ public sealed class GameHost
     private readonly List<Canvas> _liveCanvases = [];
     private long _uiShape;
     private long _canvasesShape = -1;
+    private bool _componentsGone;
 
     private readonly List<Component> _components = [];
     private readonly List<Component> _startQueue = [];
@@ -92,6 +93,8 @@ public sealed class GameHost
     }
 
     internal void UiTreeChanged() => _uiShape++;
+
+    internal void ComponentGone() => _componentsGone = true;
 
     /// <summary>The fixed logical screen; the backend letterboxes it into the window.</summary>
     public (int Width, int Height) Screen { get; }
@@ -204,7 +207,12 @@ public sealed class GameHost
         Routines.ResumeAtEndOfFrame();
         FlushDestroyed();
         Routines.SweepStopped();
-        _components.RemoveAll(IsGone);
+        // perf: the list is swept only in frames that destroyed something.
+        if (_componentsGone)
+        {
+            _componentsGone = false;
+            _components.RemoveAll(IsGone);
+        }
         _inFrame = false;
     }
 

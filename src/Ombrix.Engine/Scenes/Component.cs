@@ -71,6 +71,7 @@ public abstract class Component
         if (IsDestroyed)
             return;
         IsDestroyed = true;
+        Host.ComponentGone();
         RefreshLiveState();
         Host.QueueDestroy(this);
     }
@@ -166,6 +167,7 @@ public abstract class Component
     internal void MarkDestroyedForUnload()
     {
         IsDestroyed = true;
+        Host.ComponentGone();
         RefreshLiveState();
     }
 

@@ -5,14 +5,41 @@ using Raylib_cs;
 namespace Ombrix.Desktop.Tests.Rendering;
 
 /// <summary>The renderer's recorded frame, in a small hidden window of this process.</summary>
-public sealed class DrawRecorderTests
+public sealed class DrawRecorderTests(DrawRecorderTests.HiddenWindow window) : IClassFixture<DrawRecorderTests.HiddenWindow>
 {
     private const int ScreenH = 1080;
+
+    private readonly HiddenWindow _window = window;
+
+    /// <summary>
+    /// One window for the whole class, opened by the first test that needs it: opening and closing
+    /// a GL window again and again in one process can leave the driver's entry points behind.
+    /// </summary>
+    public sealed class HiddenWindow : IDisposable
+    {
+        private bool _open;
+
+        public void Open()
+        {
+            if (_open)
+                return;
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+            Raylib.InitWindow(64, 64, "recorder test");
+            _open = true;
+        }
+
+        public void Dispose()
+        {
+            if (_open)
+                Raylib.CloseWindow();
+        }
+    }
 
     [DisplayFact]
     public void APictureIsRecordedAsOneQuadWithItsCornersFlippedAndItsTintPremultiplied()
     {
-        using var window = new TestWindow(scene =>
+        using var window = new TestWindow(_window, scene =>
         {
             var root = scene.CreateObject("root");
             root.Add<Canvas>();
@@ -42,7 +69,7 @@ public sealed class DrawRecorderTests
     public void AnUnchangedFrameIsNotDrawnAgainAndAChangedOneIs()
     {
         Picture? picture = null;
-        using var window = new TestWindow(scene =>
+        using var window = new TestWindow(_window, scene =>
         {
             var root = scene.CreateObject("root");
             root.Add<Canvas>();
@@ -61,7 +88,7 @@ public sealed class DrawRecorderTests
     public void AnOpaquePictureOverTheWholeCanvasFirstNeedsNoClear()
     {
         Picture? back = null;
-        using var window = new TestWindow(scene =>
+        using var window = new TestWindow(_window, scene =>
         {
             var root = scene.CreateObject("root");
             root.Add<Canvas>();
@@ -76,7 +103,7 @@ public sealed class DrawRecorderTests
     [DisplayFact]
     public void PicturesAndTextDrawFromOnePageInOneCall()
     {
-        using var window = new TestWindow(scene =>
+        using var window = new TestWindow(_window, scene =>
         {
             var root = scene.CreateObject("root");
             root.Add<Canvas>();
@@ -117,14 +144,12 @@ public sealed class DrawRecorderTests
     {
         private readonly RenderTexture2D _target;
 
-        public TestWindow(Action<Scene> build)
+        public TestWindow(HiddenWindow window, Action<Scene> build)
         {
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-            Raylib.InitWindow(64, 64, "recorder test");
+            window.Open();
             var log = new StderrLog();
             Fonts = new FontBook(log, null, new FixedTexts());
-            Host = new GameHost(new HostOptions { Entropy = new FixedEntropy(1), Log = log, TextMetrics = Fonts.Metrics, PaintPictures = true });
+            Host = new GameHost(new HostOptions { Entropy = new FixedEntropy(1), Log = log, TextMetrics = Fonts.Metrics });
             Host.Scenes.Register("t", build);
             Host.Scenes.Load("t");
             Host.RunFrame(1.0 / 60);
@@ -156,7 +181,6 @@ public sealed class DrawRecorderTests
             Raylib.UnloadRenderTexture(_target);
             Textures.Dispose();
             Fonts.Dispose();
-            Raylib.CloseWindow();
         }
     }
 

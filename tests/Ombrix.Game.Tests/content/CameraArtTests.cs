@@ -62,7 +62,7 @@ public sealed class CameraArtTests
         {
             Assert.NotNull(picture.Sprite);
             Assert.True(Painted.ContainsKey(picture.Sprite!.Name), $"{picture.Sprite.Name} is not in the painted set");
-            Assert.True(picture.Sprite.Image.HasVisiblePixels(), $"{picture.Sprite.Name} is blank");
+            Assert.True(Painted[picture.Sprite.Name].Image.HasVisiblePixels(), $"{picture.Sprite.Name} is blank");
         }
         Assert.True(room.IsClownImagesAvailable() || clown == ClownT.Bucky);
     }
