@@ -88,6 +88,9 @@ internal static class DesktopApp
         var preferences = new FilePreferenceStore(dataFolder, log);
         QN_DataM.Bind(preferences, log, dataFolder);
         PhoneVoiceSetup.Use(dataFolder, log);
+        // A second start reads the made sounds instead of making them again.
+        QnSounds.CacheFolder ??= AppFolders.Cache;
+        QnSounds.CacheLog ??= log;
         // Consent, analytics, ads and game services stay on this machine, headless or not. The tour's
         // frames are a fixed time each, so its clock and its services' timers count those frames.
         var servicesClock = options.TourDir is not null ? new FrameClock(DateTimeOffset.UtcNow) : null;

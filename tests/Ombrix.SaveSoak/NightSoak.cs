@@ -17,6 +17,7 @@ public static class NightSoak
         var preferences = new FilePreferenceStore(folder, log);
         QN_DataM.Bind(preferences, log, folder);
         PlatformServices.Bind(LocalPlatform.Create(folder, "US", LocalAdBehaviour.Normal, log));
+        QnSounds.CacheFolder = AppFolders.Cache;
         var from = Math.Max(1, Q_DataPack.GetCurIntStage_List(QN_DataM.Inst.LoadDataPacks(), Q_GameMode.Arcade));
         GameScene.ChooseNight(Q_GameMode.Arcade, Math.Min(from, Q_Stage.LAST_NIGHT_ARCADE), DiffGame.Normal);
         var host = new GameHost(new HostOptions { Preferences = preferences, Log = new NullLog(), Entropy = new FixedEntropy(from) });

@@ -6,7 +6,7 @@ namespace Ombrix.Game;
 /// <summary>
 /// The game's clips: made once per process on worker threads (started as the program starts, so
 /// the splash hides the work), then put into each host's catalogue with the phone calls as
-/// resources. Nothing is read from disk by path.
+/// resources. A run with a cache folder reads them from there once they have been made.
 /// </summary>
 public static class QnSounds
 {
@@ -19,7 +19,13 @@ public static class QnSounds
     private static readonly Lock Gate = new();
     private static Task<AudioClip[]>? _making;
 
-    /// <summary>How long making every clip took, once it is done.</summary>
+    /// <summary>Where the made clips are kept between runs (set before the first making); none makes them every run.</summary>
+    public static string? CacheFolder { get; set; }
+
+    /// <summary>Where a cache that cannot be written says so.</summary>
+    public static ILogSink? CacheLog { get; set; }
+
+    /// <summary>How long making every clip took (or reading them from the cache), once it is done.</summary>
     public static TimeSpan? MakeTime { get; private set; }
 
     /// <summary>Starts making the clips in the background; later calls find the work under way.</summary>
@@ -30,7 +36,7 @@ public static class QnSounds
             _making ??= Task.Run(() =>
             {
                 var watch = Stopwatch.StartNew();
-                var clips = SoundBank.MakeAll();
+                var clips = SoundCache.LoadOrMake(CacheFolder, SoundBank.Recipes, SoundBank.MakeAll, CacheLog);
                 MakeTime = watch.Elapsed;
                 return clips;
             });
