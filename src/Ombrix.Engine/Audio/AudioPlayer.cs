@@ -3,6 +3,7 @@ namespace Ombrix.Engine;
 /// <summary>
 /// Plays one clip into one mixer group. Its clock (position, end) is advanced by the host every
 /// frame and is the authority on when a sound has ended; an output only renders what it says.
+/// A sound already playing when play is held waits, silent, where it is.
 /// </summary>
 public sealed class AudioPlayer : Component
 {
@@ -48,6 +49,12 @@ public sealed class AudioPlayer : Component
 
     public bool IsFading => _fadeElapsed >= 0;
 
+    /// <summary>Started while play was held: it sounds on through the hold.</summary>
+    public bool RunsThroughHolds { get; private set; }
+
+    /// <summary>Playing, but held with play where it is: silent, its position and fade kept for the release.</summary>
+    public bool IsHeld => IsPlaying && !RunsThroughHolds && IsCreated && Host.Time.IsPlayHeld;
+
     /// <summary>Starts the clip from its beginning; a player that is off or has no clip stays silent.</summary>
     public void Play()
     {
@@ -58,6 +65,7 @@ public sealed class AudioPlayer : Component
         Position = 0;
         PlayCount++;
         StartedAt = Host.Time.Now;
+        RunsThroughHolds = Host.Time.IsPlayHeld;
     }
 
     public void Stop()
@@ -106,6 +114,8 @@ public sealed class AudioPlayer : Component
 
     internal void Advance(float seconds)
     {
+        if (IsHeld)
+            return;
         if (_fadeElapsed >= 0)
         {
             _fadeElapsed += seconds;
