@@ -11,6 +11,7 @@ public sealed class AudioPlayer : Component
     private float _fadeTo;
     private float _fadeSeconds;
     private float _fadeElapsed = -1;
+    private bool _startedInHold;
 
     // The voice an output renders for this player: where it is in the clip and how loud it was.
     internal double VoiceCursor;
@@ -49,8 +50,11 @@ public sealed class AudioPlayer : Component
 
     public bool IsFading => _fadeElapsed >= 0;
 
-    /// <summary>Started while play was held: it sounds on through the hold.</summary>
-    public bool RunsThroughHolds { get; private set; }
+    /// <summary>Started while play was held, or set to ignore holds: it sounds on through a hold.</summary>
+    public bool RunsThroughHolds => _startedInHold || IgnoresHolds;
+
+    /// <summary>A sound that is not play's (music), which no hold ever stops.</summary>
+    public bool IgnoresHolds { get; set; }
 
     /// <summary>Playing, but held with play where it is: silent, its position and fade kept for the release.</summary>
     public bool IsHeld => IsPlaying && !RunsThroughHolds && IsCreated && Host.Time.IsPlayHeld;
@@ -65,7 +69,7 @@ public sealed class AudioPlayer : Component
         Position = 0;
         PlayCount++;
         StartedAt = Host.Time.Now;
-        RunsThroughHolds = Host.Time.IsPlayHeld;
+        _startedInHold = Host.Time.IsPlayHeld;
     }
 
     public void Stop()
