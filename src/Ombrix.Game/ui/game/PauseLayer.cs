@@ -130,8 +130,9 @@ public sealed class PauseLayer : Component
     }
 
     /// <summary>
-    /// The night is being played: not ended, not dying, and no end-of-night screen, offer or message
-    /// box on screen, each of which has its own buttons and its own answer to Esc.
+    /// The night is being played (a strike under way included, even a killing one): no cover,
+    /// end-of-night screen, offer or message box on screen, each of which has its own buttons and
+    /// its own answer to Esc.
     /// </summary>
     private bool CanPause()
     {
@@ -143,8 +144,6 @@ public sealed class PauseLayer : Component
             var root = roots[i];
             if (!root.ActiveInHierarchy)
                 continue;
-            if (root.Get<Q_GameManager>() is { bIsPlayerDead: true })
-                return false;
             if (root.Get<WarnMSGBoxM>() is { MainParCan.Enabled: true })
                 return false;
             foreach (var overlay in root.GetAllBelow<Q_GamePlayOverLay>())
