@@ -187,7 +187,7 @@ internal static class WindowLoop
     internal static string ScreenshotName(string dataFolder, DateTime now) =>
         Path.Combine(dataFolder, "screenshots", $"ombrix-{now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture)}.png");
 
-    /// <summary>A free Esc toggles the pause and losing focus pauses, both through the game's one pause switch.</summary>
+    /// <summary>A free Esc toggles the pause and losing focus pauses (or only holds the night, over a screen of its own), both through the game's one pause switch.</summary>
     private sealed class PauseControl
     {
         private bool _focused = true;
@@ -199,8 +199,7 @@ internal static class WindowLoop
             if (focused == _focused)
                 return;
             _focused = focused;
-            if (!focused)
-                GamePause.Set(true);
+            GamePause.SetFocused(focused);
         }
     }
 }

@@ -3,6 +3,7 @@ namespace Ombrix.Engine;
 /// <summary>
 /// Plays one clip into one mixer group. Its clock (position, end) is advanced by the host every
 /// frame and is the authority on when a sound has ended; an output only renders what it says.
+/// A sound already playing when play is held waits, silent, where it is.
 /// </summary>
 public sealed class AudioPlayer : Component
 {
@@ -10,6 +11,7 @@ public sealed class AudioPlayer : Component
     private float _fadeTo;
     private float _fadeSeconds;
     private float _fadeElapsed = -1;
+    private bool _startedInHold;
 
     // The voice an output renders for this player: where it is in the clip and how loud it was.
     internal double VoiceCursor;
@@ -48,6 +50,15 @@ public sealed class AudioPlayer : Component
 
     public bool IsFading => _fadeElapsed >= 0;
 
+    /// <summary>Started while play was held, or set to ignore holds: it sounds on through a hold.</summary>
+    public bool RunsThroughHolds => _startedInHold || IgnoresHolds;
+
+    /// <summary>A sound that is not play's (music), which no hold ever stops.</summary>
+    public bool IgnoresHolds { get; set; }
+
+    /// <summary>Playing, but held with play where it is: silent, its position and fade kept for the release.</summary>
+    public bool IsHeld => IsPlaying && !RunsThroughHolds && IsCreated && Host.Time.IsPlayHeld;
+
     /// <summary>Starts the clip from its beginning; a player that is off or has no clip stays silent.</summary>
     public void Play()
     {
@@ -58,6 +69,7 @@ public sealed class AudioPlayer : Component
         Position = 0;
         PlayCount++;
         StartedAt = Host.Time.Now;
+        _startedInHold = Host.Time.IsPlayHeld;
     }
 
     public void Stop()
@@ -106,6 +118,8 @@ public sealed class AudioPlayer : Component
 
     internal void Advance(float seconds)
     {
+        if (IsHeld)
+            return;
         if (_fadeElapsed >= 0)
         {
             _fadeElapsed += seconds;

@@ -32,7 +32,11 @@ public static class VoiceMixer
         }
         if (!player.VoiceActive || clip is null || clip.Samples.Length == 0)
             return;
-        var target = Audible(player) ? player.Volume * mixer.GainOf(player.Output) : 0;
+        var held = player.IsHeld;
+        // A held voice fades out over one buffer and then waits, silent, where it stopped.
+        if (held && player.VoiceGain <= 0)
+            return;
+        var target = Audible(player) && !held ? player.Volume * mixer.GainOf(player.Output) : 0;
         var samples = clip.Samples;
         var length = samples.Length;
         var step = (double)clip.SampleRate / sampleRate * Math.Max(0.01f, player.Pitch);
@@ -60,7 +64,7 @@ public static class VoiceMixer
         }
         player.VoiceCursor = cursor;
         player.VoiceGain = target;
-        if (target <= 0)
+        if (target <= 0 && !held)
             player.VoiceActive = false;
     }
 }

@@ -21,6 +21,18 @@ public sealed class FrameTime
     /// <summary>Sum of <see cref="RealDelta"/>.</summary>
     public double RealNow { get; private set; }
 
+    /// <summary>
+    /// True while play is held (<see cref="GameHost.HoldPlay"/>): whatever was already under way
+    /// when the hold began (routines, tweens, skeleton tracks, sounds) waits where it is.
+    /// </summary>
+    public bool IsPlayHeld { get; private set; }
+
+    /// <summary><see cref="Delta"/>, or zero while play is held; the time of things that stop with play.</summary>
+    public float PlayDelta { get; private set; }
+
+    /// <summary>Sum of <see cref="PlayDelta"/>.</summary>
+    public double PlayNow { get; private set; }
+
     public float FixedStep { get; }
 
     public float MaxFrameDelta { get; }
@@ -38,8 +50,18 @@ public sealed class FrameTime
         Delta = MathF.Min(real, MaxFrameDelta);
         Now += Delta;
         RealNow += real;
+        PlayDelta = IsPlayHeld ? 0 : Delta;
+        PlayNow += PlayDelta;
         Frame++;
     }
 
     internal void BeginFixedStep() => FixedStepCount++;
+
+    /// <summary>A hold taken mid-frame counts from this frame on: play gains no more time now.</summary>
+    internal void SetPlayHeld(bool held)
+    {
+        IsPlayHeld = held;
+        if (held)
+            PlayDelta = 0;
+    }
 }

@@ -233,6 +233,16 @@ public sealed class GameHost
             _components[i].RunPause(paused);
     }
 
+    /// <summary>
+    /// Holds play, or lets it go. What is under way when the hold begins (routines, tweens,
+    /// timelines, skeleton tracks, sounds) stops where it is and goes on from there on release;
+    /// what starts during the hold (the screen that asked for it, its buttons and sounds) runs.
+    /// Play time (<see cref="FrameTime.PlayNow"/>) stands still meanwhile; frame time runs on.
+    /// </summary>
+    public void HoldPlay(bool held) => Time.SetPlayHeld(held);
+
+    public bool IsPlayHeld => Time.IsPlayHeld;
+
     public void RequestQuit() => QuitRequested = true;
 
     /// <summary>Tells every component the application quits, then unloads every scene.</summary>

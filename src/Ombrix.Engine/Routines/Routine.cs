@@ -11,14 +11,22 @@ public sealed class Routine
     private long _waitEndPass;
     private double _waitStartTime;
 
-    internal Routine(Component owner, IEnumerator<Wait> body, RoutineRunner runner)
+    internal Routine(Component owner, IEnumerator<Wait> body, RoutineRunner runner, bool throughHolds)
     {
         Owner = owner;
         _body = body;
         _runner = runner;
+        RunsThroughHolds = throughHolds;
     }
 
     public bool IsRunning { get; private set; } = true;
+
+    /// <summary>
+    /// Goes on while play is held: a routine started during a hold, or one asked for with
+    /// <see cref="Component.StartRoutineThroughHolds"/>. Its second waits count frame time; the
+    /// others' count play time, so a hold neither fires nor shortens them.
+    /// </summary>
+    public bool RunsThroughHolds { get; }
 
     internal Component Owner { get; }
 
@@ -59,8 +67,13 @@ public sealed class Routine
         _waitFrame = time.Frame;
         _waitFixedStep = time.FixedStepCount;
         _waitEndPass = endPass;
-        _waitStartTime = _wait.Kind == WaitKind.RealSeconds ? time.RealNow : time.Now;
+        _waitStartTime = _wait.Kind == WaitKind.RealSeconds ? time.RealNow : SecondsNow(time);
     }
+
+    /// <summary>Whether the routine may resume this pass: always, unless play is held and it waits for play.</summary>
+    internal bool MayResume(FrameTime time) => RunsThroughHolds || !time.IsPlayHeld;
+
+    private double SecondsNow(FrameTime time) => RunsThroughHolds ? time.Now : time.PlayNow;
 
     internal bool IsDueAfterFixedStep(FrameTime time) =>
         _wait.Kind == WaitKind.FixedStep && time.FixedStepCount > _waitFixedStep;
@@ -76,7 +89,7 @@ public sealed class Routine
         return _wait.Kind switch
         {
             WaitKind.NextFrame => true,
-            WaitKind.Seconds => time.Now - _waitStartTime >= _wait.Duration,
+            WaitKind.Seconds => SecondsNow(time) - _waitStartTime >= _wait.Duration,
             WaitKind.RealSeconds => time.RealNow - _waitStartTime >= _wait.Duration,
             WaitKind.Until => _wait.Condition!(),
             _ => false,

@@ -13,9 +13,9 @@ internal sealed class RoutineRunner
 
     public int Count => _routines.Count;
 
-    public Routine Start(Component owner, IEnumerable<Wait> body)
+    public Routine Start(Component owner, IEnumerable<Wait> body, bool throughHolds)
     {
-        var routine = new Routine(owner, body.GetEnumerator(), this);
+        var routine = new Routine(owner, body.GetEnumerator(), this, throughHolds || _host.Time.IsPlayHeld);
         _routines.Add(routine);
         routine.Step(_host.Time, _endPass);
         return routine;
@@ -28,7 +28,7 @@ internal sealed class RoutineRunner
         for (var i = 0; i < _routines.Count; i++)
         {
             var r = _routines[i];
-            if (r.IsRunning && r.IsDueAfterFixedStep(time))
+            if (r.IsRunning && r.MayResume(time) && r.IsDueAfterFixedStep(time))
                 r.Step(time, _endPass);
         }
     }
@@ -39,7 +39,7 @@ internal sealed class RoutineRunner
         for (var i = 0; i < _routines.Count; i++)
         {
             var r = _routines[i];
-            if (r.IsRunning && r.IsDueInFrame(time))
+            if (r.IsRunning && r.MayResume(time) && r.IsDueInFrame(time))
                 r.Step(time, _endPass);
         }
     }
@@ -51,7 +51,7 @@ internal sealed class RoutineRunner
         for (var i = 0; i < _routines.Count; i++)
         {
             var r = _routines[i];
-            if (r.IsRunning && r.IsDueAtEndOfFrame(_endPass))
+            if (r.IsRunning && r.MayResume(time) && r.IsDueAtEndOfFrame(_endPass))
                 r.Step(time, _endPass);
         }
     }

@@ -39,12 +39,17 @@ public abstract class Component
     internal bool IsStartQueued { get; set; }
 
     /// <summary>Starts <paramref name="body"/> and runs it up to its first yield at once.</summary>
-    public Routine StartRoutine(IEnumerable<Wait> body)
+    public Routine StartRoutine(IEnumerable<Wait> body) => StartRoutine(body, throughHolds: false);
+
+    /// <summary>A routine that goes on while play is held (<see cref="GameHost.HoldPlay"/>), for services that are not play.</summary>
+    public Routine StartRoutineThroughHolds(IEnumerable<Wait> body) => StartRoutine(body, throughHolds: true);
+
+    private Routine StartRoutine(IEnumerable<Wait> body, bool throughHolds)
     {
         ArgumentNullException.ThrowIfNull(body);
         if (!IsActiveAndEnabled)
             throw new InvalidOperationException($"{GetType().Name} on '{Object.Name}' is not active and cannot start a routine.");
-        var routine = Host.Routines.Start(this, body);
+        var routine = Host.Routines.Start(this, body, throughHolds);
         if (routine.IsRunning)
         {
             _routines ??= [];

@@ -12,9 +12,10 @@ public sealed class AnimationTrack
     private int _nextEvent;
     private bool _started;
 
-    internal AnimationTrack(string name, SkeletonAnimation? animation, bool loop, float timeScale)
+    internal AnimationTrack(string name, SkeletonAnimation? animation, bool loop, float timeScale, bool throughHolds)
     {
         Name = name;
+        RunsThroughHolds = throughHolds;
         _animation = animation;
         Loop = loop;
         TimeScale = timeScale;
@@ -28,6 +29,9 @@ public sealed class AnimationTrack
     public float TimeScale { get; set; }
 
     public bool Loop { get; }
+
+    /// <summary>Begun while play was held: it plays on through the hold; others wait where they are.</summary>
+    public bool RunsThroughHolds { get; }
 
     /// <summary>Seconds into the animation (within the current loop).</summary>
     public float Time { get; private set; }

@@ -32,7 +32,7 @@ public sealed class SkeletonPlayer : Component
         if (animation is null)
             Host.Log.Line($"warning: puppet '{Data?.Name ?? "(none)"}' on '{Object.Name}' has no animation '{name}'; it completes at once.");
         Current?.End(interrupted: true, Host.Skeletons);
-        var track = new AnimationTrack(name, animation, loop, timeScale);
+        var track = new AnimationTrack(name, animation, loop, timeScale, Host.Time.IsPlayHeld);
         Current = track;
         Sample();
         return track;
@@ -50,10 +50,11 @@ public sealed class SkeletonPlayer : Component
     /// <summary>The reference point on screen, before this object's own rotation and scale.</summary>
     public Vector2 ReferencePoint => Object.Layout.PivotPoint;
 
-    internal void Advance(float delta)
+    internal void Advance(FrameTime time)
     {
-        if (Current is not { } track)
+        if (Current is not { } track || (time.IsPlayHeld && !track.RunsThroughHolds))
             return;
+        var delta = time.Delta;
         track.Advance(delta, Host.Skeletons);
         if (track == Current)
             Sample();

@@ -17,7 +17,7 @@ public sealed class SkeletonRunner : IFrameSystem
         for (var i = 0; i < _pass.Count; i++)
         {
             if (_pass[i].IsActiveAndEnabled)
-                _pass[i].Advance(time.Delta);
+                _pass[i].Advance(time);
         }
     }
 

@@ -15,6 +15,7 @@ public sealed class Timeline
     {
         Runner = runner;
         BornFrame = runner.CurrentFrame;
+        RunsThroughHolds = runner.IsPlayHeld;
     }
 
     public bool IsActive { get; private set; } = true;
@@ -28,6 +29,9 @@ public sealed class Timeline
     internal TweenRunner Runner { get; }
 
     internal long BornFrame { get; }
+
+    /// <summary>Made while play was held: it goes on through the hold, as a tween made then does.</summary>
+    public bool RunsThroughHolds { get; }
 
     /// <summary>Starts <paramref name="tween"/> at <paramref name="at"/> seconds; the runner no longer drives it on its own.</summary>
     public Timeline Insert(float at, Tween tween)

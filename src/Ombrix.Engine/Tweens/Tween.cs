@@ -23,9 +23,13 @@ public abstract class Tween
         Duration = float.IsFinite(duration) ? MathF.Max(0, duration) : 0;
         Target = target;
         BornFrame = runner.CurrentFrame;
+        RunsThroughHolds = runner.IsPlayHeld;
     }
 
     public float Duration { get; }
+
+    /// <summary>Made while play was held, so it belongs to what runs during the hold and goes on through it.</summary>
+    public bool RunsThroughHolds { get; }
 
     public SceneObject? Target { get; }
 

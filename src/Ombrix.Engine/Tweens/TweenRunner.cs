@@ -5,7 +5,8 @@ namespace Ombrix.Engine;
 /// <summary>
 /// Makes and advances every tween and timeline of a host, in step 8 of the frame, by the frame
 /// time. Something made during a frame first moves on the next one, so a tween of d seconds made
-/// at time T ends at the first frame where now − T ≥ d, as a wait of d seconds would.
+/// at time T ends at the first frame where now − T ≥ d, as a wait of d seconds would. While play is
+/// held only what was made during the hold moves.
 /// </summary>
 public sealed class TweenRunner : IFrameSystem
 {
@@ -41,6 +42,8 @@ public sealed class TweenRunner : IFrameSystem
     internal SharedRandom Random { get; }
 
     internal long CurrentFrame => _host.Time.Frame;
+
+    internal bool IsPlayHeld => _host.Time.IsPlayHeld;
 
     public Tween To(Func<float> get, Action<float> set, float to, float duration, SceneObject? target = null) =>
         Add(new ValueTween<float>(this, get, set, to, duration, target, LerpFloat));
@@ -93,17 +96,18 @@ public sealed class TweenRunner : IFrameSystem
     {
         var delta = time.Delta;
         var frame = time.Frame;
+        var held = time.IsPlayHeld;
         // perf: index loops over lists that only grow during the pass, compacted afterwards.
         for (var i = 0; i < _tweens.Count; i++)
         {
             var tween = _tweens[i];
-            if (tween.IsActive && tween.Timeline is null && tween.BornFrame != frame)
+            if (tween.IsActive && tween.Timeline is null && tween.BornFrame != frame && (!held || tween.RunsThroughHolds))
                 tween.SetElapsed(tween.Elapsed + delta);
         }
         for (var i = 0; i < _timelines.Count; i++)
         {
             var timeline = _timelines[i];
-            if (timeline.IsActive && timeline.BornFrame != frame)
+            if (timeline.IsActive && timeline.BornFrame != frame && (!held || timeline.RunsThroughHolds))
                 timeline.Advance(delta);
         }
         Compact(_tweens, static t => t.IsActive && t.Timeline is null);

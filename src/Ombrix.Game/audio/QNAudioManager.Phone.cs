@@ -5,7 +5,8 @@ namespace Ombrix.Game;
 /// <summary>
 /// The story night's phone call: the ring, then the recorded call, then "MSG_OnPhoneVoiceEnded".
 /// Each call carries a number; a stop, a reset or the night's end moves the number on, so the end
-/// of a call that was dropped can never be taken for the end of a later one.
+/// of a call that was dropped can never be taken for the end of a later one. The call keeps its
+/// time on play time, as its voice does, so a held night holds the call where it is.
 /// </summary>
 public sealed partial class QNAudioManager
 {
@@ -31,7 +32,7 @@ public sealed partial class QNAudioManager
     public PhoneCall? CurPhoneCall { get; private set; }
 
     /// <summary>Seconds into the call's voice, or −1 while no voice is speaking.</summary>
-    public float PhoneVoicePosition => _voiceStartedAt >= 0 && _playingCall >= 0 ? (float)(Host.Time.Now - _voiceStartedAt) : -1;
+    public float PhoneVoicePosition => _voiceStartedAt >= 0 && _playingCall >= 0 ? (float)(Host.Time.PlayNow - _voiceStartedAt) : -1;
 
     /// <summary>A call is ringing or speaking.</summary>
     public bool IsPhoneCallOn => _playingCall >= 0;
@@ -69,7 +70,7 @@ public sealed partial class QNAudioManager
         _playingCall = number;
         PhoneSoundFXClass = new QNSound(PhoneAudioSource, PhoneAudioClipFX, QN_AudioUIFX, this);
         PhoneSoundFXClass.Play(PhoneVolume, 1, "", 1);
-        _handOverAt = Host.Time.Now + PhoneAudioClipFX.Length;
+        _handOverAt = Host.Time.PlayNow + PhoneAudioClipFX.Length;
         return true;
     }
 

@@ -88,7 +88,9 @@ public sealed partial class QNAudioManager : Component
     private readonly SingleE<string, bool> _onIsPlaying;
     private readonly SingleE<string, AudioClip?> _onClipFile;
     private readonly SingleE<string> _onSnapshot;
-    private readonly List<(QNSound Sound, double At)> _pendingStops = new(64);
+    // A counted play stops on the clock it was started on: the night's on play time, a sound of a
+    // screen over a held night (the pause screen's ticks) on frame time.
+    private readonly List<(QNSound Sound, double At, bool OnPlayTime)> _pendingStops = new(64);
     private bool _bHandlersOn;
     private Routine? _musicLoop;
     private double _musicOffAt = -1;
@@ -182,9 +184,11 @@ public sealed partial class QNAudioManager : Component
     protected override void OnUpdate()
     {
         var now = Host.Time.Now;
+        var playNow = Host.Time.PlayNow;
         for (var i = _pendingStops.Count - 1; i >= 0; i--)
         {
-            if (_pendingStops[i].At > now)
+            var (_, at, onPlayTime) = _pendingStops[i];
+            if (at > (onPlayTime ? playNow : now))
                 continue;
             var sound = _pendingStops[i].Sound;
             _pendingStops.RemoveAt(i);
@@ -199,7 +203,7 @@ public sealed partial class QNAudioManager : Component
             StopSound(C_MusicTheme01, "");
             StopSound(C_MusicTheme02, "");
         }
-        UpdatePhone(now);
+        UpdatePhone(playNow);
     }
 
     private void RegisterHandlers()
@@ -214,7 +218,11 @@ public sealed partial class QNAudioManager : Component
         AddNightHandlers();
     }
 
-    internal void ScheduleStop(QNSound sound, float seconds) => _pendingStops.Add((sound, Host.Time.Now + seconds));
+    internal void ScheduleStop(QNSound sound, float seconds)
+    {
+        var time = Host.Time;
+        _pendingStops.Add(time.IsPlayHeld ? (sound, time.Now + seconds, false) : (sound, time.PlayNow + seconds, true));
+    }
 
     private void LookUpGroups()
     {
@@ -242,14 +250,14 @@ public sealed partial class QNAudioManager : Component
         {
             case Q_GameMode.SevenNights:
             case Q_GameMode.Arcade:
-                AddSet(MusicClips, QN_AudioMusic);
+                AddSet(MusicClips, QN_AudioMusic, music: true);
                 AddSet(TenseClips, QN_AudioGameFX);
                 AddSet(ClownClips, QN_AudioGameFX);
                 AddSet(DevicesSFX, QN_AudioGameFX);
                 AddSet(UI_SFX, QN_AudioUIFX);
                 break;
             case Q_GameMode.StartMenu:
-                AddSet(MusicClips, QN_AudioMusic);
+                AddSet(MusicClips, QN_AudioMusic, music: true);
                 AddSet(DevicesSFX, QN_AudioGameFX);
                 AddSet(UI_SFX, QN_AudioUIFX);
                 break;
@@ -257,12 +265,17 @@ public sealed partial class QNAudioManager : Component
         Host.Log.Line(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"sound: the {CurGameMode} pool of {QnSoundsList.Count} clips is ready"));
     }
 
-    private void AddSet(AudioClip[] clips, MixerGroup? group)
+    /// <summary>Music is no sound of the night: a held night never holds it.</summary>
+    private void AddSet(AudioClip[] clips, MixerGroup? group, bool music = false)
     {
         if (PlayerAudioSourceHolder is null)
             return;
         foreach (var clip in clips)
-            QnSoundsList.Add(new QNSound(NewPlayer(), clip, group, this));
+        {
+            var player = NewPlayer();
+            player.IgnoresHolds = music;
+            QnSoundsList.Add(new QNSound(player, clip, group, this));
+        }
     }
 
     private AudioPlayer NewPlayer()
@@ -400,7 +413,7 @@ public sealed partial class QNAudioManager : Component
             if (!bIsMusicPlaying && IsActiveAndEnabled)
             {
                 bIsMusicPlaying = true;
-                _musicLoop = StartRoutine(MusicLoop());
+                _musicLoop = StartRoutineThroughHolds(MusicLoop());
             }
             Transition(QN_SnapMusicOn, 0.75f);
             return;

@@ -39,10 +39,10 @@ public sealed class Q_Clock
     }
 
     /// <summary>
-    /// Held by the player's pause: the clock keeps its time, whatever starts or pauses it
-    /// meanwhile, and runs on from where it was once the hold is let go.
+    /// Gains play time (<see cref="Engine.FrameTime.PlayDelta"/>) rather than frame time, so a held
+    /// night holds it too: it keeps its time, whatever starts or pauses it meanwhile.
     /// </summary>
-    public bool IsHeld { get; set; }
+    public bool OnPlayTime { get; set; }
 
     /// <summary>
     /// Registers the clock, unless one of that name exists: then the registered one is stopped and
@@ -105,13 +105,13 @@ public sealed class Q_Clock
 
     public static void StopAll() => IsMainRunning = false;
 
-    /// <summary>One run of the tick loop: every running clock gains the frame's delta.</summary>
-    internal static void Tick(float delta)
+    /// <summary>One run of the tick loop: every running clock gains the frame's delta, or its play delta.</summary>
+    internal static void Tick(float delta, float playDelta)
     {
         foreach (var clock in Clocks)
         {
-            if (clock.bIsRunning && !clock.IsHeld)
-                clock.CurrentTime += delta;
+            if (clock.bIsRunning)
+                clock.CurrentTime += clock.OnPlayTime ? playDelta : delta;
         }
     }
 

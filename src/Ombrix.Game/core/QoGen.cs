@@ -34,6 +34,7 @@ public sealed partial class QoGen : Component
         }
         Ins = this;
         GAMEPLAY_CLOCK = Q_Clock.Find(GAMEPLAY_CLOCK_NAME) ?? new Q_Clock(GAMEPLAY_CLOCK_NAME);
+        GAMEPLAY_CLOCK.OnPlayTime = true;
         GAMETOTAL_CLOCK = Q_Clock.Find(GAMETOTAL_CLOCK_NAME) ?? new Q_Clock(GAMETOTAL_CLOCK_NAME);
         GAMETOTAL_CLOCK.StartClock();
         // Subscribed here, ahead of the menus, so the tables switch before any screen relabels.
@@ -111,7 +112,8 @@ public sealed partial class QoGen : Component
     {
         if (_clockLoop is { IsRunning: true } || !IsActiveAndEnabled)
             return;
-        _clockLoop = StartRoutine(ClockLoop());
+        // The total clock runs through every hold; the gameplay clock gains only play time.
+        _clockLoop = StartRoutineThroughHolds(ClockLoop());
     }
 
     private IEnumerable<Wait> ClockLoop()
@@ -121,7 +123,7 @@ public sealed partial class QoGen : Component
             yield return Wait.NextFrame;
             if (!Q_Clock.IsMainRunning)
                 yield break;
-            Q_Clock.Tick(Host.Time.Delta);
+            Q_Clock.Tick(Host.Time.Delta, Host.Time.PlayDelta);
         }
     }
 

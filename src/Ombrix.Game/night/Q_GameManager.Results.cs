@@ -166,14 +166,14 @@ public sealed partial class Q_GameManager
             bIsPlayerDead = true;
         }
         bClownAttackAnimActive = true;
-        _strikeDeadline = Host.Time.Now + AttackAnimTimeout;
+        _strikeDeadline = Host.Time.PlayNow + AttackAnimTimeout;
         QoGen.Pr($"{name} strikes with {T_ClownToAnim} for {DamageAttackNum} at {TotalTimeSpan}");
         QN_E.OnClownAnimStartedFunc(T_ClownToAnim, DamageAttackNum);
     }
 
     protected override void OnUpdate()
     {
-        if (bClownAttackAnimActive && Host.Time.Now >= _strikeDeadline)
+        if (bClownAttackAnimActive && Host.Time.PlayNow >= _strikeDeadline)
             FinishStuckStrike();
     }
 

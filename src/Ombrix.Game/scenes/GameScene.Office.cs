@@ -184,7 +184,8 @@ public static partial class GameScene
         ui.BatteryUIManager = Bar<BatteryUIM>(scene, root, "BatteryUI", catalog.Find(GameUIArt.BatteryIcon), "100.0%");
         ui.HealthUIManager = Bar<HealthUIM>(scene, root, "HealthUI", catalog.Find(GameUIArt.HealthIcon), "10/10");
         ui.ClockUIManager = Clock(scene, root, catalog);
-        (ui.GuideImgArr, ui.GuideText) = Guide(scene, root, catalog);
+        (ui.GuideImgArr, ui.GuideText, ui.GuideVeil) = Guide(scene, root, catalog);
+        ui.GuideVeil.Get<Button>()!.Clicked += () => ui.CloseGuide();
         CornerButton(scene, root, sprites, PauseLayer.PauseButton, GameUIArt.Pause, 0, Key.Escape);
         CornerButton(scene, root, sprites, HelpOverlay.OpenButton, null, 1, Key.F1, Key.H);
 
@@ -319,8 +320,17 @@ public static partial class GameScene
         return clock;
     }
 
-    private static (Picture[] Images, Label Text) Guide(Scene scene, SceneObject root, SpriteCatalog catalog)
+    /// <summary>
+    /// The guide's plate over a veil: the guide holds the night, so while it is open the veil takes
+    /// every press (and G) and closes it, and no control of the night can be worked meanwhile.
+    /// </summary>
+    private static (Picture[] Images, Label Text, SceneObject Veil) Guide(Scene scene, SceneObject root, SpriteCatalog catalog)
     {
+        var veil = SceneKit.Anchored(scene, root, "GuideVeil", 0, 0, 1, 1);
+        SceneKit.Picture(veil, null, new Color32(4, 3, 6, 120), blocksPointer: true);
+        veil.Add<Button>();
+        KeyBinding.Bind(veil, Key.G);
+        veil.SetActive(false);
         var plate = SceneKit.Rect(scene, root, "GuidePanel", 380, 250, 1160, 640);
         var back = SceneKit.Picture(plate, catalog.Find(ButtonArt.Panel), new Color32(28, 22, 19, 236));
         var rim = SceneKit.Picture(SceneKit.Anchored(scene, plate, "rim", 0, 0, 1, 1), catalog.Find(ButtonArt.Outline), Rim);
@@ -335,7 +345,7 @@ public static partial class GameScene
         back.Enabled = false;
         rim.Enabled = false;
         label.Enabled = false;
-        return ([back, rim], label);
+        return ([back, rim], label, veil);
     }
 
     // ---------------------------------------------------------------- the device panels

@@ -10,6 +10,6 @@ internal sealed class GameplayFastForward : Component
     protected override void OnUpdate()
     {
         if (QoGen.Ins?.GAMEPLAY_CLOCK is { IsRunning: true } clock && Speed > 1)
-            clock.CurrentTime += Host.Time.Delta * (Speed - 1);
+            clock.CurrentTime += Host.Time.PlayDelta * (Speed - 1);
     }
 }

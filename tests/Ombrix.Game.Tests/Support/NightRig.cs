@@ -16,7 +16,8 @@ internal sealed class NightRig : IDisposable
 
     public NightRig(Q_GameMode mode = Q_GameMode.Arcade, int night = 1, DiffGame difficulty = DiffGame.Normal,
         bool offers = false, AutoPlaySettings? autoplay = null, int seed = 7, bool rewardedOffersAllowed = true,
-        TestPlatform? platform = null, double frameSeconds = GameTestHost.FrameSeconds, float gameplaySpeed = 1)
+        TestPlatform? platform = null, double frameSeconds = GameTestHost.FrameSeconds, float gameplaySpeed = 1,
+        bool realScare = false)
     {
         FrameSeconds = frameSeconds;
         ClownAI.ResetClassWide();
@@ -38,7 +39,7 @@ internal sealed class NightRig : IDisposable
                 scene.CreateObject("ServiceClock").Add<ServiceClockDriver>().Time = platform.Time;
             if (gameplaySpeed > 1)
                 scene.CreateObject("FastForward").Add<GameplayFastForward>().Speed = gameplaySpeed;
-            if (autoplay is null)
+            if (autoplay is null && !realScare)
             {
                 // The double plays every scare, on the test's word.
                 scene.FindRoot(ScareBuilder.CanvasName)?.Destroy();

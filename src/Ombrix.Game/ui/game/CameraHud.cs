@@ -72,7 +72,7 @@ public sealed class CameraHud : Component
         if (Camera == 0 || RecDot is null)
             return;
         // perf: the dot's phase comes from the clock; nothing is built per frame.
-        var on = Host.Time.Now % (BlinkSeconds * 2) < BlinkSeconds;
+        var on = Host.Time.PlayNow % (BlinkSeconds * 2) < BlinkSeconds;
         if (RecDot.Enabled != on)
             RecDot.Enabled = on;
     }

@@ -86,6 +86,9 @@ public sealed class GameUI_M : Q_CanvasM
     public Picture[] GuideImgArr = [];
     public Label? GuideText;
 
+    /// <summary>Under the guide: takes every press while the guide is open, and closes it.</summary>
+    public SceneObject? GuideVeil;
+
     public Q_Map CurMapSelected = Q_Map.MAIN;
     public bool bCriticalSteam;
     public bool bCriticalBattery;
@@ -274,9 +277,12 @@ public sealed class GameUI_M : Q_CanvasM
             GameBtnHide.IsShowingError = false;
     }
 
+    /// <summary>Opens or closes the night's guide; the night is held while it is open.</summary>
     public void ShowGuide(bool show)
     {
         bIsGuid_UIShowing = show;
+        GuideVeil?.SetActive(show);
+        GamePause.Hold(NightHold.Guide, show);
         if (show && CurGuideTextStr.Length == 0)
         {
             LoadValues();
@@ -291,6 +297,15 @@ public sealed class GameUI_M : Q_CanvasM
         var guide = Find(Btn_Guide);
         if (guide is not null && guide.IsStatOn != show)
             guide.IsStatOn = show;
+    }
+
+    /// <summary>A press on the veil (or G) closes the guide, as its button does.</summary>
+    public void CloseGuide()
+    {
+        if (!bIsGuid_UIShowing)
+            return;
+        QN_E.OnPlayQN_AudioCFunc(TabletClip, 0.65f, 1, true, "", 1);
+        ShowGuide(false);
     }
 
     /// <summary>Shows or hides a button's parts, keeping its disabled look, error badge, on-state and highlight as they were.</summary>

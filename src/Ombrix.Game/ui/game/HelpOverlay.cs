@@ -5,7 +5,7 @@ namespace Ombrix.Game;
 
 /// <summary>
 /// The list of keys, over a dimmed night: opened by its corner button (F1 or H), closed by its
-/// own button (F1, H or Esc). The night goes on underneath; it is a reminder, not a pause.
+/// own button (F1, H or Esc). The night is held while the list is open, so reading it costs no time.
 /// </summary>
 public sealed class HelpOverlay : Component
 {
@@ -73,7 +73,11 @@ public sealed class HelpOverlay : Component
 
     protected override void OnEnabled() => QN_E.OnUIPressDown += _onPress;
 
-    protected override void OnDisabled() => QN_E.OnUIPressDown -= _onPress;
+    protected override void OnDisabled()
+    {
+        QN_E.OnUIPressDown -= _onPress;
+        GamePause.Hold(NightHold.Controls, false);
+    }
 
     private void OnPress(string button)
     {
@@ -83,5 +87,8 @@ public sealed class HelpOverlay : Component
             _canvas.Enabled = true;
         else if (button == CloseButton)
             _canvas.Enabled = false;
+        else
+            return;
+        GamePause.Hold(NightHold.Controls, _canvas.Enabled);
     }
 }

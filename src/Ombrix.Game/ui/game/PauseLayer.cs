@@ -5,10 +5,11 @@ namespace Ombrix.Game;
 
 /// <summary>
 /// The player's pause: the pause button (Esc) or a lost focus dims the whole screen under a
-/// "Paused" plate with its buttons, stops the night's gameplay clock where it is, and lets go of
-/// every hold; the total clock runs on. The dim layer covers every other button, so neither the
-/// pointer nor a key reaches the game while paused. Resume (or Esc again, which presses it)
-/// ends the pause. Other screens add their buttons with <see cref="AddButton"/>.
+/// "Paused" plate with its buttons, lets go of every press and holds the whole night where it is
+/// (<see cref="GamePause"/>); the total clock runs on. It opens only while the night is played:
+/// never over an end-of-night screen, an offer or a message box. The dim layer covers every other
+/// button, so neither the pointer nor a key reaches the game while paused. Resume (or Esc again,
+/// which presses it) ends the pause. Other screens add their buttons with <see cref="AddButton"/>.
 /// </summary>
 public sealed class PauseLayer : Component
 {
@@ -25,6 +26,7 @@ public sealed class PauseLayer : Component
 
     private readonly SingleE<bool> _onPaused;
     private readonly SingleE<string> _onPress;
+    private readonly Func<bool> _canPause;
     private readonly List<Q_BtnM> _buttons = [];
     private Canvas? _canvas;
     private SceneObject? _column;
@@ -35,6 +37,7 @@ public sealed class PauseLayer : Component
     {
         _onPaused = OnGamePaused;
         _onPress = OnPress;
+        _canPause = CanPause;
     }
 
     /// <summary>The layer is up.</summary>
@@ -99,6 +102,7 @@ public sealed class PauseLayer : Component
     {
         QN_E.OnGamePaused += _onPaused;
         QN_E.OnUIPressDown += _onPress;
+        GamePause.Attach(Host, _canPause);
         if (GamePause.IsPaused)
             Show(true);
     }
@@ -107,16 +111,14 @@ public sealed class PauseLayer : Component
     {
         QN_E.OnGamePaused -= _onPaused;
         QN_E.OnUIPressDown -= _onPress;
-        // Leaving the scene ends the pause: the next scene starts running.
-        HoldClock(false);
-        GamePause.Set(false);
+        // Leaving the scene ends the pause and every hold: the next scene starts running.
+        GamePause.Detach(Host);
     }
 
     private void OnGamePaused(bool paused) => Show(paused);
 
     private void Show(bool paused)
     {
-        HoldClock(paused);
         if (paused)
         {
             // Whatever was held lets go now: no light, vent or pan keeps running under the veil.
@@ -127,10 +129,40 @@ public sealed class PauseLayer : Component
             _canvas.Enabled = paused;
     }
 
-    private static void HoldClock(bool held)
+    /// <summary>
+    /// The night is being played (a strike under way included, even a killing one): no cover,
+    /// end-of-night screen, offer or message box on screen, each of which has its own buttons and
+    /// its own answer to Esc.
+    /// </summary>
+    private bool CanPause()
     {
-        if (QoGen.Ins?.GAMEPLAY_CLOCK is { } clock)
-            clock.IsHeld = held;
+        if (!Object.Scene.IsActivated)
+            return false;
+        var roots = Object.Scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var root = roots[i];
+            if (!root.ActiveInHierarchy)
+                continue;
+            if (root.Get<WarnMSGBoxM>() is { MainParCan.Enabled: true })
+                return false;
+            foreach (var overlay in root.GetAllBelow<Q_GamePlayOverLay>())
+            {
+                if (overlay.IsShown && overlay.CurModeName is not ("" or Q_GamePlayOverLay.ModeName_StartTitle))
+                    return false;
+            }
+            foreach (var ad in root.GetAllBelow<AdIntermissionPanel>())
+            {
+                if (ad.MainCanvas is { Enabled: true })
+                    return false;
+            }
+            foreach (var offer in root.GetAllBelow<Q_LootOffer>())
+            {
+                if (offer.IsBoxShown || offer.IsWaitTextShown)
+                    return false;
+            }
+        }
+        return true;
     }
 
     private void OnPress(string button)

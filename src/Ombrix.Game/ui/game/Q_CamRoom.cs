@@ -218,7 +218,7 @@ public sealed class Q_CamRoom : Component
     {
         if (!_panning || MainRect is not { } rect)
             return;
-        _panTime += Host.Time.Delta;
+        _panTime += Host.Time.PlayDelta;
         var leg = _panTime / PanSeconds % 2;
         var t = (float)(leg <= 1 ? leg : 2 - leg);
         var offset = (float)PanAmount * t;
