@@ -21,6 +21,7 @@ public sealed partial class AutoPlayer
     private double _offerSeenAt = -1;
     private double _boxSeenAt = -1;
     private double _buttonsSeenAt = -1;
+    private double _pauseSeenAt = -1;
     private bool _resultReported;
 
     private void AnswerOverlays()
@@ -29,6 +30,22 @@ public sealed partial class AutoPlayer
         if (AnswerMessageBox() || AnswerOffer())
             return;
         AnswerResultButtons();
+    }
+
+    /// <summary>
+    /// The bot never pauses, so a pause it meets is someone else's (a lost focus, an Esc): it
+    /// reads the veil a moment, then presses Resume like a player. Nothing else moves meanwhile.
+    /// </summary>
+    private bool AnswerPause()
+    {
+        if (!Presser.CanPress(PauseLayer.ResumeButton))
+        {
+            _pauseSeenAt = -1;
+            return false;
+        }
+        if (Seen(ref _pauseSeenAt) && Click(PauseLayer.ResumeButton))
+            _pauseSeenAt = -1;
+        return true;
     }
 
     private void FindScreens()

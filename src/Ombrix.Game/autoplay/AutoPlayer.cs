@@ -149,6 +149,8 @@ public sealed partial class AutoPlayer : Component
     protected override void OnUpdate()
     {
         _now = Host.Time.Now;
+        if (AnswerPause())
+            return;
         ReadScreen();
         AnswerScreens();
         if (_callPending || !QN_E.OnIsNightActiveFunc() || !QN_E.IsPlayerAliveFunc() || QN_E.IsClownAttackAnimActiveFunc())

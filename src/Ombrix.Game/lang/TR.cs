@@ -141,4 +141,7 @@ public enum TR
 
     /// <summary>The line under the game's name on the splash screen.</summary>
     Tagline,
+
+    /// <summary>New Game's question while a story is under way; <c>#</c> stands for the saved night.</summary>
+    Warn_StartOver,
 }

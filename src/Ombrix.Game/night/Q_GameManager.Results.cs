@@ -88,9 +88,18 @@ public sealed partial class Q_GameManager
 
     public long ScoreStageCur { get; private set; }
 
+    /// <summary>
+    /// The battery's own drain factor this night: 1, or what a revival left it. A thermostat's
+    /// punishment multiplies it and its end brings it back.
+    /// </summary>
+    public float BatteryBaseDrain { get; private set; } = 1;
+
     internal void SetHealth(int value)
     {
         CurHealthNum = value;
+        // The health score counts what the player had left when the life ended, not after.
+        if (_curNightStat is { Q_Result: Q_NightResult.Not_Decided } stats)
+            stats.ReportHealthPerc(value, MAX_HEALTH_NUM);
         QN_E.OnPassCompFloatVFunc(Q_Comp.Q_COMP_HEALTH, value);
     }
 
@@ -102,12 +111,14 @@ public sealed partial class Q_GameManager
             level = Math.Max(level, Q_Stage.IsPassedHalfTime(TotalTimeSpan) ? RevivalBatteryLate : RevivalBatteryEarly);
             SetHealth(Math.Max(CurHealthNum, HalfHealthV));
             QBatteryClass = new Q_BatteryM(stage.BatteryLife);
+            BatteryBaseDrain = level;
             QBatteryClass.ChangeBatteryUsagePerSec(level);
         }
         else
         {
             SetHealth(MAX_HEALTH_NUM);
             QBatteryClass = new Q_BatteryM(stage.BatteryLife);
+            BatteryBaseDrain = QBatteryClass.MultiplyRatio;
         }
         // The new battery starts switched off, and the flag must say so: left on from the last
         // night, the next tablet or fountain would never start the drain.
@@ -197,7 +208,7 @@ public sealed partial class Q_GameManager
     {
         if (QBatteryClass is not { } battery || QThermoClass is not { IsActive: true } thermo)
             return;
-        battery.ChangeBatteryUsagePerSec(punishing ? thermo.EnergyUsageIncrease : 1);
+        battery.ChangeBatteryUsagePerSec(punishing ? BatteryBaseDrain * thermo.EnergyUsageIncrease : BatteryBaseDrain);
     }
 
     private void FinishStuckStrike()
@@ -250,6 +261,9 @@ public sealed partial class Q_GameManager
     /// <summary>The night is over, won at 7:00 or lost when a kill's scare ends: result screen, offer and saving.</summary>
     internal void SetNightEneded()
     {
+        // One result a life: a second end (the clock and a scare both finishing the night) saves nothing more.
+        if (CurNightStat is { Q_Result: not Q_NightResult.Not_Decided })
+            return;
         SetNightActive(false, false);
         AdSelectedToShow = Q_AdType.None;
         EndScr_Name = "";

@@ -514,8 +514,8 @@ public sealed partial class Q_GameManager : Component
     internal void GameLoop(float gameTime)
     {
         UpdateClockUI(gameTime);
-        // The last minute may have ended the night; nothing else moves after that.
-        if (!bIsGameLooping)
+        // The last minute may have ended the night, or reached 7:00 under a kill's scare; nothing else moves after that.
+        if (!bIsGameLooping || Q_Stage.IsNightTimeEnded(TotalTimeSpan))
             return;
         FountainClass?.OnUpdateValue(gameTime);
         HidingClass?.OnUpdateValue(gameTime);
@@ -548,7 +548,9 @@ public sealed partial class Q_GameManager : Component
             _curNightStat.Q_SurvivalTime = TotalTimeSpan;
         if (ended)
         {
-            SetNightEneded();
+            // A kill whose scare still plays ends the night when the scare does, as the loss it is.
+            if (!bIsPlayerDead)
+                SetNightEneded();
             return;
         }
         if (bIsRewardAdEnabled)

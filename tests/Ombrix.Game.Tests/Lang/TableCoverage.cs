@@ -30,7 +30,7 @@ internal static class TableCoverage
         TR.LO_AfterBattery, TR.Halfway, TR.SelectDiff, TR.Start, TR.WeWantYou, TR.Warn_InternetNeeded,
         TR.AdSettingDes, TR.RewardAdShow, TR.RewardAdNot,
         TR.Arcade, TR.ComingSoon, TR.SignIn, TR.SignOut, TR.Revive, TR.ExtraCharge, TR.SevenNights, TR.Achievements,
-        TR.Paused, TR.EscResumes, TR.Close, TR.Controls, TR.Intermission, TR.Tagline,
+        TR.Paused, TR.EscResumes, TR.Close, TR.Controls, TR.Intermission, TR.Tagline, TR.Warn_StartOver,
     ];
 
     public static readonly Lang3Code[] AllTables =

@@ -39,7 +39,7 @@ public sealed class TableCoverageTests
         Assert.Equal(
             [
                 TR.Arcade, TR.ComingSoon, TR.SignIn, TR.SignOut, TR.Revive, TR.ExtraCharge, TR.SevenNights, TR.Achievements,
-                TR.Paused, TR.EscResumes, TR.Close, TR.Controls, TR.Intermission, TR.Tagline,
+                TR.Paused, TR.EscResumes, TR.Close, TR.Controls, TR.Intermission, TR.Tagline, TR.Warn_StartOver,
             ],
             Enum.GetValues<TR>()[91..]);
     }

@@ -76,6 +76,38 @@ public sealed class AutoPlayTests
     }
 
     [Fact]
+    public void APauseTheBotDidNotAskForIsResumedThroughTheResumeButton()
+    {
+        var settings = new AutoPlaySettings { Skill = 0.5f };
+        using var rig = new NightRig(Q_GameMode.Arcade, 3, autoplay: settings, seed: 5);
+        rig.StartNight();
+        rig.Run(3);
+        var pressed = new List<string>();
+        SingleE<string> record = pressed.Add;
+        QN_E.OnUIPressDown += record;
+        try
+        {
+            // What the window does when it loses focus.
+            GamePause.Set(true);
+            rig.Game.Frame();
+            var held = rig.Clock.CurrentTime;
+            Assert.True(rig.Game.Scene.FindRoot(PauseLayer.ObjectName)!.Get<PauseLayer>()!.IsShowing);
+
+            Assert.True(rig.RunUntil(() => !GamePause.IsPaused, 60 * 5), "the bot never resumed the night");
+
+            Assert.Equal(PauseLayer.ResumeButton, pressed[^1]);
+            // Held for the whole pause: at most the frame after the press has run.
+            Assert.InRange(rig.Clock.CurrentTime, held, held + 0.02f);
+            rig.Run(2);
+            Assert.True(rig.Clock.CurrentTime > held + 1.5f, "the night did not go on after the pause");
+        }
+        finally
+        {
+            QN_E.OnUIPressDown -= record;
+        }
+    }
+
+    [Fact]
     public void TheResultLineHasEveryFieldInTheCommandLinesWords()
     {
         var line = new NightResultLine(Q_GameMode.Arcade, 12, DiffGame.Hard, Q_NightResult.Loss, 640, new TimeSpan(3, 5, 0), 4, 17, 1);

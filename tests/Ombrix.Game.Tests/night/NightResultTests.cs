@@ -330,5 +330,115 @@ public sealed class NightResultTests
         Assert.Equal(Q_AdType.None, rig.Signals.Last(Q_GameManager.Overlay_Defeat).Offer);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AKillWhoseScareRunsPastSevenIsOneLoss(bool scareEndsFirst)
+    {
+        using var rig = new NightRig(Q_GameMode.Arcade, 6);
+        rig.Scare!.Mode = ScareDouble.Ending.OnCall;
+        rig.StartNight();
+        rig.ClockTo(419);
+        QN_E.OnCompPunishActiveFunc(Q_Comp.Q_COMP_STEAM, true);
+
+        if (scareEndsFirst)
+            rig.Scare.Complete();
+        rig.ClockTo(420);
+        rig.Game.Frames(5);
+        if (!scareEndsFirst)
+            rig.Scare.Complete();
+        rig.Game.Frames(5);
+
+        var stats = rig.Night.CurNightStat!;
+        Assert.False(rig.Night.bIsGameLooping);
+        Assert.Equal(Q_NightResult.Loss, stats.Q_Result);
+        Assert.Single(rig.Signals.Overlays, o => o.Name == Q_GameManager.Overlay_Defeat);
+        Assert.DoesNotContain(rig.Signals.Overlays, o => o.Name == Q_GameManager.Overlay_Victory);
+        var saved = QN_DataM.Inst.LoadDataPacks();
+        Assert.Equal(1, Q_DataPack.GetTotalStageFailed_List(saved, Q_GameMode.Arcade, "6"));
+        Assert.Equal(0, Q_DataPack.GetTotalStageWon_List(saved, Q_GameMode.Arcade, "6"));
+    }
+
+    [Fact]
+    public void ANightEndedTwiceIsSavedOnce()
+    {
+        using var rig = new NightRig(Q_GameMode.Arcade, 4);
+        rig.StartNight();
+        var saves = rig.Game.Preferences.SaveCount;
+
+        rig.Night.SetNightEneded();
+        rig.Night.SetNightEneded();
+
+        Assert.Equal(saves + 1, rig.Game.Preferences.SaveCount);
+        Assert.Equal(1, Q_DataPack.GetTotalStageWon_List(QN_DataM.Inst.LoadDataPacks(), Q_GameMode.Arcade, "4"));
+        Assert.Equal(5, Q_DataPack.GetCurIntStage_List(QN_DataM.Inst.LoadDataPacks(), Q_GameMode.Arcade));
+    }
+
+    // Health score base: 75 a story night, 50 any other; scaled by the health left at the win.
+    [Theory]
+    [InlineData(Q_GameMode.SevenNights, 6, 0, 75f)]
+    [InlineData(Q_GameMode.SevenNights, 6, 3, 52.5f)]
+    [InlineData(Q_GameMode.SevenNights, 2, 5, 37.5f)]
+    [InlineData(Q_GameMode.Arcade, 3, 3, 35f)]
+    public void AWonNightsHealthScoreCountsTheHitsTaken(Q_GameMode mode, int night, int damage, float healthScore)
+    {
+        using var rig = new NightRig(mode, night);
+        rig.StartNight();
+        Clown(rig, ClownT.Sally).ResetClown(new Q_ClownSetting(ClownT.Sally, 0, 100, 0, damage));
+        QN_E.OnCompPunishActiveFunc(Q_Comp.Q_COMP_SallyAttack, true);
+        Assert.True(rig.RunUntil(() => !QN_E.IsClownAttackAnimActiveFunc(), 30));
+        Assert.Equal(10 - damage, rig.Night.CurHealthNum);
+
+        rig.ClockTo(420);
+
+        var stats = rig.Night.CurNightStat!;
+        Assert.Equal(Q_NightResult.Win, stats.Q_Result);
+        var score = stats.GetFinalScore();
+        Assert.Equal(healthScore, stats.HealthScore, 3);
+        Assert.Equal(score, Q_DataPack.GetStageHighScore_List(QN_DataM.Inst.LoadDataPacks(), mode, Q_GameManager.StageName(night)));
+    }
+
+    [Fact]
+    public void ARevivedNightsHealthScoreCountsTheHalfHealthItCameBackWith()
+    {
+        using var rig = new NightRig(Q_GameMode.SevenNights, 3, offers: true);
+        rig.StartNight();
+        QN_E.OnCompPunishActiveFunc(Q_Comp.Q_COMP_STEAM, true);
+        Assert.True(rig.RunUntil(() => rig.Signals.Overlays[^1].Name == Q_GameManager.Overlay_Defeat, 10));
+        rig.Signals.Overlays[^1].Answer!(Q_AdType.Reward_Revive, true);
+        Assert.True(rig.RunUntil(() => rig.Night.bIsGameLooping && rig.Clock.IsRunning, 60 * 5));
+
+        rig.ClockTo(420);
+
+        var stats = rig.Night.CurNightStat!;
+        Assert.Equal(Q_NightResult.Win, stats.Q_Result);
+        stats.GetFinalScore();
+        // 75 a story night, three quarters after a revival, half of that at 5 health of 10.
+        Assert.Equal(75f * 0.75f * 0.5f, stats.HealthScore, 3);
+    }
+
+    [Theory]
+    [InlineData(240, 0.55f)]
+    [InlineData(60, 0.8f)]
+    public void AThermostatPunishmentsEndKeepsARevivalsReducedDrain(int minutes, float drain)
+    {
+        using var rig = new NightRig(Q_GameMode.SevenNights, 2, offers: true);
+        rig.StartNight();
+        rig.ClockTo(minutes);
+        rig.Night.QBatteryClass!.ChangeBaseValueOnDefault(0.1f);
+        QN_E.OnCompPunishActiveFunc(Q_Comp.Q_COMP_PILLLAR_SIGN, true);
+        Assert.True(rig.RunUntil(() => rig.Signals.Overlays[^1].Name == Q_GameManager.Overlay_Defeat, 10));
+        rig.Signals.Overlays[^1].Answer!(Q_AdType.Reward_Revive, true);
+        Assert.True(rig.RunUntil(() => rig.Night.bIsGameLooping && rig.Clock.IsRunning, 60 * 5));
+        rig.Night.QThermoClass = new Q_ThermoM(new Q_ThermoSetting(true, 0.5f, 4));
+        var battery = rig.Night.QBatteryClass!;
+
+        QN_E.OnCompPunishActiveFunc(Q_Comp.Q_COMP_THERMO, true);
+        Assert.Equal(drain * 4, battery.MultiplyRatio, 3);
+        QN_E.OnCompPunishActiveFunc(Q_Comp.Q_COMP_THERMO, false);
+
+        Assert.Equal(drain, battery.MultiplyRatio, 3);
+    }
+
     private static ClownAI Clown(NightRig rig, ClownT type) => rig.Night.ClownAIList.First(c => c.CurClownType == type);
 }

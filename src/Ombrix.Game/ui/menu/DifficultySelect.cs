@@ -3,8 +3,9 @@ using Ombrix.Engine;
 namespace Ombrix.Game;
 
 /// <summary>
-/// The difficulty screen: Normal or Hard, stored for the chosen mode at the press, then Start
-/// plays the "we want you" picture in from the dark and loads the night. Back returns to the menu.
+/// The difficulty screen: Normal or Hard, then Start keeps the choice for the chosen mode (and, for
+/// the story, sets it back to night 1), plays the "we want you" picture in from the dark and loads
+/// the night. Back returns to the menu with the saved progress as it was.
 /// </summary>
 public sealed class DifficultySelect : MenuOverlay
 {
@@ -63,7 +64,8 @@ public sealed class DifficultySelect : MenuOverlay
         SetLabel(StartBtn, LangQN_M.GetTR(TR.Start));
         if (Heading is not null)
         {
-            var night = Analytics_Q.Ins?.GetCurIntStage(CurGameMode) ?? 1;
+            // The story comes here only as a new game, which starts from its first night.
+            var night = CurGameMode == Q_GameMode.SevenNights ? 1 : Analytics_Q.Ins?.GetCurIntStage(CurGameMode) ?? 1;
             Heading.Text = (CurGameMode == Q_GameMode.Arcade ? "Arcade" : LangQN_M.GetTR(TR.CurrentNight)) + " " + night.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         if (IWantYouText is not null)
@@ -122,7 +124,7 @@ public sealed class DifficultySelect : MenuOverlay
         }
     }
 
-    // The difficulty is kept at this press, before the night starts.
+    // Only shown here: Back must leave the stored difficulty as it was.
     private void Choose(DiffGame difficulty, Q_BtnM? chosen, Q_BtnM? other, Color32 background)
     {
         CurDifficuly = difficulty;
@@ -137,12 +139,18 @@ public sealed class DifficultySelect : MenuOverlay
         StartBtn?.Object.SetActive(true);
         if (BotText is not null)
             BotText.Enabled = false;
-        Analytics_Q.Ins?.SetDifficulty(CurGameMode, difficulty);
     }
 
     private void StartGame()
     {
         bIsLoadingScene = true;
+        // The new game really starts: only now is the old story given up.
+        if (Analytics_Q.Ins is { } progress)
+        {
+            progress.SetDifficulty(CurGameMode, CurDifficuly);
+            if (CurGameMode == Q_GameMode.SevenNights)
+                progress.SetCurIntStage(Q_GameMode.SevenNights, 1);
+        }
         var arcade = CurGameMode == Q_GameMode.Arcade;
         if (IWantYouImg is not null)
         {

@@ -9,4 +9,7 @@ public enum Q_WarnType
     REVIEW = 3,
     NOT_AVAILABLE = 4,
     NONE = 5,
+
+    /// <summary>New Game while a story is under way: confirm to start over from night 1.</summary>
+    START_OVER = 6,
 }

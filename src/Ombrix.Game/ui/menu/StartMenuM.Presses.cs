@@ -64,13 +64,30 @@ public sealed partial class StartMenuM
         LoadGameScene();
     }
 
-    // The story goes back to its first night at this press, whatever the player does next.
+    // Nothing of the story is touched here: the difficulty screen's Start is what sets it back to
+    // night 1. A story under way asks first.
     private void StartNewStory()
     {
+        var night = Analytics_Q.Ins?.GetCurIntStage(Q_GameMode.SevenNights) ?? 1;
+        if (IsStoryUnderWay(night))
+        {
+            _onStartOverAnswer ??= OnStartOverAnswer;
+            QN_E.OnShowWarnBoxUIFunc(Q_WarnType.START_OVER, null, _onStartOverAnswer, null);
+            return;
+        }
+        OpenNewStory();
+    }
+
+    private void OnStartOverAnswer(bool confirmed)
+    {
+        if (confirmed && !bIsLoading)
+            OpenNewStory();
+    }
+
+    private void OpenNewStory()
+    {
         ShowMenuCanvas(false);
-        var progress = Analytics_Q.Ins;
-        progress?.SetGameModeSelected(Q_GameMode.SevenNights);
-        progress?.SetCurIntStage(Q_GameMode.SevenNights, 1);
+        Analytics_Q.Ins?.SetGameModeSelected(Q_GameMode.SevenNights);
         QN_E.OnUIShowOverlayFunc(Overlay_StartMSelectDiff, true, true);
     }
 

@@ -69,6 +69,10 @@ public sealed partial class StartMenuM : Component
     private DoubleE<string, bool>? _onOnline;
     private Action<bool>? _onNews;
     private Action? _onReset;
+    private Action<bool>? _onStartOverAnswer;
+
+    /// <summary>A story past its first night, the seventh included (a won seventh night stays saved as 7).</summary>
+    public static bool IsStoryUnderWay(int storyNight) => storyNight is >= 2 and <= 7;
 
     protected override void OnEnabled()
     {
@@ -175,7 +179,7 @@ public sealed partial class StartMenuM : Component
         var progress = Analytics_Q.Ins;
         var night = progress?.GetCurIntStage(Q_GameMode.SevenNights) ?? 1;
         _names.Clear();
-        if (night is >= 2 and <= 6)
+        if (IsStoryUnderWay(night))
             _names.Add(ContinueName);
         _names.Add(NewGameName);
         _names.Add(ArcadeName);

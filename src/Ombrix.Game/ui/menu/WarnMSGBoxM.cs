@@ -165,6 +165,9 @@ public sealed class WarnMSGBoxM : QoCanvasM
                 Open(0.35f, IconWarn, TR.Warn_NotAvailable, () => ShowButtons([false, false], ["", ""]));
                 _autoClose = Host.Tweens.Timeline().Call(NotAvailableSeconds, () => ShowCanvas(false));
                 break;
+            case Q_WarnType.START_OVER:
+                Open(0.35f, IconWarn, StartOverMessage(), () => ShowButtons([true, true], ["", ""]));
+                break;
             default:
                 ShowCanvas(false);
                 break;
@@ -202,6 +205,9 @@ public sealed class WarnMSGBoxM : QoCanvasM
                     AnimateWaiting(true);
                     recheck(true);
                 }
+                break;
+            case Q_WarnType.START_OVER:
+                TempAct?.Invoke(confirm);
                 break;
             case Q_WarnType.DEL_SAVE_DATA:
                 if (!confirm)
@@ -339,15 +345,24 @@ public sealed class WarnMSGBoxM : QoCanvasM
         T_Sequence = seq;
     }
 
-    private void Open(float volume, Picture? icon, TR message, Action layButtons)
+    private void Open(float volume, Picture? icon, TR message, Action layButtons) => Open(volume, icon, LangQN_M.GetTR(message), layButtons);
+
+    private void Open(float volume, Picture? icon, string message, Action layButtons)
     {
         QN_E.OnPlayQN_AudioCFunc(NotificationClip, volume, 1, true, "", 1f);
         _shownIcon = icon;
         if (MessegeText is not null)
-            MessegeText.Text = LangQN_M.GetTR(message);
+            MessegeText.Text = message;
         ActAfter = layButtons;
         AnimateTopIconSize(icon);
         ShowCanvas(true);
+    }
+
+    // The question names the night the player would give up: the story's saved one.
+    private static string StartOverMessage()
+    {
+        var night = Analytics_Q.Ins?.GetCurIntStage(Q_GameMode.SevenNights) ?? 1;
+        return LangQN_M.GetTR(TR.Warn_StartOver).Replace("#", night.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
     }
 
     private void AnimateTopIconSize(Picture? icon)

@@ -7,7 +7,7 @@ public sealed class StartMenuTests
     [InlineData(2, new[] { "Continue", "New Game", "Arcade", "Rewarded Ad" })]
     [InlineData(4, new[] { "Continue", "New Game", "Arcade", "Rewarded Ad" })]
     [InlineData(6, new[] { "Continue", "New Game", "Arcade", "Rewarded Ad" })]
-    [InlineData(7, new[] { "New Game", "Arcade", "Rewarded Ad" })]
+    [InlineData(7, new[] { "Continue", "New Game", "Arcade", "Rewarded Ad" })]
     public void TheColumnFollowsTheStorysNightAndAShortColumnHidesItsFourthSlot(int night, string[] expected)
     {
         using var menu = new MenuRig(night);
@@ -43,33 +43,105 @@ public sealed class StartMenuTests
     }
 
     [Fact]
-    public void NewGameSetsTheStoryBackToNightOneAtThePressEvenIfThePlayerLeaves()
+    public void ContinueAtTheSeventhNightLoadsTheSeventhNight()
     {
-        using var menu = new MenuRig(5);
+        using var menu = new MenuRig(7);
+
+        menu.Press("startm_Continue");
+
+        menu.RunUntil(() => menu.Host.Scenes.Active?.Name == GameScene.Name, "the game scene never loaded");
+        Assert.Equal(Q_GameMode.SevenNights, Q_DataPack.GetGameModeSelected_List(menu.Stored));
+        Assert.Equal(7, Q_DataPack.GetCurIntStage_List(menu.Stored, Q_GameMode.SevenNights));
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    [InlineData(7)]
+    public void NewGameAsksFirstAndNamesTheNightThatWouldBeLost(int night)
+    {
+        using var menu = new MenuRig(night);
 
         menu.Press("startm_New Game");
-        Assert.Equal(1, Q_DataPack.GetCurIntStage_List(menu.Stored, Q_GameMode.SevenNights));
-        menu.Press("diffBtn_back");
 
-        Assert.True(menu.Menu.MenuCanvas!.Enabled);
-        Assert.Equal(1, Q_DataPack.GetCurIntStage_List(menu.Stored, Q_GameMode.SevenNights));
+        var box = menu.Find<WarnMSGBoxM>()!;
+        Assert.Equal(Q_WarnType.START_OVER, box.CurWarnT);
+        Assert.Equal($"Start over from night 1? Your progress on night {night} will be lost.", box.MessegeText!.Text);
+        Assert.False(menu.Find<DifficultySelect>()!.IsShowing);
+        Assert.Equal(night, Q_DataPack.GetCurIntStage_List(menu.Stored, Q_GameMode.SevenNights));
     }
 
     [Fact]
-    public void HardThenNormalStoresNormalAtThePressAndStartLoadsTheNight()
+    public void CancellingTheStartOverQuestionKeepsTheStoryAndTheMenu()
     {
-        using var menu = new MenuRig(1);
+        using var menu = new MenuRig(7);
         menu.Press("startm_New Game");
+        menu.Game.Frames(30);
+
+        menu.Press(WarnMSGBoxM.Btn_CancelSmall);
+        menu.Game.Frames(30);
+
+        Assert.False(menu.Find<DifficultySelect>()!.IsShowing);
+        Assert.True(menu.CanPress("startm_Continue"));
+        Assert.Equal(7, Q_DataPack.GetCurIntStage_List(menu.Stored, Q_GameMode.SevenNights));
+    }
+
+    [Fact]
+    public void NewGameThenHardThenBackLosesNothing()
+    {
+        using var menu = new MenuRig(7, progress: r => Q_DataPack.SetDifficulty_List(r, Q_GameMode.SevenNights, DiffGame.Normal));
+        menu.Press("startm_New Game");
+        menu.Game.Frames(30);
+        menu.Press(WarnMSGBoxM.Btn_CheckmarkSmall);
+        menu.Game.Frames(30);
+        Assert.True(menu.Find<DifficultySelect>()!.IsShowing);
 
         menu.Press("diffBtn_hard");
-        Assert.Equal(DiffGame.Hard, menu.Progress.GetDifficulty(Q_GameMode.SevenNights));
-        menu.Press("diffBtn_normal");
-        Assert.Equal(DiffGame.Normal, menu.Progress.GetDifficulty(Q_GameMode.SevenNights));
+        menu.Press("diffBtn_back");
+        menu.Game.Frames(30);
+
+        Assert.True(menu.Menu.MenuCanvas!.Enabled);
+        Assert.Equal(["Continue", "New Game", "Arcade", "Rewarded Ad"], menu.Menu.MainNames);
+        QN_E.OnSaveDataPacksFunc();
+        Assert.Equal(7, Q_DataPack.GetCurIntStage_List(menu.Stored, Q_GameMode.SevenNights));
+        Assert.Equal(DiffGame.Normal, Q_DataPack.GetDifficulty_List(menu.Stored, Q_GameMode.SevenNights));
+    }
+
+    [Fact]
+    public void ConfirmingAndStartingGivesTheOldStoryUpOnlyAtStart()
+    {
+        using var menu = new MenuRig(6);
+        menu.Press("startm_New Game");
+        menu.Game.Frames(30);
+        menu.Press(WarnMSGBoxM.Btn_CheckmarkSmall);
+        menu.Game.Frames(30);
+        menu.Press("diffBtn_hard");
+        Assert.Equal(6, menu.Progress.GetCurIntStage(Q_GameMode.SevenNights));
+
         menu.Press("diffBtn_start_game");
 
-        Assert.True(menu.Find<DifficultySelect>()!.bIsLoadingScene);
+        Assert.Equal(1, Q_DataPack.GetCurIntStage_List(menu.Stored, Q_GameMode.SevenNights));
+        Assert.Equal(DiffGame.Hard, Q_DataPack.GetDifficulty_List(menu.Stored, Q_GameMode.SevenNights));
         menu.RunUntil(() => menu.Host.Scenes.Active?.Name == GameScene.Name, "the game scene never loaded", 60 * 12);
-        Assert.Equal(DiffGame.Normal, Q_DataPack.GetDifficulty_List(menu.Stored, Q_GameMode.SevenNights));
+    }
+
+    [Theory]
+    [InlineData(Ombrix.Engine.Key.Escape, false)]
+    [InlineData(Ombrix.Engine.Key.Enter, true)]
+    public void TheStartOverQuestionAnswersToTheKeys(Ombrix.Engine.Key key, bool opensTheDifficultyScreen)
+    {
+        using var menu = new MenuRig(4);
+        menu.Press("startm_New Game");
+        menu.Game.Frames(30);
+
+        menu.Host.Keys.Press(key);
+        menu.Game.Frame();
+        menu.Host.Keys.Release(key);
+        menu.Game.Frames(30);
+
+        Assert.Equal(Q_WarnType.NONE, menu.Find<WarnMSGBoxM>()!.CurWarnT);
+        Assert.Equal(opensTheDifficultyScreen, menu.Find<DifficultySelect>()!.IsShowing);
+        Assert.Equal(4, menu.Progress.GetCurIntStage(Q_GameMode.SevenNights));
     }
 
     [Fact]
