@@ -87,4 +87,21 @@ public sealed class LocalStandInTests
         Assert.Equal(0, raised);
         Assert.False(ad.IsLoaded);
     }
+
+    [Fact]
+    public void TheAdServiceRemembersOnlyItsLatestRequests()
+    {
+        var time = new Microsoft.Extensions.Time.Testing.FakeTimeProvider();
+        var sdk = new LocalAdSdk(LocalAdBehaviour.Normal, time);
+        var ad = sdk.CreateAd(AdFormat.Rewarded, "unit");
+        const int made = 200;
+        for (var i = 0; i < made; i++)
+            ad.Load(AdRequest.WithExtra("n", i.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+
+        var kept = sdk.Requests;
+        Assert.Equal(LocalAdSdk.RequestsKept, kept.Count);
+        Assert.True(kept.Count < made / 2);
+        Assert.Equal((made - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), kept[^1].Extras["n"]);
+        Assert.Equal((made - kept.Count).ToString(System.Globalization.CultureInfo.InvariantCulture), kept[0].Extras["n"]);
+    }
 }
