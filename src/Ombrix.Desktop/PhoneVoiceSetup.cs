@@ -13,6 +13,11 @@ internal static class PhoneVoiceSetup
             log?.Line("espeak-ng is not installed; the phone calls use the synthesized voice.");
             return;
         }
-        PhoneCallVoice.Voice = new EspeakPhoneVoice(program, Path.Combine(dataFolder, "cache", "voice"));
+        var cache = Path.Combine(dataFolder, "cache", "voice");
+        // Before the voice is in use, so no rendering is under way.
+        var pruned = EspeakPhoneVoice.PruneCache(cache);
+        if (pruned > 0)
+            log?.Line($"The voice cache let go of {pruned} renderings no call speaks any more.");
+        PhoneCallVoice.Voice = new EspeakPhoneVoice(program, cache);
     }
 }

@@ -54,11 +54,8 @@ public sealed class EspeakPhoneVoice(string program, string cacheFolder) : IPhon
     {
         ArgumentNullException.ThrowIfNull(text);
         var voice = VoiceFor(language);
-        // The settings are part of the key: a change to them speaks every line anew.
         var speed = SpeedFor(language);
-        var key = string.Join('|', voice, speed, Pitch, text);
-        var hash = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(key)))[..10];
-        var file = Path.Combine(cacheFolder, $"{language}-n{night}-{line}-{hash}.wav");
+        var file = Path.Combine(cacheFolder, CacheName(language, night, line, text));
         try
         {
             if (!File.Exists(file))
@@ -71,6 +68,66 @@ public sealed class EspeakPhoneVoice(string program, string cacheFolder) : IPhon
             // Fall through to the stand-in voice.
         }
         return _fallback.Speak(language, night, line, text);
+    }
+
+    /// <summary>The cached rendering's file name: a changed line or setting gets a name of its own.</summary>
+    public static string CacheName(LanguageScary language, int night, int line, string text)
+    {
+        // The settings are part of the key: a change to them speaks every line anew.
+        var key = string.Join('|', VoiceFor(language), SpeedFor(language), Pitch, text);
+        var hash = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(key)))[..10];
+        return $"{language}-n{night}-{line}-{hash}.wav";
+    }
+
+    /// <summary>
+    /// Deletes the renderings no script speaks any more (an old wording, old settings) and leftovers
+    /// of renderings cut short, so the cache holds at most one file per line. Call it before the voice
+    /// speaks: a rendering under way would look like a leftover. Returns how many files went.
+    /// </summary>
+    public static int PruneCache(string cacheFolder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(cacheFolder);
+        var folder = new DirectoryInfo(cacheFolder);
+        if (!folder.Exists)
+            return 0;
+        var spoken = SpokenNames();
+        var removed = 0;
+        foreach (var file in folder.EnumerateFiles())
+        {
+            // Only our own kinds of file, and only plain ones: a link or anything else put here stays.
+            var ours = file.Name.EndsWith(".wav", StringComparison.Ordinal) || file.Name.EndsWith(".wav.part", StringComparison.Ordinal);
+            if (!ours || file.LinkTarget is not null || spoken.Contains(file.Name))
+                continue;
+            try
+            {
+                file.Delete();
+                removed++;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // A file that will not go is tried again at the next start.
+            }
+        }
+        return removed;
+    }
+
+    // Every line of every call as Speak names it; a language that borrows the English call speaks
+    // none of its own.
+    private static HashSet<string> SpokenNames()
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var language in Enum.GetValues<LanguageScary>())
+        {
+            for (var night = PhoneCallScripts.FirstNight; night <= PhoneCallScripts.LastNight; night++)
+            {
+                if (PhoneCallScripts.SpokenIn(language, night) != language)
+                    continue;
+                var lines = PhoneCallScripts.SpokenLines(language, night);
+                for (var line = 0; line < lines.Count; line++)
+                    names.Add(CacheName(language, night, line, lines[line]));
+            }
+        }
+        return names;
     }
 
     // Words a minute: the manager talks briskly; the slower voices are hurried along so every call

@@ -25,6 +25,9 @@ public sealed partial class QNAudioManager
     // Done actions, armed again for the next warning or vocal, so a night makes none after its start.
     private readonly List<Q_Action> _spareActions = new(32);
 
+    /// <summary>Done actions waiting to be armed again, for tests that watch a long session.</summary>
+    internal int SpareActionCount => _spareActions.Count;
+
     private DoubleE<ClownT, bool>? _onCharMove;
     private SingleE<TimeSpan>? _onClock;
     private DoubleE<ClownT, float>? _onVocal;
@@ -180,7 +183,8 @@ public sealed partial class QNAudioManager
         if (TenseQActionL.Count == 0)
             return;
         CurGameTimeSpan = timeOfNight;
-        Q_Action.UpdateGameTimeList(TenseQActionL, GameTime, _spareActions);
+        // The night's tension cues end up here too; only the few a warning and a vocal need are kept.
+        Q_Action.UpdateGameTimeList(TenseQActionL, GameTime, _spareActions, SpareActions);
     }
 
     private void HeartBeatCheck()

@@ -68,8 +68,12 @@ public sealed class Q_Action
         actions.RemoveAll(IsDone);
     }
 
-    /// <summary>The same, handing the dropped actions to <paramref name="spares"/> to be armed again.</summary>
-    internal static void UpdateGameTimeList(List<Q_Action> actions, float gameTime, List<Q_Action> spares)
+    /// <summary>
+    /// The same, handing the dropped actions to <paramref name="spares"/> to be armed again, until
+    /// it holds <paramref name="keepAtMost"/>; the rest are let go, or a pool fed by more actions
+    /// than it hands out would grow every night.
+    /// </summary>
+    internal static void UpdateGameTimeList(List<Q_Action> actions, float gameTime, List<Q_Action> spares, int keepAtMost = int.MaxValue)
     {
         Update(actions, gameTime);
         var kept = 0;
@@ -77,7 +81,10 @@ public sealed class Q_Action
         {
             var action = actions[i];
             if (IsDone(action))
-                spares.Add(action);
+            {
+                if (spares.Count < keepAtMost)
+                    spares.Add(action);
+            }
             else
                 actions[kept++] = action;
         }

@@ -262,6 +262,7 @@ public sealed partial class Q_GameManager : Component
         T_GameLoopActList =
         [
             () => ResetGameValues(false),
+            CollectLastNight,
             () =>
             {
                 SetStageValues(CurStage, false);
@@ -275,6 +276,12 @@ public sealed partial class Q_GameManager : Component
         // The list is read when the delay is over, whatever sequence holds the field by then.
         QoGen.Ins?.DoWithDelay(() => QoGen.Ins?.DoAllActionsL(T_GameLoopActList), delay);
     }
+
+    // perf: the last night's result save and the progress read again for this one leave large
+    // buffers behind, and the pictures and clips that live for good make the collector wait for
+    // hundreds of megabytes of them before it looks; a background collection under the title lets
+    // them go, so a long session stays the size of its first nights.
+    private static void CollectLastNight() => GC.Collect(2, GCCollectionMode.Forced, blocking: false);
 
     private void ShowNightAfterTitle()
     {

@@ -87,4 +87,45 @@ public sealed class LocalStandInTests
         Assert.Equal(0, raised);
         Assert.False(ad.IsLoaded);
     }
+
+    [Fact]
+    public void TheAdServiceRemembersOnlyItsLatestRequests()
+    {
+        var time = new Microsoft.Extensions.Time.Testing.FakeTimeProvider();
+        var sdk = new LocalAdSdk(LocalAdBehaviour.Normal, time);
+        var ad = sdk.CreateAd(AdFormat.Rewarded, "unit");
+        const int made = 200;
+        for (var i = 0; i < made; i++)
+            ad.Load(AdRequest.WithExtra("n", i.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+
+        var kept = sdk.Requests;
+        Assert.Equal(LocalAdSdk.RequestsKept, kept.Count);
+        Assert.True(kept.Count < made / 2);
+        Assert.Equal((made - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), kept[^1].Extras["n"]);
+        Assert.Equal((made - kept.Count).ToString(System.Globalization.CultureInfo.InvariantCulture), kept[0].Extras["n"]);
+    }
+
+    [Fact]
+    public void AFullAnalyticsFileBecomesThePreviousOneAndOnlyOneIsKept()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.Path);
+        const long limit = 2000;
+        var analytics = new LocalAnalytics(folder.Path, new ManualClock(), limit);
+        analytics.SetCollectionEnabled(true);
+        const int events = 100;
+        for (var i = 0; i < events; i++)
+            analytics.LogEvent("night_result", [AnalyticsParameter.Integer("n", i)]);
+
+        Assert.Equal([LocalAnalytics.FileName, LocalAnalytics.FileName + ".1"], folder.Names(LocalAnalytics.FileName + "*"));
+        var current = File.ReadAllLines(folder.File(LocalAnalytics.FileName));
+        var previous = File.ReadAllLines(folder.File(LocalAnalytics.FileName + ".1"));
+        Assert.All([folder.File(LocalAnalytics.FileName), folder.File(LocalAnalytics.FileName + ".1")],
+            path => Assert.InRange(new FileInfo(path).Length, 1, limit));
+        // Whole lines on both sides, the newest last, none lost between the two files.
+        Assert.All(previous.Concat(current), line => Assert.EndsWith("}}", line, StringComparison.Ordinal));
+        Assert.Contains($"\"n\":{events - 1}}}", current[^1], StringComparison.Ordinal);
+        Assert.Contains($"\"n\":{events - current.Length - previous.Length}}}", previous[0], StringComparison.Ordinal);
+        Assert.True(current.Length + previous.Length < events);
+    }
 }

@@ -8,6 +8,9 @@ namespace Ombrix.Game;
 /// </summary>
 public sealed class LocalAdSdk(LocalAdBehaviour behaviour, TimeProvider time, LocalAdTimings? timings = null) : IAdSdk
 {
+    /// <summary>Requests remembered for a screen or a test to look at; older ones are let go, so a long run keeps no more.</summary>
+    public const int RequestsKept = 64;
+
     private readonly Lock _gate = new();
     private readonly List<AdRequest> _requests = [];
     private readonly List<ITimer> _timers = [];
@@ -40,7 +43,7 @@ public sealed class LocalAdSdk(LocalAdBehaviour behaviour, TimeProvider time, Lo
     /// <summary>The ad in its intermission, for a screen that draws it; none between ads.</summary>
     public LocalAd? Showing => _showing;
 
-    /// <summary>Every request made so far, in order.</summary>
+    /// <summary>The last <see cref="RequestsKept"/> requests made, in order.</summary>
     public IReadOnlyList<AdRequest> Requests
     {
         get
@@ -80,7 +83,11 @@ public sealed class LocalAdSdk(LocalAdBehaviour behaviour, TimeProvider time, Lo
     internal void Record(AdRequest request)
     {
         lock (_gate)
+        {
+            if (_requests.Count == RequestsKept)
+                _requests.RemoveAt(0);
             _requests.Add(request);
+        }
     }
 
     internal void SetShowing(LocalAd? ad, LocalAd? onlyIf = null)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Ombrix.Engine;
 
 namespace Ombrix.Game;
 
@@ -8,11 +9,16 @@ namespace Ombrix.Game;
 /// The analytics of the desktop: nothing leaves the machine. While collection is on, every event,
 /// user property and session setting becomes one JSON line in <c>analytics.jsonl</c> in the data
 /// folder, so a player can read exactly what the game would report. While it is off, nothing is
-/// written at all. Without a data folder the service is unavailable.
+/// written at all. Without a data folder the service is unavailable. A file that reaches
+/// <see cref="MaxBytes"/> becomes <c>analytics.jsonl.1</c> (replacing the one before) and a new one
+/// starts, so the two never hold much more than twice that.
 /// </summary>
-public sealed class LocalAnalytics(string? dataFolder, TimeProvider clock) : IAnalyticsSdk
+public sealed class LocalAnalytics(string? dataFolder, TimeProvider clock, long maxBytes = LocalAnalytics.MaxBytes) : IAnalyticsSdk
 {
     public const string FileName = "analytics.jsonl";
+
+    /// <summary>About seven thousand nights of reports.</summary>
+    public const long MaxBytes = 1024 * 1024;
 
     private readonly Lock _gate = new();
     private volatile bool _collecting;
@@ -113,6 +119,7 @@ public sealed class LocalAnalytics(string? dataFolder, TimeProvider clock) : IAn
             buffer.WriteByte((byte)'\n');
             try
             {
+                MoveOnWhenFull(buffer.Length);
                 using var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
                 file.Write(buffer.GetBuffer(), 0, (int)buffer.Length);
             }
@@ -123,7 +130,15 @@ public sealed class LocalAnalytics(string? dataFolder, TimeProvider clock) : IAn
         }
     }
 
-    /// <summary>The lines written so far, for tools and tests.</summary>
+    // A line never splits across the two files: the one that would pass the limit starts the new file.
+    private void MoveOnWhenFull(long adding)
+    {
+        var current = new FileInfo(FilePath!);
+        if (current.Exists && current.Length > 0 && current.Length + adding > maxBytes)
+            FileGenerations.MoveOn(FilePath!, 1);
+    }
+
+    /// <summary>The lines of the current file, for tools and tests.</summary>
     public static string[] ReadLines(string dataFolder)
     {
         var path = Path.Combine(dataFolder, FileName);
