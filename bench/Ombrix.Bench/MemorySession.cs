@@ -71,7 +71,7 @@ internal static class MemorySession
         {
             renderer.Draw(host, target);
             Raylib.BeginDrawing();
-            WindowLoop.Present(target, Ombrix.Engine.Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), w, h), w, h);
+            WindowLoop.Present(target, Ombrix.Engine.Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), w, h));
             Raylib.EndDrawing();
         }
         host.EndFrame();

@@ -214,7 +214,7 @@ internal static class WindowBench
         private void Present()
         {
             Raylib.BeginDrawing();
-            WindowLoop.Present(target, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), w, h), w, h);
+            WindowLoop.Present(target, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), w, h));
             Raylib.EndDrawing();
         }
     }

@@ -29,8 +29,8 @@ internal static class WindowLoop
         var audio = AudioDevice.Open(host.Log);
         host.Audio.Output = audio.Output;
         var (screenW, screenH) = host.Screen;
-        var target = Raylib.LoadRenderTexture(screenW, screenH);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        var settings = new GameSettings(host.Preferences);
+        var target = default(RenderTexture2D);
         var textures = new TextureCache();
         fonts.UsePages(textures);
         var renderer = new RaylibRenderer(fonts, textures, screenH);
@@ -58,6 +58,9 @@ internal static class WindowLoop
                 pointer.Feed(host.Pointer, box, focused);
             }
             fullscreen.Apply();
+            // The canvas is drawn at the window's own size (or the chosen share of it), never larger.
+            if (Resize(ref target, box.RenderSize(settings.RenderScale)))
+                renderer.Invalidate();
             UploadPainted(host.Sprites, textures);
 
             host.RunFrame(tour is null ? Raylib.GetFrameTime() : TourRunner.FrameSeconds);
@@ -78,7 +81,7 @@ internal static class WindowLoop
             }
 
             Raylib.BeginDrawing();
-            Present(target, box, screenW, screenH);
+            Present(target, box);
             if (lastFrame && options.ScreenshotPath is { } path && !SaveScreenshot(path, host.Log))
                 exitCode = DesktopApp.ExitFailure;
             if (tour?.ShotToTake is { } state && !SaveScreenshot(Path.Combine(options.TourDir!, state + ".png"), host.Log))
@@ -128,14 +131,26 @@ internal static class WindowLoop
     /// source height flips them back. Their colour is already composed; its alpha is not meant for
     /// blending again. Only the bars are cleared when there are any.
     /// </summary>
-    public static void Present(RenderTexture2D target, Letterbox box, int screenW, int screenH)
+    public static void Present(RenderTexture2D target, Letterbox box)
     {
         if (box.OffsetX > 0 || box.OffsetY > 0 || box.DestinationWidth < Raylib.GetScreenWidth() || box.DestinationHeight < Raylib.GetScreenHeight())
             Raylib.ClearBackground(Color.Black);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, screenW, -screenH),
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height),
             new Rectangle(box.OffsetX, box.OffsetY, box.DestinationWidth, box.DestinationHeight), Vector2.Zero, 0, Color.White);
         Raylib.EndBlendMode();
+    }
+
+    /// <summary>Makes the target that size when it is not; true when it was made anew (its picture is gone).</summary>
+    private static bool Resize(ref RenderTexture2D target, (int Width, int Height) size)
+    {
+        if (target.Id != 0 && target.Texture.Width == size.Width && target.Texture.Height == size.Height)
+            return false;
+        if (target.Id != 0)
+            Raylib.UnloadRenderTexture(target);
+        target = Raylib.LoadRenderTexture(size.Width, size.Height);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        return true;
     }
 
     private static bool AltHeld() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);

@@ -56,7 +56,16 @@ internal sealed class RaylibRenderer
         // perf: an opaque picture over the whole canvas first needs nothing cleared under it
         if (!_list.CoversCanvas)
             Raylib.ClearBackground(Color.Black);
+        // The list is in canvas pixels; a smaller target takes it scaled down.
+        var scaled = target.Texture.Width != host.Screen.Width || target.Texture.Height != host.Screen.Height;
+        if (scaled)
+        {
+            Rlgl.PushMatrix();
+            Rlgl.Scalef((float)target.Texture.Width / host.Screen.Width, (float)target.Texture.Height / host.Screen.Height, 1);
+        }
         DrawCalls = DrawListPlayer.Play(_list);
+        if (scaled)
+            Rlgl.PopMatrix();
         Raylib.EndTextureMode();
         _shown.CopyFrom(_list);
         _shownValid = true;

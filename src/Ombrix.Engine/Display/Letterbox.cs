@@ -25,6 +25,16 @@ public readonly record struct Letterbox(float Scale, float OffsetX, float Offset
 
     public float DestinationHeight => CanvasHeight * Scale;
 
+    /// <summary>
+    /// The pixels the canvas is drawn at before it is shown: the window's own share of it (never more
+    /// than the canvas itself), times <paramref name="renderScale"/>; the canvas's shape, at least 1×1.
+    /// </summary>
+    public (int Width, int Height) RenderSize(float renderScale)
+    {
+        var scale = Math.Min(Scale, 1) * Math.Clamp(renderScale, 0.1f, 1);
+        return (Math.Max(1, (int)MathF.Round(CanvasWidth * scale)), Math.Max(1, (int)MathF.Round(CanvasHeight * scale)));
+    }
+
     /// <summary>A window pixel (y down) to a canvas point (y up). Points on the bars fall outside the canvas.</summary>
     public Vector2 WindowToCanvas(Vector2 window) =>
         new((window.X - OffsetX) / Scale, CanvasHeight - (window.Y - OffsetY) / Scale);

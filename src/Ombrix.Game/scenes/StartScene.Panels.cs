@@ -173,14 +173,14 @@ public static partial class StartScene
     {
         var (canvas, root) = PanelCanvas(scene, "SettingsCanvas");
         canvas.SortOrder = sortOrder;
-        var box = MenuKit.Panel(scene, root, "SettingsPanel", 1240, 1000);
+        var box = MenuKit.Panel(scene, root, "SettingsPanel", 1240, 1040);
         var panel = root.Add<SettingsPanelM>();
         panel.MainParCan = canvas;
         panel.OwnCanvas = canvas;
         panel.AllowReset = allowReset;
         panel.TitleText = MenuKit.Title(scene, box, "", 20, 80);
-        const float rowTop = 800;
-        const float rowStep = 96;
+        const float rowTop = 840;
+        const float rowStep = 88;
         Label Value(int row) => MenuKit.Text(scene, box, "Value" + row, "", 830, rowTop - row * rowStep + 8, 240, 70, 36, TextAlign.Center, MenuKit.Amber);
         for (var row = 0; row < panel.RowLabels.Length; row++)
             panel.RowLabels[row] = MenuKit.Text(scene, box, "Row" + row, "", 70, rowTop - row * rowStep + 8, 620, 70, 36);
@@ -193,18 +193,19 @@ public static partial class StartScene
         panel.MasterValue = Value(0);
         panel.MusicValue = Value(1);
         panel.EffectsValue = Value(2);
-        (string Name, Key Press)[] toggles = [("fullscreen", Key.F), ("subtitles", Key.U), ("flashing", Key.R)];
+        (string Name, Key Press)[] toggles = [("fullscreen", Key.F), ("subtitles", Key.U), ("flashing", Key.R), ("renderscale", Key.S)];
         for (var i = 0; i < toggles.Length; i++)
             KeyBinding.Bind(MenuKit.Button(scene, box, SettingsPanelM.ExtStr + toggles[i].Name, "", 730, rowTop - (3 + i) * rowStep, 440, 80, set).Object, toggles[i].Press);
         panel.FullscreenValue = Value(3);
         panel.SubtitlesValue = Value(4);
         panel.FlashingValue = Value(5);
-        Stepper(scene, box, SettingsPanelM.ExtStr + "lang_prev", "<", 730, rowTop - 6 * rowStep, set, Key.Left);
-        Stepper(scene, box, SettingsPanelM.ExtStr + "lang_next", ">", 1080, rowTop - 6 * rowStep, set, Key.Right);
-        panel.LanguageValue = Value(6);
-        panel.ResetBtn = MenuKit.Button(scene, box, SettingsPanelM.ExtStr + "reset", "", 730, rowTop - 7 * rowStep, 440, 80, set, set.StartBtnNewGame_Pal);
+        panel.RenderScaleValue = Value(6);
+        Stepper(scene, box, SettingsPanelM.ExtStr + "lang_prev", "<", 730, rowTop - 7 * rowStep, set, Key.Left);
+        Stepper(scene, box, SettingsPanelM.ExtStr + "lang_next", ">", 1080, rowTop - 7 * rowStep, set, Key.Right);
+        panel.LanguageValue = Value(7);
+        panel.ResetBtn = MenuKit.Button(scene, box, SettingsPanelM.ExtStr + "reset", "", 730, rowTop - SettingsPanelM.ResetRow * rowStep, 440, 80, set, set.StartBtnNewGame_Pal);
         KeyBinding.Bind(panel.ResetBtn.Object, Key.Backspace);
-        panel.RowLabels[7]!.Color = new Color32(232, 110, 100, 255);
+        panel.RowLabels[SettingsPanelM.ResetRow]!.Color = new Color32(232, 110, 100, 255);
         panel.CloseBtn = MenuKit.Button(scene, box, SettingsPanelM.ExtStr + "close", "", 470, 30, 300, 90, set);
         KeyBinding.Bind(panel.CloseBtn.Object, Key.Escape);
         canvas.Enabled = false;

@@ -47,4 +47,16 @@ public sealed class LetterboxTests
         Assert.False(box.IsOnCanvas(box.WindowToCanvas(new Vector2(500, 10))));
         Assert.True(box.IsOnCanvas(box.WindowToCanvas(new Vector2(500, 500))));
     }
+
+    [Theory]
+    [InlineData(1280, 720, 1f, 1280, 720)]    // the window's own pixels
+    [InlineData(1280, 720, 0.5f, 640, 360)]
+    [InlineData(1600, 1200, 0.75f, 1200, 675)] // a taller window letterboxes: its width counts
+    [InlineData(3840, 2160, 1f, 1920, 1080)]   // never more than the canvas
+    [InlineData(3840, 2160, 0.5f, 960, 540)]
+    [InlineData(1, 1, 0.5f, 1, 1)]
+    public void TheCanvasIsDrawnAtTheWindowsShareOfItNeverLarger(int w, int h, float renderScale, int expectedW, int expectedH)
+    {
+        Assert.Equal((expectedW, expectedH), Letterbox.Fit(w, h, 1920, 1080).RenderSize(renderScale));
+    }
 }

@@ -5,7 +5,7 @@ namespace Ombrix.Game;
 
 /// <summary>
 /// The player's settings, kept in the preference store under their own keys: the three volumes,
-/// subtitles, reduce flashing and full screen. The sound, the effects and the window read the same
+/// subtitles, reduce flashing, full screen and the render scale. The sound, the effects and the window read the same
 /// keys, so a change applies at once and is kept. Volumes are fractions 0..1.
 /// </summary>
 public sealed class GameSettings(IPreferenceStore prefs)
@@ -16,10 +16,14 @@ public sealed class GameSettings(IPreferenceStore prefs)
     public const string SubtitlesKey = "subtitles";
     public const string ReduceFlashingKey = "reduce_flashing";
     public const string FullscreenKey = "fullscreen";
+    public const string RenderScaleKey = "render_scale";
+
+    /// <summary>The shares of the window's pixels the picture can be drawn at, the full one first.</summary>
+    public static readonly IReadOnlyList<float> RenderScales = [1f, 0.75f, 0.5f];
 
     /// <summary>The keys a reset of progress keeps: they are the player's, not the game's.</summary>
     public static readonly IReadOnlyList<string> Keys =
-        [MasterVolumeKey, MusicVolumeKey, EffectsVolumeKey, SubtitlesKey, ReduceFlashingKey, FullscreenKey, "desktop_window_size"];
+        [MasterVolumeKey, MusicVolumeKey, EffectsVolumeKey, SubtitlesKey, ReduceFlashingKey, FullscreenKey, RenderScaleKey, "desktop_window_size"];
 
     /// <summary>A setting changed; its key. The window listens for full screen.</summary>
     public static event Action<string>? Changed;
@@ -71,6 +75,42 @@ public sealed class GameSettings(IPreferenceStore prefs)
     {
         get => Flag(FullscreenKey, false);
         set => SetFlag(FullscreenKey, value);
+    }
+
+    /// <summary>The share of the window's pixels the picture is drawn at; a slower machine draws fewer.</summary>
+    public float RenderScale
+    {
+        get => ReadRenderScale(_prefs.GetString(RenderScaleKey));
+        set
+        {
+            _prefs.SetString(RenderScaleKey, ReadRenderScale(value.ToString(CultureInfo.InvariantCulture)).ToString("0.##", CultureInfo.InvariantCulture));
+            Keep(RenderScaleKey);
+        }
+    }
+
+    /// <summary>The next of <see cref="RenderScales"/> after the current one, round to the first.</summary>
+    public float NextRenderScale()
+    {
+        var at = 0;
+        for (var i = 0; i < RenderScales.Count; i++)
+        {
+            if (RenderScales[i] == RenderScale)
+                at = i;
+        }
+        return RenderScales[(at + 1) % RenderScales.Count];
+    }
+
+    /// <summary>A render scale as stored: one of <see cref="RenderScales"/>; the full one when missing, unreadable or another value.</summary>
+    public static float ReadRenderScale(string? text)
+    {
+        if (text is null || !float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v))
+            return 1;
+        foreach (var scale in RenderScales)
+        {
+            if (MathF.Abs(scale - v) < 0.001f)
+                return scale;
+        }
+        return 1;
     }
 
     /// <summary>A volume as stored: a fraction, or a percentage from an older hand; full when missing or unreadable.</summary>

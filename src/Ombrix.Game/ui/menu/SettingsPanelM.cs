@@ -4,7 +4,7 @@ using Ombrix.Engine;
 namespace Ombrix.Game;
 
 /// <summary>
-/// The settings: the three volumes, full screen, subtitles, reduce flashing and the language, each
+/// The settings: the three volumes, full screen, subtitles, reduce flashing, the render scale and the language, each
 /// applied and kept the moment it changes; in the start menu also "Reset progress", which asks
 /// first. Opened from the menu and from the pause layer.
 /// </summary>
@@ -13,16 +13,20 @@ public sealed class SettingsPanelM : MenuOverlay
     public const string ExtStr = "settingsBtn_";
     public const float VolumeStep = 0.1f;
 
+    /// <summary>The row of "Reset progress", the last one.</summary>
+    public const int ResetRow = 8;
+
     private static readonly string[] Percent = BuildPercents();
 
     public Label? TitleText;
-    public Label?[] RowLabels = new Label?[8];
+    public Label?[] RowLabels = new Label?[9];
     public Label? MasterValue;
     public Label? MusicValue;
     public Label? EffectsValue;
     public Label? FullscreenValue;
     public Label? SubtitlesValue;
     public Label? FlashingValue;
+    public Label? RenderScaleValue;
     public Label? LanguageValue;
     public Q_BtnM? ResetBtn;
     public Q_BtnM? CloseBtn;
@@ -77,6 +81,7 @@ public sealed class SettingsPanelM : MenuOverlay
             case "fullscreen": s.Fullscreen = !s.Fullscreen; break;
             case "subtitles": s.Subtitles = !s.Subtitles; break;
             case "flashing": s.ReduceFlashing = !s.ReduceFlashing; break;
+            case "renderscale": s.RenderScale = s.NextRenderScale(); break;
             case "lang_prev": StepLanguage(-1); break;
             case "lang_next": StepLanguage(1); break;
             case "reset":
@@ -128,7 +133,7 @@ public sealed class SettingsPanelM : MenuOverlay
         ReadOnlySpan<MenuWords.W> rows =
         [
             MenuWords.W.MasterVolume, MenuWords.W.MusicVolume, MenuWords.W.EffectsVolume, MenuWords.W.Fullscreen,
-            MenuWords.W.Subtitles, MenuWords.W.ReduceFlashing, MenuWords.W.Language, MenuWords.W.ResetProgress,
+            MenuWords.W.Subtitles, MenuWords.W.ReduceFlashing, MenuWords.W.RenderScale, MenuWords.W.Language, MenuWords.W.ResetProgress,
         ];
         for (var i = 0; i < RowLabels.Length && i < rows.Length; i++)
         {
@@ -141,11 +146,12 @@ public sealed class SettingsPanelM : MenuOverlay
         Set(FullscreenValue, OnOff(s.Fullscreen));
         Set(SubtitlesValue, OnOff(s.Subtitles));
         Set(FlashingValue, OnOff(s.ReduceFlashing));
+        Set(RenderScaleValue, Percent[PercentIndex(s.RenderScale)]);
         Set(LanguageValue, MenuWords.NameOf(LangQN_M.CurLangScary));
         if (ResetBtn is not null)
         {
             ResetBtn.Object.SetActive(AllowReset);
-            if (RowLabels[7] is { } resetLabel)
+            if (RowLabels[ResetRow] is { } resetLabel)
                 resetLabel.Object.SetActive(AllowReset);
             if (ResetBtn.Text is not null)
                 ResetBtn.Text.Text = MenuWords.Get(MenuWords.W.ResetProgress);

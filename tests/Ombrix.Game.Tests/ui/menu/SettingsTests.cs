@@ -14,6 +14,31 @@ public sealed class SettingsTests
     public void AVolumeReadsAsAFractionWhateverWasStored(string? stored, float expected) =>
         Assert.Equal(expected, GameSettings.ReadVolume(stored), 3);
 
+    [Theory]
+    [InlineData(null, 1f)]
+    [InlineData("0.75", 0.75f)]
+    [InlineData("0.5", 0.5f)]
+    [InlineData("0.6", 1f)]
+    [InlineData("2", 1f)]
+    [InlineData("fast", 1f)]
+    public void ARenderScaleIsOneOfTheThreeShares(string? stored, float expected) =>
+        Assert.Equal(expected, GameSettings.ReadRenderScale(stored));
+
+    [Fact]
+    public void TheRenderScaleButtonGoesFromFullToThreeQuartersToHalfAndRoundAndIsKept()
+    {
+        using var menu = new MenuRig();
+        menu.Press("startm_settings_btn");
+        var shown = new List<(float Kept, string Shown)>();
+        for (var press = 0; press < 3; press++)
+        {
+            menu.Press("settingsBtn_renderscale");
+            shown.Add((new GameSettings(menu.Host.Preferences).RenderScale, menu.Find<SettingsPanelM>()!.RenderScaleValue!.Text));
+        }
+
+        Assert.Equal([(0.75f, "75%"), (0.5f, "50%"), (1f, "100%")], shown);
+    }
+
     [Fact]
     public void ChangesAreKeptUnderTheSharedKeysAtOnce()
     {
