@@ -20,7 +20,7 @@ internal sealed class TeeLog : ILogSink, IDisposable
             var path = Path.Combine(dataFolder, FileName);
             if (File.Exists(path))
                 File.Move(path, path + ".1", overwrite: true);
-            _file = new StreamWriter(path, append: false) { AutoFlush = true };
+            _file = new StreamWriter(RegularFile.CreateNew(path)) { AutoFlush = true };
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

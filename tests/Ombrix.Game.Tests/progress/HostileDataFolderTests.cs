@@ -152,6 +152,163 @@ public sealed class HostileDataFolderTests : IDisposable
         Assert.DoesNotContain("null", File.ReadAllText(_folder.File(LocalGameServices.FileName)), StringComparison.Ordinal);
     }
 
+    // Each side file the game writes, and the write that makes it.
+    public static TheoryData<string> SideFiles() =>
+        ["prefs.json.tmp", "prefs.json.bak.tmp", "gameservices.json.tmp", "gameservices.json.bak.tmp", "analytics.jsonl"];
+
+    [SkippableTheory]
+    [MemberData(nameof(SideFiles))]
+    public void APipeAtASideFilesNameNeitherHangsNorLosesTheWrite(string sideFile)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "needs Linux special files");
+        var write = PrepareWrite(sideFile);
+        Run("mkfifo", _folder.File(sideFile));
+
+        var done = Task.Run(write);
+
+        Assert.True(done.Wait(TimeSpan.FromSeconds(20)), $"the write waited on the pipe at {sideFile}");
+        done.Result.Invoke();
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(SideFiles))]
+    public void ALinkAtASideFilesNameIsNeverWrittenThrough(string sideFile)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS(), "needs links a user may make");
+        using var outside = new TempFolder();
+        Directory.CreateDirectory(outside.Path);
+        var victim = outside.File("victim.txt");
+        File.WriteAllText(victim, "not the game's");
+        var write = PrepareWrite(sideFile);
+        File.CreateSymbolicLink(_folder.File(sideFile), victim);
+
+        write().Invoke();
+
+        Assert.Equal("not the game's", File.ReadAllText(victim));
+        Assert.Equal(["victim.txt"], outside.Names("*"));
+    }
+
+    [Fact]
+    public void ALinkToNothingAsTheAnalyticsFileIsMadeNewAndTheLineKept()
+    {
+        var path = _folder.File(LocalAnalytics.FileName);
+        File.CreateSymbolicLink(path, _folder.File("gone/nowhere"));
+        var analytics = new LocalAnalytics(_folder.Path, new ManualClock());
+        analytics.SetCollectionEnabled(true);
+
+        analytics.LogEvent("kept", []);
+
+        Assert.Contains("\"event\":\"kept\"", Assert.Single(LocalAnalytics.ReadLines(_folder.Path)), StringComparison.Ordinal);
+        Assert.Null(new FileInfo(path).LinkTarget);
+    }
+
+    [SkippableTheory]
+    [InlineData("too large to be ours")]
+    [InlineData("not readable by the player")]
+    public void AnIntactFileThatCannotBeReadIsLeftInPlaceAndNeverWrittenOver(string kind)
+    {
+        SaveProgressTwice(night: 5);
+        if (kind == "too large to be ours")
+        {
+            using var big = new FileStream(Prefs, FileMode.Create);
+            big.SetLength(AtomicFile.MaxReadBytes + 1); // sparse: costs no disk
+        }
+        else
+        {
+            if (!OperatingSystem.IsLinux())
+                throw new SkipException("needs Linux file modes");
+            File.SetUnixFileMode(Prefs, UnixFileMode.None);
+            Skip.If(CanRead(Prefs), "this machine reads files without read permission");
+        }
+        var length = new FileInfo(Prefs).Length;
+
+        Assert.Equal(5, LoadNight());
+        Assert.Empty(_folder.Names("*.corrupt-*"));
+        Assert.Contains("left where it is", Assert.Single(_log.Lines), StringComparison.Ordinal);
+        Assert.Equal(length, new FileInfo(Prefs).Length);
+
+        // The next save keeps it aside rather than replace it.
+        SetNight(6);
+        var kept = Assert.Single(_folder.Names("prefs.json.unreadable-*"));
+        Assert.Equal(length, new FileInfo(_folder.File(kept)).Length);
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(_folder.File(kept), UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        Assert.Equal(6, LoadNight());
+    }
+
+    [Fact]
+    public void AValueThatIsNotTextTakesItsDefaultAndTheRestIsKept()
+    {
+        SaveProgressTwice(night: 4);
+        var text = File.ReadAllText(Prefs);
+        File.WriteAllText(Prefs, text.Replace("{", "{\n  \"master_vol\": 0.5, \"sfx_vol\": \"0.25\",", StringComparison.Ordinal));
+
+        var store = new FilePreferenceStore(_folder.Path, _log);
+
+        Assert.False(store.HasKey(GameSettings.MasterVolumeKey));
+        Assert.Equal("0.25", store.GetString(GameSettings.EffectsVolumeKey));
+        Assert.Contains("\"master_vol\" is not text", Assert.Single(_log.Lines), StringComparison.Ordinal);
+        Assert.Empty(_folder.Names("*.corrupt-*"));
+        Assert.Equal(4, LoadNight());
+    }
+
+    /// <summary>Sets the folder up for the write that makes the side file; the write returns its own check.</summary>
+    private Func<Action> PrepareWrite(string sideFile)
+    {
+        if (sideFile.StartsWith("prefs", StringComparison.Ordinal))
+        {
+            SaveProgressTwice(night: 2);
+            return () =>
+            {
+                SetNight(3);
+                return () =>
+                {
+                    Assert.Equal(3, LoadNight());
+                    Assert.Empty(_log.Lines);
+                    Assert.Empty(_folder.Names("*.tmp"));
+                };
+            };
+        }
+        if (sideFile.StartsWith("gameservices", StringComparison.Ordinal))
+        {
+            var first = new LocalGameServices(_folder.Path, log: _log);
+            first.Initialize();
+            first.ReportScore(100, GameC_Q.LEADERBOARD_Arcade);
+            return () =>
+            {
+                var services = new LocalGameServices(_folder.Path, log: _log);
+                services.Initialize();
+                services.ReportScore(200, GameC_Q.LEADERBOARD_Arcade);
+                return () =>
+                {
+                    Assert.Equal(200, new LocalGameServices(_folder.Path).ScoreOf(GameC_Q.LEADERBOARD_Arcade));
+                    Assert.Empty(_log.Lines);
+                    Assert.Empty(_folder.Names("*.tmp"));
+                };
+            };
+        }
+        return () =>
+        {
+            var analytics = new LocalAnalytics(_folder.Path, new ManualClock());
+            analytics.SetCollectionEnabled(true);
+            analytics.LogEvent("after_the_pipe", []);
+            return () => Assert.Contains("after_the_pipe", Assert.Single(LocalAnalytics.ReadLines(_folder.Path)), StringComparison.Ordinal);
+        };
+    }
+
+    private static bool CanRead(string path)
+    {
+        try
+        {
+            using var stream = File.OpenRead(path);
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     private void SaveProgressTwice(int night)
     {
         QN_DataM.Bind(new FilePreferenceStore(_folder.Path, _log), _log, _folder.Path);

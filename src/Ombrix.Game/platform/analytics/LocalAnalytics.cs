@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Ombrix.Engine;
 
 namespace Ombrix.Game;
 
@@ -113,7 +114,7 @@ public sealed class LocalAnalytics(string? dataFolder, TimeProvider clock) : IAn
             buffer.WriteByte((byte)'\n');
             try
             {
-                using var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
+                using var file = RegularFile.OpenAppend(FilePath);
                 file.Write(buffer.GetBuffer(), 0, (int)buffer.Length);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -126,7 +127,13 @@ public sealed class LocalAnalytics(string? dataFolder, TimeProvider clock) : IAn
     /// <summary>The lines written so far, for tools and tests.</summary>
     public static string[] ReadLines(string dataFolder)
     {
-        var path = Path.Combine(dataFolder, FileName);
-        return File.Exists(path) ? File.ReadAllLines(path, Encoding.UTF8) : [];
+        using var file = RegularFile.OpenRead(Path.Combine(dataFolder, FileName), AtomicFile.MaxReadBytes, out _);
+        if (file is null)
+            return [];
+        using var reader = new StreamReader(file, Encoding.UTF8);
+        var lines = new List<string>();
+        while (reader.ReadLine() is { } line)
+            lines.Add(line);
+        return [.. lines];
     }
 }
