@@ -252,6 +252,133 @@ public sealed class HostileDataFolderTests : IDisposable
         Assert.Equal(4, LoadNight());
     }
 
+    private const string VoiceLine = "Hello? Hello, hello! Uh, I wanted to record a message for you.";
+
+    [SkippableTheory]
+    [InlineData("a cut fmt chunk")]
+    [InlineData("a chunk size near int.MaxValue")]
+    [InlineData("a 1 Hz rate over 200 KB of data")]
+    [InlineData("a data chunk far longer than its line")]
+    [InlineData("300 MB")]
+    [InlineData("a pipe")]
+    [InlineData("a link to an endless device")]
+    public void ADamagedCachedVoiceIsMadeAgain(string damage)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "needs a shell and Linux special files");
+        var cache = _folder.File("cache/voice");
+        var good = MakeVoice(cache, out var cached);
+        Damage(cached, damage);
+
+        var spoken = Task.Run(() => new EspeakPhoneVoice(FakeSpeaker(), cache).Speak(LanguageScary.en, 1, 0, VoiceLine));
+
+        Assert.True(spoken.Wait(TimeSpan.FromSeconds(20)), "speaking waited on the cache");
+        Assert.Equal(good, spoken.Result);
+        Assert.Equal(good, WaveFile.Read(cached, EspeakPhoneVoice.LongestFor(VoiceLine)));
+    }
+
+    [SkippableFact]
+    public void ADamagedCachedVoiceThatCannotBeMadeAgainFallsBackToTheSynthesizedOne()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "needs a shell");
+        var cache = _folder.File("cache/voice");
+        MakeVoice(cache, out var cached);
+        Damage(cached, "a cut fmt chunk");
+
+        var spoken = new EspeakPhoneVoice("/bin/false", cache).Speak(LanguageScary.en, 1, 0, VoiceLine);
+
+        Assert.Equal(new SynthPhoneVoice().Speak(LanguageScary.en, 1, 0, VoiceLine), spoken);
+        Assert.False(File.Exists(cached));
+    }
+
+    // One line made by the stand-in speaker: its samples, and the cache file that holds them.
+    private float[] MakeVoice(string cache, out string cached)
+    {
+        var voice = new EspeakPhoneVoice(FakeSpeaker(), cache);
+        var good = voice.Speak(LanguageScary.en, 1, 0, VoiceLine);
+        cached = Path.Combine(cache, Assert.Single(Directory.GetFiles(cache, "*.wav").Select(Path.GetFileName))!);
+        Assert.NotEqual(new SynthPhoneVoice().Speak(LanguageScary.en, 1, 0, VoiceLine), good);
+        return good;
+    }
+
+    /// <summary>A speech program that answers every line with one second of a tone at 22.05 kHz.</summary>
+    private string FakeSpeaker()
+    {
+        var wav = _folder.File("tone.wav");
+        if (!File.Exists(wav))
+            WaveFile.Write(wav, [.. Enumerable.Range(0, 22_050).Select(i => MathF.Sin(i * 0.05f) * 0.5f)], 22_050);
+        var script = _folder.File("speaker.sh");
+        if (!File.Exists(script))
+        {
+            File.WriteAllText(script, $"#!/bin/sh\nwhile [ $# -gt 0 ]; do [ \"$1\" = -w ] && out=\"$2\"; shift; done\ncat >/dev/null\ncp '{wav}' \"$out\"\n");
+            if (!OperatingSystem.IsWindows())
+                File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+        return script;
+    }
+
+    private static void Damage(string wav, string damage)
+    {
+        var bytes = File.ReadAllBytes(wav);
+        switch (damage)
+        {
+            case "a cut fmt chunk":
+                // A tag list first, then a format chunk the file ends inside.
+                File.WriteAllBytes(wav, [.. "RIFF"u8, 48, 0, 0, 0, .. "WAVELIST"u8, 24, 0, 0, 0, .. new byte[24], .. "fmt "u8, 16, 0, 0, 0, 1, 0, 1, 0]);
+                break;
+            case "a chunk size near int.MaxValue":
+                bytes.AsSpan(16, 4).Fill(0xFF);
+                bytes[19] = 0x7F;
+                File.WriteAllBytes(wav, bytes);
+                break;
+            case "a 1 Hz rate over 200 KB of data":
+                File.WriteAllBytes(wav, Wave(rate: 1, dataBytes: 200_000));
+                break;
+            case "a data chunk far longer than its line":
+                File.WriteAllBytes(wav, Wave(rate: 22_050, dataBytes: 22_050 * 2 * 600));
+                break;
+            case "300 MB":
+                // Its sizes say so too: sparse, so it costs no disk.
+                const int Big = 300 * 1024 * 1024;
+                using (var big = new FileStream(wav, FileMode.Open))
+                {
+                    big.Write(Wave(rate: 22_050, dataBytes: 0).AsSpan(0, 44));
+                    big.SetLength(Big);
+                    big.Position = 4;
+                    big.Write(BitConverter.GetBytes(Big - 8));
+                    big.Position = 40;
+                    big.Write(BitConverter.GetBytes(Big - 44));
+                }
+                break;
+            case "a pipe":
+                File.Delete(wav);
+                Run("mkfifo", wav);
+                break;
+            default:
+                File.Delete(wav);
+                File.CreateSymbolicLink(wav, "/dev/zero");
+                break;
+        }
+    }
+
+    // A plain 16-bit mono PCM WAV of silence.
+    private static byte[] Wave(int rate, int dataBytes)
+    {
+        var bytes = new byte[44 + dataBytes];
+        "RIFF"u8.CopyTo(bytes);
+        BitConverter.TryWriteBytes(bytes.AsSpan(4), 36 + dataBytes);
+        "WAVEfmt "u8.CopyTo(bytes.AsSpan(8));
+        BitConverter.TryWriteBytes(bytes.AsSpan(16), 16);
+        BitConverter.TryWriteBytes(bytes.AsSpan(20), (short)1);
+        BitConverter.TryWriteBytes(bytes.AsSpan(22), (short)1);
+        BitConverter.TryWriteBytes(bytes.AsSpan(24), rate);
+        BitConverter.TryWriteBytes(bytes.AsSpan(28), rate * 2);
+        BitConverter.TryWriteBytes(bytes.AsSpan(32), (short)2);
+        BitConverter.TryWriteBytes(bytes.AsSpan(34), (short)16);
+        "data"u8.CopyTo(bytes.AsSpan(36));
+        BitConverter.TryWriteBytes(bytes.AsSpan(40), dataBytes);
+        return bytes;
+    }
+
     /// <summary>Sets the folder up for the write that makes the side file; the write returns its own check.</summary>
     private Func<Action> PrepareWrite(string sideFile)
     {
