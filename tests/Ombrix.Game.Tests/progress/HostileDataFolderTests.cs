@@ -300,21 +300,7 @@ public sealed class HostileDataFolderTests : IDisposable
         return good;
     }
 
-    /// <summary>A speech program that answers every line with one second of a tone at 22.05 kHz.</summary>
-    private string FakeSpeaker()
-    {
-        var wav = _folder.File("tone.wav");
-        if (!File.Exists(wav))
-            WaveFile.Write(wav, [.. Enumerable.Range(0, 22_050).Select(i => MathF.Sin(i * 0.05f) * 0.5f)], 22_050);
-        var script = _folder.File("speaker.sh");
-        if (!File.Exists(script))
-        {
-            File.WriteAllText(script, $"#!/bin/sh\nwhile [ $# -gt 0 ]; do [ \"$1\" = -w ] && out=\"$2\"; shift; done\ncat >/dev/null\ncp '{wav}' \"$out\"\n");
-            if (!OperatingSystem.IsWindows())
-                File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-        }
-        return script;
-    }
+    private string FakeSpeaker() => Tests.FakeSpeaker.In(_folder.File("speaker"));
 
     private static void Damage(string wav, string damage)
     {
