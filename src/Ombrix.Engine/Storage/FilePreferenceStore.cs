@@ -133,7 +133,12 @@ public sealed class FilePreferenceStore : PreferenceValues
         values = new Dictionary<string, string>(StringComparer.Ordinal);
         damaged = false;
         if (!AtomicFile.TryRead(path, out var bytes, out error))
+        {
+            // Nothing in it (empty, a pipe): nothing to lose by moving it aside. One that could not be
+            // opened at all may be whole.
+            damaged = error is not null && new FileInfo(path) is { Exists: true, LinkTarget: null, Length: 0 };
             return false;
+        }
         damaged = true;
         try
         {
