@@ -26,6 +26,8 @@ internal static unsafe class RaylibLog
         if (level < (int)TraceLogLevel.Warning || _log is not { } log)
             return;
         var text = Logging.GetLogMessage((nint)format, (nint)args);
+        if (RaylibCapture.IsAbout(text))
+            return;
         log.Line((level >= (int)TraceLogLevel.Error ? "error: raylib: " : "warning: raylib: ") + text);
     }
 }

@@ -35,7 +35,7 @@ internal sealed class TeeLog : ILogSink, IDisposable
             Directory.CreateDirectory(dataFolder);
             var path = Path.Combine(dataFolder, FileName);
             FileGenerations.MoveOn(path, RunsKept);
-            _file = new StreamWriter(path, append: false) { AutoFlush = true };
+            _file = new StreamWriter(RegularFile.CreateNew(path)) { AutoFlush = true };
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

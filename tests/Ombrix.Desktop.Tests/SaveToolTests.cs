@@ -17,7 +17,7 @@ public sealed class SaveToolTests : IDisposable
     private string Prefs => Path.Combine(_folder, FilePreferenceStore.FileName);
 
     [Fact]
-    public void PrintingAGarbageSaveShowsAnEmptyContainerAndKeepsTheGarbage()
+    public void PrintingAGarbageSaveShowsAnEmptyContainerAndLeavesTheGarbageWhereItIs()
     {
         Directory.CreateDirectory(_folder);
         File.WriteAllText(Prefs, "this is not JSON {{{");
@@ -26,9 +26,23 @@ public sealed class SaveToolTests : IDisposable
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.StdErr}");
         Assert.Equal("{}", result.StdOut.Trim());
-        Assert.Contains("warning:", result.StdErr, StringComparison.Ordinal);
-        var kept = Assert.Single(Directory.GetFiles(_folder, "prefs.json.corrupt-*"));
-        Assert.Equal("this is not JSON {{{", File.ReadAllText(kept));
+        Assert.Contains("left where it is", result.StdErr, StringComparison.Ordinal);
+        Assert.Equal([Prefs], Directory.GetFiles(_folder));
+        Assert.Equal("this is not JSON {{{", File.ReadAllText(Prefs));
+    }
+
+    [Fact]
+    public void PrintingASaveWithDamagedProgressMovesNeitherCopy()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(Prefs, $"{{\"{QN_DataM.PREF_OmbrixDataInfo}\": \"not Base64!\"}}");
+        File.Copy(Prefs, Prefs + ".bak");
+
+        var result = GameProcess.Run(["--print-save", "--data-dir", _folder]);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.StdErr}");
+        Assert.Equal("{}", result.StdOut.Trim());
+        Assert.Equal([Prefs, Prefs + ".bak"], Directory.GetFiles(_folder).Order());
     }
 
     [Fact]

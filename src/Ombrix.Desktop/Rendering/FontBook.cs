@@ -132,6 +132,9 @@ internal sealed unsafe class FontBook : IDisposable
     /// The first candidate face that covers every codepoint, else the one that covers most; no
     /// window needed. Null when no candidate loads at all.
     /// </summary>
+    /// <summary>Larger than any font collection a system ships; a larger file is not a font.</summary>
+    public const long MaxFontBytes = 128L * 1024 * 1024;
+
     public static (byte[]? Face, FontCandidate? From, List<int> Missing) Choose(string? overridePath, string language, IReadOnlyCollection<int> codepoints, ILogSink? log = null)
     {
         var wanted = codepoints.ToList();
@@ -144,7 +147,10 @@ internal sealed unsafe class FontBook : IDisposable
             string? why;
             try
             {
-                face = TtcFont.Face(File.ReadAllBytes(candidate.Path), candidate.Index);
+                // A pipe or a device given as the font would hang or fill memory: regular files only.
+                face = RegularFile.TryReadAll(candidate.Path, MaxFontBytes, out var file, out var error)
+                    ? TtcFont.Face(file, candidate.Index)
+                    : throw new IOException(error ?? "it does not exist");
                 why = TtcFont.WhyUnusable(face);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentOutOfRangeException)

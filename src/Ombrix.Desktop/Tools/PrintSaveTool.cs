@@ -8,7 +8,7 @@ namespace Ombrix.Desktop;
 
 /// <summary>
 /// <c>--print-save</c>: the data folder's save container as indented JSON on standard output. It
-/// changes nothing, except that an unreadable file is moved aside as the game itself would.
+/// changes nothing: a damaged file is told of and left where it is, for the game to deal with.
 /// </summary>
 internal static class PrintSaveTool
 {
@@ -21,7 +21,7 @@ internal static class PrintSaveTool
     public static int Run(string? dataDir, Stream output, ILogSink log)
     {
         var folder = AppFolders.ForCommandLine(dataDir);
-        QN_DataM.Bind(new FilePreferenceStore(folder, log), log, folder);
+        QN_DataM.Bind(new FilePreferenceStore(folder, log, readOnly: true), log, folder);
         var container = QN_DataM.Inst.PlayerDataInfo;
         using (var json = new Utf8JsonWriter(output, ToolJson.Indented))
             WriteValue(json, container.DicStrObj);

@@ -28,7 +28,7 @@ public static class AtomicFile
         {
             problem = $"{Path.GetFileName(temp)} is in the way ({why})";
             temp = $"{path}.{Guid.NewGuid():N}.tmp";
-            stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+            stream = RegularFile.CreateNew(temp);
         }
         try
         {
@@ -56,6 +56,20 @@ public static class AtomicFile
         return Write(path, stream => stream.Write(copy));
     }
 
+    /// <summary>
+    /// Moves a file that cannot be used aside under a timestamped name (<c>.corrupt-</c> or whatever
+    /// <paramref name="label"/> says), never deleting it, and returns that name.
+    /// </summary>
+    public static string SetAside(string path, string label = "corrupt")
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        var target = $"{path}.{label}-{stamp}";
+        for (var n = 1; File.Exists(target) || Directory.Exists(target); n++)
+            target = $"{path}.{label}-{stamp}-{n}";
+        File.Move(path, target);
+        return target;
+    }
+
     /// <summary>Where the previous copy is kept.</summary>
     public static string BackupPath(string path) => path + ".bak";
 
@@ -64,49 +78,15 @@ public static class AtomicFile
     /// not a regular file of at most <see cref="MaxReadBytes"/> (a pipe would wait forever, a device
     /// never ends) or cannot be read.
     /// </summary>
-    public static bool TryRead(string path, out byte[] bytes, out string? error)
-    {
-        bytes = [];
-        error = null;
-        try
-        {
-            var info = new FileInfo(path);
-            if (!info.Exists)
-                return false;
-            if (info.LinkTarget is not null)
-                info = info.ResolveLinkTarget(returnFinalTarget: true) as FileInfo ?? info;
-            // Pipes, devices and sockets report no length: nothing of ours is ever empty.
-            if (!info.Exists || info.Length == 0)
-            {
-                error = "it is empty, or not a regular file";
-                return false;
-            }
-            if (info.Length > MaxReadBytes)
-            {
-                error = $"it is larger than {MaxReadBytes / (1024 * 1024)} MiB";
-                return false;
-            }
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
-            var buffer = new byte[info.Length];
-            var read = 0;
-            while (read < buffer.Length && stream.Read(buffer, read, buffer.Length - read) is > 0 and var n)
-                read += n;
-            bytes = read == buffer.Length ? buffer : buffer[..read];
-            return true;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            error = ex.Message;
-            return false;
-        }
-    }
+    public static bool TryRead(string path, out byte[] bytes, out string? error) =>
+        RegularFile.TryReadAll(path, MaxReadBytes, out bytes, out error);
 
     private static FileStream? TryCreate(string temp, out string? why)
     {
         why = null;
         try
         {
-            return new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None);
+            return RegularFile.CreateNew(temp);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -116,14 +96,22 @@ public static class AtomicFile
     }
 
     // The backup is replaced the same way as the file itself, so a kill never leaves it torn or empty.
+    // An old copy that cannot be read may still be whole (a file of ours made unreadable): it is
+    // moved aside, never written over. A pipe or an empty file holds nothing and is replaced.
     private static string? KeepBackup(string path)
     {
         var backup = BackupPath(path);
         var temp = backup + ".tmp";
         try
         {
-            using (var from = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read))
-            using (var to = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using var from = RegularFile.OpenRead(path, MaxReadBytes, out var why);
+            if (from is null)
+            {
+                if (new FileInfo(path) is { Exists: true, LinkTarget: null, Length: > 0 })
+                    return $"{Path.GetFileName(path)} could not be read ({why}) and was kept as {Path.GetFileName(SetAside(path, "unreadable"))}";
+                return null;
+            }
+            using (var to = RegularFile.CreateNew(temp))
             {
                 from.CopyTo(to);
                 to.Flush(flushToDisk: true);
@@ -142,8 +130,7 @@ public static class AtomicFile
     {
         try
         {
-            if (File.Exists(path))
-                File.Delete(path);
+            RegularFile.Remove(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

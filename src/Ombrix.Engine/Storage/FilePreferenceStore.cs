@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 
 namespace Ombrix.Engine;
@@ -17,14 +16,18 @@ public sealed class FilePreferenceStore : PreferenceValues
 
     private readonly ILogSink _log;
 
-    public FilePreferenceStore(string dataFolder, ILogSink log)
+    /// <param name="readOnly">For tools that only look: nothing is moved aside and nothing saved.</param>
+    public FilePreferenceStore(string dataFolder, ILogSink log, bool readOnly = false)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         DataFolder = dataFolder;
         _log = log;
+        ReadOnly = readOnly;
         FilePath = Path.Combine(dataFolder, FileName);
         Load();
     }
+
+    public bool ReadOnly { get; }
 
     public string DataFolder { get; }
 
@@ -40,6 +43,8 @@ public sealed class FilePreferenceStore : PreferenceValues
     // A stale side file is said once a run, not at every save.
     public override void Save()
     {
+        if (ReadOnly)
+            return;
         if (AtomicFile.Write(FilePath, WriteValues, BeforeReplace) is { } problem && !_toldOfSideFiles)
         {
             _toldOfSideFiles = true;
@@ -56,49 +61,49 @@ public sealed class FilePreferenceStore : PreferenceValues
         writer.WriteEndObject();
     }
 
-    public override string? SetAsideStoredCopy() => File.Exists(FilePath) ? SetAside(FilePath) : null;
+    public override string? SetAsideStoredCopy() => !ReadOnly && File.Exists(FilePath) ? AtomicFile.SetAside(FilePath) : null;
 
     public override string? GetBackupString(string key) =>
-        TryRead(BackupPath, out var values, out _) ? values.GetValueOrDefault(key) : null;
+        TryRead(BackupPath, out var values, out _, out _) ? values.GetValueOrDefault(key) : null;
 
-    public override string? SetAsideBackup() => File.Exists(BackupPath) ? SetAside(BackupPath) : null;
+    public override string? SetAsideBackup() => !ReadOnly && File.Exists(BackupPath) ? AtomicFile.SetAside(BackupPath) : null;
 
-    /// <summary>Moves an unreadable file aside under a timestamped name and returns that name.</summary>
-    public static string SetAside(string path)
-    {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var target = $"{path}.corrupt-{stamp}";
-        for (var n = 1; File.Exists(target); n++)
-            target = $"{path}.corrupt-{stamp}-{n}";
-        File.Move(path, target);
-        return target;
-    }
-
-    // One warning says what was wrong and what the game goes on with.
+    // One warning says what was wrong and what the game goes on with. Only a file that was read and
+    // is not ours is moved aside; one that cannot be read at all may be whole, and is left in place.
     private void Load()
     {
-        if (TryRead(FilePath, out var values, out var error))
+        if (TryRead(FilePath, out var values, out var error, out var damaged))
         {
             Replace(values);
+            TellOfBadValues(FilePath, error);
             return;
         }
         var what = "";
         if (error is not null)
         {
-            try
+            if (!damaged || ReadOnly)
             {
-                what = $"{FilePath} could not be read ({error}); it was moved to {Path.GetFileName(SetAside(FilePath))}";
+                what = $"{FilePath} could not be read ({error}); it was left where it is";
             }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            else
             {
-                what = $"{FilePath} could not be read ({error}) nor moved aside ({ex.Message}); it was left where it is";
+                try
+                {
+                    what = $"{FilePath} could not be read ({error}); it was moved to {Path.GetFileName(AtomicFile.SetAside(FilePath))}";
+                }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+                {
+                    what = $"{FilePath} could not be read ({error}) nor moved aside ({ex.Message}); it was left where it is";
+                }
             }
         }
-        if (TryRead(BackupPath, out values, out var backupError))
+        if (TryRead(BackupPath, out values, out var backupError, out _))
         {
             Replace(values);
             if (error is not null)
                 _log.Line($"warning: {what}, and the last good copy, {Path.GetFileName(BackupPath)}, is used.");
+            else
+                TellOfBadValues(BackupPath, backupError);
             return;
         }
         if (error is not null || backupError is not null)
@@ -108,12 +113,33 @@ public sealed class FilePreferenceStore : PreferenceValues
         }
     }
 
-    /// <summary>False with no error when the file does not exist; false with an error when it is unreadable.</summary>
-    private static bool TryRead(string path, out Dictionary<string, string> values, out string? error)
+    private void TellOfBadValues(string path, string? error)
+    {
+        if (error is not null)
+            _log.Line($"warning: in {path}, {error}; the defaults are used for them.");
+    }
+
+    // A hand-edited name is shown as one short line of plain text.
+    private static string Quote(string name) =>
+        "\"" + new string([.. name.Take(40).Select(c => char.IsControl(c) ? '?' : c)]) + "\"";
+
+    /// <summary>
+    /// False with no error when the file does not exist; false with an error when it is unreadable,
+    /// <paramref name="damaged"/> when it was read and is not a JSON object of ours. True with an error
+    /// when some values were not strings: they are left out, the rest is used.
+    /// </summary>
+    private static bool TryRead(string path, out Dictionary<string, string> values, out string? error, out bool damaged)
     {
         values = new Dictionary<string, string>(StringComparer.Ordinal);
+        damaged = false;
         if (!AtomicFile.TryRead(path, out var bytes, out error))
+        {
+            // Nothing in it (empty, a pipe): nothing to lose by moving it aside. One that could not be
+            // opened at all may be whole.
+            damaged = error is not null && new FileInfo(path) is { Exists: true, LinkTarget: null, Length: 0 };
             return false;
+        }
+        damaged = true;
         try
         {
             // An editor may have saved the file with a byte-order mark.
@@ -123,21 +149,24 @@ public sealed class FilePreferenceStore : PreferenceValues
                 error = "not a JSON object";
                 return false;
             }
+            List<string>? bad = null;
             foreach (var property in doc.RootElement.EnumerateObject())
             {
-                if (property.Value.ValueKind != JsonValueKind.String)
-                {
-                    error = $"the value of \"{property.Name}\" is not a string";
-                    return false;
-                }
-                values[property.Name] = property.Value.GetString()!;
+                if (property.Value.ValueKind == JsonValueKind.String)
+                    values[property.Name] = property.Value.GetString()!;
+                else
+                    (bad ??= []).Add(property.Name);
             }
+            damaged = false;
+            if (bad is not null)
+                error = bad.Count == 1 ? $"the value of {Quote(bad[0])} is not text" : $"{bad.Count} values ({string.Join(", ", bad.Take(3).Select(Quote))}{(bad.Count > 3 ? ", …" : "")}) are not text";
             return true;
         }
         // Invalid UTF-8 inside a value only shows when the value is read.
         catch (Exception ex) when (ex is JsonException or InvalidOperationException or ArgumentException)
         {
             error = ex.Message;
+            values.Clear();
             return false;
         }
     }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Security.Cryptography;
 using System.Text;
+using Ombrix.Engine;
 
 namespace Ombrix.Game;
 
@@ -56,12 +57,17 @@ public sealed class EspeakPhoneVoice(string program, string cacheFolder) : IPhon
         var voice = VoiceFor(language);
         var speed = SpeedFor(language);
         var file = Path.Combine(cacheFolder, CacheName(language, night, line, text));
+        var longest = LongestFor(text);
         try
         {
-            if (!File.Exists(file))
-                Render(voice, speed, text, file);
-            if (WaveFile.Read(file) is { } samples)
+            if (WaveFile.Read(file, longest) is { } cached)
+                return cached;
+            // Missing, or not a sound this line could be: made again.
+            RegularFile.Remove(file);
+            Render(voice, speed, text, file);
+            if (WaveFile.Read(file, longest) is { } samples)
                 return samples;
+            RegularFile.Remove(file);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or System.ComponentModel.Win32Exception or InvalidOperationException)
         {
@@ -130,6 +136,12 @@ public sealed class EspeakPhoneVoice(string program, string cacheFolder) : IPhon
         return names;
     }
 
+    /// <summary>
+    /// The longest a line of this text can take to say: the slowest voice needs well under a third
+    /// of a second a character, and a short line gets a few seconds of grace.
+    /// </summary>
+    public static double LongestFor(string text) => 5 + (0.3 * text.Length);
+
     // Words a minute: the manager talks briskly; the slower voices are hurried along so every call
     // takes about as long as the English one.
     private static string SpeedFor(LanguageScary language) => language switch
@@ -143,7 +155,9 @@ public sealed class EspeakPhoneVoice(string program, string cacheFolder) : IPhon
     private void Render(string voice, string speed, string text, string file)
     {
         Directory.CreateDirectory(cacheFolder);
+        // espeak-ng opens the name itself: nothing left there is followed or waited on.
         var partial = file + ".part";
+        RegularFile.Remove(partial);
         var start = new ProcessStartInfo(program)
         {
             RedirectStandardInput = true,

@@ -1,35 +1,74 @@
+using System.Buffers.Binary;
+using Ombrix.Engine;
+
 namespace Ombrix.Game;
 
 /// <summary>Reads a 16-bit PCM WAV (what espeak-ng writes) into 44.1 kHz mono floats; writes one back.</summary>
 public static class WaveFile
 {
-    /// <summary>The samples, or none when the file is not a plain 16-bit PCM WAV.</summary>
-    public static float[]? Read(string path)
+    /// <summary>Rates a voice is ever made at; 1 Hz would resample into gigabytes.</summary>
+    public const int LowestRate = 8_000;
+
+    public const int HighestRate = 96_000;
+
+    private const int MaxChannels = 2;
+
+    // Room for the chunks that are not sound (a list of tags, padding).
+    private const int Slack = 64 * 1024;
+
+    /// <summary>
+    /// The samples, or none when the file is not a regular file holding a plain 16-bit PCM WAV of a
+    /// sane rate and channel count, at most <paramref name="maxSeconds"/> long. Never throws on what
+    /// is in the file, never waits on a pipe and never reads more than such a sound can take.
+    /// </summary>
+    public static float[]? Read(string path, double maxSeconds)
     {
-        var bytes = File.ReadAllBytes(path);
-        if (bytes.Length < 44 || bytes[0] != 'R' || bytes[1] != 'I' || bytes[8] != 'W')
+        var maxBytes = 44 + Slack + (long)(maxSeconds * HighestRate) * MaxChannels * 2;
+        if (!RegularFile.TryReadAll(path, maxBytes, out var bytes, out _))
             return null;
-        int rate = 0, channels = 0, bits = 0, pos = 12;
+        return Decode(bytes, maxSeconds);
+    }
+
+    /// <summary>The samples of a WAV in memory, on the same terms as <see cref="Read"/>.</summary>
+    public static float[]? Decode(ReadOnlySpan<byte> bytes, double maxSeconds)
+    {
+        if (bytes.Length < 44 || !bytes[..4].SequenceEqual("RIFF"u8) || !bytes[8..12].SequenceEqual("WAVE"u8))
+            return null;
+        int rate = 0, channels = 0, bits = 0;
+        var pos = 12L;
         while (pos + 8 <= bytes.Length)
         {
-            var id = System.Text.Encoding.ASCII.GetString(bytes, pos, 4);
-            var size = BitConverter.ToInt32(bytes, pos + 4);
-            var body = pos + 8;
+            var at = (int)pos;
+            var id = bytes.Slice(at, 4);
+            var size = (long)BinaryPrimitives.ReadUInt32LittleEndian(bytes.Slice(at + 4, 4));
+            var body = at + 8;
             // espeak-ng streams to a file and may leave the data size at its maximum.
-            if (size < 0 || body + size > bytes.Length)
+            if (body + size > bytes.Length)
                 size = bytes.Length - body;
-            if (id == "fmt ")
+            if (id.SequenceEqual("fmt "u8))
             {
-                channels = BitConverter.ToInt16(bytes, body + 2);
-                rate = BitConverter.ToInt32(bytes, body + 4);
-                bits = BitConverter.ToInt16(bytes, body + 14);
+                if (size < 16)
+                    return null;
+                var fmt = bytes.Slice(body, 16);
+                if (BinaryPrimitives.ReadUInt16LittleEndian(fmt) != 1)
+                    return null;
+                channels = BinaryPrimitives.ReadUInt16LittleEndian(fmt[2..]);
+                rate = BinaryPrimitives.ReadInt32LittleEndian(fmt[4..]);
+                bits = BinaryPrimitives.ReadUInt16LittleEndian(fmt[14..]);
+                if (bits != 16 || channels is < 1 or > MaxChannels || rate is < LowestRate or > HighestRate)
+                    return null;
             }
-            else if (id == "data" && bits == 16 && channels >= 1 && rate > 0)
+            else if (id.SequenceEqual("data"u8))
             {
-                var frames = size / 2 / channels;
+                if (rate == 0)
+                    return null;
+                var frames = (int)(size / 2 / channels);
+                if (frames == 0 || frames > maxSeconds * rate)
+                    return null;
+                var data = bytes.Slice(body, frames * 2 * channels);
                 var src = new float[frames];
                 for (var i = 0; i < frames; i++)
-                    src[i] = BitConverter.ToInt16(bytes, body + i * 2 * channels) / 32768f;
+                    src[i] = BinaryPrimitives.ReadInt16LittleEndian(data[(i * 2 * channels)..]) / 32768f;
                 return Resample(src, rate);
             }
             pos = body + size + (size & 1);
@@ -40,7 +79,7 @@ public static class WaveFile
     public static void Write(string path, float[] samples, int rate = Dsp.Rate)
     {
         ArgumentNullException.ThrowIfNull(samples);
-        using var stream = File.Create(path);
+        using var stream = RegularFile.CreateNew(path);
         using var w = new BinaryWriter(stream);
         w.Write("RIFF"u8);
         w.Write(36 + samples.Length * 2);

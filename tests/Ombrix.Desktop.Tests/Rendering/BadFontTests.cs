@@ -21,6 +21,26 @@ public sealed class BadFontTests : IDisposable
     [SkippableFact]
     public void AWholeFontIsAccepted() => Assert.Null(TtcFont.WhyUnusable(File.ReadAllBytes(WholeFont())));
 
+    [SkippableTheory]
+    [InlineData("a pipe")]
+    [InlineData("a link to an endless device")]
+    public void AFontThatIsNotARegularFileIsNeverRead(string kind)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "needs Linux special files");
+        var font = Path.Combine(_folder, "odd.ttf");
+        if (kind == "a pipe")
+            System.Diagnostics.Process.Start("mkfifo", [font]).WaitForExit();
+        else
+            File.CreateSymbolicLink(font, "/dev/zero");
+        var log = new Lines();
+
+        var chosen = Task.Run(() => FontBook.Choose(font, "en", FontCodepoints.Base(), log));
+
+        Assert.True(chosen.Wait(TimeSpan.FromSeconds(20)), "choosing the font waited on " + kind);
+        Assert.NotEqual(font, chosen.Result.From?.Path);
+        Assert.Contains(log.All, line => line.StartsWith($"warning: the font {font} cannot be used", StringComparison.Ordinal));
+    }
+
     [DisplayFact]
     public void AWindowGivenABadFontWarnsAndDrawsWithTheNext()
     {
@@ -55,5 +75,12 @@ public sealed class BadFontTests : IDisposable
             .FirstOrDefault(c => c.Path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase));
         Skip.If(font.Path is null, "needs a TrueType font (install fonts-dejavu-core)");
         return font.Path;
+    }
+
+    private sealed class Lines : Ombrix.Engine.ILogSink
+    {
+        public List<string> All { get; } = [];
+
+        public void Line(string text) => All.Add(text);
     }
 }

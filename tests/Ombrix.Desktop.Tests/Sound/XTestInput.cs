@@ -10,6 +10,7 @@ namespace Ombrix.Desktop.Tests;
 internal static partial class XTestInput
 {
     private const ulong XK_Return = 0xff0d;
+    private const ulong XK_F12 = 0xffc9;
 
     public static string? WhyNot()
     {
@@ -28,7 +29,11 @@ internal static partial class XTestInput
         }
     }
 
-    public static void PressEnterInTheMiddle()
+    public static void PressEnterInTheMiddle() => PressInTheMiddle(XK_Return);
+
+    public static void PressF12InTheMiddle() => PressInTheMiddle(XK_F12);
+
+    private static void PressInTheMiddle(ulong keysym)
     {
         var display = XOpenDisplay(null);
         if (display == 0)
@@ -39,7 +44,7 @@ internal static partial class XTestInput
             XTestFakeMotionEvent(display, screen, XDisplayWidth(display, screen) / 2, XDisplayHeight(display, screen) / 2, 0);
             XFlush(display);
             Thread.Sleep(100);
-            var code = XKeysymToKeycode(display, XK_Return);
+            var code = XKeysymToKeycode(display, keysym);
             XTestFakeKeyEvent(display, code, true, 0);
             XFlush(display);
             Thread.Sleep(80);

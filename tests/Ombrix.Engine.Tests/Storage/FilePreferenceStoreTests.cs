@@ -65,7 +65,6 @@ public sealed class FilePreferenceStoreTests : IDisposable
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{\"night\": 3}")]
     [InlineData("")]
     public void AnUnreadableFileIsMovedAsideAndTheLastGoodCopyIsUsed(string broken)
     {
@@ -82,6 +81,20 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Single(aside);
         Assert.Equal(broken, File.ReadAllText(aside[0]));
         Assert.Contains(_log.Lines, l => l.Contains("moved to"));
+    }
+
+    [Fact]
+    public void AValueThatIsNotTextIsLeftOutAndTheOthersAreKept()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(StorePath, "{\"night\": 3, \"name\": \"Ada\"}");
+
+        var store = Open();
+
+        Assert.Null(store.GetString("night"));
+        Assert.Equal("Ada", store.GetString("name"));
+        Assert.Empty(Directory.GetFiles(_folder, FilePreferenceStore.FileName + ".corrupt-*"));
+        Assert.Contains("\"night\" is not text", Assert.Single(_log.Lines), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -162,6 +162,91 @@ public sealed class CrashSafetyTests
         }
     }
 
+    [SkippableFact]
+    public void AKilledGameLeavesEveryOtherFileItWritesWhole()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "needs a shell for the stand-in speech program");
+        var failures = new ConcurrentQueue<string>();
+        Parallel.For(0, SideLanes, new ParallelOptions { MaxDegreeOfParallelism = SideLanes }, lane =>
+        {
+            try
+            {
+                RunSideFileLane(lane);
+            }
+            catch (Exception ex)
+            {
+                failures.Enqueue($"lane {lane}: {ex.Message}");
+            }
+        });
+        Assert.Empty(failures);
+    }
+
+    private const int SideLanes = 4;
+    private const int SideKillsPerLane = 10;
+
+    // The settings, the game-services profile, the cloud copy and the voice cache, each after every kill.
+    private static void RunSideFileLane(int lane)
+    {
+        using var folder = new TempFolder();
+        using var tools = new TempFolder();
+        var speaker = FakeSpeaker.In(tools.Path);
+        var random = new Random(5_000 + lane);
+        var saved = 0;
+        for (var kill = 0; kill < SideKillsPerLane; kill++)
+        {
+            using (var child = Process.Start(Soak("sides", folder.Path, speaker)) ?? throw new InvalidOperationException("the soak did not start"))
+            {
+                var stderr = child.StandardError.ReadToEndAsync();
+                try
+                {
+                    var ready = child.StandardOutput.ReadLine();
+                    if (ready != "ready " + saved.ToString(CultureInfo.InvariantCulture))
+                        throw new InvalidDataException($"kill {kill}: the soak started with '{ready}', expected step {saved}: {stderr.Result}");
+                    for (var steps = random.Next(1, 6); steps > 0; steps--)
+                        _ = child.StandardOutput.ReadLine();
+                    Thread.SpinWait(random.Next(0, 200_000));
+                    child.Kill();
+                    child.WaitForExit();
+                }
+                finally
+                {
+                    if (!child.HasExited)
+                        child.Kill();
+                }
+                if (stderr.Result.Length > 0)
+                    throw new InvalidDataException($"kill {kill}: {stderr.Result}");
+            }
+
+            var log = new ListLog();
+            var settings = new GameSettings(new FilePreferenceStore(folder.Path, log));
+            if (settings.MasterVolume is < 0 or > 1)
+                throw new InvalidDataException($"kill {kill}: the master volume reads {settings.MasterVolume}");
+            var services = new LocalGameServices(folder.Path, log: log);
+            services.Initialize();
+            var step = (int)(services.ScoreOf(SideFileSoak.Board) ?? 0);
+            if (step < saved)
+                throw new InvalidDataException($"kill {kill}: the best score went back from {saved} to {step}");
+            byte[]? cloud = null;
+            services.SavedGames.Open(SideFileSoak.Slot, false, (local, _, _, _) => local, (game, _) =>
+            {
+                if (game is not null)
+                    services.SavedGames.Read(game, (_, data, _) => cloud = data);
+            });
+            if (cloud is { Length: > 0 } && !cloud.AsSpan().SequenceEqual(SideFileSoak.CloudCopy(BitConverter.ToInt32(cloud))))
+                throw new InvalidDataException($"kill {kill}: the cloud copy is torn");
+            foreach (var wav in Directory.Exists(SideFileSoak.CacheFolder(folder.Path)) ? Directory.GetFiles(SideFileSoak.CacheFolder(folder.Path), "*.wav") : [])
+            {
+                if (WaveFile.Read(wav, EspeakPhoneVoice.LongestFor(SideFileSoak.Line)) is not { Length: > 0 })
+                    throw new InvalidDataException($"kill {kill}: the cached voice {Path.GetFileName(wav)} is torn");
+            }
+            if (log.Lines.Count > 0 || folder.Names("*.corrupt-*").Length > 0)
+                throw new InvalidDataException($"kill {kill}: {string.Join(" / ", log.Lines)}");
+            saved = step;
+        }
+        if (saved < SideKillsPerLane)
+            throw new InvalidDataException($"only {saved} steps in {SideKillsPerLane} runs");
+    }
+
     private static ProcessStartInfo Soak(params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")

@@ -120,7 +120,7 @@ public sealed class LocalAnalytics(string? dataFolder, TimeProvider clock, long 
             try
             {
                 MoveOnWhenFull(buffer.Length);
-                using var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
+                using var file = RegularFile.OpenAppend(FilePath);
                 file.Write(buffer.GetBuffer(), 0, (int)buffer.Length);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -141,7 +141,13 @@ public sealed class LocalAnalytics(string? dataFolder, TimeProvider clock, long 
     /// <summary>The lines of the current file, for tools and tests.</summary>
     public static string[] ReadLines(string dataFolder)
     {
-        var path = Path.Combine(dataFolder, FileName);
-        return File.Exists(path) ? File.ReadAllLines(path, Encoding.UTF8) : [];
+        using var file = RegularFile.OpenRead(Path.Combine(dataFolder, FileName), AtomicFile.MaxReadBytes, out _);
+        if (file is null)
+            return [];
+        using var reader = new StreamReader(file, Encoding.UTF8);
+        var lines = new List<string>();
+        while (reader.ReadLine() is { } line)
+            lines.Add(line);
+        return [.. lines];
     }
 }

@@ -151,8 +151,10 @@ public sealed class LocalGameServices : IGameServices, ISavedGamesClient
         }
         try
         {
-            var path = SlotData(game.Name);
-            read(game, File.Exists(path) ? File.ReadAllBytes(path) : [], null);
+            if (RegularFile.TryReadAll(SlotData(game.Name), AtomicFile.MaxReadBytes, out var data, out var error) || error is null)
+                read(game, data, null);
+            else
+                read(game, null, error);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -223,7 +225,7 @@ public sealed class LocalGameServices : IGameServices, ISavedGamesClient
         var server = ReadMeta(name);
         if (server is null)
             return game;
-        var serverData = File.ReadAllBytes(SlotData(name));
+        var serverData = ReadSlotData(name);
         Describe(game, server);
         var slot = _state.SavedGames.GetValueOrDefault(name) ?? new Slot();
         // Two histories: this profile's own copy, and one another profile wrote over it since.
@@ -262,14 +264,21 @@ public sealed class LocalGameServices : IGameServices, ISavedGamesClient
         game.Modified = meta.Modified;
     }
 
+    // The cloud folder may be shared with anything: only regular files of a sane size are read.
     private Meta? ReadMeta(string name)
     {
-        var path = SlotMeta(name);
-        if (!File.Exists(path) || !File.Exists(SlotData(name)))
+        if (!File.Exists(SlotData(name)))
             return null;
-        using var stream = File.OpenRead(path);
+        using var stream = RegularFile.OpenRead(SlotMeta(name), AtomicFile.MaxReadBytes, out var error);
+        if (stream is null)
+            return error is null ? null : throw new IOException($"{Path.GetFileName(SlotMeta(name))} could not be read ({error})");
         return JsonSerializer.Deserialize<Meta>(stream, Json);
     }
+
+    private byte[] ReadSlotData(string name) =>
+        RegularFile.TryReadAll(SlotData(name), AtomicFile.MaxReadBytes, out var data, out var error) || error is null
+            ? data
+            : throw new IOException($"{Path.GetFileName(SlotData(name))} could not be read ({error})");
 
     private string? WhyNot(string name)
     {
@@ -318,7 +327,7 @@ public sealed class LocalGameServices : IGameServices, ISavedGamesClient
         _state = new State();
         try
         {
-            var aside = FilePreferenceStore.SetAside(FilePath);
+            var aside = AtomicFile.SetAside(FilePath);
             _log?.Line($"warning: the game-services profile could not be read ({error}); it was kept as {Path.GetFileName(aside)}.");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
