@@ -714,9 +714,17 @@ public sealed class GameUI_M : Q_CanvasM
     }
 
     /// <summary>The clock's text for a time of night: hour 0 reads 12.</summary>
+    /// <summary>"HH:MM" of the time of night, 12 for hour 0; each minute's text is made once.</summary>
     public static string ClockText(TimeSpan time)
     {
-        var hours = time.Hours == 0 ? 12 : time.Hours;
-        return string.Create(CultureInfo.InvariantCulture, $"{hours:00}:{time.Minutes:00}");
+        var minute = time.Hours * 60 + time.Minutes;
+        if (minute < 0)
+            return MakeClockText(time.Hours, time.Minutes);
+        return ClockTexts[minute] ??= MakeClockText(time.Hours, time.Minutes);
     }
+
+    private static readonly string?[] ClockTexts = new string?[24 * 60];
+
+    private static string MakeClockText(int hours, int minutes) =>
+        string.Create(CultureInfo.InvariantCulture, $"{(hours == 0 ? 12 : hours):00}:{minutes:00}");
 }
