@@ -36,9 +36,10 @@ public sealed class Timeline
     /// <summary>Starts <paramref name="tween"/> at <paramref name="at"/> seconds; the runner no longer drives it on its own.</summary>
     public Timeline Insert(float at, Tween tween)
     {
-        ArgumentNullException.ThrowIfNull(tween);
-        tween.AttachTo(this);
-        Place(new Entry(Clean(at), tween, null));
+        if (tween.State is not { } state)
+            throw new InvalidOperationException("A tween that is over cannot be put in a timeline.");
+        state.AttachTo(this);
+        Place(new Entry(Clean(at), state, null));
         return this;
     }
 
@@ -65,7 +66,14 @@ public sealed class Timeline
             return;
         IsActive = false;
         foreach (var entry in _entries)
-            entry.Tween?.Kill();
+            entry.Tween?.Kill(false);
+    }
+
+    /// <summary>The timeline is over and gone from its runner: its tweens' states go back for reuse.</summary>
+    internal void RecycleTweens()
+    {
+        foreach (var entry in _entries)
+            entry.Tween?.Recycle();
     }
 
     internal void KillTweensOf(SceneObject target)
@@ -73,7 +81,7 @@ public sealed class Timeline
         foreach (var entry in _entries)
         {
             if (entry.Tween is { } tween && tween.Target == target)
-                tween.Kill();
+                tween.Kill(false);
         }
     }
 
@@ -126,5 +134,5 @@ public sealed class Timeline
 
     private static float Clean(float at) => float.IsFinite(at) ? MathF.Max(0, at) : 0;
 
-    private readonly record struct Entry(float At, Tween? Tween, Action? Call, bool Called = false);
+    private readonly record struct Entry(float At, TweenState? Tween, Action? Call, bool Called = false);
 }

@@ -1,12 +1,10 @@
 namespace Ombrix.Engine;
 
 /// <summary>
-/// A value animated over time. It takes its start value when it starts (after its delay, or when
-/// its timeline reaches it), runs its legs (a yoyo's legs alternate direction), and completes.
-/// It belongs to no component: it runs until it completes or is killed, or its target object is
-/// destroyed. Made by <see cref="TweenRunner"/>; the settings chain.
+/// What a <see cref="Tween"/> runs. The runner takes it back when it is over and hands it out
+/// again for a later tween, under a new generation, so old handles to it go quiet.
 /// </summary>
-public abstract class Tween
+internal abstract class TweenState
 {
     private Action? _onStart;
     private Action? _onUpdate;
@@ -17,24 +15,18 @@ public abstract class Tween
     private int _legs = 1;
     private bool _started;
 
-    private protected Tween(TweenRunner runner, float duration, SceneObject? target)
-    {
-        Runner = runner;
-        Duration = float.IsFinite(duration) ? MathF.Max(0, duration) : 0;
-        Target = target;
-        BornFrame = runner.CurrentFrame;
-        RunsThroughHolds = runner.IsPlayHeld;
-    }
+    private protected TweenState(TweenRunner runner) => Runner = runner;
 
-    public float Duration { get; }
+    /// <summary>Goes up each time the state is taken back, so a handle from an earlier use sees it as over.</summary>
+    public int Generation { get; private set; }
 
-    /// <summary>Made while play was held, so it belongs to what runs during the hold and goes on through it.</summary>
-    public bool RunsThroughHolds { get; }
+    public float Duration { get; private set; }
 
-    public SceneObject? Target { get; }
+    public bool RunsThroughHolds { get; private set; }
 
-    /// <summary>False once completed or killed.</summary>
-    public bool IsActive { get; private set; } = true;
+    public SceneObject? Target { get; private set; }
+
+    public bool IsActive { get; private set; }
 
     /// <summary>Seconds since the tween was first advanced, delay included. Kept in double, so a long run of frames does not drift.</summary>
     public double Elapsed { get; private set; }
@@ -46,56 +38,56 @@ public abstract class Tween
 
     internal Timeline? Timeline { get; private set; }
 
-    internal long BornFrame { get; }
+    internal long BornFrame { get; private set; }
 
-    /// <summary>The easing of every leg; out-quad unless set.</summary>
-    public Tween Ease(Ease ease)
+    /// <summary>Settings of a new tween; everything else as a fresh one has it.</summary>
+    private protected void Init(float duration, SceneObject? target)
     {
-        _ease = ease;
-        return this;
+        Duration = float.IsFinite(duration) ? MathF.Max(0, duration) : 0;
+        Target = target;
+        BornFrame = Runner.CurrentFrame;
+        RunsThroughHolds = Runner.IsPlayHeld;
+        IsActive = true;
+        Elapsed = 0;
+        Timeline = null;
+        _ease = Engine.Ease.OutQuad;
+        _loopKind = LoopKind.Restart;
+        _delay = 0;
+        _legs = 1;
+        _started = false;
     }
 
-    public Tween Delay(float seconds)
+    /// <summary>Taken back by the runner: old handles go quiet, and nothing it pointed at is kept alive.</summary>
+    internal void Recycle()
     {
-        _delay = float.IsFinite(seconds) ? MathF.Max(0, seconds) : 0;
-        return this;
+        Generation++;
+        IsActive = false;
+        Target = null;
+        Timeline = null;
+        _onStart = _onUpdate = _onComplete = null;
+        Clear();
     }
 
-    /// <summary>
-    /// How many legs to run, −1 for no end. A leg is one pass: a yoyo of 2 goes there and back once.
-    /// Zero is taken as one.
-    /// </summary>
-    public Tween Loops(int legs, LoopKind kind = LoopKind.Restart)
+    /// <summary>Lets go of what the kind of tween held (getters, setters, targets) and returns itself to its pool.</summary>
+    private protected abstract void Clear();
+
+    internal void SetEase(Ease ease) => _ease = ease;
+
+    internal void SetDelay(float seconds) => _delay = float.IsFinite(seconds) ? MathF.Max(0, seconds) : 0;
+
+    internal void SetLoops(int legs, LoopKind kind)
     {
         _legs = legs < 0 ? -1 : Math.Max(1, legs);
         _loopKind = kind;
-        return this;
     }
 
-    public Tween OnStart(Action action)
-    {
-        _onStart += action;
-        return this;
-    }
+    internal void AddOnStart(Action action) => _onStart += action;
 
-    public Tween OnUpdate(Action action)
-    {
-        _onUpdate += action;
-        return this;
-    }
+    internal void AddOnUpdate(Action action) => _onUpdate += action;
 
-    public Tween OnComplete(Action action)
-    {
-        _onComplete += action;
-        return this;
-    }
+    internal void AddOnComplete(Action action) => _onComplete += action;
 
-    /// <summary>
-    /// Stops the tween. With <paramref name="complete"/> it first jumps to where its last leg ends
-    /// (for an endless tween, the end of a forward leg) and raises its completion; without, it
-    /// stays where it is and says nothing.
-    /// </summary>
-    public void Kill(bool complete = false)
+    internal void Kill(bool complete)
     {
         if (!IsActive)
             return;

@@ -15,8 +15,17 @@ public sealed class TweenRunner : IFrameSystem
     private static readonly Func<Color32, Color32, float, Color32> LerpColour = Color32.LerpUnclamped;
 
     private readonly GameHost _host;
-    private readonly List<Tween> _tweens = [];
+    private readonly List<TweenState> _tweens = [];
     private readonly List<Timeline> _timelines = [];
+
+    // perf: finished tweens come back here and run the next ones, so events make no garbage.
+    private readonly Stack<ValueTween<float>> _floats = new();
+    private readonly Stack<ValueTween<Vector2>> _vectors = new();
+    private readonly Stack<ValueTween<Color32>> _colours = new();
+    private readonly Stack<PropertyTween> _properties = new();
+    private readonly Stack<ProgressTween> _progresses = new();
+    private readonly Stack<ShakeTween> _shakes = new();
+    private readonly Stack<TypeTween> _types = new();
 
     internal TweenRunner(GameHost host)
     {
@@ -46,32 +55,50 @@ public sealed class TweenRunner : IFrameSystem
     internal bool IsPlayHeld => _host.Time.IsPlayHeld;
 
     public Tween To(Func<float> get, Action<float> set, float to, float duration, SceneObject? target = null) =>
-        Add(new ValueTween<float>(this, get, set, to, duration, target, LerpFloat));
+        Add(Take(_floats, static (r, p) => new ValueTween<float>(r, p)).Set(get, set, to, duration, target, LerpFloat));
 
     public Tween To(Func<Vector2> get, Action<Vector2> set, Vector2 to, float duration, SceneObject? target = null) =>
-        Add(new ValueTween<Vector2>(this, get, set, to, duration, target, LerpVector));
+        Add(Take(_vectors, static (r, p) => new ValueTween<Vector2>(r, p)).Set(get, set, to, duration, target, LerpVector));
 
     public Tween To(Func<Color32> get, Action<Color32> set, Color32 to, float duration, SceneObject? target = null) =>
-        Add(new ValueTween<Color32>(this, get, set, to, duration, target, LerpColour));
+        Add(Take(_colours, static (r, p) => new ValueTween<Color32>(r, p)).Set(get, set, to, duration, target, LerpColour));
 
     /// <summary>A colour tween whose target is worked out from the colour found at the start.</summary>
     public Tween To(Func<Color32> get, Action<Color32> set, Func<Color32, Color32> targetFromStart, float duration, SceneObject? target = null) =>
-        Add(new ValueTween<Color32>(this, get, set, default, duration, target, LerpColour, targetFromStart));
+        Add(Take(_colours, static (r, p) => new ValueTween<Color32>(r, p)).Set(get, set, default, duration, target, LerpColour, targetFromStart));
 
     /// <summary>Hands the eased progress (0..1) to <paramref name="apply"/>; <paramref name="begin"/> runs when it starts.</summary>
     public Tween Progress(Action begin, Action<float> apply, float duration, SceneObject? target = null) =>
-        Add(new ProgressTween(this, duration, target, begin, apply));
+        Add(Take(_progresses, static (r, p) => new ProgressTween(r, p)).Set(duration, target, begin, apply));
 
     public Tween Shake(Func<Vector2> get, Action<Vector2> set, float duration, float strength, int vibrato, float randomness,
         bool fadeOut, SceneObject? target = null) =>
-        Add(new ShakeTween(this, get, set, duration, strength, vibrato, randomness, fadeOut, target));
+        Add(Take(_shakes, static (r, p) => new ShakeTween(r, p)).Set(get, set, null, duration, strength, vibrato, randomness, fadeOut, target));
+
+    /// <summary>Shakes the layout's position; see the other <see cref="Shake(Func{Vector2}, Action{Vector2}, float, float, int, float, bool, SceneObject?)"/>.</summary>
+    public Tween Shake(Layout layout, float duration, float strength, int vibrato, float randomness, bool fadeOut)
+    {
+        ArgumentNullException.ThrowIfNull(layout);
+        return Add(Take(_shakes, static (r, p) => new ShakeTween(r, p)).Set(null, null, layout, duration, strength, vibrato, randomness, fadeOut, layout.Object));
+    }
 
     /// <summary>Types the label's text over into <paramref name="to"/>; linear unless eased otherwise.</summary>
     public Tween Type(Label label, string to, float duration)
     {
         ArgumentNullException.ThrowIfNull(label);
-        return Add(new TypeTween(this, label, to ?? "", duration)).Ease(Ease.Linear);
+        return Add(Take(_types, static (r, p) => new TypeTween(r, p)).Set(label, to ?? "", duration)).Ease(Ease.Linear);
     }
+
+    internal Tween Colour(Picture? picture, Label? label, Color32 to, float duration, SceneObject target) =>
+        Add(Take(_properties, static (r, p) => new PropertyTween(r, p)).Colour(picture, label, to, duration, target));
+
+    internal Tween Fade(Picture? picture, Label? label, float alpha, float duration, SceneObject target) =>
+        Add(Take(_properties, static (r, p) => new PropertyTween(r, p)).Fade(picture, label, alpha, duration, target));
+
+    internal Tween Layout(TweenProperty property, Layout layout, Vector2 toA, Vector2 toB, float duration) =>
+        Add(Take(_properties, static (r, p) => new PropertyTween(r, p)).Layout(property, layout, toA, toB, duration));
+
+    internal Tween Fill(Picture picture, float amount, float duration) => Add(Take(_properties, static (r, p) => new PropertyTween(r, p)).Fill(picture, amount, duration));
 
     public Timeline Timeline()
     {
@@ -86,7 +113,7 @@ public sealed class TweenRunner : IFrameSystem
         foreach (var tween in _tweens)
         {
             if (tween.Target == target)
-                tween.Kill();
+                tween.Kill(false);
         }
         foreach (var timeline in _timelines)
             timeline.KillTweensOf(target);
@@ -110,28 +137,51 @@ public sealed class TweenRunner : IFrameSystem
             if (timeline.IsActive && timeline.BornFrame != frame && (!held || timeline.RunsThroughHolds))
                 timeline.Advance(delta);
         }
-        Compact(_tweens, static t => t.IsActive && t.Timeline is null);
-        Compact(_timelines, static t => t.IsActive);
+        CompactTweens();
+        CompactTimelines();
     }
 
     internal void Run(Action action, string what) => _host.RunGuarded(action, what);
 
-    private Tween Add(Tween tween)
+    private Tween Add(TweenState tween)
     {
         _tweens.Add(tween);
-        return tween;
+        return new Tween(tween);
     }
 
-    /// <summary>Drops finished items, keeping the order of the rest.</summary>
-    private static void Compact<T>(List<T> list, Func<T, bool> keep)
+    private T Take<T>(Stack<T> pool, Func<TweenRunner, Stack<T>, T> make) where T : TweenState =>
+        pool.TryPop(out var state) ? state : make(this, pool);
+
+    /// <summary>Drops finished tweens, keeping the order of the rest; a timeline's go back with their timeline.</summary>
+    private void CompactTweens()
     {
         var write = 0;
-        for (var read = 0; read < list.Count; read++)
+        for (var read = 0; read < _tweens.Count; read++)
         {
-            if (keep(list[read]))
-                list[write++] = list[read];
+            var tween = _tweens[read];
+            if (tween.Timeline is not null)
+                continue;
+            if (tween.IsActive)
+                _tweens[write++] = tween;
+            else
+                tween.Recycle();
         }
-        if (write < list.Count)
-            list.RemoveRange(write, list.Count - write);
+        if (write < _tweens.Count)
+            _tweens.RemoveRange(write, _tweens.Count - write);
+    }
+
+    private void CompactTimelines()
+    {
+        var write = 0;
+        for (var read = 0; read < _timelines.Count; read++)
+        {
+            var timeline = _timelines[read];
+            if (timeline.IsActive)
+                _timelines[write++] = timeline;
+            else
+                timeline.RecycleTweens();
+        }
+        if (write < _timelines.Count)
+            _timelines.RemoveRange(write, _timelines.Count - write);
     }
 }

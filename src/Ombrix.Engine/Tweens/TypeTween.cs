@@ -5,17 +5,34 @@ namespace Ombrix.Engine;
 /// characters of the new text show, followed by the old text from its n-th character on. Colour
 /// tags count as no characters and survive the cut.
 /// </summary>
-internal sealed class TypeTween(TweenRunner runner, Label label, string to, float duration)
-    : Tween(runner, duration, label.Object)
+internal sealed class TypeTween(TweenRunner runner, Stack<TypeTween> pool) : TweenState(runner)
 {
+    private Label _label = null!;
+    private string _to = "";
     private string[] _frames = [];
+
+    public TypeTween Set(Label label, string to, float duration)
+    {
+        Init(duration, label.Object);
+        _label = label;
+        _to = to;
+        return this;
+    }
+
+    private protected override void Clear()
+    {
+        _label = null!;
+        _to = "";
+        _frames = [];
+        pool.Push(this);
+    }
 
     private protected override void Begin()
     {
         // Every step is built at the start, so typing allocates nothing while it runs.
-        var original = label.Text;
+        var original = _label.Text;
         var from = RichText.Segments(original);
-        var target = RichText.Segments(to);
+        var target = RichText.Segments(_to);
         var steps = Math.Max(LengthOf(from), LengthOf(target));
         _frames = new string[steps + 1];
         for (var n = 0; n <= steps; n++)
@@ -25,7 +42,7 @@ internal sealed class TypeTween(TweenRunner runner, Label label, string to, floa
             _frames[n] = RichText.Compose(pieces);
         }
         _frames[0] = original;
-        _frames[steps] = to;
+        _frames[steps] = _to;
         // Steps that read the same share one string, so the label sees no change between them.
         for (var n = 1; n <= steps; n++)
         {
@@ -37,7 +54,7 @@ internal sealed class TypeTween(TweenRunner runner, Label label, string to, floa
     private protected override void Apply(float t)
     {
         var n = (int)MathF.Round(Math.Clamp(t, 0f, 1f) * (_frames.Length - 1));
-        label.Text = _frames[n];
+        _label.Text = _frames[n];
     }
 
     private static int LengthOf(List<(string Text, Color32? Tag)> pieces)

@@ -65,7 +65,9 @@ public class BatteryUIM : Component
     };
 
     /// <summary>The battery's text: two integer digits and one decimal, then "%".</summary>
-    public static string PercentText(float fraction) => (fraction * 100).ToString("00.0", CultureInfo.InvariantCulture) + "%";
+    public static string PercentText(float fraction) => PercentTexts.Get(fraction * 100);
+
+    private static readonly NumberTexts PercentTexts = new("00.0", "%");
 
     public virtual void SetUIValue(float value)
     {

@@ -294,7 +294,7 @@ public sealed class GameUI_M : Q_CanvasM
             picture.Enabled = show;
         if (GuideText is not null)
             GuideText.Enabled = show;
-        var guide = Find(Btn_Guide);
+        var guide = Find(ExtentionStr + Btn_Guide);
         if (guide is not null && guide.IsStatOn != show)
             guide.IsStatOn = show;
     }
@@ -442,8 +442,8 @@ public sealed class GameUI_M : Q_CanvasM
     {
         Sync(GameBtnTablet, bIsTabletShowing);
         Sync(GameBtnHide, bIsHiding);
-        Sync(Find(Btn_Fountain), bIsFountainOn);
-        Sync(Find(Btn_Guide), bIsGuid_UIShowing);
+        Sync(Find(ExtentionStr + Btn_Fountain), bIsFountainOn);
+        Sync(Find(ExtentionStr + Btn_Guide), bIsGuid_UIShowing);
         Sync(GameBtnThermo, bIsThermo_UIShowing);
         Sync(MapSwitchBtn, CurMapSelected == Q_Map.UNDER);
         Sync(GameBtnSkipPhone, false);
@@ -697,9 +697,9 @@ public sealed class GameUI_M : Q_CanvasM
         button.IsShowingError = false;
     }
 
-    private Q_GameBtn? Find(string key)
+    /// <summary>The button of <paramref name="name"/>, the whole name: a press syncs these, so nothing is joined here.</summary>
+    private Q_GameBtn? Find(string name)
     {
-        var name = ExtentionStr + key;
         foreach (var b in QGameBtnLeftSide)
         {
             if (b.BtnName == name)
@@ -714,9 +714,17 @@ public sealed class GameUI_M : Q_CanvasM
     }
 
     /// <summary>The clock's text for a time of night: hour 0 reads 12.</summary>
+    // perf: each minute's text is made once.
     public static string ClockText(TimeSpan time)
     {
-        var hours = time.Hours == 0 ? 12 : time.Hours;
-        return string.Create(CultureInfo.InvariantCulture, $"{hours:00}:{time.Minutes:00}");
+        var minute = time.Hours * 60 + time.Minutes;
+        if (minute < 0)
+            return MakeClockText(time.Hours, time.Minutes);
+        return ClockTexts[minute] ??= MakeClockText(time.Hours, time.Minutes);
     }
+
+    private static readonly string?[] ClockTexts = new string?[24 * 60];
+
+    private static string MakeClockText(int hours, int minutes) =>
+        string.Create(CultureInfo.InvariantCulture, $"{(hours == 0 ? 12 : hours):00}:{minutes:00}");
 }

@@ -238,7 +238,7 @@ public sealed class Q_ArtifactFXM : Q_CanvasM
         layout.Position = Vector2.Zero;
         NoisePattern.Color = Color32.White with { A = (byte)NoiseAlpha };
         NoisePattern.Enabled = true;
-        TweenNoise = Host.Tweens.Shake(() => layout.Position, v => layout.Position = v, 0.3f, 182 * ReduceFlashing.ShakeFactor, 300, 60, true, layout.Object)
+        TweenNoise = Host.Tweens.Shake(layout, 0.3f, 182 * ReduceFlashing.ShakeFactor, 300, 60, true)
             .Loops(-1, LoopKind.Restart);
     }
 

@@ -34,6 +34,13 @@ public class Q_BtnM : Component
     protected bool bhighlighOnEnterDisabled;
     private Button? _CurButtonS;
     private Button? _listening;
+
+    // perf: made once, so showing and hiding a button in a night allocates nothing.
+    private Action? _onEnter;
+    private Action? _onExit;
+    private Action? _onClicked;
+    private Action? _onDown;
+    private Action? _onUp;
     private bool _heldDown;
 
     /// <summary>The name the button reports; empty reports the pressed object's name.</summary>
@@ -146,11 +153,11 @@ public class Q_BtnM : Component
     {
         if (CurButtonS is not { } input)
             return;
-        input.PointerEntered += OnPointerEnter;
-        input.PointerExited += OnPointerExit;
-        input.Clicked += OnClicked;
-        input.PointerDown += HeldDown;
-        input.PointerUp += HeldUp;
+        input.PointerEntered += _onEnter ??= OnPointerEnter;
+        input.PointerExited += _onExit ??= OnPointerExit;
+        input.Clicked += _onClicked ??= OnClicked;
+        input.PointerDown += _onDown ??= HeldDown;
+        input.PointerUp += _onUp ??= HeldUp;
         _listening = input;
     }
 
@@ -160,11 +167,11 @@ public class Q_BtnM : Component
     {
         if (_listening is { } input)
         {
-            input.PointerEntered -= OnPointerEnter;
-            input.PointerExited -= OnPointerExit;
-            input.Clicked -= OnClicked;
-            input.PointerDown -= HeldDown;
-            input.PointerUp -= HeldUp;
+            input.PointerEntered -= _onEnter;
+            input.PointerExited -= _onExit;
+            input.Clicked -= _onClicked;
+            input.PointerDown -= _onDown;
+            input.PointerUp -= _onUp;
             _listening = null;
         }
         // A hold never outlives the button: whoever heard the press hears the release.

@@ -41,7 +41,9 @@ public sealed class SteamUIBtn : Q_GameDownUpBtn
     }
 
     /// <summary>The pressure's text: two integer digits, one decimal, the degree sign.</summary>
-    public static string PressureText(float pressure) => pressure.ToString("00.0", CultureInfo.InvariantCulture) + DegreeChar;
+    public static string PressureText(float pressure) => PressureTexts.Get(pressure);
+
+    private static readonly NumberTexts PressureTexts = new("00.0", DegreeChar.ToString());
 
     public override void ShowBTN(bool show)
     {
