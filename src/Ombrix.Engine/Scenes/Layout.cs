@@ -87,49 +87,50 @@ public sealed class Layout
     {
         get
         {
-            RectangleF parent;
-            if (_owner.Parent is { } p)
-                parent = p.Layout.Rect;
-            else
-            {
-                var (w, h) = _owner.Scene.Host.Screen;
-                parent = new RectangleF(0, 0, w, h);
-            }
-            var minX = parent.X + _anchorMin.X * parent.Width + OffsetMin.X;
-            var minY = parent.Y + _anchorMin.Y * parent.Height + OffsetMin.Y;
-            var maxX = parent.X + _anchorMax.X * parent.Width + OffsetMax.X;
-            var maxY = parent.Y + _anchorMax.Y * parent.Height + OffsetMax.Y;
-            return new RectangleF(minX, minY, maxX - minX, maxY - minY);
+            var parent = _owner.Parent is { } p ? p.Layout.Rect : ScreenRect();
+            return Within(parent);
         }
     }
 
     /// <summary>The pivot in <see cref="Rect"/>'s frame.</summary>
-    public Vector2 PivotPoint
-    {
-        get
-        {
-            var r = Rect;
-            return new Vector2(r.X + r.Width * Pivot.X, r.Y + r.Height * Pivot.Y);
-        }
-    }
+    public Vector2 PivotPoint => PivotIn(Rect);
 
     /// <summary>Maps a point of <see cref="Rect"/>'s frame to the screen, with every scale and rotation applied.</summary>
-    public Matrix3x2 ToScreen
+    public Matrix3x2 ToScreen => Frame().ToScreen;
+
+    // perf: the rectangle and the transform together, each ancestor's worked out once on the way down.
+    private (RectangleF Rect, Matrix3x2 ToScreen) Frame()
     {
-        get
-        {
-            var local = LocalTransform();
-            return _owner.Parent is { } p ? local * p.Layout.ToScreen : local;
-        }
+        RectangleF parentRect;
+        var parentToScreen = Matrix3x2.Identity;
+        if (_owner.Parent is { } p)
+            (parentRect, parentToScreen) = p.Layout.Frame();
+        else
+            parentRect = ScreenRect();
+        var rect = Within(parentRect);
+        if (Scale == Vector2.One && Rotation == 0)
+            return (rect, parentToScreen);
+        var pivot = PivotIn(rect);
+        var local = Matrix3x2.CreateScale(Scale, pivot) * Matrix3x2.CreateRotation(Rotation * (MathF.PI / 180f), pivot);
+        return (rect, local * parentToScreen);
     }
 
-    private Matrix3x2 LocalTransform()
+    private RectangleF ScreenRect()
     {
-        if (Scale == Vector2.One && Rotation == 0)
-            return Matrix3x2.Identity;
-        var pivot = PivotPoint;
-        return Matrix3x2.CreateScale(Scale, pivot) * Matrix3x2.CreateRotation(Rotation * (MathF.PI / 180f), pivot);
+        var (w, h) = _owner.Scene.Host.Screen;
+        return new RectangleF(0, 0, w, h);
     }
+
+    private RectangleF Within(RectangleF parent)
+    {
+        var minX = parent.X + _anchorMin.X * parent.Width + OffsetMin.X;
+        var minY = parent.Y + _anchorMin.Y * parent.Height + OffsetMin.Y;
+        var maxX = parent.X + _anchorMax.X * parent.Width + OffsetMax.X;
+        var maxY = parent.Y + _anchorMax.Y * parent.Height + OffsetMax.Y;
+        return new RectangleF(minX, minY, maxX - minX, maxY - minY);
+    }
+
+    private Vector2 PivotIn(RectangleF r) => new(r.X + r.Width * Pivot.X, r.Y + r.Height * Pivot.Y);
 
     /// <summary>
     /// Whether a screen point falls inside the rectangle as drawn, scale and rotation included.
@@ -137,10 +138,10 @@ public sealed class Layout
     /// </summary>
     public bool Contains(Vector2 screenPoint)
     {
-        if (!Matrix3x2.Invert(ToScreen, out var toLocal))
+        var (r, toScreen) = Frame();
+        if (!Matrix3x2.Invert(toScreen, out var toLocal))
             return false;
         var p = Vector2.Transform(screenPoint, toLocal);
-        var r = Rect;
         return p.X >= r.X && p.X <= r.X + r.Width && p.Y >= r.Y && p.Y <= r.Y + r.Height;
     }
 }
