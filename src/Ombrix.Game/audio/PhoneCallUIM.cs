@@ -1,10 +1,11 @@
+using System.Drawing;
 using System.Numerics;
 using Ombrix.Engine;
 
 namespace Ombrix.Game;
 
 /// <summary>
-/// The call on screen: the subtitles at the bottom, line by line in time with the voice, and the
+/// The call on screen: the subtitles on a plate clear of every button and panel, line by line in time with the voice, and the
 /// call's end told to the night once. A call ends when it runs out or when the skip button is
 /// pressed, whichever comes first; the second of the two changes nothing.
 /// </summary>
@@ -43,22 +44,70 @@ public sealed class PhoneCallUIM : Component
         return prefs.GetString(PREF_Subtitles) is not { } text || !bool.TryParse(text, out var on) || on;
     }
 
-    /// <summary>The subtitle panel at the bottom of the game screen, over everything but the pause.</summary>
+    /// <summary>
+    /// Above the game's buttons, panels and cameras, under the scares, the result screens, help and
+    /// pause: a subtitle must never sit under the bar it is read over.
+    /// </summary>
+    public const int SortOrder = 150;
+
+    /// <summary>The plate's bottom edge in the office: clear of the tallest button of the bottom bar, with a gap.</summary>
+    public const float PlateBottom = (GameUI_M.LargeBtnRatio + GameUI_M.OffsetRatio) * 1080 + 16;
+
+    public const float PlateHeight = 132;
+
+    /// <summary>In the office and under the desk: centred over the bar, below the pan arrows.</summary>
+    public static readonly RectangleF OfficePlate = new(260, PlateBottom, 1400, PlateHeight);
+
+    /// <summary>
+    /// With the tablet up, the bottom holds the floor plan, the steam gauge and the tile board, so the
+    /// plate goes under the camera's caption line instead, where a feed shows only its room.
+    /// </summary>
+    public static readonly RectangleF TabletPlate = new(330, 796, 1260, PlateHeight);
+
+    private static readonly Color32 PlateColour = new(10, 8, 8, 218);
+    private static readonly Color32 RimColour = new(186, 126, 64, 150);
+
+    private bool _bTabletLayout;
+
+    /// <summary>The subtitle plate over the bottom of the game screen, clear of the buttons.</summary>
     public static PhoneCallUIM AddTo(Scene scene, QNAudioManager audio)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var canvas = SceneKit.Canvas(scene, "PhoneSubtitlesCanvas", 40);
+        var canvas = SceneKit.Canvas(scene, "PhoneSubtitlesCanvas", SortOrder);
+        canvas.Interactive = false;
         var root = canvas.Object;
         var ui = root.Add<PhoneCallUIM>();
         ui.Audio = audio;
-        var panelObject = SceneKit.Rect(scene, root, "SubtitlePanel", 260, 36, 1400, 150);
-        ui.Panel = SceneKit.Picture(panelObject, scene.Host.Sprites.Find(ButtonArt.SoftGlow), new Color32(6, 6, 8, 200));
-        var line = SceneKit.Text(SceneKit.Rect(scene, panelObject, "SubtitleLine", 40, 10, 1320, 130), "", 40, new Color32(240, 232, 214, 255));
+        var sprites = scene.Host.Sprites;
+        var panelObject = SceneKit.Rect(scene, root, "SubtitlePanel", OfficePlate.X, OfficePlate.Y, OfficePlate.Width, OfficePlate.Height);
+        ui.Panel = SceneKit.Picture(panelObject, sprites.Find(ButtonArt.Panel), PlateColour);
+        SceneKit.Picture(SceneKit.Anchored(scene, panelObject, "rim", 0, 0, 1, 1), sprites.Find(ButtonArt.Outline), RimColour);
+        var lineObject = SceneKit.Anchored(scene, panelObject, "SubtitleLine", 0, 0, 1, 1);
+        lineObject.Layout.OffsetMin = new Vector2(36, 10);
+        lineObject.Layout.OffsetMax = new Vector2(-36, -10);
+        // Two lines at 42 fill the plate; a long line in a long language shrinks, never below the readable 32.
+        var line = SceneKit.Text(lineObject, "", 42, new Color32(244, 236, 218, 255));
         line.VerticalAlign = VerticalAlign.Middle;
-        line.Shadow = new DropShadow(new Color32(0, 0, 0, 230), new Vector2(3, -3));
+        line.AutoSize = true;
+        line.MinFontSize = 32;
+        line.MaxFontSize = 42;
+        line.LineSpacing = 1.12f;
+        line.Shadow = new DropShadow(new Color32(0, 0, 0, 230), new Vector2(2, -2));
         ui.Line = line;
         panelObject.SetActive(false);
         return ui;
+    }
+
+    /// <summary>Moves the plate to the top while the tablet is up, and back.</summary>
+    public void LayOut(bool tablet)
+    {
+        _bTabletLayout = tablet;
+        if (Panel is null)
+            return;
+        var r = tablet ? TabletPlate : OfficePlate;
+        var layout = Panel.Object.Layout;
+        layout.OffsetMin = new Vector2(r.Left, r.Top);
+        layout.OffsetMax = new Vector2(r.Right, r.Bottom);
     }
 
     protected override void OnEnabled()
@@ -81,6 +130,9 @@ public sealed class PhoneCallUIM : Component
         var call = Audio?.CurPhoneCall;
         if (_bCallPending && call is not null && Audio!.PhoneVoicePosition is var at and >= 0 && SubtitlesOn(Host.Preferences))
             index = call.LineAt(at);
+        var tablet = QN_E.OnGetGameUICompIsInUseFunc(GameUI_M.UIComp_TabletMode);
+        if (tablet != _bTabletLayout)
+            LayOut(tablet);
         if (index == _shownLine)
             return;
         _shownLine = index;

@@ -18,6 +18,11 @@ public sealed partial class QNAudioManager : Component
     public const string C_Dev_fan = "qn1_bg";
     public const string C_Dev_Steam = "q_steam";
     public const string C_Dev_WindingUp = "q_winding_up";
+    public const string C_Dev_AlarmTiles = "q_alarm_tiles";
+    public const string C_Dev_AlarmSigns = "q_alarm_signs";
+    public const string C_Dev_AlarmSteam = "q_alarm_steam";
+    public const string C_Dev_AlarmBattery = "q_alarm_battery";
+    public const string C_Dev_AlarmThermo = "q_alarm_thermo";
     public const string C_UI_Morning = "q_morning_mp";
     public const string C_UI_Beeping = "q_beeping_mp";
     public const string C_UI_CameraShutter = "q_camshutter_mp";
@@ -80,7 +85,10 @@ public sealed partial class QNAudioManager : Component
     ];
 
     private static readonly string[] OneShotNames =
-        [C_Clo_scream01, C_Clo_scream02, C_Clo_scream03, C_Dev_DeskRedlight, C_Clo_ShortScream01, C_Clo_ShortScream02];
+    [
+        C_Clo_scream01, C_Clo_scream02, C_Clo_scream03, C_Dev_DeskRedlight, C_Clo_ShortScream01, C_Clo_ShortScream02,
+        C_Dev_AlarmTiles, C_Dev_AlarmSigns, C_Dev_AlarmSteam, C_Dev_AlarmBattery, C_Dev_AlarmThermo,
+    ];
 
     private static readonly string[] TickNames = [C_UI_TickTack, C_UI_SmallTick, C_UI_Error];
 

@@ -102,6 +102,10 @@ public static class QN_E
     public static event QnE<Q_NightStats?>? OnGetGameNightStats;
     public static Q_NightStats? OnGetGameNightStatsFunc() => OnGetGameNightStats?.Invoke();
 
+    /// <summary>What killed the player this night; null while nothing has.</summary>
+    public static event QnE<DeathCause?>? OnGetKillCause;
+    public static DeathCause? OnGetKillCauseFunc() => OnGetKillCause?.Invoke();
+
     public static event SingleE<int, bool>? OnGetCameraDisabled;
     public static bool OnGetCameraDisabledFunc(int camera) => OnGetCameraDisabled?.Invoke(camera) ?? false;
 

@@ -144,4 +144,43 @@ public enum TR
 
     /// <summary>New Game's question while a story is under way; <c>#</c> stands for the saved night.</summary>
     Warn_StartOver,
+
+    /// <summary>The alarm banner when a hazard fails: the tile puzzle broke.</summary>
+    Alarm_Tiles,
+
+    /// <summary>The pillar asks for new signs.</summary>
+    Alarm_Signs,
+
+    /// <summary>The steam motor's pressure reached its warning mark.</summary>
+    Alarm_Steam,
+
+    /// <summary>The battery is low.</summary>
+    Alarm_Battery,
+
+    /// <summary>The thermostat left its safe range.</summary>
+    Alarm_Thermo,
+
+    /// <summary>The defeat screen's line on what killed the player: Logi, sent by the broken tiles.</summary>
+    Death_Tiles,
+
+    /// <summary>Bucky, sent by the unmatched signs.</summary>
+    Death_Signs,
+
+    /// <summary>Sally, sent by the steam motor.</summary>
+    Death_Steam,
+
+    /// <summary>Dari, sent by the empty battery.</summary>
+    Death_Battery,
+
+    /// <summary>Dari, sent by the empty battery that the thermostat out of range drained faster.</summary>
+    Death_Thermo,
+
+    /// <summary>Sally's own strike.</summary>
+    Death_Sally,
+
+    /// <summary>Logi's own strike.</summary>
+    Death_Logi,
+
+    /// <summary>Dari's own strike.</summary>
+    Death_Dari,
 }

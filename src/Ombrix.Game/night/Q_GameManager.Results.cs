@@ -42,7 +42,13 @@ public sealed partial class Q_GameManager
     private double _strikeDeadline;
     private Action<Q_AdType, bool>? _onGetAdResult;
 
+    // The thermostat sped up this battery's drain at some point: an empty battery is then its fault too.
+    private bool _bThermoDrainedBattery;
+
     public int CurHealthNum { get; private set; } = MAX_HEALTH_NUM;
+
+    /// <summary>What killed the player this night, for the defeat screen; null while alive.</summary>
+    public DeathCause? KillCause { get; private set; }
 
     /// <summary>Health after the pending hit, 0..10.</summary>
     public int TempHealth { get; private set; }
@@ -123,6 +129,7 @@ public sealed partial class Q_GameManager
         // The new battery starts switched off, and the flag must say so: left on from the last
         // night, the next tablet or fountain would never start the drain.
         bIsUsingBattery = false;
+        _bThermoDrainedBattery = false;
     }
 
     private void QN_E_OnCompPunishActive(string name, bool punishing)
@@ -176,6 +183,8 @@ public sealed partial class Q_GameManager
         {
             bIsPlayerDead = true;
         }
+        if (bIsPlayerDead)
+            KillCause = new DeathCause(T_ClownToAnim, HazardOf(name));
         bClownAttackAnimActive = true;
         _strikeDeadline = Host.Time.PlayNow + AttackAnimTimeout;
         QoGen.Pr($"{name} strikes with {T_ClownToAnim} for {DamageAttackNum} at {TotalTimeSpan}");
@@ -187,6 +196,14 @@ public sealed partial class Q_GameManager
         if (bClownAttackAnimActive && Host.Time.PlayNow >= _strikeDeadline)
             FinishStuckStrike();
     }
+
+    // The strikes are the clowns' own; a component's name is the hazard, the battery's blamed on the thermostat when it sped it up.
+    private string HazardOf(string name) => name switch
+    {
+        Q_Comp.Q_COMP_DariAttack or Q_Comp.Q_COMP_LogiAttack or Q_Comp.Q_COMP_SallyAttack => "",
+        Q_Comp.Q_COMP_BATTERY_CHARGE when _bThermoDrainedBattery => Q_Comp.Q_COMP_THERMO,
+        _ => name,
+    };
 
     private void Strike(ClownT clown)
     {
@@ -209,6 +226,8 @@ public sealed partial class Q_GameManager
         if (QBatteryClass is not { } battery || QThermoClass is not { IsActive: true } thermo)
             return;
         battery.ChangeBatteryUsagePerSec(punishing ? BatteryBaseDrain * thermo.EnergyUsageIncrease : BatteryBaseDrain);
+        if (punishing && thermo.EnergyUsageIncrease > 1)
+            _bThermoDrainedBattery = true;
     }
 
     private void FinishStuckStrike()
@@ -466,6 +485,8 @@ public sealed partial class Q_GameManager
     }
 
     private bool QN_E_IsPlayerAlive() => !bIsPlayerDead;
+
+    private DeathCause? QN_E_OnGetKillCause() => KillCause;
 
     private bool QN_E_IsClownAttackAnimActive() => bClownAttackAnimActive;
 

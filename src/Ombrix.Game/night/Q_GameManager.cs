@@ -321,6 +321,7 @@ public sealed partial class Q_GameManager : Component
         bClownAttackAnimActive = false;
         bIsGameLooping = false;
         bIsPlayerDead = false;
+        KillCause = null;
         _bIsPhoneCallPending = false;
         _bAreComponentsStarted = false;
         EndScr_Name = "";
@@ -581,6 +582,7 @@ public sealed partial class Q_GameManager : Component
             QN_E.OnIsNightActive += QN_E_OnIsNightActive;
             QN_E.OnGetGameStage += QN_E_OnGetGameStage;
             QN_E.OnGetGameNightStats += QN_E_OnGetGameNightStats;
+            QN_E.OnGetKillCause += QN_E_OnGetKillCause;
             QN_E.OnGetCameraAlpha += QN_E_OnGetCameraAlpha;
             QN_E.OnGetCameraDisabled += QN_E_OnGetCameraDisabled;
             QN_E.OnIsCompActive += QN_E_OnIsCompActive;
@@ -602,6 +604,7 @@ public sealed partial class Q_GameManager : Component
         QN_E.OnIsNightActive -= QN_E_OnIsNightActive;
         QN_E.OnGetGameStage -= QN_E_OnGetGameStage;
         QN_E.OnGetGameNightStats -= QN_E_OnGetGameNightStats;
+        QN_E.OnGetKillCause -= QN_E_OnGetKillCause;
         QN_E.OnGetCameraAlpha -= QN_E_OnGetCameraAlpha;
         QN_E.OnGetCameraDisabled -= QN_E_OnGetCameraDisabled;
         QN_E.OnIsCompActive -= QN_E_OnIsCompActive;

@@ -7,7 +7,7 @@ namespace Ombrix.Game;
 /// <summary>
 /// The office, its buttons and its device panels, as the game scene holds them: the panorama on
 /// the bottom canvas, the device panels above it (where the cameras also show them), the game UI
-/// above both, then the help and the pause layers.
+/// above both, the hazards' alarm banner above that, then the help and the pause layers.
 /// </summary>
 public static partial class GameScene
 {
@@ -31,6 +31,7 @@ public static partial class GameScene
         var office = AddOfficeView(scene);
         AddPanels(scene, sprites);
         AddGameUI(scene, sprites);
+        HazardAlarmM.AddTo(scene);
         HelpOverlay.AddTo(scene);
         PauseLayer.AddTo(scene);
         _ = office;

@@ -5,9 +5,9 @@ namespace Ombrix.Game;
 /// <summary>
 /// The edges of a night, on from the office of the third story night: the four clowns' scares at
 /// their peak (three strikes, then Bucky for a missed pillar, which kills), the defeat with its
-/// blood and the revival offer, Retry and the next night's title, the halfway banner with the
-/// battery offer, the victory over the sunrise, and story night 7's final scene with the
-/// certificate. The strikes and the missed pillar come on the hub the way the clowns and the
+/// blood, its results naming what killed, the revival offer, Retry and the next night's title,
+/// the halfway banner with the battery offer, the victory over the sunrise, and story night 7's
+/// final scene with the certificate. The strikes and the missed pillar come on the hub the way the clowns and the
 /// pillar report them; the long stretches of a night pass on a fast clock with the clowns held
 /// back, so the tour does not wait hours for 7 am.
 /// </summary>
@@ -51,6 +51,10 @@ public sealed class NightEdgeTour : TourSection
         yield return TourStep.Until(() => overlay?.CurModeName == Q_GamePlayOverLay.ModeName_Defeat, 15, "the defeat");
         yield return TourStep.Seconds(1.2f);
         yield return TourStep.Shot("defeat");
+        // The results then say what killed: Bucky, sent by the signs left unmatched.
+        yield return TourStep.Until(() => overlay?.WinLeftText is { Enabled: true } text && QGO_WinPanel.DeathLine() is { Length: > 0 } line && text.Text.Contains(line, StringComparison.Ordinal), 10, "the defeat's cause");
+        yield return TourStep.Seconds(1.2f);
+        yield return TourStep.Shot("defeat-cause");
 
         var offer = tour.Find<Q_LootOffer>();
         yield return TourStep.Until(() => offer is { IsBoxShown: true, IsInteractive: true } || overlay is { bCanPressButton: true }, 12, "the revival offer or the defeat's buttons");

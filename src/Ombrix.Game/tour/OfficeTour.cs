@@ -4,7 +4,7 @@ namespace Ombrix.Game;
 
 /// <summary>
 /// The office on the third story night (the first with a thermostat), chosen as the start menu
-/// chooses a night and reached with the start menu's Continue: the view ahead,
+/// chooses a night and reached with the start menu's Continue: a line of the phone call, the view ahead,
 /// looking left and right, under the desk, the hallway lit with a clown in it, the thermostat
 /// panel, the list of keys and the pause. It leaves the night running in the office.
 /// </summary>
@@ -21,6 +21,11 @@ public sealed class OfficeTour : TourSection
         yield return TourStep.Until(() => tour.Find<ForgroundUIM>() is { IsCovered: false } && tour.ClickButton(StartScene.ContinueButton), 10, "the start menu's Continue");
         yield return TourStep.Until(() => tour.SceneName == GameScene.Name, 60, "the game scene");
         yield return TourStep.Until(() => QN_E.OnIsNightActiveFunc(), 30, "the night to begin");
+        // A line of the call on its plate, over the bottom bar's buttons and clear of them.
+        var call = tour.Find<PhoneCallUIM>();
+        yield return TourStep.Until(() => call?.Panel is { Object.ActiveSelf: true } && call.Line is { Text.Length: > 0 }, 20, "a subtitle of the call");
+        yield return TourStep.Seconds(0.3f);
+        yield return TourStep.Shot("office-subtitles");
         // The phone call can be skipped a little into it, like a player does on a replay.
         yield return TourStep.Until(() => tour.ClickButton(AutoPlayer.SkipButton), 10, "the skip-call button");
         yield return TourStep.Seconds(2);

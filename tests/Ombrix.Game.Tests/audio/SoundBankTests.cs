@@ -6,6 +6,7 @@ public sealed class SoundBankTests
     private static readonly string[] Named =
     [
         "q_desk_redlight_mp", "q_hiding_mp", "q_water_mp", "q_radio01_mp", "q_radio02_mp", "q_red_lamp_mp", "qn1_bg", "q_steam", "q_winding_up",
+        "q_alarm_tiles", "q_alarm_signs", "q_alarm_steam", "q_alarm_battery", "q_alarm_thermo",
         "q_morning_mp", "q_beeping_mp", "q_camshutter_mp", "q_tablet_mp", "q_notification", "q_ticktack_mp", "q_small_tick_mp", "genericMagic01", "q_error", "q_success",
         "q_blaken_opt_mp", "q_toy_song_mp",
         "q_girl_forever_mp", "q_girl_giggle01_mp", "q_girl_iseeu_mp", "q_girl_lala01_mp", "q_girl_laugh01_mp",

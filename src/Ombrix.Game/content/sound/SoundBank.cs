@@ -28,6 +28,12 @@ internal static partial class SoundBank
         new(QNAudioManager.C_Dev_fan, QnClipSet.Devices, Bed, true, Fan),
         new(QNAudioManager.C_Dev_Steam, QnClipSet.Devices, Device, true, Steam),
         new(QNAudioManager.C_Dev_WindingUp, QnClipSet.Devices, Device, true, WindingUp),
+        // A hazard's alarm has to cut through the clowns' steps: it is the night's only warning by ear.
+        new(QNAudioManager.C_Dev_AlarmTiles, QnClipSet.Devices, Loud, false, AlarmTiles),
+        new(QNAudioManager.C_Dev_AlarmSigns, QnClipSet.Devices, Loud, false, AlarmSigns),
+        new(QNAudioManager.C_Dev_AlarmSteam, QnClipSet.Devices, Loud, false, AlarmSteam),
+        new(QNAudioManager.C_Dev_AlarmBattery, QnClipSet.Devices, Loud, false, AlarmBattery),
+        new(QNAudioManager.C_Dev_AlarmThermo, QnClipSet.Devices, Loud, false, AlarmThermo),
 
         new(QNAudioManager.C_UI_Morning, QnClipSet.Interface, Ui, false, Morning),
         new(QNAudioManager.C_UI_Beeping, QnClipSet.Interface, Ui, false, Beeping),

@@ -29,6 +29,9 @@ public sealed class QGO_WinPanel
 
     private const float FinalSceneStartScale = 1.2f;
 
+    // The blood's red, lightened to read on the panel's blue.
+    private static readonly Color32 C_Death = new(255, 112, 96, 255);
+
     public QGO_WinPanel(Q_GamePlayOverLay overlay)
     {
         ArgumentNullException.ThrowIfNull(overlay);
@@ -388,6 +391,9 @@ public sealed class QGO_WinPanel
             text.Append(Colored(Info_CurNightNameStr + ": ", C_Cyan));
             text.Append(result == Q_NightResult.Win ? Colored(LangQN_M.GetTR(TR.Victory), C_Green) : Colored(LangQN_M.GetTR(TR.Defeat), C_OrangeLight));
             text.Append('\n');
+            // A loss says what did it, so the next night can be played differently.
+            if (result == Q_NightResult.Loss && DeathLine() is { Length: > 0 } death)
+                text.Append(Colored(death, C_Death)).Append('\n');
         }
         var score = CurStats?.GetFinalScore() ?? 0;
         text.Append(Colored(LangQN_M.GetTR(TR.Score_TonightScore) + ": ", Color32.White)).Append(Colored(Whole(score), C_Yellow)).Append('\n');
@@ -410,6 +416,9 @@ public sealed class QGO_WinPanel
         Info_FinalStr = text.ToString();
         return Info_FinalStr;
     }
+
+    /// <summary>The line naming what killed the player; empty when the night does not say.</summary>
+    public static string DeathLine() => QN_E.OnGetKillCauseFunc()?.Line() ?? "";
 
     private static string Colored(string text, Color32 colour) => QoGen.GetHtmlColorFromColor32(text, colour);
 
