@@ -116,7 +116,6 @@ public sealed class QN_DataM
     public void SaveQN_PlayerInfo(OmbrixDataInfo data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        Forget(); // a write that fails part way must not leave a cache the text does not match
         var text = ObjectToString(data);
         _prefs.SetString(PREF_OmbrixDataInfo, text);
         // What the caller still holds may change after this; the cache is a copy of what was written.
