@@ -29,11 +29,19 @@ internal static class SaveFigures
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "Save container with {0} progress records: {1:0.0} KiB stored", records.Count, text.Length / 1024.0));
         var container = store.LoadQn_PlayerInfo();
+        var stream = QN_DataM.OmbrixInfoToByte(container)!;
         (string Name, Action Action)[] figures =
         [
             ("save (records to stored text)", () => store.SaveDataPacks(records)),
             ("load (stored text to records)", () => store.LoadDataPacks()),
+            // As every call did before the store kept its container: decode the stored text first.
+            ("save, decoding the stored text first", () => SaveDecodingFirst(prefs, store, records)),
+            ("load, decoding the stored text first", () => store.LoadDataPacks(QN_DataM.StringToObject(prefs.GetString(QN_DataM.PREF_OmbrixDataInfo)!))),
+            // The parts of a save.
+            ("records to dictionaries only", () => records.ForEach(r => Q_DataPack.DataToDic(r))),
+            ("copy the container as decoded only", () => ContainerCopy.TryCopy(container, out _)),
             ("encode the container only", () => QN_DataM.ObjectToString(container)),
+            ("stream to Base64 only", () => Convert.ToBase64String(stream)),
             ("decode the container only", () => QN_DataM.StringToObject(text)),
         ];
         // The first figure of a run reads slow however long it warms alone, so all warm up first.
@@ -41,6 +49,13 @@ internal static class SaveFigures
             WarmUp(action);
         foreach (var (name, action) in figures)
             Print(name, action);
+    }
+
+    private static void SaveDecodingFirst(MemoryPreferenceStore prefs, QN_DataM store, List<Q_DataPack> records)
+    {
+        var decoded = QN_DataM.StringToObject(prefs.GetString(QN_DataM.PREF_OmbrixDataInfo)!)!;
+        store.SaveDataPacks(records, data: decoded);
+        prefs.SetString(QN_DataM.PREF_OmbrixDataInfo, QN_DataM.ObjectToString(decoded));
     }
 
     private static void WarmUp(Action action)

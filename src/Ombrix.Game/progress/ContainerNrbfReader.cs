@@ -14,11 +14,11 @@ namespace Ombrix.Game;
 internal sealed class ContainerNrbfReader
 {
     // Far above any real save (a few hundred records); stops a crafted length from allocating gigabytes.
-    private const int MaxItems = 1 << 20;
+    internal const int MaxItems = 1 << 20;
 
     // A real save nests four deep (container, record list, record, time table); a crafted chain of
     // dictionaries inside dictionaries must not run the reader out of stack.
-    private const int MaxDepth = 32;
+    internal const int MaxDepth = 32;
 
     private static readonly ContainerShapeInfo MainDictionary = ContainerShapes.Get(ContainerShape.DictionaryOfObject);
 

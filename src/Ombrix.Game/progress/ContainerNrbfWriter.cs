@@ -57,7 +57,8 @@ internal sealed class ContainerNrbfWriter
     private readonly BinaryWriter _out;
     private readonly Dictionary<object, int> _ids = new(ReferenceEqualityComparer.Instance);
     private readonly Queue<Pending> _pending = new();
-    private readonly Dictionary<string, (int Id, int Members)> _layouts = new(StringComparer.Ordinal);
+    // Keyed by kind rather than by its long type name: a save looks a layout up for every pair.
+    private readonly Dictionary<(ContainerShapeInfo Info, bool Pair), (int Id, int Members)> _layouts = [];
     private int _counter = 1;
     private object? _previous;
     private int _previousId;
@@ -184,7 +185,7 @@ internal sealed class ContainerNrbfWriter
     {
         var tableSize = dictionary.EnsureCapacity(0);
         var hasPairs = tableSize > 0;
-        if (StartClassRecord(id, info.Name, hasPairs ? DictionaryMembers : DictionaryMembers.AsSpan(0, 3)))
+        if (StartClassRecord(id, info, pair: false, hasPairs ? DictionaryMembers : DictionaryMembers.AsSpan(0, 3)))
         {
             _out.Write(TypePrimitive);
             _out.Write(TypeSystemClass);
@@ -221,7 +222,7 @@ internal sealed class ContainerNrbfWriter
         foreach (var (key, value) in dictionary)
         {
             var pairId = ValueTypeId();
-            if (StartClassRecord(pairId, info.PairName, PairMembers))
+            if (StartClassRecord(pairId, info, pair: true, PairMembers))
             {
                 _out.Write(TypeString);
                 WriteMemberType(valueInfo, value);
@@ -268,7 +269,7 @@ internal sealed class ContainerNrbfWriter
             List<Dictionary<string, object?>?> l => (l.Count, l.Capacity),
             _ => throw Unsupported(value),
         };
-        if (StartClassRecord(id, info.Name, ListMembers))
+        if (StartClassRecord(id, info, pair: false, ListMembers))
         {
             var strings = info.Shape == ContainerShape.StringList;
             _out.Write(strings ? TypeStringArray : TypeSystemClass);
@@ -359,9 +360,9 @@ internal sealed class ContainerNrbfWriter
     /// member list (false: its values follow), or the full head up to the member names (true: the
     /// caller writes the member types, then the values).
     /// </summary>
-    private bool StartClassRecord(int id, string typeName, ReadOnlySpan<string> members)
+    private bool StartClassRecord(int id, ContainerShapeInfo info, bool pair, ReadOnlySpan<string> members)
     {
-        if (_layouts.TryGetValue(typeName, out var layout) && layout.Members == members.Length)
+        if (_layouts.TryGetValue((info, pair), out var layout) && layout.Members == members.Length)
         {
             _out.Write(ClassWithId);
             _out.Write(id);
@@ -369,7 +370,8 @@ internal sealed class ContainerNrbfWriter
             return false;
         }
         // The first member list of a type is the one later records point at, even after another.
-        _layouts.TryAdd(typeName, (id, members.Length));
+        _layouts.TryAdd((info, pair), (id, members.Length));
+        var typeName = pair ? info.PairName : info.Name;
         _out.Write(SystemClassWithMembersAndTypes);
         _out.Write(id);
         _out.Write(typeName);

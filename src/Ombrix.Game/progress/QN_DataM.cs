@@ -6,9 +6,16 @@ namespace Ombrix.Game;
 /// <summary>
 /// The store of everything the game keeps. One keyed container (<see cref="OmbrixDataInfo"/>) lives in
 /// the preference store as Base64 text of its binary stream; a few switches live there as plain
-/// entries. Every call without a container reads the stored one afresh (there is no cache to go
-/// stale), and every changing call without a container writes it straight back.
+/// entries. Every call without a container works on the stored one, and every changing call without
+/// a container writes it straight back.
 /// </summary>
+/// <remarks>
+/// The stored container is decoded once and kept, together with the very text it stands for: when
+/// the store's text is another string (a reset, a restore, a reload), it is decoded afresh. It is
+/// kept exactly as decoding would give it (see <see cref="ContainerCopy"/>) and never handed out:
+/// callers get copies, a change works on it taken out of the cache, and a save keeps a copy of what
+/// it wrote. So each save writes the bytes a fresh decode would have led to.
+/// </remarks>
 public sealed class QN_DataM
 {
     // Keys in the container.
@@ -44,21 +51,28 @@ public sealed class QN_DataM
     private readonly ILogSink _log;
     private readonly string? _dataFolder;
 
+    // The stored container as decoded, and the store's text it was decoded from or written as.
+    private OmbrixDataInfo? _stored;
+    private string? _storedText;
+
+    // The container handed to the last operation; null when that was the stored one.
+    private OmbrixDataInfo? _lastUsed;
+
     private QN_DataM(Binding binding)
     {
         _prefs = binding.Prefs;
         _log = binding.Log;
         _dataFolder = binding.DataFolder;
         savingPath = _dataFolder is null ? "" : _dataFolder + "/";
-        PlayerDataInfo = LoadQn_PlayerInfo();
+        Stored(); // an unreadable save is dealt with at start-up
     }
 
     /// <summary>The single store, made (and its container loaded) on first use after <see cref="Bind"/>.</summary>
     public static QN_DataM Inst => _inst ??= new QN_DataM(_binding
         ?? throw new InvalidOperationException("The save store has no preference store yet; the program binds one at start-up."));
 
-    /// <summary>The container the last operation used.</summary>
-    public OmbrixDataInfo PlayerDataInfo { get; private set; }
+    /// <summary>The container the last operation was handed; a copy of the stored one when it used that.</summary>
+    public OmbrixDataInfo PlayerDataInfo => _lastUsed ?? CopyOfStored();
 
     /// <summary>The legacy save file of early releases: only ever deleted, never read or written.</summary>
     public string PlayerDataInfo_ext { get; } = "player_info.qn2";
@@ -94,22 +108,19 @@ public sealed class QN_DataM
     // The container
 
     /// <summary>
-    /// The stored container; when it cannot be read, the one in the store's previous copy, else an
-    /// empty one.
+    /// A copy of the stored container, the caller's own; when the stored one cannot be read, the one
+    /// in the store's previous copy, else an empty one.
     /// </summary>
-    public OmbrixDataInfo LoadQn_PlayerInfo()
-    {
-        if (_prefs.GetString(PREF_OmbrixDataInfo) is not { } text)
-            return new OmbrixDataInfo();
-        if (TryDecode(text, out var container, out var error))
-            return container;
-        return RecoverUnreadable(error);
-    }
+    public OmbrixDataInfo LoadQn_PlayerInfo() => CopyOfStored();
 
     public void SaveQN_PlayerInfo(OmbrixDataInfo data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        _prefs.SetString(PREF_OmbrixDataInfo, ObjectToString(data));
+        var text = ObjectToString(data);
+        _prefs.SetString(PREF_OmbrixDataInfo, text);
+        // What the caller still holds may change after this; the cache is a copy of what was written.
+        if (ContainerCopy.TryCopy(data, out var copy))
+            Remember(copy, text);
         SavePrefs();
     }
 
@@ -129,13 +140,13 @@ public sealed class QN_DataM
 
     public object? GetPlayerStrValue(string key, OmbrixDataInfo? data = null)
     {
-        var container = Use(data);
-        return container.DicStrObj.GetValueOrDefault(key);
+        var value = Peek(key, data);
+        return data is null ? ContainerCopy.Value(value) : value;
     }
 
     public void SetPlayerStrValue(string key, object? value, bool uniqueID = false, string forcedID = "", OmbrixDataInfo? data = null)
     {
-        var container = Use(data);
+        var container = ForChange(data);
         container.DicStrObj ??= [];
         container.DicStrObj[key] = value;
         if (uniqueID)
@@ -147,9 +158,13 @@ public sealed class QN_DataM
 
     public void ClearPlayerStrValue(string key, OmbrixDataInfo? data = null)
     {
-        var container = Use(data);
-        if (!container.DicStrObj.Remove(key))
+        if (!(data ?? Stored()).DicStrObj.ContainsKey(key))
+        {
+            _lastUsed = data;
             return;
+        }
+        var container = ForChange(data);
+        container.DicStrObj.Remove(key);
         if (container.DicStrObj.GetValueOrDefault(DATA_UniqeID_Dict) is Dictionary<string, List<string?>?> ids)
             ids.Remove(key);
         if (data is null)
@@ -162,17 +177,17 @@ public sealed class QN_DataM
     public string HasUniqueID(string key, out DateTime time, OmbrixDataInfo? data = null)
     {
         time = DateTime.MinValue;
-        if (GetAllUniqueIDs(data).GetValueOrDefault(key) is not [{ } id, var stamp, ..])
+        if ((Peek(DATA_UniqeID_Dict, data) as Dictionary<string, List<string?>?>)?.GetValueOrDefault(key) is not [{ } id, var stamp, ..])
             return "";
         time = ParseTimeStamp(stamp);
-        return id;
+        return data is null ? (string)ContainerCopy.Value(id)! : id;
     }
 
     public Dictionary<string, List<string?>?> GetAllUniqueIDs(OmbrixDataInfo? data = null) =>
         GetPlayerStrValue(DATA_UniqeID_Dict, data) as Dictionary<string, List<string?>?> ?? [];
 
     public DateTime GetLastTimeSaved(OmbrixDataInfo? data = null) =>
-        ParseTimeStamp(GetPlayerStrValue(DATA_LastSavedDateTime, data) as string);
+        ParseTimeStamp(Peek(DATA_LastSavedDateTime, data) as string);
 
     // A key keeps its first identifier and time for good, unless a caller forces another one.
     private static void SetUniqueID(string key, string forcedID, Dictionary<string, object?> values)
@@ -188,7 +203,10 @@ public sealed class QN_DataM
     }
 
     /// <summary>Local time, ISO 8601 with seven fraction digits and the UTC offset.</summary>
-    internal static string TimeStampText() => DateTime.Now.ToString("o", CultureInfo.InvariantCulture);
+    internal static string TimeStampText() => LocalNow().ToString("o", CultureInfo.InvariantCulture);
+
+    /// <summary>Test seam: where the save times come from.</summary>
+    internal static Func<DateTime> LocalNow { get; set; } = static () => DateTime.Now;
 
     // Parsed with the invariant culture: a calendar such as the Thai Buddhist one would otherwise
     // read the year 2024 as 1481.
@@ -214,6 +232,7 @@ public sealed class QN_DataM
     public List<Q_DataPack> LoadDataPacks(OmbrixDataInfo? data = null)
     {
         var list = new List<Q_DataPack>();
+        // The records keep texts and time tables of the list, so they get a copy of the stored one.
         if (GetPlayerStrValue(DATAPer_QDataPacks_List, data) is not List<Dictionary<string, object?>?> stored)
             return list;
         foreach (var dictionary in stored)
@@ -241,7 +260,8 @@ public sealed class QN_DataM
 
     private int LegacyInt(string containerKey, string preferenceKey)
     {
-        var values = Use(null).DicStrObj;
+        var values = Stored().DicStrObj;
+        _lastUsed = null;
         if (values.TryGetValue(containerKey, out var stored))
             return int.TryParse(TextForm(stored), NumberStyles.Integer, CultureInfo.InvariantCulture, out var night) ? night : 0;
         return _prefs.GetInt(preferenceKey) ?? 0;
@@ -249,7 +269,8 @@ public sealed class QN_DataM
 
     private bool LegacyBool(string containerKey, string? preferenceKey)
     {
-        var values = Use(null).DicStrObj;
+        var values = Stored().DicStrObj;
+        _lastUsed = null;
         if (values.TryGetValue(containerKey, out var stored))
             return bool.TryParse(TextForm(stored), out var flag) && flag;
         return preferenceKey is not null && GetPrefBool(preferenceKey, false);
@@ -292,11 +313,11 @@ public sealed class QN_DataM
     // Integers kept per key, and per parent and child key
 
     public int GetGenericSingleDic(string saveKey, string key, OmbrixDataInfo? data = null) =>
-        GetPlayerStrValue(saveKey, data) is Dictionary<string, int> values ? values.GetValueOrDefault(key) : 0;
+        Peek(saveKey, data) is Dictionary<string, int> values ? values.GetValueOrDefault(key) : 0;
 
     public void SetGenericSingleDic(string saveKey, string key, int value, bool uniqueID = false, string forcedID = "", OmbrixDataInfo? data = null)
     {
-        var container = Use(data);
+        var container = ForChange(data);
         var values = container.DicStrObj.GetValueOrDefault(saveKey) as Dictionary<string, int> ?? [];
         values[key] = value;
         SetPlayerStrValue(saveKey, values, uniqueID, forcedID, container);
@@ -305,14 +326,14 @@ public sealed class QN_DataM
     }
 
     public int GetGenericDoubleDic(string saveKey, string parentKey, string childKey, OmbrixDataInfo? data = null) =>
-        GetPlayerStrValue(saveKey, data) is Dictionary<string, Dictionary<string, int>?> parents
+        Peek(saveKey, data) is Dictionary<string, Dictionary<string, int>?> parents
         && parents.GetValueOrDefault(parentKey) is { } children
             ? children.GetValueOrDefault(childKey)
             : 0;
 
     public void SetGenericDoubleDic(string saveKey, string parentKey, string childKey, int value, bool uniqueID = false, OmbrixDataInfo? data = null)
     {
-        var container = Use(data);
+        var container = ForChange(data);
         var parents = container.DicStrObj.GetValueOrDefault(saveKey) as Dictionary<string, Dictionary<string, int>?> ?? [];
         var clear = childKey == ClearParentChildKey;
         if (parents.TryGetValue(parentKey, out var children) && children is not null)
@@ -345,14 +366,68 @@ public sealed class QN_DataM
             if (File.Exists(legacy))
                 File.Delete(legacy);
         }
-        PlayerDataInfo = new OmbrixDataInfo();
+        Forget();
+        _lastUsed = null;
         QoGen.ForgetDeviceID(); // the install id went with the rest
     }
 
-    private OmbrixDataInfo Use(OmbrixDataInfo? data)
+    // A value read without being handed out.
+    private object? Peek(string key, OmbrixDataInfo? data)
     {
-        PlayerDataInfo = data ?? LoadQn_PlayerInfo();
-        return PlayerDataInfo;
+        _lastUsed = data;
+        return (data ?? Stored()).DicStrObj.GetValueOrDefault(key);
+    }
+
+    // The container a change works on: the caller's, or the stored one taken out of the cache, as
+    // from here on it holds what the text does not until it is saved.
+    private OmbrixDataInfo ForChange(OmbrixDataInfo? data)
+    {
+        if (data is not null)
+        {
+            _lastUsed = data;
+            return data;
+        }
+        var stored = Stored();
+        Forget();
+        _lastUsed = stored;
+        return stored;
+    }
+
+    /// <summary>
+    /// The stored container, decoded only when the store's text is not the one the cache stands for;
+    /// when it cannot be read, the one in the store's previous copy, else an empty one.
+    /// </summary>
+    private OmbrixDataInfo Stored()
+    {
+        if (_prefs.GetString(PREF_OmbrixDataInfo) is not { } text)
+            return new OmbrixDataInfo();
+        if (_stored is not null && ReferenceEquals(text, _storedText))
+            return _stored;
+        var container = TryDecode(text, out var read, out var error) ? read : RecoverUnreadable(error);
+        // The recovery may have put the previous copy's text in place, or none.
+        if (_prefs.GetString(PREF_OmbrixDataInfo) is { } now)
+            Remember(container, now);
+        return container;
+    }
+
+    private OmbrixDataInfo CopyOfStored()
+    {
+        var stored = Stored();
+        return ContainerCopy.TryCopy(stored, out var copy)
+            ? copy
+            : throw new InvalidOperationException("A decoded container holds what the reader never gives.");
+    }
+
+    private void Remember(OmbrixDataInfo container, string text)
+    {
+        _stored = container;
+        _storedText = text;
+    }
+
+    private void Forget()
+    {
+        _stored = null;
+        _storedText = null;
     }
 
     private static bool TryDecode(string text, out OmbrixDataInfo container, out string error)
