@@ -243,6 +243,23 @@ public sealed class StartMenuTests
     }
 
     [Fact]
+    public void AnOfflineStartWarnsOfNothingUntilSomethingNeedsTheNetwork()
+    {
+        using var menu = new MenuRig(online: false);
+        menu.Game.Frames(60 * 4);
+
+        // The banner keeps the last line it showed.
+        var banner = menu.Find<ForgroundUIM>()!;
+        Assert.DoesNotContain("Internet", banner.WarnUI_M!.TextMid!.Text, StringComparison.Ordinal);
+
+        menu.Press("startm_extra_btn");
+        menu.Press("startExtraBtn_facebook");
+        menu.Game.Frames(10);
+        Assert.True(banner.bIsWarnShowing);
+        Assert.Contains("Internet", banner.WarnUI_M!.TextMid!.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void ResetProgressAsksFirstThenDeletesItAllAndTheMenuStartsOver()
     {
         using var menu = new MenuRig(5);
