@@ -278,6 +278,29 @@ public sealed class StartMenuTests
     }
 
     [Fact]
+    public void TheResetsClosingMessageHasOneCloseButtonThatClosesIt()
+    {
+        using var menu = new MenuRig(5);
+        menu.Press("startm_settings_btn");
+        menu.Press("settingsBtn_reset");
+        var box = menu.Find<WarnMSGBoxM>()!;
+        menu.Game.Frames(30);
+        menu.Press(WarnMSGBoxM.Btn_CheckmarkSmall);
+        menu.Game.Frames(30);
+
+        Assert.Contains("reset", box.MessegeText!.Text, StringComparison.Ordinal);
+        // The question's two answers are gone, not merely greyed.
+        Assert.False(box.Cancel_small!.RectImg!.Enabled || box.Checkmark_small!.RectImg!.Enabled);
+        Assert.False(menu.CanPress(WarnMSGBoxM.Btn_CancelSmall) || menu.CanPress(WarnMSGBoxM.Btn_CheckmarkSmall));
+        Assert.True(menu.CanPress(WarnMSGBoxM.Btn_CancelLarge));
+        Assert.Equal("Close", box.Cancel_large!.Text!.Text);
+
+        menu.Press(WarnMSGBoxM.Btn_CancelLarge);
+        Assert.Equal(Q_WarnType.NONE, box.CurWarnT);
+        Assert.Equal(1, Q_DataPack.GetCurIntStage_List(menu.Stored, Q_GameMode.SevenNights));
+    }
+
+    [Fact]
     public void CancellingTheResetKeepsTheProgress()
     {
         using var menu = new MenuRig(5);
