@@ -21,23 +21,26 @@ internal static unsafe partial class GlfwEventTap
     private const int Press = 1;
 
     private static WindowEvents? _events;
+    private static nint _window;
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, int, void> _nextKey;
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> _nextButton;
 
     /// <summary>Taps the open window's input into <paramref name="events"/>; false where it cannot, and nothing changed.</summary>
     public static bool Install(WindowEvents events)
     {
-        if (_events is not null)
+        var window = Raylib.GetWindowHandle();
+        if (!OperatingSystem.IsLinux() || window == null)
+            return false;
+        // Already listening to this window: only the queue changes.
+        if (_events is not null && (nint)window == _window)
         {
             _events = events;
             return true;
         }
-        var window = Raylib.GetWindowHandle();
-        if (!OperatingSystem.IsLinux() || window == null)
-            return false;
         if (FindSetters() is not { } setters)
             return false;
         _events = events;
+        _window = (nint)window;
         var setKey = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>, nint>)setters.Key;
         var setButton = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, nint>)setters.Button;
         _nextKey = (delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>)setKey((nint)window, &OnKey);
