@@ -65,7 +65,7 @@ internal static class CommandLine
         size.Validators.Add(r =>
         {
             if (r.GetValue(size) is { } text && !TryParseSize(text, out _, out _))
-                r.AddError($"--size must look like 1280x720 (each side 320 to 7680), not '{text}'.");
+                r.AddError($"--size must look like 1280x720 (width {MinWidth} to {MaxWidth}, height {MinHeight} to {MaxHeight}), not '{text}'.");
         });
 
         var root = new RootCommand("Ombrix: seven nights in the office of an antique store, with four clowns for company.")
@@ -204,6 +204,12 @@ internal static class CommandLine
         return n;
     }
 
+    // The window sizes --size accepts; its error message quotes these same numbers.
+    public const int MinWidth = 320;
+    public const int MaxWidth = 7680;
+    public const int MinHeight = 240;
+    public const int MaxHeight = 4320;
+
     public static bool TryParseSize(string text, out int width, out int height)
     {
         width = height = 0;
@@ -211,6 +217,6 @@ internal static class CommandLine
         return parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
-            && width is >= 320 and <= 7680 && height is >= 240 and <= 4320;
+            && width is >= MinWidth and <= MaxWidth && height is >= MinHeight and <= MaxHeight;
     }
 }

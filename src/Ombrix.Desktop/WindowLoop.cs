@@ -36,8 +36,10 @@ internal static class WindowLoop
         fonts.UsePages(textures);
         var renderer = new RaylibRenderer(fonts, textures, screenH);
         var pause = new PauseControl();
-        var pointer = new PointerFeed();
-        var keys = new KeyFeed();
+        var input = new InputFeed();
+        var events = new WindowEvents();
+        var tapped = GlfwEventTap.Install(events);
+        host.Log.Line(tapped ? "input: every press is heard as it happens" : "input: presses are read once a frame");
         var timings = LaunchTimings.FromEnvironment();
 
         var frame = 0;
@@ -53,10 +55,15 @@ internal static class WindowLoop
             if (tour is null)
             {
                 var focused = Raylib.IsWindowFocused();
-                HandleKeys(keys.Feed(host.Keys, focused, AltHeld()), fullscreen, host);
+                if (!tapped)
+                    events.ReadEdges();
+                HandleKeys(input.Feed(events, host.Pointer, host.Keys, box, focused, Raylib.GetMousePosition()), fullscreen, host);
                 pause.SetFocused(focused);
                 host.SetPaused(Raylib.IsWindowMinimized());
-                pointer.Feed(host.Pointer, box, focused);
+            }
+            else
+            {
+                events.Clear();
             }
             fullscreen.Apply();
             // The canvas is drawn at the window's own size (or the chosen share of it), never larger.
@@ -154,14 +161,12 @@ internal static class WindowLoop
         return true;
     }
 
-    private static bool AltHeld() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-
-    private static void HandleKeys(bool escapeFree, FullscreenSync fullscreen, GameHost host)
+    private static void HandleKeys(FeedResult keys, FullscreenSync fullscreen, GameHost host)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (AltHeld() && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        if (keys.ToggleFullscreen)
             fullscreen.Toggle();
         // A free Esc pauses only a night; in the menus Esc is the panels' close button or nothing.
-        if (escapeFree && host.Scenes.Active?.Name == GameScene.Name)
+        if (keys.EscapeFree && host.Scenes.Active?.Name == GameScene.Name)
             PauseControl.Toggle();
     }
 

@@ -19,6 +19,21 @@ public sealed class CommandLineTests
     }
 
     [Theory]
+    [InlineData("320x240", true)]
+    [InlineData("7680x4320", true)]
+    [InlineData("320x239", false)]
+    [InlineData("7681x720", false)]
+    [InlineData("1280x4321", false)]
+    public void TheSizeErrorNamesTheLimitsTheCheckApplies(string text, bool ok)
+    {
+        var parsed = CommandLine.Build(_ => 0).Parse(["--size", text, "--headless"]);
+
+        Assert.Equal(ok, parsed.Errors.Count == 0);
+        if (!ok)
+            Assert.Contains("width 320 to 7680, height 240 to 4320", Assert.Single(parsed.Errors).Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
     [InlineData(null, null, "neither DISPLAY nor WAYLAND_DISPLAY")]
     [InlineData(":4242", null, "/tmp/.X11-unix/X4242")]
     public void AMissingDisplayIsNamed(string? display, string? wayland, string expected)

@@ -102,6 +102,38 @@ public sealed class SaveToolTests : IDisposable
         Assert.Equal(deleted, new FilePreferenceStore(_folder, new StderrLog()).Values.Count == 0);
     }
 
+    [Fact]
+    public async Task ResettingWithStandardInputClosedAnswersAtOnceAndDeletesNothing()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        Seed();
+        var before = File.ReadAllBytes(Prefs);
+        // The shell closes standard input before the program starts, as "<&-" does.
+        var start = new System.Diagnostics.ProcessStartInfo("/bin/sh") { RedirectStandardError = true, RedirectStandardOutput = true };
+        start.ArgumentList.Add("-c");
+        start.ArgumentList.Add("exec dotnet \"$0\" --reset-save --data-dir \"$1\" <&-");
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "ombrix.dll"));
+        start.ArgumentList.Add(_folder);
+        using var process = System.Diagnostics.Process.Start(start)!;
+        var stderr = process.StandardError.ReadToEndAsync();
+        _ = process.StandardOutput.ReadToEndAsync();
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        try
+        {
+            await process.WaitForExitAsync(patience.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail("--reset-save still waits for an answer that can never come");
+        }
+
+        Assert.Equal(DesktopApp.ExitFailure, process.ExitCode);
+        Assert.Contains("standard input is closed", await stderr, StringComparison.Ordinal);
+        Assert.Equal(before, File.ReadAllBytes(Prefs));
+    }
+
     [Theory]
     [InlineData("--yes")]
     [InlineData("--print-save", "--reset-save")]

@@ -6,7 +6,53 @@ namespace Ombrix.Desktop;
 /// <summary><c>--reset-save</c>: deletes all saved data of the data folder, the game-services profile included, once the player has typed "yes".</summary>
 internal static class ResetSaveTool
 {
-    public static int Run(string? dataDir, bool skipPrompt) => Run(dataDir, skipPrompt, Console.In, Console.Out, new StderrLog());
+    public static int Run(string? dataDir, bool skipPrompt)
+    {
+        if (!skipPrompt && StandardInputWasClosed())
+        {
+            Console.Error.WriteLine("ombrix: --reset-save waits for a typed \"yes\", but standard input is closed; nothing was deleted (add --yes to delete without asking).");
+            return DesktopApp.ExitFailure;
+        }
+        return Run(dataDir, skipPrompt, Console.In, Console.Out, new StderrLog());
+    }
+
+    /// <summary>
+    /// Started with standard input closed (<c>&lt;&amp;-</c>), the process's first own file takes its
+    /// number: on Linux a pipe of the runtime's, which never answers. That pipe's other end is ours
+    /// too, where a real input's never is; such an input counts as closed, and the prompt as unanswered.
+    /// </summary>
+    internal static bool StandardInputWasClosed()
+    {
+        if (!OperatingSystem.IsLinux())
+            return false;
+        try
+        {
+            var input = new FileInfo("/proc/self/fd/0").LinkTarget;
+            if (input is null || !input.StartsWith("pipe:", StringComparison.Ordinal))
+                return false;
+            foreach (var fd in Directory.EnumerateFiles("/proc/self/fd"))
+            {
+                // A copy of our own read end is no sign; the write end is.
+                if (new FileInfo(fd).LinkTarget == input && IsWriteOnly(Path.GetFileName(fd)))
+                    return true;
+            }
+            return false;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private static bool IsWriteOnly(string fd)
+    {
+        foreach (var line in File.ReadLines("/proc/self/fdinfo/" + fd))
+        {
+            if (line.StartsWith("flags:", StringComparison.Ordinal))
+                return (Convert.ToInt32(line["flags:".Length..].Trim(), 8) & 3) == 1;
+        }
+        return false;
+    }
 
     public static int Run(string? dataDir, bool skipPrompt, TextReader input, TextWriter output, ILogSink log)
     {

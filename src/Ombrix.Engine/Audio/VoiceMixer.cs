@@ -42,8 +42,26 @@ public static class VoiceMixer
         var step = (double)clip.SampleRate / sampleRate * Math.Max(0.01f, player.Pitch);
         var cursor = player.VoiceCursor;
         var gain = player.VoiceGain;
-        var slope = (target - gain) / output.Length;
         var loop = player.Loop;
+        if (gain <= 0 && target <= 0)
+        {
+            // Muted but still playing: it keeps its place in the clip, so turning its group back up
+            // brings it in where it would be, not from the top and not only at the next start.
+            cursor += step * output.Length;
+            if (cursor >= length)
+            {
+                if (!loop)
+                {
+                    player.VoiceActive = false;
+                    return;
+                }
+                cursor %= length;
+            }
+            player.VoiceCursor = cursor;
+            player.VoiceGain = 0;
+            return;
+        }
+        var slope = (target - gain) / output.Length;
         for (var n = 0; n < output.Length; n++)
         {
             if (cursor >= length)
@@ -64,7 +82,8 @@ public static class VoiceMixer
         }
         player.VoiceCursor = cursor;
         player.VoiceGain = target;
-        if (target <= 0 && !held)
+        // Only a stop ends a voice; a level of nothing is still a level.
+        if (!Audible(player))
             player.VoiceActive = false;
     }
 }

@@ -96,6 +96,11 @@ public sealed class GameHost
 
     internal void ComponentGone() => _componentsGone = true;
 
+    // Stamps pointer and key events alike, so the two dispatch in the order they were fed.
+    private long _inputStamp;
+
+    internal long NextInputStamp() => ++_inputStamp;
+
     /// <summary>The fixed logical screen; the backend letterboxes it into the window.</summary>
     public (int Width, int Height) Screen { get; }
 

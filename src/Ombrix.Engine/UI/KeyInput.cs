@@ -14,15 +14,16 @@ public sealed class KeyInput : IFrameSystem
     private readonly List<KeyBinding> _bindings = [];
     private readonly List<Pending> _pending = [];
     private readonly List<Held> _held = [];
+    private int _next;
 
     internal KeyInput(GameHost host) => _host = host;
 
-    public void Press(Key key, bool shift = false) => _pending.Add(new Pending(key, shift, Down: true, Cancel: false));
+    public void Press(Key key, bool shift = false) => _pending.Add(new Pending(key, shift, Down: true, Cancel: false, _host.NextInputStamp()));
 
-    public void Release(Key key) => _pending.Add(new Pending(key, false, Down: false, Cancel: false));
+    public void Release(Key key) => _pending.Add(new Pending(key, false, Down: false, Cancel: false, _host.NextInputStamp()));
 
     /// <summary>The keyboard is gone (focus lost): every button held by a key gets its release, and no click.</summary>
-    public void Cancel() => _pending.Add(new Pending(Key.None, false, Down: false, Cancel: true));
+    public void Cancel() => _pending.Add(new Pending(Key.None, false, Down: false, Cancel: true, _host.NextInputStamp()));
 
     /// <summary>True while the key holds a button down.</summary>
     public bool IsHolding(Key key)
@@ -57,11 +58,13 @@ public sealed class KeyInput : IFrameSystem
 
     internal void Unregister(KeyBinding binding) => _bindings.Remove(binding);
 
-    void IFrameSystem.Advance(FrameTime time)
+    /// <summary>Dispatches the keys fed before <paramref name="stamp"/>: the pointer calls this so the two keep their order.</summary>
+    internal void DispatchBefore(long stamp)
     {
-        for (var i = 0; i < _pending.Count; i++)
+        // perf: an index loop, because a handler may feed more input while we dispatch.
+        for (; _next < _pending.Count && _pending[_next].Stamp < stamp; _next++)
         {
-            var e = _pending[i];
+            var e = _pending[_next];
             if (e.Cancel)
                 ReleaseAll();
             else if (e.Down)
@@ -69,7 +72,13 @@ public sealed class KeyInput : IFrameSystem
             else
                 Up(e.Key);
         }
+    }
+
+    void IFrameSystem.Advance(FrameTime time)
+    {
+        DispatchBefore(long.MaxValue);
         _pending.Clear();
+        _next = 0;
 
         // A button that went away under a held key lets go, as it does under the pointer.
         for (var i = _held.Count - 1; i >= 0; i--)
@@ -137,7 +146,7 @@ public sealed class KeyInput : IFrameSystem
         }
     }
 
-    private readonly record struct Pending(Key Key, bool Shift, bool Down, bool Cancel);
+    private readonly record struct Pending(Key Key, bool Shift, bool Down, bool Cancel, long Stamp);
 
     private readonly record struct Held(Key Key, Button Button);
 }

@@ -4,7 +4,7 @@ namespace Ombrix.Engine;
 
 /// <summary>
 /// The one pointer: fed by the window (or a test) between frames, dispatched to buttons in step 4
-/// of the frame. The target is the top-most hit in drawing order; a press holds its button, and
+/// of the frame, keys and pointer in the order they were fed. The target is the top-most hit in drawing order; a press holds its button, and
 /// the release always goes to the held button, wherever the pointer is, so no hold is ever lost.
 /// </summary>
 public sealed class PointerInput : IFrameSystem
@@ -23,14 +23,14 @@ public sealed class PointerInput : IFrameSystem
 
     public Button? Held { get; private set; }
 
-    public void MoveTo(Vector2 logicalPoint) => _pending.Add(new Pending(Kind.Move, logicalPoint));
+    public void MoveTo(Vector2 logicalPoint) => _pending.Add(new Pending(Kind.Move, logicalPoint, _host.NextInputStamp()));
 
-    public void Press() => _pending.Add(new Pending(Kind.Press, default));
+    public void Press() => _pending.Add(new Pending(Kind.Press, default, _host.NextInputStamp()));
 
-    public void Release() => _pending.Add(new Pending(Kind.Release, default));
+    public void Release() => _pending.Add(new Pending(Kind.Release, default, _host.NextInputStamp()));
 
     /// <summary>The pointer is gone (the window lost focus): the held button gets its release, nothing stays hovered.</summary>
-    public void Cancel() => _pending.Add(new Pending(Kind.Cancel, default));
+    public void Cancel() => _pending.Add(new Pending(Kind.Cancel, default, _host.NextInputStamp()));
 
     /// <summary>What a press at <paramref name="point"/> would reach: a live button, a blocking picture, or null.</summary>
     public Component? HitTest(Vector2 point)
@@ -53,6 +53,8 @@ public sealed class PointerInput : IFrameSystem
         for (var i = 0; i < _pending.Count; i++)
         {
             var e = _pending[i];
+            // Keys fed before this event come first.
+            _host.Keys.DispatchBefore(e.Stamp);
             switch (e.Kind)
             {
                 case Kind.Move:
@@ -197,5 +199,5 @@ public sealed class PointerInput : IFrameSystem
         Cancel,
     }
 
-    private readonly record struct Pending(Kind Kind, Vector2 Point);
+    private readonly record struct Pending(Kind Kind, Vector2 Point, long Stamp);
 }

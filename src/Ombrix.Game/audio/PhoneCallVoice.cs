@@ -14,6 +14,10 @@ public static class PhoneCallVoice
     private const float Gap = 0.45f;
     private const float Tail = 0.5f;
 
+    // The call is the night's loudest voice but not its loudest moment: a scream at full volume
+    // peaks about 6 dB over it.
+    internal const float CallPeak = 0.55f;
+
     private static readonly Lock Gate = new();
     private static readonly Dictionary<(LanguageScary, int), PhoneCall> Calls = [];
     private static IPhoneVoice _voice = new SynthPhoneVoice();
@@ -93,6 +97,6 @@ public static class PhoneCallVoice
         }
         TelephoneLine.Apply(samples, (uint)(night * 977 + (int)language));
         var name = QnSounds.PhonePath(language.ToString(), night);
-        return new PhoneCall(language, night, new AudioClip(name, Dsp.Rate, Dsp.Normalize(samples, 0.8f)), timed);
+        return new PhoneCall(language, night, new AudioClip(name, Dsp.Rate, Dsp.Normalize(samples, CallPeak)), timed);
     }
 }

@@ -13,7 +13,7 @@ public sealed partial class QNAudioManager
     public const string phoneFXpath = "audio/prePhoneFX";
     public const string DefaultPhoneFolder = "audio/en/phone_audio/";
 
-    private const float PhoneVolume = 0.8f;
+    internal const float PhoneVolume = 0.8f;
 
     private DoubleE<string, string>? _onLoadPhoneClip;
     private int _callNumber;

@@ -294,7 +294,7 @@ public sealed partial class Q_GameManager
             EndScr_Name = Overlay_Defeat;
             result = Q_NightResult.Loss;
             stats?.ReportFinalNightResult(result);
-            if (stats is { Q_RevivedOfferedNum: 0 } && CurRevivalAd != Q_AdType.None)
+            if (stats is { Q_RevivedOfferedNum: 0 } && CurRevivalAd != Q_AdType.None && !KnownOffline)
             {
                 AdSelectedToShow = CurRevivalAd;
                 stats.Q_RevivedOfferedNum++;
@@ -329,7 +329,7 @@ public sealed partial class Q_GameManager
         if (AdManager_Q.OnIsEnoughTimePassedLastAdFunc())
         {
             var level = QBatteryClass is { } battery ? battery.GetBatteryLeftBaseOnOne(battery.CurValue) : 0;
-            if (CurBatteryAd == Q_AdType.Reward_Battery && stats.Q_RewBatteryOfferedNum == 0 && level <= MidOfferBatteryLevel)
+            if (CurBatteryAd == Q_AdType.Reward_Battery && stats.Q_RewBatteryOfferedNum == 0 && level <= MidOfferBatteryLevel && !KnownOffline)
             {
                 MidAdToShow = Q_AdType.Reward_Battery;
                 stats.Q_RewBatteryOfferedNum++;
@@ -400,6 +400,12 @@ public sealed partial class Q_GameManager
         () => QoGen.Ins?.DoWithDelay(() => SetNightActive(true, true), RevivalNightSeconds),
     ]);
 
+    /// <summary>
+    /// The last connectivity check said offline: an ad offer then could only end in "connect to the
+    /// Internet", so none is made. Never checked counts as online; the night's start asks afresh.
+    /// </summary>
+    private bool KnownOffline => Host.OnlineCheck is { LastResult: false } check && check.LastCheckTime != DateTime.MinValue;
+
     /// <summary>Prepares the night's offers: a revival of the kind not shown last, and a battery refill while the cap allows.</summary>
     internal void LoadAds()
     {
@@ -408,6 +414,9 @@ public sealed partial class Q_GameManager
         TimeAdLoad01 = 2;
         TimeAdLoad02 = 5.5f;
         var revival = AdManager_Q.LastRevivalAdShown == Q_AdType.Reward_Revive ? Q_AdType.InterReward_Revive : Q_AdType.Reward_Revive;
+        // Fresh news of the connection for the offers this night may make; no one waits on the answer.
+        if (bIsRewardAdEnabled)
+            QoGen.OnCheckOnlineConnectionFunc(OffersOnlineCheck);
         if (bIsRewardAdEnabled && AdManager_Q.OnStoreHasAdTypeFunc(revival))
         {
             CurRevivalAd = revival;

@@ -19,6 +19,7 @@ public sealed partial class Q_GameManager : Component
 
     // Night messages.
     public const string MSG_NightActive = "MSG_NightActive";
+    public const string OffersOnlineCheck = "nightOffers";
     public const string MSG_NightDisActive = "MSG_NightDisActive";
     public const string MSG_ResetNight = "MSG_ResetNight";
     public const string MSG_PlayPhoneVoice = "MSG_PlayPhoneVoice";

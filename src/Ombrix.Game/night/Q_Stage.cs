@@ -174,6 +174,11 @@ public sealed class Q_Stage
         _ => "",
     };
 
+    /// <summary>The card a night opens with: its name, and for an arcade night the mode's name above it, so the two never look alike.</summary>
+    public static string GetStartTitle(Q_GameMode mode, int night) => mode == Q_GameMode.Arcade
+        ? LangQN_M.GetTR(TR.Arcade) + "\n" + GetNightStringName(mode, night)
+        : GetNightStringName(mode, night);
+
     public static bool IsPassedHalfTime(TimeSpan timeOfNight) => timeOfNight > HALF_TIMESPAN;
 
     public static bool IsNightTimeEnded(TimeSpan timeOfNight) => timeOfNight >= END_TIMESPAN;

@@ -60,32 +60,55 @@ public static class GalleryScene
             "Every painted sprite, palette, button state and script of the look, with a few tweens running.", 22, Dim, TextAlign.Left);
     }
 
+    // The band the sprite wall has: under the subtitle, over the palettes' heading.
+    private const float WallLeft = 40;
+    private const float WallRight = 1880;
+    private const float WallTop = 966;
+    private const float WallBottom = 532;
+
     private static void SpriteWall(Scene scene, SceneObject canvas)
     {
-        const int columns = 13;
-        const float cell = 142;
         var catalog = scene.Host.Sprites;
-        var names = QnArt.Names.ToList();
+        var names = new List<string>();
+        foreach (var name in QnArt.Names)
+        {
+            if (catalog.Find(name) is not null)
+                names.Add(name);
+        }
+        var (columns, cell) = FitWall(names.Count);
+        var gap = MathF.Max(2, cell * 0.07f);
         for (var i = 0; i < names.Count; i++)
         {
-            var sprite = catalog.Find(names[i]);
-            if (sprite is null)
-                continue;
-            var x = 40 + i % columns * cell;
-            var y = 960 - (i / columns + 1) * cell;
-            var tile = SceneKit.Rect(scene, canvas, "cell_" + names[i], x, y, cell - 10, cell - 10);
+            var sprite = catalog.Find(names[i])!;
+            var x = WallLeft + i % columns * cell;
+            var y = WallTop - (i / columns + 1) * cell;
+            var tile = SceneKit.Rect(scene, canvas, "cell_" + names[i], x, y, cell - gap, cell - gap);
             SceneKit.Picture(tile, catalog.Find(ButtonArt.Panel), new Color32(40, 32, 44, 255));
             // Native aspect, fitted into the cell above its name.
-            var fit = MathF.Min(96f / sprite.Image.Width, 86f / sprite.Image.Height);
+            var fit = MathF.Min(cell * 0.68f / sprite.Image.Width, cell * 0.6f / sprite.Image.Height);
             var art = SceneKit.Anchored(scene, tile, "art", 0.5f, 0.58f, 0.5f, 0.58f);
             art.Layout.Size = new Vector2(sprite.Image.Width * fit, sprite.Image.Height * fit);
             SceneKit.Picture(art, sprite, Color32.White);
-            var label = SceneKit.Text(SceneKit.Rect(scene, tile, "name", 4, 4, cell - 18, 24), names[i], 17, Dim);
+            var label = SceneKit.Text(SceneKit.Rect(scene, tile, "name", 3, 3, cell - gap - 6, cell * 0.17f), names[i], cell * 0.12f, Dim);
             label.WordWrap = false;
             label.AutoSize = true;
-            label.MinFontSize = 10;
-            label.MaxFontSize = 17;
+            label.MinFontSize = MathF.Min(10, cell * 0.07f);
+            label.MaxFontSize = cell * 0.12f;
         }
+    }
+
+    /// <summary>The largest square cells, and how many to a row, that lay <paramref name="count"/> sprites inside the wall's band.</summary>
+    internal static (int Columns, float Cell) FitWall(int count)
+    {
+        var best = (Columns: 1, Cell: 0f);
+        for (var columns = 1; columns <= Math.Max(1, count); columns++)
+        {
+            var rows = (count + columns - 1) / columns;
+            var cell = MathF.Min((WallRight - WallLeft) / columns, (WallTop - WallBottom) / Math.Max(1, rows));
+            if (cell > best.Cell)
+                best = (columns, cell);
+        }
+        return best;
     }
 
     private static void Swatches(Scene scene, SceneObject canvas, QNSprites set)

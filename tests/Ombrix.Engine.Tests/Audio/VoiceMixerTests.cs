@@ -91,6 +91,60 @@ public sealed class VoiceMixerTests
         Assert.All(buffer, s => Assert.Equal(0, s));
     }
 
+    [Theory]
+    [InlineData(true, 0.5f)]
+    [InlineData(false, 0.5f)]
+    [InlineData(true, 1f)]
+    public void AVoiceMutedWhilePlayingComesBackWhenItsGroupIsTurnedUpWhereItWouldBe(bool loop, float back)
+    {
+        // A ramp 0..23 at 8 samples a second: each 4-sample buffer moves half a second on.
+        var ramp = new float[24];
+        for (var i = 0; i < ramp.Length; i++)
+            ramp[i] = i;
+        var (host, player) = Rig(ramp, 8);
+        var group = host.Audio.Mixer.AddGroup("Music", host.Audio.Mixer.Master, "music_vol");
+        player.Output = group;
+        player.Loop = loop;
+        player.Play();
+        var buffer = new float[4];
+        VoiceMixer.Render(buffer, 8, host.Audio.Players, host.Audio.Mixer);
+
+        host.Audio.Mixer.SetParameter("music_vol", AudioMixer.LinearToDb(0));
+        VoiceMixer.Render(buffer, 8, host.Audio.Players, host.Audio.Mixer); // ramps down
+        VoiceMixer.Render(buffer, 8, host.Audio.Players, host.Audio.Mixer); // silent
+        Assert.All(buffer, s => Assert.Equal(0, s));
+
+        host.Audio.Mixer.SetParameter("music_vol", AudioMixer.LinearToDb(back));
+        VoiceMixer.Render(buffer, 8, host.Audio.Players, host.Audio.Mixer); // ramps up
+        VoiceMixer.Render(buffer, 8, host.Audio.Players, host.Audio.Mixer);
+
+        // Five buffers on: samples 16..19 at the new level, heard without a new start.
+        for (var i = 0; i < buffer.Length; i++)
+            Assert.Equal((16 + i) * back, buffer[i], 3);
+    }
+
+    [Fact]
+    public void ALoopMutedPastItsEndWrapsAndPlaysOn()
+    {
+        var (host, player) = Rig([1f, 2f, 3f, 4f, 5f, 6f], 6);
+        var group = host.Audio.Mixer.AddGroup("Music", host.Audio.Mixer.Master, "music_vol");
+        host.Audio.Mixer.SetParameter("music_vol", AudioMixer.LinearToDb(0));
+        player.Output = group;
+        player.Loop = true;
+        player.Play();
+        var buffer = new float[4];
+        VoiceMixer.Render(buffer, 6, host.Audio.Players, host.Audio.Mixer);
+        VoiceMixer.Render(buffer, 6, host.Audio.Players, host.Audio.Mixer);
+        Assert.All(buffer, s => Assert.Equal(0, s));
+
+        // Started muted, eight samples gone: back at full, the next buffer ramps in from the clip's third sample,
+        // and the one after is the loop at full.
+        host.Audio.Mixer.SetParameter("music_vol", AudioMixer.LinearToDb(1));
+        VoiceMixer.Render(buffer, 6, host.Audio.Players, host.Audio.Mixer);
+        VoiceMixer.Render(buffer, 6, host.Audio.Players, host.Audio.Mixer);
+        Assert.Equal([1f, 2f, 3f, 4f], buffer);
+    }
+
     [Fact]
     public void TheMixerAllocatesNothing()
     {

@@ -40,6 +40,28 @@ public sealed class KeyTests
     }
 
     [Fact]
+    public void KeysAndThePointerFedInOneFrameDispatchInTheOrderTheyWereFed()
+    {
+        var events = new List<string>();
+        var host = TestHosts.WithScene(scene =>
+        {
+            var canvas = scene.CreateObject("ui").Add<Canvas>().Object;
+            Bound(scene, canvas, "play", 100, events, Key.Space);
+        });
+        host.Step(1.0 / 60);
+
+        host.Pointer.MoveTo(new Vector2(200, 150));
+        host.Pointer.Press();
+        host.Keys.Press(Key.Space);
+        host.Keys.Release(Key.Space);
+        host.Pointer.Release();
+        host.Step(1.0 / 60);
+
+        // The key's whole press happens while the pointer holds the button.
+        Assert.Equal(["play:down", "play:down", "play:up", "play:click", "play:up", "play:click"], events);
+    }
+
+    [Fact]
     public void AKeyDoesNothingForAHiddenButtonOrOneUnderAWall()
     {
         var events = new List<string>();

@@ -17,7 +17,7 @@ internal sealed class NightRig : IDisposable
     public NightRig(Q_GameMode mode = Q_GameMode.Arcade, int night = 1, DiffGame difficulty = DiffGame.Normal,
         bool offers = false, AutoPlaySettings? autoplay = null, int seed = 7, bool rewardedOffersAllowed = true,
         TestPlatform? platform = null, double frameSeconds = GameTestHost.FrameSeconds, float gameplaySpeed = 1,
-        bool realScare = false)
+        bool realScare = false, bool online = true)
     {
         FrameSeconds = frameSeconds;
         ClownAI.ResetClassWide();
@@ -49,7 +49,7 @@ internal sealed class NightRig : IDisposable
         {
             Entropy = new FixedEntropy(seed),
             Clock = platform?.Time,
-            OnlineCheck = platform is null ? null : new FixedOnlineCheck(online: true, clock: platform.Time),
+            OnlineCheck = new FixedOnlineCheck(online, clock: platform?.Time),
         }, platform?.Services);
         Night = Game.Scene.FindRoot("Q_GameManager")!.Get<Q_GameManager>()!;
     }

@@ -318,6 +318,22 @@ public sealed class NightResultTests
     }
 
     [Fact]
+    public void OfflineNeitherARefillNorARevivalIsOfferedForNoAdCouldBeShown()
+    {
+        using var rig = new NightRig(Q_GameMode.SevenNights, 2, offers: true, online: false);
+        rig.StartNight();
+        rig.Night.QBatteryClass!.ChangeBaseValueOnDefault(0.5f);
+        rig.ClockTo(240);
+
+        QN_E.OnCompPunishActiveFunc(Q_Comp.Q_COMP_PILLLAR_SIGN, true);
+        Assert.True(rig.RunUntil(() => !rig.Night.bIsGameLooping, 10));
+
+        Assert.Equal(Q_AdType.None, rig.Signals.Last(Q_GameManager.Overlay_Defeat).Offer);
+        Assert.DoesNotContain(rig.Signals.Overlays, o => o.Name == Q_GameManager.Overlay_MidGame);
+        Assert.Equal((0, 0), (rig.Night.CurNightStat!.Q_RevivedOfferedNum, rig.Night.CurNightStat.Q_RewBatteryOfferedNum));
+    }
+
+    [Fact]
     public void WithRewardedOffersSwitchedOffADefeatGoesStraightToItsScreen()
     {
         using var rig = new NightRig(rewardedOffersAllowed: false);

@@ -29,6 +29,25 @@ public sealed class GallerySceneTests
     }
 
     [Fact]
+    public void TheSpriteWallStaysOnScreenAndAboveEveryOtherSection()
+    {
+        using var test = Gallery();
+        var canvas = test.Scene.FindRoot("GalleryCanvas")!;
+        var (width, _) = test.Host.Screen;
+        // The highest of the other sections' headings; the subtitle above the wall.
+        var below = new[] { "palettes", "buttons", "scripts", "motion" }.Max(n => Top(canvas.Find(n)!));
+        var above = canvas.Find("subtitle")!.Layout.Rect.Y;
+
+        foreach (var name in QnArt.Names)
+        {
+            var r = canvas.Find("cell_" + name)!.Layout.Rect;
+            Assert.True(r.Y >= below && r.Y + r.Height <= above && r.X >= 0 && r.X + r.Width <= width, $"{name} at {r}");
+        }
+    }
+
+    private static float Top(SceneObject o) => o.Layout.Rect.Y + o.Layout.Rect.Height;
+
+    [Fact]
     public void TheGalleryRunsWithItsTweensAndAPressReachesTheEcho()
     {
         using var test = Gallery();

@@ -130,6 +130,19 @@ public sealed class GameOverlayTests : IDisposable
     }
 
     [Theory]
+    [InlineData(Q_GameMode.Arcade, 1, "Arcade\nNight 1")]
+    [InlineData(Q_GameMode.Arcade, 12, "Arcade\nNight 12")]
+    [InlineData(Q_GameMode.SevenNights, 1, "Night 1")]
+    public void TheTitleCardSaysWhenTheNightIsAnArcadeOne(Q_GameMode mode, int night, string expected)
+    {
+        Night(mode, night, Q_NightResult.Win, TimeSpan.Zero);
+        Show(Q_GamePlayOverLay.ModeName_StartTitle);
+        Seconds(1);
+
+        Assert.Equal(expected, Panel.TextLeft!.Text);
+    }
+
+    [Theory]
     [InlineData(Q_GamePlayOverLay.ModeName_Black)]
     [InlineData(Q_GamePlayOverLay.ModeName_StartTitle)]
     [InlineData(Q_GamePlayOverLay.ModeName_MidGame)]

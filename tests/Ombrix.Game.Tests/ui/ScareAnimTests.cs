@@ -6,6 +6,7 @@ public sealed class ScareAnimTests : IDisposable
 {
     private readonly List<(ClownT Clown, int Damage)> _completed = [];
     private readonly List<string> _sounds = [];
+    private readonly List<float> _volumes = [];
     private readonly List<string> _overlays = [];
     private readonly DoubleE<ClownT, int> _onCompleted;
     private readonly SixVals<string, float, int, bool, string, float> _onSound;
@@ -18,10 +19,12 @@ public sealed class ScareAnimTests : IDisposable
     {
         Q_Chance.ResetForTests(5);
         _onCompleted = (clown, damage) => _completed.Add((clown, damage));
-        _onSound = (clip, _, _, play, _, _) =>
+        _onSound = (clip, volume, _, play, _, _) =>
         {
-            if (play)
-                _sounds.Add(clip);
+            if (!play)
+                return;
+            _sounds.Add(clip);
+            _volumes.Add(volume);
         };
         _onOverlay = (name, _, _) => _overlays.Add(name);
         _isAlive = () => _alive;
@@ -125,6 +128,23 @@ public sealed class ScareAnimTests : IDisposable
 
         var scream = Assert.Single(_sounds);
         Assert.Contains(scream, alive ? Q_ScareAnim.ScareShortClipNames : Q_ScareAnim.ScareClipNames);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AScreamPeaksAboutSixDecibelsOverThePhoneCall(bool alive)
+    {
+        _alive = alive;
+        QN_E.OnClownAnimStartedFunc(ClownT.Sally, alive ? 2 : -1);
+        for (var frames = 0; _sounds.Count == 0 && frames < 400; frames++)
+            _game.Frame();
+
+        var clips = QnSounds.All().ToDictionary(c => c.Name);
+        var scream = clips[Assert.Single(_sounds)].Samples.Max(Math.Abs) * _volumes[0];
+        var call = PhoneCallVoice.Get(LanguageScary.en, 1)!.Clip.Samples.Max(Math.Abs) * QNAudioManager.PhoneVolume;
+
+        Assert.InRange(20 * MathF.Log10(scream / call), 5f, 7f);
     }
 
     // A scare that cannot play still ends, or the night waits for good.

@@ -49,26 +49,38 @@ public sealed class HelpOverlay : Component
         var help = root.Add<HelpOverlay>();
         help._canvas = canvas;
         SceneKit.Picture(SceneKit.Anchored(scene, root, "Dim", 0, 0, 1, 1), null, new Color32(4, 3, 6, 170), blocksPointer: true);
-        var plate = SceneKit.Rect(scene, root, "Plate", 310, 90, 1300, 900);
+        // Wide enough for the longest line with a margin each side; a longer translation shrinks to fit.
+        const float width = 1500;
+        var plate = SceneKit.Rect(scene, root, "Plate", (1920 - width) / 2, 90, width, 900);
         SceneKit.Picture(plate, catalog.Find(GameUIArt.Plate), new Color32(255, 255, 255, 246), blocksPointer: true);
-        var title = SceneKit.Text(SceneKit.Rect(scene, plate, "Title", 0, 790, 1300, 90), "Controls", 64, new Color32(0xF2, 0xB4, 0x5A, 255));
+        var title = SceneKit.Text(SceneKit.Rect(scene, plate, "Title", 0, 790, width, 90), "Controls", 64, new Color32(0xF2, 0xB4, 0x5A, 255));
         title.Shadow = new DropShadow(new Color32(0, 0, 0, 220), new Vector2(3, -4));
-        var sub = SceneKit.Text(SceneKit.Rect(scene, plate, "Mouse", 0, 740, 1300, 50),
+        var sub = SceneKit.Text(SceneKit.Rect(scene, plate, "Mouse", 60, 740, width - 120, 50),
             "Click the buttons, or hold them for the ones that hold. Every key presses its button.", 28, new Color32(200, 180, 150, 230));
         sub.WordWrap = false;
+        Shrinks(sub, 28);
         const float row = 41;
         for (var i = 0; i < Lines.Length; i++)
         {
             var y = 715 - (i + 1) * row;
-            var keys = SceneKit.Text(SceneKit.Rect(scene, plate, "Keys" + i, 70, y, 380, row), Lines[i].Keys, 30, new Color32(244, 226, 196, 255), TextAlign.Right);
+            var keys = SceneKit.Text(SceneKit.Rect(scene, plate, "Keys" + i, 80, y, 400, row), Lines[i].Keys, 30, new Color32(244, 226, 196, 255), TextAlign.Right);
             keys.WordWrap = false;
-            var action = SceneKit.Text(SceneKit.Rect(scene, plate, "Action" + i, 490, y, 760, row), Lines[i].Action, 30, new Color32(214, 200, 176, 255), TextAlign.Left);
+            Shrinks(keys, 30);
+            var action = SceneKit.Text(SceneKit.Rect(scene, plate, "Action" + i, 520, y, width - 520 - 100, row), Lines[i].Action, 30, new Color32(214, 200, 176, 255), TextAlign.Left);
             action.WordWrap = false;
+            Shrinks(action, 30);
         }
-        var close = ButtonKit.Make<Q_BtnM>(scene, plate, CloseButton, 450, 30, 400, 90, sprites.StartBtnContinue_Pal, sprites, null, "Close");
+        var close = ButtonKit.Make<Q_BtnM>(scene, plate, CloseButton, (width - 400) / 2, 30, 400, 90, sprites.StartBtnContinue_Pal, sprites, null, "Close");
         KeyBinding.Bind(close.Object, Key.Escape, Key.F1, Key.H);
         canvas.Enabled = false;
         return help;
+    }
+
+    private static void Shrinks(Label label, float size)
+    {
+        label.AutoSize = true;
+        label.MaxFontSize = size;
+        label.MinFontSize = size * 0.7f;
     }
 
     protected override void OnEnabled() => QN_E.OnUIPressDown += _onPress;

@@ -201,7 +201,7 @@ public sealed class Q_GamePlayOverLay : Q_OverLay
             case ModeName_StartTitle:
                 RaiseEvent(name, Event_Started);
                 var stage = CurStage;
-                var title = stage is null ? "" : Q_Stage.GetNightStringName(stage.GameMode, stage.NightNumber);
+                var title = stage is null ? "" : Q_Stage.GetStartTitle(stage.GameMode, stage.NightNumber);
                 panel.SetStartTitle(title, () => RaiseEvent(name, Event_Finished));
                 break;
             case ModeName_Defeat:

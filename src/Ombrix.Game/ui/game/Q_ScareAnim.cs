@@ -21,8 +21,9 @@ public sealed class Q_ScareAnim : Component
     public static readonly string[] ScareShortClipNames = ["q_short_scream01", "q_short_scream02"];
 
     private const float DamageScareDelay = 0.1f;
-    private const float DamageScreamVolume = 0.55f;
-    private const float KillScreamVolume = 0.425f;
+    // Full volume: a scare is the loudest moment of the night, well over the phone call.
+    internal const float DamageScreamVolume = 1f;
+    internal const float KillScreamVolume = 1f;
 
     private static readonly Vector2 DefaultExitMin = new(-1, -2);
     private static readonly Vector2 DefaultExitMax = new(0, -1);

@@ -123,7 +123,9 @@ public sealed partial class StartMenuM
         var rest = tag[OnlineExtStr.Length..];
         if (!online)
         {
-            QN_E.OnShowForgUISignFunc(rest == OnlineFirstCheckStr ? "MSG_NoInternet" : "MSG_InternetNeeded", 0);
+            // The menu works offline: only something that needs the network says so, not the start.
+            if (rest != OnlineFirstCheckStr)
+                QN_E.OnShowForgUISignFunc("MSG_InternetNeeded", 0);
             return;
         }
         if (rest is ContinueName or NewGameName or ArcadeName)

@@ -53,6 +53,7 @@ public sealed class WarnMSGBoxM : QoCanvasM
     private QuadE<Q_WarnType, Canvas?, Action<bool>?, SceneObject?>? _onShow;
     private SingleE<string>? _onPress;
     private bool _isCheckingMsg;
+    private bool _finalShown;
     private Picture? _shownIcon;
     private Timeline? _autoClose;
     private Tween? _boxScale;
@@ -143,6 +144,7 @@ public sealed class WarnMSGBoxM : QoCanvasM
         T_Sequence = null;
         AnimateWaiting(false);
         _isCheckingMsg = false;
+        _finalShown = false;
 
         switch (kind)
         {
@@ -156,13 +158,13 @@ public sealed class WarnMSGBoxM : QoCanvasM
                     Open(0.35f, IconNotOnline, TR.Warn_NoInternet, () => ShowButtons([true], [""]));
                 break;
             case Q_WarnType.ONLINE_CONNECTED_SUCCESS:
-                Open(0.45f, IconSuccess, TR.Connected, () => ShowButtons([false, false], ["", ""]));
+                Open(0.45f, IconSuccess, TR.Connected, CloseOnly);
                 break;
             case Q_WarnType.REVIEW:
                 Open(0.45f, IconReview, TR.RateUs, () => ShowButtons([true, true], ["", ""]));
                 break;
             case Q_WarnType.NOT_AVAILABLE:
-                Open(0.35f, IconWarn, TR.Warn_NotAvailable, () => ShowButtons([false, false], ["", ""]));
+                Open(0.35f, IconWarn, TR.Warn_NotAvailable, CloseOnly);
                 _autoClose = Host.Tweens.Timeline().Call(NotAvailableSeconds, () => ShowCanvas(false));
                 break;
             case Q_WarnType.START_OVER:
@@ -179,6 +181,13 @@ public sealed class WarnMSGBoxM : QoCanvasM
     {
         if (!IsInteractive || CurWarnT == Q_WarnType.NONE)
             return;
+        // A closing message has nothing left to answer: its one button only closes it early.
+        if (_finalShown)
+        {
+            if (buttonName == Btn_CancelLarge)
+                ShowCanvas(false);
+            return;
+        }
         bool confirm;
         if (buttonName is Btn_CancelSmall or Btn_CancelLarge)
             confirm = false;
@@ -247,6 +256,7 @@ public sealed class WarnMSGBoxM : QoCanvasM
             return;
         }
         CurWarnT = Q_WarnType.NONE;
+        _finalShown = false;
         _autoClose?.Kill();
         _autoClose = null;
         AnimateWaiting(false);
@@ -276,7 +286,7 @@ public sealed class WarnMSGBoxM : QoCanvasM
         {
             Cancel_small?.ShowBTN(false);
             Checkmark_small?.ShowBTN(false);
-            SetButton(Cancel_large, active[0], labels.Count > 0 ? labels[0] : "", labelReplacesIcon: false);
+            SetButton(Cancel_large, active[0], labels.Count > 0 ? labels[0] : "", labelReplacesIcon: true);
         }
         else if (active.Count == 2)
         {
@@ -285,6 +295,9 @@ public sealed class WarnMSGBoxM : QoCanvasM
             SetButton(Checkmark_small, active[1], labels.Count > 1 ? labels[1] : "", labelReplacesIcon: true);
         }
     }
+
+    /// <summary>A message with nothing to answer gets one button, which closes it.</summary>
+    private void CloseOnly() => ShowButtons([true], [LangQN_M.GetTR(TR.Close)]);
 
     /// <summary>The waiting bars pulse in turn while the caller checks again.</summary>
     public void AnimateWaiting(bool on)
@@ -316,14 +329,15 @@ public sealed class WarnMSGBoxM : QoCanvasM
         }
     }
 
-    /// <summary>Ends with a short message in the given colour; the box closes 2.5 s later.</summary>
+    /// <summary>Ends with a short message in the given colour and one Close button; the box closes by itself 2.5 s later.</summary>
     public void ShowFinalMessage(string text, Picture? icon, ColorT colour)
     {
         _isCheckingMsg = true;
         if (MessegeText is null)
             return;
+        _finalShown = true;
         MessegeText.Color = Color32.White;
-        ShowButtons([false, false], ["", ""]);
+        CloseOnly();
         T_Color32 = colour switch
         {
             ColorT.Yellow => YellowBtnC,

@@ -315,6 +315,23 @@ public sealed class StartMenuTests
     }
 
     [Fact]
+    public void AnOfflineStartWarnsOfNothingUntilSomethingNeedsTheNetwork()
+    {
+        using var menu = new MenuRig(online: false);
+        menu.Game.Frames(60 * 4);
+
+        // The banner keeps the last line it showed.
+        var banner = menu.Find<ForgroundUIM>()!;
+        Assert.DoesNotContain("Internet", banner.WarnUI_M!.TextMid!.Text, StringComparison.Ordinal);
+
+        menu.Press("startm_extra_btn");
+        menu.Press("startExtraBtn_facebook");
+        menu.Game.Frames(10);
+        Assert.True(banner.bIsWarnShowing);
+        Assert.Contains("Internet", banner.WarnUI_M!.TextMid!.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void ResetProgressAsksFirstThenDeletesItAllAndTheMenuStartsOver()
     {
         using var menu = new MenuRig(5);
@@ -330,6 +347,29 @@ public sealed class StartMenuTests
         Assert.Equal(1, Q_DataPack.GetCurIntStage_List(menu.Stored, Q_GameMode.SevenNights));
         Assert.Null(menu.GameServices.ScoreOf(GameC_Q.LEADERBOARD_SevenNights));
         Assert.Equal(["New Game", "Arcade", "Rewarded Ad"], menu.Menu.MainNames);
+    }
+
+    [Fact]
+    public void TheResetsClosingMessageHasOneCloseButtonThatClosesIt()
+    {
+        using var menu = new MenuRig(5);
+        menu.Press("startm_settings_btn");
+        menu.Press("settingsBtn_reset");
+        var box = menu.Find<WarnMSGBoxM>()!;
+        menu.Game.Frames(30);
+        menu.Press(WarnMSGBoxM.Btn_CheckmarkSmall);
+        menu.Game.Frames(30);
+
+        Assert.Contains("reset", box.MessegeText!.Text, StringComparison.Ordinal);
+        // The question's two answers are gone, not merely greyed.
+        Assert.False(box.Cancel_small!.RectImg!.Enabled || box.Checkmark_small!.RectImg!.Enabled);
+        Assert.False(menu.CanPress(WarnMSGBoxM.Btn_CancelSmall) || menu.CanPress(WarnMSGBoxM.Btn_CheckmarkSmall));
+        Assert.True(menu.CanPress(WarnMSGBoxM.Btn_CancelLarge));
+        Assert.Equal("Close", box.Cancel_large!.Text!.Text);
+
+        menu.Press(WarnMSGBoxM.Btn_CancelLarge);
+        Assert.Equal(Q_WarnType.NONE, box.CurWarnT);
+        Assert.Equal(1, Q_DataPack.GetCurIntStage_List(menu.Stored, Q_GameMode.SevenNights));
     }
 
     [Fact]
