@@ -92,7 +92,8 @@ public static class RegularFile
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         Remove(path);
-        return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        // Others may read it as it is written (the log, followed by a player or a tool), never write it.
+        return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
     }
 
     /// <summary>

@@ -25,8 +25,9 @@ public sealed class NightEdgeTour : TourSection
 
     public override IEnumerable<TourStep> Play(TourContext tour)
     {
-        // The player's own choice in the rewarded-ads panel: offers are welcome.
+        // The player's own choice in the rewarded-ads panel: offers are welcome, and online, so they are made.
         Analytics_Q.Ins?.SetFullGameRewardedAdShow(true);
+        tour.SetOnline(true);
         yield return TourStep.Until(() => QN_E.OnIsNightActiveFunc() && !QN_E.IsClownAttackAnimActiveFunc(), 10, "the night in the office");
 
         // Two strikes the player lives through; Dari's comes in the retried night, so a strong
@@ -88,7 +89,7 @@ public sealed class NightEdgeTour : TourSection
             yield return TourStep.Until(() => offer is { IsBoxShown: true, IsInteractive: true }, 8, "the battery offer");
             yield return TourStep.Seconds(0.6f);
             yield return TourStep.Shot("offer-battery");
-            if (tour.SetOnline(true))
+            if (TourContext.CanWatchAds && tour.SetOnline(true))
             {
                 // Online for a moment, the player takes the battery: our intermission, closed early, so no reward.
                 yield return TourStep.Until(() => tour.ClickButton(Q_LootOffer.Btn_Ok), 5, "the offer's watch button");

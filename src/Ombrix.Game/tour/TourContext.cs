@@ -59,12 +59,17 @@ public sealed class TourContext
         return null;
     }
 
+    /// <summary>Whether an offer's intermission can be played here: the desktop's own ads are up.</summary>
+    public static bool CanWatchAds => PlatformServices.Current.Ads is LocalAdSdk { IsInitialized: true };
+
     /// <summary>Lets the online check answer online or offline from now on; false when this host's check cannot be switched.</summary>
     public bool SetOnline(bool online)
     {
         if (Host.OnlineCheck is not SwitchableOnlineCheck check)
             return false;
         check.Online = online;
+        // The game hears of it at once, as after any check it asks for.
+        check.Check();
         return true;
     }
 

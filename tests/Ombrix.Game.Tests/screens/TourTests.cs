@@ -7,7 +7,8 @@ public sealed class TourTests
 {
     private static (List<string> Shots, TourRunner Runner) Play(IReadOnlyList<TourSection> sections, Action<GameHost>? setUp = null, int maxFrames = 60 * 60 * 6)
     {
-        using var test = new GameTestHost();
+        // Offline but for the states that need the network, as the window's tour plays.
+        using var test = new GameTestHost(options: new HostOptions { OnlineCheck = new SwitchableOnlineCheck(online: false) });
         GameScenes.RegisterAll(test.Host);
         setUp?.Invoke(test.Host);
         var runner = new TourRunner(test.Host, sections);
