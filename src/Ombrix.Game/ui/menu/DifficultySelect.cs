@@ -64,7 +64,7 @@ public sealed class DifficultySelect : MenuOverlay
         if (Heading is not null)
         {
             var night = Analytics_Q.Ins?.GetCurIntStage(CurGameMode) ?? 1;
-            Heading.Text = (CurGameMode == Q_GameMode.Arcade ? "Arcade" : LangQN_M.GetTR(TR.CurrentNight)) + " " + night.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Heading.Text = LangQN_M.GetTR(CurGameMode == Q_GameMode.Arcade ? TR.Arcade : TR.CurrentNight) + " " + night.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         if (IWantYouText is not null)
             IWantYouText.Text = LangQN_M.GetTR(TR.WeWantYou);
