@@ -165,4 +165,7 @@ public enum TR
 
     /// <summary>The offer's screen while the night comes back; it types itself from this text with two more dots and back.</summary>
     ResumeGame,
+
+    /// <summary>The line under the game's name on the start menu, shown in capitals.</summary>
+    AntiqueStore,
 }

@@ -187,7 +187,7 @@ public static partial class StartScene
         (string Down, string Up)[] steppers = [("master_down", "master_up"), ("music_down", "music_up"), ("sfx_down", "sfx_up")];
         for (var row = 0; row < steppers.Length; row++)
         {
-            Stepper(scene, box, SettingsPanelM.ExtStr + steppers[row].Down, "\u2212", 730, rowTop - row * rowStep, set, Key.Digit1 + row * 2);
+            Stepper(scene, box, SettingsPanelM.ExtStr + steppers[row].Down, ScreenTexts.MinusSign, 730, rowTop - row * rowStep, set, Key.Digit1 + row * 2);
             Stepper(scene, box, SettingsPanelM.ExtStr + steppers[row].Up, "+", 1080, rowTop - row * rowStep, set, Key.Digit2 + row * 2);
         }
         panel.MasterValue = Value(0);

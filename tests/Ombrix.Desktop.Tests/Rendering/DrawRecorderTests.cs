@@ -164,10 +164,10 @@ public sealed class DrawRecorderTests
     {
         public string Language => "en";
 
-        public IEnumerable<string> Texts => ["Night 0123456789"];
-
         public IReadOnlyList<string> Languages => ["en"];
 
-        public IEnumerable<string> TextsOf(string language) => Texts;
+        public IEnumerable<string> TextsOf(string language) => ["Night 0123456789"];
+
+        public IEnumerable<string> SharedTexts => [];
     }
 }

@@ -31,7 +31,7 @@ internal static class TableCoverage
         TR.AdSettingDes, TR.RewardAdShow, TR.RewardAdNot,
         TR.Arcade, TR.ComingSoon, TR.SignIn, TR.SignOut, TR.Revive, TR.ExtraCharge, TR.SevenNights, TR.Achievements,
         TR.Paused, TR.EscResumes, TR.Close, TR.Controls, TR.Intermission, TR.Tagline,
-        TR.GameServices, TR.RewardedAds, TR.IceBreaker, TR.Unlocked, TR.Locked, TR.YourBest, TR.NoneYet, TR.ResumeGame,
+        TR.GameServices, TR.RewardedAds, TR.IceBreaker, TR.Unlocked, TR.Locked, TR.YourBest, TR.NoneYet, TR.ResumeGame, TR.AntiqueStore,
     ];
 
     public static readonly Lang3Code[] AllTables =

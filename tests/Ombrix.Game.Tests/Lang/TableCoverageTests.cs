@@ -40,7 +40,7 @@ public sealed class TableCoverageTests
             [
                 TR.Arcade, TR.ComingSoon, TR.SignIn, TR.SignOut, TR.Revive, TR.ExtraCharge, TR.SevenNights, TR.Achievements,
                 TR.Paused, TR.EscResumes, TR.Close, TR.Controls, TR.Intermission, TR.Tagline,
-                TR.GameServices, TR.RewardedAds, TR.IceBreaker, TR.Unlocked, TR.Locked, TR.YourBest, TR.NoneYet, TR.ResumeGame,
+                TR.GameServices, TR.RewardedAds, TR.IceBreaker, TR.Unlocked, TR.Locked, TR.YourBest, TR.NoneYet, TR.ResumeGame, TR.AntiqueStore,
             ],
             Enum.GetValues<TR>()[91..]);
     }

@@ -188,7 +188,7 @@ public sealed class Q_GC_UIManager : MenuOverlay
     }
 
     private string Board(TR mode, string board) =>
-        LangQN_M.GetTR(mode) + " \u2014 " + LangQN_M.GetTR(TR.YourBest) + ": "
+        LangQN_M.GetTR(mode) + " - " + LangQN_M.GetTR(TR.YourBest) + ": "
         + (_local?.ScoreOf(board) is { } score ? score.ToString(CultureInfo.InvariantCulture) : LangQN_M.GetTR(TR.NoneYet));
 
     private void ApplyStoreLook()

@@ -46,6 +46,7 @@ public sealed partial class StartMenuM : Component
     public Q_BtnM? LangBtn;
     public Q_BtnM? BtnExtra;
     public Q_BtnM? NewsBtn;
+    public Label? SubtitleText;
     public Canvas? MenuCanvas;
     public QNSprites? QNSpritesSO;
     public List<SceneObject> MustOnObjects = [];
@@ -237,7 +238,12 @@ public sealed partial class StartMenuM : Component
         }
         if (BtnExtra?.Text is { } extra)
             extra.Text = LangQN_M.GetTR(TR.Extra);
+        if (SubtitleText is not null)
+            SubtitleText.Text = SubtitleOf(LangQN_M.GetTR(TR.AntiqueStore));
     }
+
+    /// <summary>The line under the name, in capitals (a script without them stays as it is).</summary>
+    public static string SubtitleOf(string text) => text.ToUpperInvariant();
 
     /// <summary>A main button's label in the current language; the rewarded-ads one says what pressing it would change to.</summary>
     private static string LabelOf(string name) => name switch
