@@ -62,6 +62,16 @@ public sealed partial class LiveLabelTests
 
     [Theory]
     [MemberData(nameof(EveryLanguage))]
+    public void EveryButtonWithALabelSaysSomething(string code)
+    {
+        var blank = new List<string>();
+        foreach (var (screen, _, buttons) in EveryScreen(Enum.Parse<LanguageScary>(code), withButtons: true))
+            blank.AddRange(buttons.Select(b => $"{screen}: {b}"));
+        Assert.True(blank.Count == 0, string.Join('\n', blank));
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryLanguage))]
     public void EveryCharacterOnEveryScreenIsOneTheFontIsBuiltWith(string code)
     {
         var language = Enum.Parse<LanguageScary>(code);
@@ -134,19 +144,41 @@ public sealed partial class LiveLabelTests
         new(3, progress: records => Q_DataPack.SetLanguage_List(records, language));
 
     /// <summary>A fresh start in the language, then every screen in turn, each read before its last press.</summary>
-    private static List<(string Screen, Dictionary<string, string> Labels)> EveryScreen(LanguageScary language)
+    private static List<(string Screen, Dictionary<string, string> Labels)> EveryScreen(LanguageScary language) =>
+        [.. EveryScreen(language, withButtons: false).Select(s => (s.Screen, s.Labels))];
+
+    private static List<(string Screen, Dictionary<string, string> Labels, List<string> BlankButtons)> EveryScreen(LanguageScary language, bool withButtons)
     {
-        var read = new List<(string, Dictionary<string, string>)>();
+        var read = new List<(string, Dictionary<string, string>, List<string>)>();
         using var menu = Start(language);
         foreach (var (name, presses) in Screens)
         {
             for (var i = 0; i < presses.Length - 1; i++)
                 menu.Press(presses[i]);
-            read.Add((name, Visible(menu)));
+            read.Add((name, Visible(menu), withButtons ? BlankButtons(menu) : []));
             if (presses.Length > 0)
                 menu.Press(presses[^1]);
         }
         return read;
+    }
+
+    // The settings' switches show their state in a label of the panel laid over them.
+    private static readonly string[] ShownByALabelOver = ["settingsBtn_fullscreen", "settingsBtn_subtitles", "settingsBtn_flashing"];
+
+    // A drawn button whose label is empty: a word the screen forgot to give it.
+    private static List<string> BlankButtons(MenuRig menu)
+    {
+        var blank = new List<string>();
+        foreach (var root in menu.Host.Scenes.Active!.Roots)
+        {
+            foreach (var button in root.GetAllBelow<Q_BtnM>(includeInactive: false))
+            {
+                if (button.Text is { } label && label.IsActiveAndEnabled && IsDrawn(label) && label.Text.Length == 0
+                    && !ShownByALabelOver.Contains(button.Object.Name))
+                    blank.Add(PathOf(button.Object));
+            }
+        }
+        return blank;
     }
 
     /// <summary>Every label drawn now, by its place in the scene, as plain text.</summary>

@@ -91,7 +91,8 @@ public sealed class Q_GC_UIManager : MenuOverlay
         {
             if (button.Text is null)
                 continue;
-            var key = button.BtnName.StartsWith(ExtStr, StringComparison.Ordinal) ? button.BtnName[ExtStr.Length..] : button.BtnName;
+            var name = button.BtnName.Length > 0 ? button.BtnName : button.Object.Name;
+            var key = name.StartsWith(ExtStr, StringComparison.Ordinal) ? name[ExtStr.Length..] : name;
             TR? word = key switch
             {
                 "leaderboard_7nights" => TR.SevenNights,
