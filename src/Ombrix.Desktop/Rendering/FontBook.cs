@@ -15,9 +15,9 @@ namespace Ombrix.Desktop;
 /// draws its texts with glyphs it lacks ("?"); a character found while drawing is added in the
 /// background. Once the game has loaded, one worker prepares every other language's glyphs too, so
 /// choosing a language finds them ready; languages with the same faces and codepoints share one
-/// preparation. The glyph
-/// atlas is premultiplied, so text blends like pictures, and goes onto the pictures' atlas page
-/// where it fits. Without any usable font file: raylib's built-in font and one warning.
+/// preparation. The glyph atlas is premultiplied, so text blends like pictures, and goes onto the
+/// pictures' atlas page where it fits. Without any usable font file: raylib's built-in font and one
+/// warning.
 /// </summary>
 internal sealed unsafe class FontBook : IDisposable
 {
