@@ -75,8 +75,11 @@ internal sealed unsafe class FontBook : IDisposable
     {
         if (_built.Contains(codepoint) || !FontCodepoints.Wants(codepoint))
             return;
-        if (_discovered.Add(codepoint))
-            _dirty = true;
+        if (!_discovered.Add(codepoint))
+            return;
+        _dirty = true;
+        // Until the rebuild it draws as '?': a text some screen makes outside the game's list of screen texts.
+        _log.Line($"warning: U+{codepoint:X4} is drawn but is in none of the current language's screen texts; it shows as '?' until the font is rebuilt.");
     }
 
     /// <summary>
