@@ -30,7 +30,12 @@ internal static class CommandLine
         var scene = new Option<string?>("--scene") { Description = "Open this scene first.", HelpName = "NAME" };
         var printTexts = new Option<bool>("--print-texts") { Description = "Print every text of the --lang language as JSON, then exit." };
         var printCall = new Option<bool>("--print-call") { Description = "Print the story night's phone call (with --lang and --night) as subtitle lines with their start times in JSON, then exit." };
-        var lang = new Option<string?>("--lang") { Description = "Language code for --print-texts and --print-call: " + string.Join(", ", Enum.GetNames<LanguageScary>()) + ".", HelpName = "CODE" };
+        var lang = new Option<string?>("--lang")
+        {
+            Description = "Language code for --print-texts and --print-call (" + string.Join(", ", Enum.GetNames<LanguageScary>())
+                + "); otherwise start the game in that language, kept as if chosen in the language panel (" + string.Join(", ", MenuWords.Offered) + ").",
+            HelpName = "CODE",
+        };
         var printStage = new Option<bool>("--print-stage") { Description = "Print the resolved night (with --mode, --night, --difficulty) as JSON and exit." };
         var mode = new Option<string?>("--mode") { Description = "The run of the night: story or arcade.", HelpName = "story|arcade" };
         var night = new Option<string?>("--night") { Description = "The night: 1 to 7 in the story, 1 to 99 in the arcade.", HelpName = "N" };
@@ -90,8 +95,10 @@ internal static class CommandLine
                 r.AddError("--windowed and --fullscreen cannot both be given.");
             if (r.GetValue(headless) && Given(screenshot))
                 r.AddError("--screenshot needs a window; it cannot be used with --headless.");
-            if (Given(lang) && !r.GetValue(printTexts) && !r.GetValue(printCall))
-                r.AddError("--lang goes with --print-texts or --print-call.");
+            if (Given(lang) && (r.GetValue(printStage) || r.GetValue(simulateClowns) || r.GetValue(printSave) || r.GetValue(resetSave)))
+                r.AddError("--lang goes with --print-texts, --print-call or a game run.");
+            else if (!r.GetValue(printTexts) && !r.GetValue(printCall) && r.GetValue(lang) is { } code && PanelLanguage(code) is null)
+                r.AddError($"--lang must be one of the language panel's codes ({string.Join(", ", MenuWords.Offered)}), not '{code}'.");
             if (r.GetValue(printCall) && (r.GetValue(printTexts) || Given(mode)))
                 r.AddError("--print-call takes only --lang, --night and --data-dir.");
             if (Given(minutes) && !r.GetValue(simulateClowns))
@@ -153,6 +160,7 @@ internal static class CommandLine
                 SkipSplash = parse.GetValue(skipSplash),
                 ReduceFlashing = parse.GetValue(reduceFlashing),
                 TourDir = parse.GetValue(tour),
+                Language = PanelLanguage(parse.GetValue(lang)),
             };
             if (sizeText is not null && TryParseSize(sizeText, out var w, out var h))
                 options = options with { WindowWidth = w, WindowHeight = h, SizeGiven = true };
@@ -160,6 +168,10 @@ internal static class CommandLine
         });
         return root;
     }
+
+    /// <summary>A language the panel offers, by its code; null for none or any other.</summary>
+    private static LanguageScary? PanelLanguage(string? code) =>
+        LangQN_M.TryParseLanguage(code, out var language) && MenuWords.Offered.Contains(language) ? language : null;
 
     /// <summary>
     /// Every option that takes a text, whoever adds it, refuses an empty or blank one: a blank

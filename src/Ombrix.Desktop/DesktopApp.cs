@@ -97,6 +97,8 @@ internal static class DesktopApp
         PlatformServices.Bind(LocalPlatform.Create(dataFolder, options.Region, options.Ads, log, clock: servicesClock));
         if (options.Play.Night is { } night)
             GameScene.ChooseNight(night.Mode, night.Night, night.Difficulty);
+        if (options.Language is { } language)
+            LangSetting.Store(language);
         var host = new GameHost(new HostOptions
         {
             Preferences = preferences,

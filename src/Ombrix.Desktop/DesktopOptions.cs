@@ -48,6 +48,9 @@ internal sealed record DesktopOptions
     /// <summary>Turn the reduce-flashing preference on for this run only.</summary>
     public bool ReduceFlashing { get; init; }
 
+    /// <summary>Start in this language, stored as if chosen in the language panel.</summary>
+    public LanguageScary? Language { get; init; }
+
     /// <summary>Play the screenshot tour and save its pictures here.</summary>
     public string? TourDir { get; init; }
 

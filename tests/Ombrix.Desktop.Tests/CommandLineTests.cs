@@ -77,6 +77,35 @@ public sealed class CommandLineTests
     }
 
     [Theory]
+    [InlineData(new string[0], null)]
+    [InlineData(new[] { "--lang", "ja" }, LanguageScary.ja)]
+    [InlineData(new[] { "--lang", "rus" }, LanguageScary.rus)]
+    public void AGameRunStartsInTheLanguageGiven(string[] args, LanguageScary? expected)
+    {
+        DesktopOptions? seen = null;
+        var parsed = CommandLine.Build(options =>
+        {
+            seen = options;
+            return 0;
+        }).Parse([.. args, "--headless"]);
+
+        Assert.Empty(parsed.Errors);
+        Assert.Equal(0, parsed.Invoke());
+        Assert.Equal(expected, seen!.Language);
+    }
+
+    [Theory]
+    [InlineData("farsi")]
+    [InlineData("JA")]
+    [InlineData("5")]
+    [InlineData("japanese")]
+    public void AGameRunRefusesALanguageThePanelDoesNotOffer(string code)
+    {
+        var parsed = CommandLine.Build(_ => 0).Parse(["--lang", code]);
+        Assert.Contains(parsed.Errors, e => e.Message.Contains("language panel's codes", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData(new[] { "--skip-splash" }, true, false)]
     [InlineData(new[] { "--reduce-flashing" }, false, true)]
     [InlineData(new string[0], false, false)]

@@ -56,6 +56,17 @@ public sealed class SaveToolTests : IDisposable
     }
 
     [Fact]
+    public void AGameRunWithLangStartsInThatLanguageAndKeepsIt()
+    {
+        var run = GameProcess.Run(["--headless", "--frames", "5", "--data-dir", _folder, "--lang", "ko"]);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StdErr}");
+
+        var result = GameProcess.Run(["--print-save", "--data-dir", _folder]);
+
+        Assert.Contains("\"K_PI_Language\": \"ko\"", result.StdOut, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void PrintingASaveShowsItsValuesAsJson()
     {
         Seed();

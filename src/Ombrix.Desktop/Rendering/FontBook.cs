@@ -7,14 +7,17 @@ namespace Ombrix.Desktop;
 
 /// <summary>
 /// The one font the window draws with. It holds only the codepoints the current language's texts
-/// need (plus ASCII, Latin-1 and a few marks), from the first font that covers them all, and is
-/// rebuilt when the language changes or a label shows a character it lacks. Fonts are found,
-/// rasterised and packed on a worker thread; the window keeps drawing with the font it has and
-/// takes the new one once it is ready (only the very first font is waited for). Once the game has
-/// loaded, one worker prepares every other language's glyphs too, so choosing a language
-/// finds them ready; languages with the same face and codepoints share one preparation. The glyph
-/// atlas is premultiplied, so text blends like pictures, and goes onto the pictures' atlas page
-/// where it fits. Without any usable font file: raylib's built-in font and one warning.
+/// need (plus ASCII, Latin-1 and a few marks), from the first face that covers them all, and the
+/// texts every language shows alike (the languages' own names), from that face or, where it lacks
+/// them, the next faces that have them: a name in another script never changes the face of a
+/// language. It is rebuilt when the language changes or a label shows a character it lacks. Fonts
+/// are found, rasterised and packed on a worker thread. A new language is waited for, so no frame
+/// draws its texts with glyphs it lacks ("?"); a character found while drawing is added in the
+/// background. Once the game has loaded, one worker prepares every other language's glyphs too, so
+/// choosing a language finds them ready; languages with the same faces and codepoints share one
+/// preparation. The glyph atlas is premultiplied, so text blends like pictures, and goes onto the
+/// pictures' atlas page where it fits. Without any usable font file: raylib's built-in font and one
+/// warning.
 /// </summary>
 internal sealed unsafe class FontBook : IDisposable
 {
@@ -32,6 +35,7 @@ internal sealed unsafe class FontBook : IDisposable
     private TextureCache? _pages;
     private bool _onPage;
     private bool _dirty = true;
+    private bool _waitForLanguage;
     private bool _ownsFont;
     private bool _warned;
     private bool _toldOfCandidates;
@@ -71,8 +75,11 @@ internal sealed unsafe class FontBook : IDisposable
     {
         if (_built.Contains(codepoint) || !FontCodepoints.Wants(codepoint))
             return;
-        if (_discovered.Add(codepoint))
-            _dirty = true;
+        if (!_discovered.Add(codepoint))
+            return;
+        _dirty = true;
+        // Until the rebuild it draws as '?': a text some screen makes outside the game's list of screen texts.
+        _log.Line($"warning: U+{codepoint:X4} is drawn but is in none of the current language's screen texts; it shows as '?' until the font is rebuilt.");
     }
 
     /// <summary>
@@ -83,12 +90,24 @@ internal sealed unsafe class FontBook : IDisposable
     {
         var language = _texts.Language;
         if (!ReferenceEquals(language, _language) && !string.Equals(language, _language, StringComparison.Ordinal))
+        {
             _dirty = true;
+            _waitForLanguage = true;
+        }
+        // A build still under way is for the old language: it is finished first, then the new one starts.
+        if (_dirty && _waitForLanguage && _building is not null)
+            TakeBuild();
         if (_dirty && _building is null)
             StartBuild(language);
-        if (_building is null || (!_building.IsCompleted && HasFont))
+        if (_building is null || (!_building.IsCompleted && HasFont && !_waitForLanguage))
             return;
-        var build = _building.GetAwaiter().GetResult();
+        TakeBuild();
+        _waitForLanguage = false;
+    }
+
+    private void TakeBuild()
+    {
+        var build = _building!.GetAwaiter().GetResult();
         _building = null;
         Install(build);
     }
@@ -143,26 +162,8 @@ internal sealed unsafe class FontBook : IDisposable
             log?.Line($"warning: the font {overridePath} does not exist; another font is used.");
         foreach (var candidate in FontFinder.Candidates(overridePath, language, codepoints))
         {
-            byte[] face;
-            string? why;
-            try
-            {
-                // A pipe or a device given as the font would hang or fill memory: regular files only.
-                face = RegularFile.TryReadAll(candidate.Path, MaxFontBytes, out var file, out var error)
-                    ? TtcFont.Face(file, candidate.Index)
-                    : throw new IOException(error ?? "it does not exist");
-                why = TtcFont.WhyUnusable(face);
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentOutOfRangeException)
-            {
-                face = [];
-                why = ex.Message;
-            }
-            if (why is not null)
-            {
-                log?.Line($"warning: the font {candidate.Path} cannot be used ({why}); the next one is tried.");
+            if (Load(candidate, log) is not { } face)
                 continue;
-            }
             var missing = FontCoverage.Missing(face, wanted);
             if (missing.Count == wanted.Count)
                 continue; // not a font raylib can read
@@ -172,6 +173,81 @@ internal sealed unsafe class FontBook : IDisposable
                 break;
         }
         return best;
+    }
+
+    /// <summary>A candidate's face, or null (said to the log) when it cannot be used.</summary>
+    private static byte[]? Load(FontCandidate candidate, ILogSink? log)
+    {
+        string? why;
+        byte[] face;
+        try
+        {
+            // A pipe or a device given as the font would hang or fill memory: regular files only.
+            face = RegularFile.TryReadAll(candidate.Path, MaxFontBytes, out var file, out var error)
+                ? TtcFont.Face(file, candidate.Index)
+                : throw new IOException(error ?? "it does not exist");
+            why = TtcFont.WhyUnusable(face);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentOutOfRangeException)
+        {
+            face = [];
+            why = ex.Message;
+        }
+        if (why is null)
+            return face;
+        log?.Line($"warning: the font {candidate.Path} cannot be used ({why}); the next one is tried.");
+        return null;
+    }
+
+    /// <summary>
+    /// The faces a language's font is made of: the first that covers its own codepoints (else the
+    /// one that covers most), then, for the codepoints that face lacks, the next faces that have
+    /// them. Each codepoint belongs to exactly one face; what no face has stays with the first, blank.
+    /// </summary>
+    public static (List<(byte[] Face, FontCandidate From, List<int> Codepoints)> Faces, List<int> Missing) ChooseFaces(
+        string? overridePath, string language, SortedSet<int> own, SortedSet<int> shared, ILogSink? log = null)
+    {
+        var faces = new List<(byte[] Face, FontCandidate From, List<int> Codepoints)>();
+        var (face, from, missing) = Choose(overridePath, language, own, log);
+        if (face is null)
+            return (faces, [.. own, .. shared]);
+        var rest = new SortedSet<int>(missing);
+        rest.UnionWith(FontCoverage.Missing(face, [.. shared]));
+        var first = new List<int>();
+        foreach (var cp in own)
+        {
+            if (!rest.Contains(cp))
+                first.Add(cp);
+        }
+        foreach (var cp in shared)
+        {
+            if (!rest.Contains(cp))
+                first.Add(cp);
+        }
+        faces.Add((face, from!.Value, first));
+        if (rest.Count > 0)
+        {
+            foreach (var candidate in FontFinder.Candidates(overridePath, language, rest))
+            {
+                if (candidate == from.Value || Load(candidate, log) is not { } other)
+                    continue;
+                var lacks = FontCoverage.Missing(other, [.. rest]);
+                if (lacks.Count == rest.Count)
+                    continue;
+                var taken = new List<int>(rest.Count - lacks.Count);
+                foreach (var cp in rest)
+                {
+                    if (!lacks.Contains(cp))
+                        taken.Add(cp);
+                }
+                faces.Add((other, candidate, taken));
+                rest.ExceptWith(taken);
+                if (rest.Count == 0)
+                    break;
+            }
+        }
+        first.AddRange(rest);
+        return (faces, [.. rest]);
     }
 
     // Its own method, so the worker's closure is made only when a build starts, not every frame.
@@ -185,12 +261,23 @@ internal sealed unsafe class FontBook : IDisposable
             return;
         }
         // The texts are read here, on the game's thread; finding and rasterising go to a worker.
-        var wanted = FontCodepoints.Base();
-        foreach (var text in _texts.Texts)
-            FontCodepoints.AddText(wanted, text);
-        wanted.UnionWith(_discovered);
+        var (own, shared) = CodepointsOf(language);
+        shared.UnionWith(_discovered);
         var overridePath = _overridePath;
-        _building = Task.Run(() => Prepare(overridePath, language, wanted, []));
+        _building = Task.Run(() => Prepare(overridePath, language, own, shared, []));
+    }
+
+    /// <summary>The codepoints of a language's own texts, which choose its face, and of the shared ones, which may come from another.</summary>
+    private (SortedSet<int> Own, SortedSet<int> Shared) CodepointsOf(string language)
+    {
+        var own = FontCodepoints.Base();
+        foreach (var text in _texts.TextsOf(language))
+            FontCodepoints.AddText(own, text);
+        var shared = new SortedSet<int>();
+        foreach (var text in _texts.SharedTexts)
+            FontCodepoints.AddText(shared, text);
+        shared.ExceptWith(own);
+        return (own, shared);
     }
 
     /// <summary>Every language but the current one, one after another on one worker (the tables are loaded by now).</summary>
@@ -206,12 +293,10 @@ internal sealed unsafe class FontBook : IDisposable
             {
                 if (language == current)
                     continue;
-                var wanted = FontCodepoints.Base();
-                foreach (var text in _texts.TextsOf(language))
-                    FontCodepoints.AddText(wanted, text);
+                var (own, shared) = CodepointsOf(language);
                 try
                 {
-                    var build = Prepare(overridePath, language, wanted, made);
+                    var build = Prepare(overridePath, language, own, shared, made);
                     made.Add(build);
                     _prepared[language] = build;
                 }
@@ -310,14 +395,16 @@ internal sealed unsafe class FontBook : IDisposable
     /// arrays (coverage only: premultiplied, grey and alpha are the same). A build already made for
     /// the same face and codepoints is answered instead.
     /// </summary>
-    private static Build Prepare(string? overridePath, string language, SortedSet<int> wanted, List<Build> made)
+    private static Build Prepare(string? overridePath, string language, SortedSet<int> own, SortedSet<int> shared, List<Build> made)
     {
         // The worker keeps what it would say; the game's thread says it when the font is taken.
         var said = new HeldLines();
-        var (face, from, missing) = Choose(overridePath, language, wanted, said);
-        if (face is null)
+        var wanted = new SortedSet<int>(own);
+        wanted.UnionWith(shared);
+        var (faces, missing) = ChooseFaces(overridePath, language, own, shared, said);
+        if (faces.Count == 0)
             return new Build(wanted, null, 0, 0, [], [], 0, "built-in", 0) { Said = said.Lines };
-        var source = $"{from!.Value.Path}#{from.Value.Index}";
+        var source = string.Join(" + ", faces.Select(f => $"{f.From.Path}#{f.From.Index}"));
         foreach (var earlier in made)
         {
             if (earlier.Source == source && earlier.Wanted.SetEquals(wanted))
@@ -330,38 +417,60 @@ internal sealed unsafe class FontBook : IDisposable
             <= 2500 => 64,
             _ => 48,
         };
-        var codepoints = wanted.ToArray();
-        GlyphInfo* glyphs;
-        fixed (byte* data = face)
-        fixed (int* cps = codepoints)
-            glyphs = Raylib.LoadFontData(data, face.Length, baseSize, cps, codepoints.Length, FontType.Default);
-        if (glyphs is null)
-            return new Build(wanted, null, 0, 0, [], [], 0, "built-in", 0);
-        Rectangle* recs;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, baseSize, GlyphPadding, 0);
+        var loaded = new List<(nint Glyphs, int Count)>(faces.Count);
+        var total = 0;
+        GlyphInfo* all = null;
+        Rectangle* recs = null;
+        var atlas = default(Image);
         try
         {
+            foreach (var (face, _, codepoints) in faces)
+            {
+                var cps = codepoints.ToArray();
+                GlyphInfo* glyphs;
+                fixed (byte* data = face)
+                fixed (int* cp = cps)
+                    glyphs = Raylib.LoadFontData(data, face.Length, baseSize, cp, cps.Length, FontType.Default);
+                if (glyphs is null)
+                    return new Build(wanted, null, 0, 0, [], [], 0, "built-in", 0);
+                loaded.Add(((nint)glyphs, cps.Length));
+                total += cps.Length;
+            }
+            // One atlas for all faces: the glyphs side by side, each keeping its own face's metrics.
+            all = (GlyphInfo*)NativeMemory.Alloc((nuint)total, (nuint)sizeof(GlyphInfo));
+            var at = 0;
+            foreach (var (glyphs, count) in loaded)
+            {
+                for (var i = 0; i < count; i++)
+                    all[at++] = ((GlyphInfo*)glyphs)[i];
+            }
+            atlas = Raylib.GenImageFontAtlas(all, &recs, total, baseSize, GlyphPadding, 0);
             if (atlas.Format != PixelFormat.UncompressedGrayAlpha)
                 Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedGrayAlpha);
             var alpha = new byte[atlas.Width * atlas.Height];
             var bytes = (byte*)atlas.Data;
             for (var i = 0; i < alpha.Length; i++)
                 alpha[i] = bytes[2 * i + 1];
-            var infos = new GlyphInfo[codepoints.Length];
-            var rects = new Rectangle[codepoints.Length];
-            for (var i = 0; i < codepoints.Length; i++)
+            var infos = new GlyphInfo[total];
+            var rects = new Rectangle[total];
+            for (var i = 0; i < total; i++)
             {
                 // perf: text is drawn from the atlas; each glyph's own picture is never used again
-                infos[i] = glyphs[i] with { Image = default };
+                infos[i] = all[i] with { Image = default };
                 rects[i] = recs[i];
             }
             return new Build(wanted, alpha, atlas.Width, atlas.Height, infos, rects, baseSize, source, missing.Count) { Said = said.Lines };
         }
         finally
         {
-            Raylib.UnloadImage(atlas);
-            Raylib.UnloadFontData(glyphs, codepoints.Length);
-            Raylib.MemFree(recs);
+            if (atlas.Data is not null)
+                Raylib.UnloadImage(atlas);
+            // The combined list only borrowed the glyphs' pictures; each face's own list frees them.
+            NativeMemory.Free(all);
+            foreach (var (glyphs, count) in loaded)
+                Raylib.UnloadFontData((GlyphInfo*)glyphs, count);
+            if (recs is not null)
+                Raylib.MemFree(recs);
         }
     }
 

@@ -343,7 +343,7 @@ public sealed class Q_LootOffer : QoCanvasM
             T_Palette = QnColorsRef.AdO_ThemeRevive;
             title = LangQN_M.GetTR(TR.LO_ReviveTile);
             amount = " 1 " + LangQN_M.GetTR(TR.LO_Revive);
-            top = "Revive";
+            top = LangQN_M.GetTR(TR.Revive);
             if (ReviveIcon is not null)
                 ReviveIcon.Enabled = true;
         }
@@ -352,7 +352,7 @@ public sealed class Q_LootOffer : QoCanvasM
             T_Palette = QnColorsRef.AdO_ThemeBattery;
             title = LangQN_M.GetTR(TR.LO_BatteryTile);
             amount = LangQN_M.GetTR(TR.LO_Battery);
-            top = "Extra Charge";
+            top = LangQN_M.GetTR(TR.ExtraCharge);
             CurBatteryV = Math.Clamp(QN_E.OnGetGameCompClassValueFunc(Q_Comp.Q_COMP_BATTERY_CHARGE), 0f, 1f);
             BatteryEndValue = Math.Clamp(CurBatteryV + 0.3f, 0f, 1f);
             foreach (var part in (Picture?[])[BatteryIcon, BatteryFill01, BatteryFill02])
@@ -446,9 +446,16 @@ public sealed class Q_LootOffer : QoCanvasM
         HideAdOfferOnClose();
     }
 
-    private void ShowWaitScreen(Canvas? screen, Action ready) => ShowTextScreen(screen, "Please Wait...", "Please Wait.", interactive: true, ready);
+    private void ShowWaitScreen(Canvas? screen, Action ready) => ShowTypedScreen(screen, TR.PleaseWait, interactive: true, ready);
 
-    private void ShowResumeScreen() => ShowTextScreen(CurScreenMode, "Resume Game...", "Resume Game.", interactive: false, null);
+    private void ShowResumeScreen() => ShowTypedScreen(CurScreenMode, TR.ResumeGame, interactive: false, null);
+
+    // The text types itself from two more dots to its own words and back, in the current language.
+    private void ShowTypedScreen(Canvas? screen, TR key, bool interactive, Action? ready)
+    {
+        var to = LangQN_M.GetTR(key);
+        ShowTextScreen(screen, to + "..", to, interactive, ready);
+    }
 
     private void ShowTextScreen(Canvas? screen, string from, string to, bool interactive, Action? ready)
     {

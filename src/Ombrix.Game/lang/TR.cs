@@ -183,4 +183,31 @@ public enum TR
 
     /// <summary>Dari's own strike.</summary>
     Death_Dari,
+
+    /// <summary>The title of the game-services panel.</summary>
+    GameServices,
+
+    /// <summary>The title of the rewarded-ads panel.</summary>
+    RewardedAds,
+
+    /// <summary>The name of the one achievement, as the game-services panel shows it.</summary>
+    IceBreaker,
+
+    /// <summary>An achievement that has been earned (followed by the date).</summary>
+    Unlocked,
+
+    /// <summary>An achievement not yet earned.</summary>
+    Locked,
+
+    /// <summary>Before the player's best score on a leaderboard.</summary>
+    YourBest,
+
+    /// <summary>In place of a best score when there is none.</summary>
+    NoneYet,
+
+    /// <summary>The offer's screen while the night comes back; it types itself from this text with two more dots and back.</summary>
+    ResumeGame,
+
+    /// <summary>The line under the game's name on the start menu, shown in capitals.</summary>
+    AntiqueStore,
 }

@@ -125,7 +125,7 @@ public static class SplashScene
         var title = SceneKit.Text(SceneKit.Anchored(scene, name, "Title", 0, 0.42f, 1, 1), "OMBRIX", 150, new Color32(242, 196, 120, 255), TextAlign.Left);
         title.Shadow = new DropShadow(new Color32(0, 0, 0, 220), new Vector2(5, -8));
         title.WordWrap = false;
-        var tag = SceneKit.Text(SceneKit.Anchored(scene, name, "Tag", 0, 0.1f, 1, 0.42f), "Seven nights at the antique store", 40, new Color32(216, 40, 47, 255), TextAlign.Left);
+        var tag = SceneKit.Text(SceneKit.Anchored(scene, name, "Tag", 0, 0.1f, 1, 0.42f), LangQN_M.GetTR(TR.Tagline), 40, new Color32(216, 40, 47, 255), TextAlign.Left);
         tag.Shadow = new DropShadow(new Color32(0, 0, 0, 220), new Vector2(2, -4));
         tag.WordWrap = false;
         icons.SetActive(false);

@@ -126,7 +126,7 @@ public static partial class StartScene
         var box = MenuKit.Panel(scene, root, "AdSettingPanel", 1240, 720);
         var panel = root.Add<AdSettingUI>();
         panel.MainParCan = canvas;
-        MenuKit.Title(scene, box, "Rewarded Ads");
+        panel.TitleText = MenuKit.Title(scene, box, "");
         panel.MainText = MenuKit.Text(scene, box, "MainText", "", 70, 300, 1100, 300, 36, TextAlign.Center);
         var getAd = ButtonKit.Make<Q_BtnM>(scene, box, "adsettingBtn_getad", 220, 150, 800, 120, set.StartBtnAdSetting_Pal, set, MenuArt.IconCheck, "");
         panel.CheckMark = getAd.IconImg;
@@ -147,18 +147,18 @@ public static partial class StartScene
         panel.QNSpritesSO = set;
         panel.TitleBG = SceneKit.Picture(SceneKit.Rect(scene, box, "TitleBG", 40, 790, 1420, 100), null, new Color32(50, 34, 26, 230));
         panel.TitleIcon = SceneKit.Picture(SceneKit.Rect(scene, box, "TitleIcon", 70, 800, 80, 80), sprites.Find(QNSprites.Sprite_AppleGc), MenuKit.Amber);
-        panel.TextTitle = MenuKit.Title(scene, box, "Game Services", 30, 80);
+        panel.TextTitle = MenuKit.Title(scene, box, "", 30, 80);
         panel.TextSevenNights = MenuKit.Text(scene, box, "TextSevenNights", "", 80, 330, 640, 430, 38, TextAlign.Left);
         panel.TextArcade = MenuKit.Text(scene, box, "TextArcade", "", 780, 330, 640, 430, 38, TextAlign.Left);
         panel.TextDetail = MenuKit.Text(scene, box, "TextDetail", "", 80, 250, 1340, 60, 32, TextAlign.Center, MenuKit.Amber);
-        panel.SignInBtn = ButtonKit.Make<Q_BtnM>(scene, box, "gcBtn_sign_in", 80, 60, 310, 110, set.GC_RegularBtn_Pal, set, QNSprites.Sprite_AppleGc, "Sign In");
+        panel.SignInBtn = ButtonKit.Make<Q_BtnM>(scene, box, "gcBtn_sign_in", 80, 60, 310, 110, set.GC_RegularBtn_Pal, set, QNSprites.Sprite_AppleGc, "");
         Ink(panel.SignInBtn);
         KeyBinding.Bind(panel.SignInBtn.Object, Key.I);
-        (string Key, string Label, Key Press)[] buttons =
-            [("leaderboard_7nights", "7 Nights", Key.Digit7), ("leaderboard_arcade", "Arcade", Key.A), ("achievements", "Achievement", Key.C)];
+        // Their words come from the panel, in the current language, when it is shown.
+        (string Key, Key Press)[] buttons = [("leaderboard_7nights", Key.Digit7), ("leaderboard_arcade", Key.A), ("achievements", Key.C)];
         for (var i = 0; i < buttons.Length; i++)
         {
-            var button = MenuKit.Button(scene, box, "gcBtn_" + buttons[i].Key, buttons[i].Label, 420 + i * 335, 60, 315, 110, set);
+            var button = MenuKit.Button(scene, box, "gcBtn_" + buttons[i].Key, "", 420 + i * 335, 60, 315, 110, set);
             KeyBinding.Bind(button.Object, buttons[i].Press);
             Ink(button);
             panel.CGBtnArr.Add(button);
@@ -187,7 +187,7 @@ public static partial class StartScene
         (string Down, string Up)[] steppers = [("master_down", "master_up"), ("music_down", "music_up"), ("sfx_down", "sfx_up")];
         for (var row = 0; row < steppers.Length; row++)
         {
-            Stepper(scene, box, SettingsPanelM.ExtStr + steppers[row].Down, "\u2212", 730, rowTop - row * rowStep, set, Key.Digit1 + row * 2);
+            Stepper(scene, box, SettingsPanelM.ExtStr + steppers[row].Down, ScreenTexts.MinusSign, 730, rowTop - row * rowStep, set, Key.Digit1 + row * 2);
             Stepper(scene, box, SettingsPanelM.ExtStr + steppers[row].Up, "+", 1080, rowTop - row * rowStep, set, Key.Digit2 + row * 2);
         }
         panel.MasterValue = Value(0);

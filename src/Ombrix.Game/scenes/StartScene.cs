@@ -130,7 +130,8 @@ public static partial class StartScene
         var title = SceneKit.Text(SceneKit.Rect(scene, root, "Title", 110, 860, 900, 170), "OMBRIX", 168, MenuKit.Amber, TextAlign.Left);
         title.Shadow = new DropShadow(new Color32(0, 0, 0, 230), new Vector2(6, -8));
         title.WordWrap = false;
-        var subtitle = SceneKit.Text(SceneKit.Rect(scene, root, "Subtitle", 118, 800, 900, 60), "THE ANTIQUE STORE", 40, new Color32(216, 70, 62, 255), TextAlign.Left);
+        var subtitle = SceneKit.Text(SceneKit.Rect(scene, root, "Subtitle", 118, 800, 900, 60), "", 40, new Color32(216, 70, 62, 255), TextAlign.Left);
+        menu.SubtitleText = subtitle;
         subtitle.Shadow = MenuKit.TextShadow;
 
         var column = SceneKit.Anchored(scene, root, "Column", 0, 0, 1, 1);

@@ -5,41 +5,14 @@ using Raylib_cs;
 namespace Ombrix.Desktop.Tests.Rendering;
 
 /// <summary>The renderer's recorded frame, in a small hidden window of this process.</summary>
-public sealed class DrawRecorderTests(DrawRecorderTests.HiddenWindow window) : IClassFixture<DrawRecorderTests.HiddenWindow>
+public sealed class DrawRecorderTests
 {
     private const int ScreenH = 1080;
-
-    private readonly HiddenWindow _window = window;
-
-    /// <summary>
-    /// One window for the whole class, opened by the first test that needs it: opening and closing
-    /// a GL window again and again in one process can leave the driver's entry points behind.
-    /// </summary>
-    public sealed class HiddenWindow : IDisposable
-    {
-        private bool _open;
-
-        public void Open()
-        {
-            if (_open)
-                return;
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-            Raylib.InitWindow(64, 64, "recorder test");
-            _open = true;
-        }
-
-        public void Dispose()
-        {
-            if (_open)
-                Raylib.CloseWindow();
-        }
-    }
 
     [DisplayFact]
     public void APictureIsRecordedAsOneQuadWithItsCornersFlippedAndItsTintPremultiplied()
     {
-        using var window = new TestWindow(_window, scene =>
+        using var window = new TestWindow(scene =>
         {
             var root = scene.CreateObject("root");
             root.Add<Canvas>();
@@ -69,7 +42,7 @@ public sealed class DrawRecorderTests(DrawRecorderTests.HiddenWindow window) : I
     public void AnUnchangedFrameIsNotDrawnAgainAndAChangedOneIs()
     {
         Picture? picture = null;
-        using var window = new TestWindow(_window, scene =>
+        using var window = new TestWindow(scene =>
         {
             var root = scene.CreateObject("root");
             root.Add<Canvas>();
@@ -88,7 +61,7 @@ public sealed class DrawRecorderTests(DrawRecorderTests.HiddenWindow window) : I
     public void AnOpaquePictureOverTheWholeCanvasFirstNeedsNoClear()
     {
         Picture? back = null;
-        using var window = new TestWindow(_window, scene =>
+        using var window = new TestWindow(scene =>
         {
             var root = scene.CreateObject("root");
             root.Add<Canvas>();
@@ -103,7 +76,7 @@ public sealed class DrawRecorderTests(DrawRecorderTests.HiddenWindow window) : I
     [DisplayFact]
     public void PicturesAndTextDrawFromOnePageInOneCall()
     {
-        using var window = new TestWindow(_window, scene =>
+        using var window = new TestWindow(scene =>
         {
             var root = scene.CreateObject("root");
             root.Add<Canvas>();
@@ -144,9 +117,9 @@ public sealed class DrawRecorderTests(DrawRecorderTests.HiddenWindow window) : I
     {
         private readonly RenderTexture2D _target;
 
-        public TestWindow(HiddenWindow window, Action<Scene> build)
+        public TestWindow(Action<Scene> build)
         {
-            window.Open();
+            HiddenWindow.Open();
             var log = new StderrLog();
             Fonts = new FontBook(log, null, new FixedTexts());
             Host = new GameHost(new HostOptions { Entropy = new FixedEntropy(1), Log = log, TextMetrics = Fonts.Metrics });
@@ -188,10 +161,10 @@ public sealed class DrawRecorderTests(DrawRecorderTests.HiddenWindow window) : I
     {
         public string Language => "en";
 
-        public IEnumerable<string> Texts => ["Night 0123456789"];
-
         public IReadOnlyList<string> Languages => ["en"];
 
-        public IEnumerable<string> TextsOf(string language) => Texts;
+        public IEnumerable<string> TextsOf(string language) => ["Night 0123456789"];
+
+        public IEnumerable<string> SharedTexts => [];
     }
 }

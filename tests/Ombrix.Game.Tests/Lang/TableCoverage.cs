@@ -33,6 +33,7 @@ internal static class TableCoverage
         TR.Paused, TR.EscResumes, TR.Close, TR.Controls, TR.Intermission, TR.Tagline, TR.Warn_StartOver,
         TR.Alarm_Tiles, TR.Alarm_Signs, TR.Alarm_Steam, TR.Alarm_Battery, TR.Alarm_Thermo,
         TR.Death_Tiles, TR.Death_Signs, TR.Death_Steam, TR.Death_Battery, TR.Death_Thermo, TR.Death_Sally, TR.Death_Logi, TR.Death_Dari,
+        TR.GameServices, TR.RewardedAds, TR.IceBreaker, TR.Unlocked, TR.Locked, TR.YourBest, TR.NoneYet, TR.ResumeGame, TR.AntiqueStore,
     ];
 
     public static readonly Lang3Code[] AllTables =

@@ -10,6 +10,7 @@ public sealed class AdSettingUI : MenuOverlay
 {
     public const string ExtStr = "adsettingBtn_";
 
+    public Label? TitleText;
     public Label? MainText;
     public Label? BtnText;
     public Picture? CheckMark;
@@ -31,6 +32,8 @@ public sealed class AdSettingUI : MenuOverlay
     {
         if (!show)
             return;
+        if (TitleText is not null)
+            TitleText.Text = LangQN_M.GetTR(TR.RewardedAds);
         if (MainText is not null)
             MainText.Text = LangQN_M.GetTR(TR.AdSettingDes);
         ShowChoice();

@@ -66,7 +66,7 @@ public sealed class DifficultySelect : MenuOverlay
         {
             // The story comes here only as a new game, which starts from its first night.
             var night = CurGameMode == Q_GameMode.SevenNights ? 1 : Analytics_Q.Ins?.GetCurIntStage(CurGameMode) ?? 1;
-            Heading.Text = (CurGameMode == Q_GameMode.Arcade ? "Arcade" : LangQN_M.GetTR(TR.CurrentNight)) + " " + night.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Heading.Text = LangQN_M.GetTR(CurGameMode == Q_GameMode.Arcade ? TR.Arcade : TR.CurrentNight) + " " + night.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         if (IWantYouText is not null)
             IWantYouText.Text = LangQN_M.GetTR(TR.WeWantYou);

@@ -52,6 +52,16 @@ public sealed class LangSetting : MenuOverlay
         Refresh(key);
     }
 
+    /// <summary>Keeps the language in the saved progress, as a press and close of the panel would (for a start in that language).</summary>
+    public static void Store(LanguageScary language)
+    {
+        var store = QN_DataM.Inst;
+        var records = store.LoadDataPacks();
+        Q_DataPack.CheckLegacyData_List(records);
+        Q_DataPack.SetLanguage_List(records, language);
+        store.SaveDataPacks(records);
+    }
+
     /// <summary>With a key (a press) the language is chosen; without, the stored one is shown.</summary>
     public void Refresh(string? key)
     {

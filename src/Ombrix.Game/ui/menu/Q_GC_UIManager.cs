@@ -76,8 +76,33 @@ public sealed class Q_GC_UIManager : MenuOverlay
             if (TextDetail is not null)
                 TextDetail.Text = "";
         }
+        if (show)
+            Relabel();
         RefreshSignIn();
         EnableCan(show);
+    }
+
+    /// <summary>The title and the buttons in the current language; the scene gives them no words of their own.</summary>
+    private void Relabel()
+    {
+        if (TextTitle is not null)
+            TextTitle.Text = LangQN_M.GetTR(TR.GameServices);
+        foreach (var button in CGBtnArr)
+        {
+            if (button.Text is null)
+                continue;
+            var name = button.BtnName.Length > 0 ? button.BtnName : button.Object.Name;
+            var key = name.StartsWith(ExtStr, StringComparison.Ordinal) ? name[ExtStr.Length..] : name;
+            TR? word = key switch
+            {
+                "leaderboard_7nights" => TR.SevenNights,
+                "leaderboard_arcade" => TR.Arcade,
+                "achievements" => TR.Achievements,
+                _ => null,
+            };
+            if (word is { } shown)
+                button.Text.Text = LangQN_M.GetTR(shown);
+        }
     }
 
     protected override void OnPress(string key)
@@ -144,7 +169,7 @@ public sealed class Q_GC_UIManager : MenuOverlay
     {
         bIsSignedIn = QN_E.OnGC_IsAlreadySignedInFunc();
         if (SignInBtn?.Text is { } label)
-            label.Text = bIsSignedIn ? "Sign Out" : "Sign In";
+            label.Text = LangQN_M.GetTR(bIsSignedIn ? TR.SignOut : TR.SignIn);
     }
 
     // The local profile's screens, drawn as a line of the panel.
@@ -154,16 +179,18 @@ public sealed class Q_GC_UIManager : MenuOverlay
             return;
         TextDetail.Text = screen switch
         {
-            "achievements" => "Ice breaker: " + (_local.UnlockedAt(GameC_Q.ACHIEVEMENT_IceBreaker) is { } at
-                ? "unlocked " + at.ToString("d MMMM yyyy", CultureInfo.InvariantCulture)
-                : "locked"),
-            GameC_Q.LEADERBOARD_Arcade => "Arcade leaderboard: your best " + Best(GameC_Q.LEADERBOARD_Arcade),
-            GameC_Q.LEADERBOARD_SevenNights => "Seven nights leaderboard: your best " + Best(GameC_Q.LEADERBOARD_SevenNights),
+            "achievements" => LangQN_M.GetTR(TR.IceBreaker) + ": " + (_local.UnlockedAt(GameC_Q.ACHIEVEMENT_IceBreaker) is { } at
+                ? LangQN_M.GetTR(TR.Unlocked) + " " + at.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)
+                : LangQN_M.GetTR(TR.Locked)),
+            GameC_Q.LEADERBOARD_Arcade => Board(TR.Arcade, GameC_Q.LEADERBOARD_Arcade),
+            GameC_Q.LEADERBOARD_SevenNights => Board(TR.SevenNights, GameC_Q.LEADERBOARD_SevenNights),
             _ => "",
         };
     }
 
-    private string Best(string board) => _local?.ScoreOf(board) is { } score ? score.ToString(CultureInfo.InvariantCulture) : "none yet";
+    private string Board(TR mode, string board) =>
+        LangQN_M.GetTR(mode) + " - " + LangQN_M.GetTR(TR.YourBest) + ": "
+        + (_local?.ScoreOf(board) is { } score ? score.ToString(CultureInfo.InvariantCulture) : LangQN_M.GetTR(TR.NoneYet));
 
     private void ApplyStoreLook()
     {

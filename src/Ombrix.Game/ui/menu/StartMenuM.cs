@@ -46,6 +46,7 @@ public sealed partial class StartMenuM : Component
     public Q_BtnM? LangBtn;
     public Q_BtnM? BtnExtra;
     public Q_BtnM? NewsBtn;
+    public Label? SubtitleText;
     public Canvas? MenuCanvas;
     public QNSprites? QNSpritesSO;
     public List<SceneObject> MustOnObjects = [];
@@ -200,7 +201,7 @@ public sealed partial class StartMenuM : Component
             if (button.Text is not null)
             {
                 button.Text.WordWrap = false;
-                button.Text.Text = name;
+                button.Text.Text = LabelOf(name);
             }
             button.Object.SetActive(true);
             button.BtnName = ExtentionStr + name;
@@ -232,23 +233,38 @@ public sealed partial class StartMenuM : Component
     {
         if (LangBtn?.IconImg is { } flag && LangSetting.FlagSpriteOf(LangQN_M.CurLangScary) is { Length: > 0 } spriteName)
             flag.Sprite = Host.Sprites.Find(spriteName);
+        // Every main button, the rewarded-ads one too: a label left out here stays in the old language.
         foreach (var button in MainBtns)
         {
-            if (button?.Text is not { } label)
+            if (button?.Text is not { } label || !button.BtnName.StartsWith(ExtentionStr, StringComparison.Ordinal))
                 continue;
-            if (button.BtnName == ExtentionStr + NewGameName)
-                label.Text = LangQN_M.GetTR(TR.NewGame);
-            else if (button.BtnName == ExtentionStr + ContinueName)
-                label.Text = LangQN_M.GetTR(TR.Continue);
+            label.Text = LabelOf(button.BtnName[ExtentionStr.Length..]);
         }
         if (BtnExtra?.Text is { } extra)
             extra.Text = LangQN_M.GetTR(TR.Extra);
+        if (SubtitleText is not null)
+            SubtitleText.Text = SubtitleOf(LangQN_M.GetTR(TR.AntiqueStore));
     }
+
+    /// <summary>The line under the name, in capitals (a script without them stays as it is).</summary>
+    public static string SubtitleOf(string text) => text.ToUpperInvariant();
+
+    /// <summary>A main button's label in the current language; the rewarded-ads one says what pressing it would change to.</summary>
+    private static string LabelOf(string name) => name switch
+    {
+        ContinueName => LangQN_M.GetTR(TR.Continue),
+        NewGameName => LangQN_M.GetTR(TR.NewGame),
+        ArcadeName => LangQN_M.GetTR(TR.Arcade),
+        RewardedAdName => LangQN_M.GetTR(RewardedAdsOn() ? TR.RewardAdNot : TR.RewardAdShow),
+        _ => name,
+    };
+
+    private static bool RewardedAdsOn() => Analytics_Q.Ins?.GetFullGameRewardedAdShow() ?? true;
 
     /// <summary>The rewarded-ads button says what pressing it would change to.</summary>
     public void CheckBtnAdSetting()
     {
-        var on = Analytics_Q.Ins?.GetFullGameRewardedAdShow() ?? true;
+        var on = RewardedAdsOn();
         foreach (var button in MainBtns)
         {
             if (button is null)
@@ -256,7 +272,7 @@ public sealed partial class StartMenuM : Component
             if (button.BtnName == ExtentionStr + RewardedAdName)
             {
                 if (button.Text is not null)
-                    button.Text.Text = LangQN_M.GetTR(on ? TR.RewardAdNot : TR.RewardAdShow);
+                    button.Text.Text = LabelOf(RewardedAdName);
                 if (button.IconImg is not null)
                     button.IconImg.Sprite = Host.Sprites.Find(on ? QNSprites.Sprite_NotRewardedAd : QNSprites.Sprite_RewardedAd);
             }

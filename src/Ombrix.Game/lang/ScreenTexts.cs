@@ -1,0 +1,48 @@
+namespace Ombrix.Game;
+
+/// <summary>
+/// Every text a screen can show, by language, so the window's font can hold each glyph before a
+/// screen asks for it: a glyph found only while drawing shows as "?" until the font is rebuilt.
+/// A language's own texts decide its typeface; the shared ones (each language's name in its own
+/// words, on the language panel in every language) may come from another face. Safe off the
+/// game's thread once the tables have loaded.
+/// </summary>
+public static class ScreenTexts
+{
+    /// <summary>The volume steppers' minus sign, drawn in every language and no text of the tables.</summary>
+    public const string MinusSign = "\u2212";
+
+    /// <summary>
+    /// What the language's screens show in its own words: its table completed with English (a key
+    /// it lacks shows the English text), its night guide, its phone calls and the desktop's own words.
+    /// </summary>
+    public static List<string> Own(LanguageScary language)
+    {
+        var code = LangQN_M.GetFromLangScary(language);
+        var texts = new List<string>();
+        foreach (var entry in LangTables.Get(code).Entries)
+            texts.Add(entry.Value);
+        foreach (var entry in LangTables.Get(Lang3Code.ENG).Entries)
+            texts.Add(entry.Value);
+        texts.AddRange(LangTables.GuideLines(code));
+        for (var night = PhoneCallScripts.FirstNight; night <= PhoneCallScripts.LastNight; night++)
+            texts.AddRange(PhoneCallScripts.Lines(language, night));
+        foreach (var word in Enum.GetValues<MenuWords.W>())
+            texts.Add(MenuWords.Get(language, word));
+        // The menu shows this one in capitals, which the table does not hold.
+        texts.Add(StartMenuM.SubtitleOf(LangTables.Get(code).TryGet(TR.AntiqueStore, out var store) ? store : TextOf(Lang3Code.ENG, TR.AntiqueStore)));
+        return texts;
+    }
+
+    private static string TextOf(Lang3Code code, TR key) => LangTables.Get(code).TryGet(key, out var text) ? text : "";
+
+    /// <summary>What every language's screens show alike: the offered languages' own names and the minus sign.</summary>
+    public static List<string> Shared()
+    {
+        var texts = new List<string>(MenuWords.Offered.Count + 1);
+        foreach (var language in MenuWords.Offered)
+            texts.Add(MenuWords.NameOf(language));
+        texts.Add(MinusSign);
+        return texts;
+    }
+}
