@@ -22,6 +22,9 @@ public sealed class RealSoundTests : IDisposable
     // comes seconds after the press, later than this.
     private const double TickWithin = 2.5;
     private const double ReadyWithin = 90;
+
+    // A volume change is heard at once: within half a second of the press, output latency included.
+    private const double RaisedWithin = 0.5;
     private const string MenuPool = "the StartMenu pool of";
     private const string NightPool = "the SevenNights pool of";
 
@@ -47,7 +50,7 @@ public sealed class RealSoundTests : IDisposable
     public void TheMenuMusicIsHeard()
     {
         SkipUnlessHeard();
-        var run = Play(press: false);
+        var run = Play(press: null);
 
         var music = SinkRecorder.LoudestRms(run.Samples, run.Ready, run.Ready + Listen, 0.5);
         Assert.True(music >= Audible, $"the music's loudest half second has an RMS of {music:0.00000}");
@@ -60,12 +63,54 @@ public sealed class RealSoundTests : IDisposable
         var why = XTestInput.WhyNot();
         Skip.If(why is not null, $"needs key presses on the display: {why}");
         File.WriteAllText(Path.Combine(_data, "prefs.json"), "{ \"music_vol\": \"0\" }");
-        var run = Play(press: true);
+        var run = Play(PressPlay);
 
         var before = SinkRecorder.LoudestRms(run.Samples, run.Ready, run.Pressed - 0.05, 0.5);
         Assert.True(before <= Silent, $"the muted menu's loudest half second has an RMS of {before:0.00000}");
         var tick = SinkRecorder.LoudestRms(run.Samples, run.Pressed, run.LastPress + TickWithin, 0.03);
         Assert.True(tick >= Audible, $"the tick's loudest 30 ms have an RMS of {tick:0.00000}");
+    }
+
+    [SkippableFact]
+    public void MusicTurnedUpFromZeroIsHeardWithinHalfASecond()
+    {
+        SkipUnlessHeard();
+        var why = XTestInput.WhyNot();
+        Skip.If(why is not null, $"needs key presses on the display: {why}");
+        File.WriteAllText(Path.Combine(_data, "prefs.json"), "{ \"music_vol\": \"0\" }");
+        var run = Play(TurnTheMusicUp);
+
+        var before = SinkRecorder.LoudestRms(run.Samples, run.Ready, run.Pressed - 1.5, 0.5);
+        Assert.True(before <= Silent, $"the muted menu's loudest half second has an RMS of {before:0.00000}");
+        // The music plays on unheard at zero: the first press of + brings it in where it is.
+        var heard = SinkRecorder.LoudestRms(run.Samples, run.Pressed, run.Pressed + RaisedWithin, 0.05);
+        Assert.True(heard >= Audible, $"the music's loudest 50 ms in the half second after + have an RMS of {heard:0.00000}");
+    }
+
+    // Enter (the Play button's key) until the night loads: the menu takes keys once its cover has
+    // gone, and on a busy machine that takes a while.
+    private (double Pressed, double LastPress) PressPlay(Process game, SinkRecorder recorder)
+    {
+        var pressed = recorder.Now;
+        var tries = Stopwatch.StartNew();
+        do
+        {
+            XTestInput.PressEnterInTheMiddle();
+            Thread.Sleep(400);
+        }
+        while (!LogSays(NightPool) && tries.Elapsed.TotalSeconds < ReadyWithin && !game.HasExited);
+        return (pressed, recorder.Now);
+    }
+
+    // S opens the settings; its music + (the 4 key) is pressed five times, a tenth of the way each.
+    private (double Pressed, double LastPress) TurnTheMusicUp(Process game, SinkRecorder recorder)
+    {
+        XTestInput.PressKeyInTheMiddle(XTestInput.XK_s);
+        Thread.Sleep(1500);
+        var pressed = recorder.Now;
+        for (var i = 0; i < 5; i++)
+            XTestInput.PressKeyInTheMiddle(XTestInput.XK_4);
+        return (pressed, recorder.Now);
     }
 
     private sealed record Run(float[] Samples, double Ready, double Pressed, double LastPress);
@@ -74,7 +119,7 @@ public sealed class RealSoundTests : IDisposable
     /// Runs the start scene while recording. Ready, Pressed and LastPress are seconds of the
     /// recording: when the pool was built, and when Enter (the Play button's key) first and last went down.
     /// </summary>
-    private Run Play(bool press)
+    private Run Play(Func<Process, SinkRecorder, (double Pressed, double LastPress)>? press)
     {
         using var recorder = SinkRecorder.Start();
         var start = new ProcessStartInfo("dotnet")
@@ -93,23 +138,13 @@ public sealed class RealSoundTests : IDisposable
         try
         {
             ready = WaitForPool(game, recorder);
-            if (press)
+            if (press is not null)
             {
-                // The menu takes keys once its cover has gone; on a busy machine that takes a while,
-                // so Enter is pressed again until the Play button has taken it and the night loads.
                 Thread.Sleep(TimeSpan.FromSeconds(PressAfter));
-                pressed = recorder.Now;
-                var tries = Stopwatch.StartNew();
-                do
-                {
-                    XTestInput.PressEnterInTheMiddle();
-                    Thread.Sleep(400);
-                }
-                while (!LogSays(NightPool) && tries.Elapsed.TotalSeconds < ReadyWithin && !game.HasExited);
-                lastPress = recorder.Now;
+                (pressed, lastPress) = press(game, recorder);
             }
             // Counted in recorded sound, not on the wall clock, so a recorder that lags still gets it all.
-            var end = press ? lastPress + TickWithin : ready + Listen;
+            var end = press is not null ? lastPress + TickWithin : ready + Listen;
             var until = Stopwatch.StartNew();
             while (recorder.Now < end && until.Elapsed.TotalSeconds < Listen * 4)
                 Thread.Sleep(50);

@@ -9,6 +9,8 @@ namespace Ombrix.Desktop.Tests;
 /// </summary>
 internal static partial class XTestInput
 {
+    public const ulong XK_s = 0x73;
+    public const ulong XK_4 = 0x34;
     private const ulong XK_Return = 0xff0d;
     private const ulong XK_F12 = 0xffc9;
 
@@ -29,11 +31,11 @@ internal static partial class XTestInput
         }
     }
 
-    public static void PressEnterInTheMiddle() => PressInTheMiddle(XK_Return);
+    public static void PressEnterInTheMiddle() => PressKeyInTheMiddle(XK_Return);
 
-    public static void PressF12InTheMiddle() => PressInTheMiddle(XK_F12);
+    public static void PressF12InTheMiddle() => PressKeyInTheMiddle(XK_F12);
 
-    private static void PressInTheMiddle(ulong keysym)
+    public static void PressKeyInTheMiddle(ulong keysym)
     {
         var display = XOpenDisplay(null);
         if (display == 0)
