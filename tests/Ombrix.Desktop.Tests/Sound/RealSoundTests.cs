@@ -46,6 +46,15 @@ public sealed class RealSoundTests : IDisposable
         Skip.If(sound is not null, $"needs a sound server: {sound}");
     }
 
+    private static void SkipUnlessHeardAndPressed()
+    {
+        SkipUnlessHeard();
+        var why = XTestInput.WhyNot();
+        Skip.If(why is not null, $"needs key presses on the display: {why}");
+    }
+
+    private void MuteTheMusic() => File.WriteAllText(Path.Combine(_data, "prefs.json"), "{ \"music_vol\": \"0\" }");
+
     [SkippableFact]
     public void TheMenuMusicIsHeard()
     {
@@ -59,10 +68,8 @@ public sealed class RealSoundTests : IDisposable
     [SkippableFact]
     public void WithTheMusicAtZeroTheMenuIsSilentUntilAButtonTicks()
     {
-        SkipUnlessHeard();
-        var why = XTestInput.WhyNot();
-        Skip.If(why is not null, $"needs key presses on the display: {why}");
-        File.WriteAllText(Path.Combine(_data, "prefs.json"), "{ \"music_vol\": \"0\" }");
+        SkipUnlessHeardAndPressed();
+        MuteTheMusic();
         var run = Play(PressPlay);
 
         var before = SinkRecorder.LoudestRms(run.Samples, run.Ready, run.Pressed - 0.05, 0.5);
@@ -74,10 +81,8 @@ public sealed class RealSoundTests : IDisposable
     [SkippableFact]
     public void MusicTurnedUpFromZeroIsHeardWithinHalfASecond()
     {
-        SkipUnlessHeard();
-        var why = XTestInput.WhyNot();
-        Skip.If(why is not null, $"needs key presses on the display: {why}");
-        File.WriteAllText(Path.Combine(_data, "prefs.json"), "{ \"music_vol\": \"0\" }");
+        SkipUnlessHeardAndPressed();
+        MuteTheMusic();
         var run = Play(TurnTheMusicUp);
 
         var before = SinkRecorder.LoudestRms(run.Samples, run.Ready, run.Pressed - 1.5, 0.5);
