@@ -136,6 +136,8 @@ public sealed class Q_ScareAnim : Component
         StopSlide();
         StopRoutine(_pending);
         IsPlaying = true;
+        // The log says when each scare came, for a player's report and for the sound tests.
+        Host.Log.Line($"jump-scare: {ClownT}");
         _pending = StartRoutine(QN_E.IsPlayerAliveFunc() ? DamageScare() : KillScare());
     }
 
