@@ -6,8 +6,8 @@ namespace Ombrix.SaveSoak;
 
 /// <summary>
 /// Every other file the game writes, in a tight loop until killed: a setting, the game-services
-/// profile, a cloud copy and a voice line made into the cache. Step N leaves a best score of N, a
-/// cloud copy of N repeated and N voice lines, each whole.
+/// profile, a cloud copy, a voice line made into the cache and the made sounds' cache. Step N leaves
+/// a best score of N, a cloud copy of N repeated, N voice lines and sounds of N, each whole.
 /// </summary>
 public static class SideFileSoak
 {
@@ -28,6 +28,8 @@ public static class SideFileSoak
         while (true)
         {
             step++;
+            // First in the step: the test's kill comes within a moment of the last step's line.
+            SoundCache.Write(SoundCache.PathIn(folder), Sounds(step));
             settings.MasterVolume = step % 21 / 20f;
             services.ReportScore(step, Board);
             string? failed = "not written";
@@ -45,6 +47,17 @@ public static class SideFileSoak
     }
 
     public static string CacheFolder(string folder) => Path.Combine(folder, "cache", "voice");
+
+    /// <summary>The names of the sounds in the soak's cache.</summary>
+    public static readonly string[] SoundNames = ["one", "two"];
+
+    /// <summary>The sounds' cache of step N: two clips of N in every sample, big enough that a kill lands inside.</summary>
+    internal static AudioClip[] Sounds(int step)
+    {
+        var samples = new float[256 * 1024];
+        Array.Fill(samples, step);
+        return [new AudioClip(SoundNames[0], Dsp.Rate, samples), new AudioClip(SoundNames[1], Dsp.Rate, samples)];
+    }
 
     public static byte[] CloudCopy(int step)
     {

@@ -181,6 +181,8 @@ public sealed class CrashSafetyTests
         Assert.Empty(failures);
     }
 
+    private static readonly ClipRecipe[] SoakSounds = [.. SideFileSoak.SoundNames.Select(n => new ClipRecipe(n, QnClipSet.Other, 1, false, () => []))];
+
     private const int SideLanes = 4;
     private const int SideKillsPerLane = 10;
 
@@ -239,6 +241,10 @@ public sealed class CrashSafetyTests
                 if (WaveFile.Read(wav, EspeakPhoneVoice.LongestFor(SideFileSoak.Line)) is not { Length: > 0 })
                     throw new InvalidDataException($"kill {kill}: the cached voice {Path.GetFileName(wav)} is torn");
             }
+            // The sounds' cache is the last step's or the one before, whole, never torn.
+            if (SoundCache.TryLoad(SoundCache.PathIn(folder.Path), SoakSounds) is not { } sounds
+                || sounds[0].Samples[^1] < step - 1 || sounds[0].Samples[^1] > step + 1 || !sounds.All(c => c.Samples.All(v => v == sounds[0].Samples[0])))
+                throw new InvalidDataException($"kill {kill}: the sounds' cache is torn or missing at step {step}");
             if (log.Lines.Count > 0 || folder.Names("*.corrupt-*").Length > 0)
                 throw new InvalidDataException($"kill {kill}: {string.Join(" / ", log.Lines)}");
             saved = step;

@@ -153,6 +153,7 @@ internal static class SoundCache
         }
     }
 
+    // Other builds' files, and the temporary copies of writes a kill cut short.
     private static void RemoveOtherBuilds(string folder, string keep)
     {
         foreach (var old in Directory.EnumerateFiles(folder, "sounds-*.bin"))
@@ -160,6 +161,8 @@ internal static class SoundCache
             if (!string.Equals(old, keep, StringComparison.Ordinal))
                 File.Delete(old);
         }
+        foreach (var torn in Directory.EnumerateFiles(folder, ".sounds-*.tmp"))
+            File.Delete(torn);
     }
 
     /// <summary>FNV-1a over 64-bit words, then the tail bytes: enough to tell a torn or changed file.</summary>
