@@ -63,7 +63,7 @@ internal static class WindowBench
         var (w, h, target, textures, renderer) = window;
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         var game = new Frames(host, renderer, textures, target, w, h);
-        using var reference = new ReferenceScene();
+        var reference = new ReferenceScene();
         var tour = new TourRunner(host, TourSections.All);
         try
         {
@@ -83,6 +83,8 @@ internal static class WindowBench
         finally
         {
             host.Quit();
+            // Everything on the GPU goes before the window: its GL calls die with it.
+            reference.Dispose();
             textures.Dispose();
             fonts.Dispose();
             Raylib.UnloadRenderTexture(target);
