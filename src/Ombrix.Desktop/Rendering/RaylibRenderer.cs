@@ -10,8 +10,9 @@ namespace Ombrix.Desktop;
 /// pointer hits it (see <see cref="UiTree"/>). The tree is y up; this is the one place that flips
 /// it. The frame is first recorded as a <see cref="DrawList"/> of textured quads and glyph runs, so
 /// any scale, rotation, mirror, fill or nine-slice is one path, then sent to raylib; a frame whose
-/// list matches the last one's is not drawn again, and pictures an opaque one hides are left out. Pictures and text alike blend premultiplied.
-/// Nothing here allocates per frame: texts are turned into UTF-8 once per change.
+/// list matches the last one's is not drawn again, and pictures an opaque one hides are left out.
+/// Pictures and text alike blend premultiplied. Nothing here allocates per frame: texts are turned
+/// into UTF-8 once per change.
 /// </summary>
 internal sealed class RaylibRenderer
 {
