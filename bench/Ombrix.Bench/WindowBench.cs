@@ -10,7 +10,8 @@ namespace Ombrix.Bench;
 /// <summary>
 /// The screens a player sees most, in the real window, reached by playing the screenshot tour: at
 /// each, the frames per second uncapped, the bare twin's (the same frame's recorded draw list sent
-/// again with plain raylib calls), their ratio as the median of interleaved runs, the draw calls and
+/// again with plain raylib calls), their ratio as the median of interleaved runs, the same for the
+/// <see cref="ReferenceScene"/> run between them, the canvases the frame paints, the draw calls and
 /// managed bytes allocated per frame, and the CPU time per frame at the 60 fps cap, the twin's next
 /// to it. Then start-up and memory, from fresh runs of the program.
 /// </summary>
@@ -62,6 +63,7 @@ internal static class WindowBench
         var (w, h, target, textures, renderer) = window;
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         var game = new Frames(host, renderer, textures, target, w, h);
+        var reference = new ReferenceScene();
         var tour = new TourRunner(host, TourSections.All);
         try
         {
@@ -72,7 +74,7 @@ internal static class WindowBench
                 foreach (var (scene, state, freeze) in Scenes)
                 {
                     if (tour.ShotToTake == state && !results.ContainsKey(scene))
-                        results[scene] = Measure(scene, game, freeze ? HeldStep : FrameSeconds);
+                        results[scene] = Measure(scene, game, reference, freeze ? HeldStep : FrameSeconds);
                 }
             }
             if (tour.Failure is { } failure)
@@ -81,6 +83,8 @@ internal static class WindowBench
         finally
         {
             host.Quit();
+            // Everything on the GPU goes before the window: its GL calls die with it.
+            reference.Dispose();
             textures.Dispose();
             fonts.Dispose();
             Raylib.UnloadRenderTexture(target);
@@ -97,7 +101,7 @@ internal static class WindowBench
         return results;
     }
 
-    private static string Measure(string scene, Frames game, double step)
+    private static string Measure(string scene, Frames game, ReferenceScene reference, double step)
     {
         // Pictures painted so far go up first: an upload is a load, not a frame's cost.
         game.UploadAllPainted();
@@ -106,28 +110,38 @@ internal static class WindowBench
         var frozen = new DrawList();
         frozen.CopyFrom(game.Renderer.LastList);
         var twin = new BareTwin(frozen);
+        var (w, h) = game.Canvas;
+        var fill = CanvasFill.Of(frozen, w, h);
         // The frame's own calls, and one more to put the canvas into the window.
         var calls = game.Renderer.DrawCalls + 1;
 
         game.Renderer.AlwaysDraw = true; // the same work as the twin: every frame drawn
         var real = new double[Pairs];
         var bare = new double[Pairs];
+        var refs = new double[Pairs];
         var ratios = new double[Pairs];
+        var refRatios = new double[Pairs];
         long bytes = 0;
         for (var p = 0; p < Pairs; p++)
         {
-            // Alternate which goes first, so neither always meets a cold cache or a busy neighbour.
-            if (p % 2 == 0)
+            // Turn which goes first, so none always meets a cold cache or a busy neighbour.
+            for (var k = 0; k < 3; k++)
             {
-                real[p] = TimeReal(game, step, ref bytes);
-                bare[p] = TimeBare(game, twin);
-            }
-            else
-            {
-                bare[p] = TimeBare(game, twin);
-                real[p] = TimeReal(game, step, ref bytes);
+                switch ((p + k) % 3)
+                {
+                    case 0:
+                        real[p] = TimeReal(game, step, ref bytes);
+                        break;
+                    case 1:
+                        bare[p] = TimeBare(game, twin);
+                        break;
+                    default:
+                        refs[p] = TimeReference(reference);
+                        break;
+                }
             }
             ratios[p] = real[p] / bare[p];
+            refRatios[p] = real[p] / refs[p];
         }
         game.Renderer.AlwaysDraw = false;
 
@@ -138,7 +152,7 @@ internal static class WindowBench
         Raylib.SetTargetFPS(0);
 
         return string.Create(CultureInfo.InvariantCulture,
-            $"window scene={scene} fps={Median(real):0.0} bare={Median(bare):0.0} ratio={Median(ratios):0.00} drawcalls={calls} alloc={bytes / (Pairs * FramesPerRun)} cpu_ms_capped={cpuReal:0.0} bare_cpu_ms_capped={cpuBare:0.0}");
+            $"window scene={scene} fps={Median(real):0.0} bare={Median(bare):0.0} ratio={Median(ratios):0.00} ref={Median(refs):0.0} ref_ratio={Median(refRatios):0.00} fill={fill:0.00} drawcalls={calls} alloc={bytes / (Pairs * FramesPerRun)} cpu_ms_capped={cpuReal:0.0} bare_cpu_ms_capped={cpuBare:0.0}");
     }
 
     private static double TimeReal(Frames game, double step, ref long bytes)
@@ -158,6 +172,14 @@ internal static class WindowBench
         var start = Stopwatch.GetTimestamp();
         for (var i = 0; i < FramesPerRun; i++)
             game.Bare(twin);
+        return FramesPerRun / Stopwatch.GetElapsedTime(start).TotalSeconds;
+    }
+
+    private static double TimeReference(ReferenceScene reference)
+    {
+        var start = Stopwatch.GetTimestamp();
+        for (var i = 0; i < FramesPerRun; i++)
+            reference.Draw();
         return FramesPerRun / Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
@@ -184,6 +206,8 @@ internal static class WindowBench
     private sealed class Frames(GameHost host, RaylibRenderer renderer, TextureCache textures, RenderTexture2D target, int w, int h)
     {
         public RaylibRenderer Renderer => renderer;
+
+        public (int Width, int Height) Canvas => (w, h);
 
         public void UploadAllPainted()
         {

@@ -10,8 +10,9 @@ namespace Ombrix.Desktop;
 /// pointer hits it (see <see cref="UiTree"/>). The tree is y up; this is the one place that flips
 /// it. The frame is first recorded as a <see cref="DrawList"/> of textured quads and glyph runs, so
 /// any scale, rotation, mirror, fill or nine-slice is one path, then sent to raylib; a frame whose
-/// list matches the last one's is not drawn again. Pictures and text alike blend premultiplied.
-/// Nothing here allocates per frame: texts are turned into UTF-8 once per change.
+/// list matches the last one's is not drawn again, and pictures an opaque one hides are left out.
+/// Pictures and text alike blend premultiplied. Nothing here allocates per frame: texts are turned
+/// into UTF-8 once per change.
 /// </summary>
 internal sealed class RaylibRenderer
 {
@@ -86,6 +87,9 @@ internal sealed class RaylibRenderer
         _list.Clear();
         for (var i = 0; i < canvases.Count; i++)
             DrawNode(canvases[i].Object, canvases[i].Object);
+        // perf: what an opaque picture hides is never painted, nor the clear under a full one
+        var (w, h) = host.Screen;
+        _list.DropCovered(w, h);
         // Pictures painted while walking are on their pages now; their mipmaps come before drawing.
         _textures.FinishUploads();
         _list.TextureGeneration = _textures.Generation + _fonts.Generation * 65536;
@@ -159,22 +163,10 @@ internal sealed class RaylibRenderer
         else if (picture.Fill == FillMethod.Vertical)
             clip = picture.FillFromEnd ? clip with { Y0 = y1 - (y1 - y0) * amount } : clip with { Y1 = y0 + (y1 - y0) * amount };
 
-        var first = _list.Count;
         if (sprite is { NineSlice.IsNone: false } sliced)
             DrawNineSlice(sliced, texture, c, picture.FlipX, picture.FlipY, x0, y0, x1, y1, clip, toScreen);
         else
             Quad(texture, c, toScreen, clip, x0, y0, x1, y1, U(0, picture.FlipX), V(1, picture.FlipY), U(1, picture.FlipX), V(0, picture.FlipY));
-        if (first == 0 && _list.Count == 1 && texture.Opaque && c.A == 255 && CoversCanvas(_list.Commands[0].Corners))
-            _list.MarkCover();
-    }
-
-    private bool CoversCanvas(in QuadCorners q)
-    {
-        var (w, h) = _host!.Screen;
-        // Axis-aligned and over every pixel: top-left, bottom-left, bottom-right, top-right.
-        return q.A.X <= 0 && q.B.X <= 0 && q.C.X >= w && q.D.X >= w
-            && q.A.Y <= 0 && q.D.Y <= 0 && q.B.Y >= h && q.C.Y >= h
-            && q.A.X == q.B.X && q.C.X == q.D.X && q.A.Y == q.D.Y && q.B.Y == q.C.Y;
     }
 
     /// <summary>Corners keep their pixel size, edges stretch one way, the middle both; squeezed corners shrink in proportion.</summary>

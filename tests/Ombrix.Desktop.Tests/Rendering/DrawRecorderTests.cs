@@ -73,6 +73,27 @@ public sealed class DrawRecorderTests
         Assert.False(window.Renderer.Record(window.Host).CoversCanvas);
     }
 
+    [DisplayTheory]
+    [InlineData(false, 1)]
+    [InlineData(true, 2)]
+    public void APictureUnderAnOpaqueOneIsNotDrawnButOneUnderAPictureWithAClearPixelIs(bool clearPixel, int quads)
+    {
+        using var window = new TestWindow(_window, scene =>
+        {
+            var root = scene.CreateObject("root");
+            root.Add<Canvas>();
+            Rect(scene, root, "under", 0, 0, 1920, 1080).Add<Picture>().Color = new Color32(20, 20, 40, 255);
+            var top = Solid(64, 64, new Color32(90, 80, 70, 255));
+            if (clearPixel)
+                top.Pixels[63] = new Color32(90, 80, 70, 0);
+            Rect(scene, root, "over", -100, -100, 2100, 1300).Add<Picture>().Sprite = new Sprite("over", top);
+        });
+        var tints = window.Renderer.Record(window.Host).Commands.ToArray().Select(c => c.Tint).ToArray();
+        // The dark fill under, when it shows; the picture over it, always.
+        Color32[] expected = quads == 2 ? [new Color32(20, 20, 40, 255), Color32.White] : [Color32.White];
+        Assert.Equal(expected, tints);
+    }
+
     [DisplayFact]
     public void PicturesAndTextDrawFromOnePageInOneCall()
     {
