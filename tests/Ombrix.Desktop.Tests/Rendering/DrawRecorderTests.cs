@@ -78,7 +78,7 @@ public sealed class DrawRecorderTests
     [InlineData(true, 2)]
     public void APictureUnderAnOpaqueOneIsNotDrawnButOneUnderAPictureWithAClearPixelIs(bool clearPixel, int quads)
     {
-        using var window = new TestWindow(_window, scene =>
+        using var window = new TestWindow(scene =>
         {
             var root = scene.CreateObject("root");
             root.Add<Canvas>();
