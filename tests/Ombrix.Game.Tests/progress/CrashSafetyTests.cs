@@ -22,19 +22,7 @@ public sealed class CrashSafetyTests
     [Fact]
     public void AKilledSaverAlwaysLeavesTheLastOrTheNextWholeSave()
     {
-        var failures = new ConcurrentQueue<string>();
-        Parallel.For(0, Lanes, new ParallelOptions { MaxDegreeOfParallelism = Lanes }, lane =>
-        {
-            try
-            {
-                RunLane(lane);
-            }
-            catch (Exception ex)
-            {
-                failures.Enqueue($"lane {lane}: {ex.Message}");
-            }
-        });
-        Assert.Empty(failures);
+        InLanes(Lanes, RunLane);
     }
 
     private static void RunLane(int lane)
@@ -101,19 +89,7 @@ public sealed class CrashSafetyTests
     [Fact]
     public void AGameKilledAtANightsEndKeepsTheNightItsWinAndItsBestTogether()
     {
-        var failures = new ConcurrentQueue<string>();
-        Parallel.For(0, Lanes, new ParallelOptions { MaxDegreeOfParallelism = Lanes }, lane =>
-        {
-            try
-            {
-                RunNightLane(lane);
-            }
-            catch (Exception ex)
-            {
-                failures.Enqueue($"lane {lane}: {ex.Message}");
-            }
-        });
-        Assert.Empty(failures);
+        InLanes(Lanes, RunNightLane);
     }
 
     private static void RunNightLane(int lane)
@@ -166,19 +142,7 @@ public sealed class CrashSafetyTests
     public void AKilledGameLeavesEveryOtherFileItWritesWhole()
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "needs a shell for the stand-in speech program");
-        var failures = new ConcurrentQueue<string>();
-        Parallel.For(0, SideLanes, new ParallelOptions { MaxDegreeOfParallelism = SideLanes }, lane =>
-        {
-            try
-            {
-                RunSideFileLane(lane);
-            }
-            catch (Exception ex)
-            {
-                failures.Enqueue($"lane {lane}: {ex.Message}");
-            }
-        });
-        Assert.Empty(failures);
+        InLanes(SideLanes, RunSideFileLane);
     }
 
     private static readonly ClipRecipe[] SoakSounds = [.. SideFileSoak.SoundNames.Select(n => new ClipRecipe(n, QnClipSet.Other, 1, false, () => []))];
@@ -251,6 +215,24 @@ public sealed class CrashSafetyTests
         }
         if (saved < SideKillsPerLane)
             throw new InvalidDataException($"only {saved} steps in {SideKillsPerLane} runs");
+    }
+
+    /// <summary>Runs the lanes side by side; every lane's failure is reported, not only the first.</summary>
+    private static void InLanes(int lanes, Action<int> run)
+    {
+        var failures = new ConcurrentQueue<string>();
+        Parallel.For(0, lanes, new ParallelOptions { MaxDegreeOfParallelism = lanes }, lane =>
+        {
+            try
+            {
+                run(lane);
+            }
+            catch (Exception ex)
+            {
+                failures.Enqueue($"lane {lane}: {ex.Message}");
+            }
+        });
+        Assert.Empty(failures);
     }
 
     private static ProcessStartInfo Soak(params string[] args)
