@@ -36,13 +36,18 @@ public static class ScreenTexts
 
     private static string TextOf(Lang3Code code, TR key) => LangTables.Get(code).TryGet(key, out var text) ? text : "";
 
-    /// <summary>What every language's screens show alike: the offered languages' own names and the minus sign.</summary>
+    /// <summary>What every language's screens show alike: the offered languages' own names, the minus sign and the list of keys (its arrows).</summary>
     public static List<string> Shared()
     {
-        var texts = new List<string>(MenuWords.Offered.Count + 1);
+        var texts = new List<string>(MenuWords.Offered.Count + 1 + 2 * HelpOverlay.Lines.Length);
         foreach (var language in MenuWords.Offered)
             texts.Add(MenuWords.NameOf(language));
         texts.Add(MinusSign);
+        foreach (var (keys, action) in HelpOverlay.Lines)
+        {
+            texts.Add(keys);
+            texts.Add(action);
+        }
         return texts;
     }
 }
