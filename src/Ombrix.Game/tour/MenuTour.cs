@@ -32,15 +32,17 @@ public sealed class MenuTour : TourSection
         foreach (var step in Panel(tour, StartMenuM.SettingsBtnName, () => tour.Find<SettingsPanelM>() is { IsShowing: true }, "settings", "settingsBtn_close"))
             yield return step;
 
-        // The language panel with the game in Japanese, then back to English.
+        // The language panel with the game in Japanese, then back to the language the tour began in
+        // (`--lang` plays the whole tour in another one).
+        var began = LangQN_M.CurLangScary;
         yield return Click(tour, StartMenuM.LangBtnName);
         yield return TourStep.Until(() => tour.Find<LangSetting>() is { IsShowing: true }, 5, "the language panel");
         yield return Click(tour, LangSetting.ExtStr + "ja");
         yield return TourStep.Until(() => LangQN_M.CurLangScary == LanguageScary.ja, 5, "the game in Japanese");
         yield return TourStep.Seconds(0.8f);
         yield return TourStep.Shot("language-ja");
-        yield return Click(tour, LangSetting.ExtStr + "en");
-        yield return TourStep.Until(() => LangQN_M.CurLangScary == LanguageScary.en, 5, "the game in English again");
+        yield return Click(tour, LangSetting.ExtStr + began);
+        yield return TourStep.Until(() => LangQN_M.CurLangScary == began, 5, "the game in its first language again");
         yield return Click(tour, LangSetting.ExtStr + "close");
         yield return TourStep.Until(() => tour.Find<LangSetting>() is { IsShowing: false }, 5, "the language panel to close");
 

@@ -69,6 +69,35 @@ public sealed class PauseHoldsTheNightTests
         return before;
     }
 
+    [Fact]
+    public void ThePauseAndTheListOfKeysSpeakTheNightsLanguage()
+    {
+        using var rig = new NightRig(seed: 5);
+        rig.StartNight();
+        // As the settings switch it: kept with the progress, then announced.
+        Analytics_Q.Ins!.SetLanguage(LanguageScary.ja);
+        QN_E.OnLanguageChangeFunc();
+        try
+        {
+            Pause(rig, byKey: true);
+            var plate = rig.Game.Scene.FindRoot(PauseLayer.ObjectName)!.Find("Plate")!;
+            var japanese = LangTables.Get(Lang3Code.JPN);
+            string Japanese(TR key) => japanese.TryGet(key, out var text) ? text : throw new InvalidDataException($"no Japanese {key}");
+            var (paused, hint, controls) = (Japanese(TR.Paused), Japanese(TR.EscResumes), Japanese(TR.Controls));
+            Assert.Equal((paused, hint), (plate.Find("Title")!.Get<Label>()!.Text, plate.Find("Hint")!.Get<Label>()!.Text));
+            Assert.Equal(MenuWords.Get(LanguageScary.ja, MenuWords.W.Resume), new PointerPresser(rig.Game.Host).Find(PauseLayer.ResumeButton)!.Object.Get<Q_BtnM>()!.Text!.Text);
+            Resume(rig, byKey: true);
+
+            Key(rig, Engine.Key.F1);
+            Assert.Equal(controls, rig.Game.Scene.FindRoot("HelpOverlay")!.Find("Plate/Title")!.Get<Label>()!.Text);
+        }
+        finally
+        {
+            Analytics_Q.Ins!.SetLanguage(LanguageScary.en);
+            QN_E.OnLanguageChangeFunc();
+        }
+    }
+
     [Theory]
     [MemberData(nameof(ByKey))]
     public void APauseDuringThePhoneCallHoldsTheCallAndItsSubtitlesWhereTheyAre(bool byKey)

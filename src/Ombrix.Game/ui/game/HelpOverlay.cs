@@ -34,6 +34,8 @@ public sealed class HelpOverlay : Component
 
     private readonly SingleE<string> _onPress;
     private Canvas? _canvas;
+    private Label? _title;
+    private Q_BtnM? _close;
 
     public HelpOverlay() => _onPress = OnPress;
 
@@ -71,6 +73,8 @@ public sealed class HelpOverlay : Component
             Shrinks(action, 30);
         }
         var close = ButtonKit.Make<Q_BtnM>(scene, plate, CloseButton, (width - 400) / 2, 30, 400, 90, sprites.StartBtnContinue_Pal, sprites, null, "Close");
+        help._title = title;
+        help._close = close;
         KeyBinding.Bind(close.Object, Key.Escape, Key.F1, Key.H);
         canvas.Enabled = false;
         return help;
@@ -96,7 +100,14 @@ public sealed class HelpOverlay : Component
         if (_canvas is null)
             return;
         if (button == OpenButton)
+        {
+            // Its title and button in the current language; the list itself is the keys' own words.
+            if (_title is not null)
+                _title.Text = LangQN_M.GetTR(TR.Controls);
+            if (_close?.Text is { } close)
+                close.Text = LangQN_M.GetTR(TR.Close);
             _canvas.Enabled = true;
+        }
         else if (button == CloseButton)
             _canvas.Enabled = false;
         else

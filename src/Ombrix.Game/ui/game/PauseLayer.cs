@@ -32,6 +32,9 @@ public sealed class PauseLayer : Component
     private SceneObject? _column;
     private SceneObject? _plate;
     private QNSprites? _sprites;
+    private Label? _title;
+    private Label? _hint;
+    private QnE? _onLanguage;
 
     public PauseLayer()
     {
@@ -71,8 +74,11 @@ public sealed class PauseLayer : Component
         hint.Object.Layout.OffsetMin = new Vector2(0, 24);
         hint.Object.Layout.OffsetMax = new Vector2(0, 70);
         layer._column = SceneKit.Anchored(scene, plate, "Buttons", 0.5f, 1, 0.5f, 1);
-        var resume = layer.AddButton(ResumeButton, "Resume", GameUIArt.Arrow);
+        var resume = layer.AddButton(ResumeButton, "", GameUIArt.Arrow);
         KeyBinding.Bind(resume.Object, Key.Escape);
+        layer._title = title;
+        layer._hint = hint;
+        layer.Relabel();
         canvas.Enabled = false;
         return layer;
     }
@@ -102,6 +108,8 @@ public sealed class PauseLayer : Component
     {
         QN_E.OnGamePaused += _onPaused;
         QN_E.OnUIPressDown += _onPress;
+        _onLanguage ??= Relabel;
+        QN_E.OnLanguageChange += _onLanguage;
         GamePause.Attach(Host, _canPause);
         if (GamePause.IsPaused)
             Show(true);
@@ -111,11 +119,23 @@ public sealed class PauseLayer : Component
     {
         QN_E.OnGamePaused -= _onPaused;
         QN_E.OnUIPressDown -= _onPress;
+        QN_E.OnLanguageChange -= _onLanguage;
         // Leaving the scene ends the pause and every hold: the next scene starts running.
         GamePause.Detach(Host);
     }
 
     private void OnGamePaused(bool paused) => Show(paused);
+
+    // The plate's own words, in the current language (the settings can change it while paused).
+    private void Relabel()
+    {
+        if (_title is not null)
+            _title.Text = LangQN_M.GetTR(TR.Paused);
+        if (_hint is not null)
+            _hint.Text = LangQN_M.GetTR(TR.EscResumes);
+        if (_buttons.Count > 0 && _buttons[0].Text is { } resume)
+            resume.Text = MenuWords.Get(MenuWords.W.Resume);
+    }
 
     private void Show(bool paused)
     {
