@@ -27,6 +27,12 @@ public sealed class RealSoundTests : IDisposable
     private const double RaisedWithin = 0.5;
     private const string MenuPool = "the StartMenu pool of";
     private const string NightPool = "the SevenNights pool of";
+    private const string NightBegins = "ModeName_StartTitle: Q_GameOverlay_Event_Finished";
+    private const string Scare = "jump-scare:";
+
+    // The Night Of Hell's call lasts 33 s; its first scare comes well after it, within this.
+    private const double CallSeconds = 30;
+    private const double ScareWithin = 300;
 
     private readonly string _data = Path.Combine(Path.GetTempPath(), "ombrix-sound-" + Guid.NewGuid().ToString("N"));
 
@@ -92,6 +98,33 @@ public sealed class RealSoundTests : IDisposable
         Assert.True(heard >= Audible, $"the music's loudest 50 ms in the half second after + have an RMS of {heard:0.00000}");
     }
 
+    [SkippableFact]
+    public void TheJumpScareIsTheLoudestMomentAboveThePhoneCall()
+    {
+        SkipUnlessHeard();
+        // The Night Of Hell: a call, then its first scare about a minute and a half in, untouched.
+        var run = Play(WaitForTheCallAndTheScare, ["--mode", "story", "--night", "7", "--difficulty", "hard", "--seed", "2"]);
+
+        var call = SinkRecorder.LoudestRms(run.Samples, run.Pressed, run.Pressed + CallSeconds, 0.05);
+        var scare = SinkRecorder.LoudestRms(run.Samples, run.LastPress - 0.3, run.LastPress + TickWithin, 0.05);
+        Assert.True(call >= Audible, $"the call's loudest 50 ms have an RMS of {call:0.00000}");
+        Assert.True(scare > call, $"the scare's loudest 50 ms ({scare:0.00000}) are not above the call's ({call:0.00000})");
+    }
+
+    // Pressed: the night's title has gone and the phone rings; LastPress: the log says a scare came.
+    private (double Pressed, double LastPress) WaitForTheCallAndTheScare(Process game, SinkRecorder recorder)
+    {
+        double Mark(string text, string what)
+        {
+            var watch = Stopwatch.StartNew();
+            while (!LogSays(text) && !game.HasExited && watch.Elapsed.TotalSeconds < ScareWithin)
+                Thread.Sleep(50);
+            Assert.True(LogSays(text), $"{what} never came");
+            return recorder.Now;
+        }
+        return (Mark(NightBegins, "the night"), Mark(Scare, "a jump-scare"));
+    }
+
     // Enter (the Play button's key) until the night loads: the menu takes keys once its cover has
     // gone, and on a busy machine that takes a while.
     private (double Pressed, double LastPress) PressPlay(Process game, SinkRecorder recorder)
@@ -124,7 +157,7 @@ public sealed class RealSoundTests : IDisposable
     /// Runs the start scene while recording. Ready, Pressed and LastPress are seconds of the
     /// recording: when the pool was built, and when Enter (the Play button's key) first and last went down.
     /// </summary>
-    private Run Play(Func<Process, SinkRecorder, (double Pressed, double LastPress)>? press)
+    private Run Play(Func<Process, SinkRecorder, (double Pressed, double LastPress)>? press, string[]? night = null)
     {
         using var recorder = SinkRecorder.Start();
         var start = new ProcessStartInfo("dotnet")
@@ -134,7 +167,7 @@ public sealed class RealSoundTests : IDisposable
             UseShellExecute = false,
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "ombrix.dll"));
-        foreach (var arg in new[] { "--skip-splash", "--size", "640x360", "--data-dir", _data })
+        foreach (var arg in (string[])[.. night ?? ["--skip-splash"], "--size", "640x360", "--data-dir", _data])
             start.ArgumentList.Add(arg);
         using var game = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
         _ = game.StandardOutput.ReadToEndAsync();
@@ -142,7 +175,7 @@ public sealed class RealSoundTests : IDisposable
         double ready, pressed = -1, lastPress = -1;
         try
         {
-            ready = WaitForPool(game, recorder);
+            ready = WaitForPool(game, recorder, night is null ? MenuPool : NightPool);
             if (press is not null)
             {
                 Thread.Sleep(TimeSpan.FromSeconds(PressAfter));
@@ -171,12 +204,12 @@ public sealed class RealSoundTests : IDisposable
         return File.Exists(log) && ReadShared(log).Contains(text, StringComparison.Ordinal);
     }
 
-    private double WaitForPool(Process game, SinkRecorder recorder)
+    private double WaitForPool(Process game, SinkRecorder recorder, string pool)
     {
         var watch = Stopwatch.StartNew();
         while (watch.Elapsed.TotalSeconds < ReadyWithin && !game.HasExited)
         {
-            if (LogSays(MenuPool))
+            if (LogSays(pool))
                 return recorder.Now;
             Thread.Sleep(50);
         }

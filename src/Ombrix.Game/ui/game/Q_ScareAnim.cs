@@ -137,7 +137,7 @@ public sealed class Q_ScareAnim : Component
         StopRoutine(_pending);
         IsPlaying = true;
         // The log says when each scare came, for a player's report and for the sound tests.
-        Host.Log.Line($"jump-scare: {ClownT}");
+        Host.Log.Line(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"jump-scare: {ClownT} at {Host.Time.Now:0.0} s"));
         _pending = StartRoutine(QN_E.IsPlayerAliveFunc() ? DamageScare() : KillScare());
     }
 
