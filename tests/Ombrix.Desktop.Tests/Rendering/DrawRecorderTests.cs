@@ -149,6 +149,8 @@ public sealed class DrawRecorderTests
             Host.RunFrame(1.0 / 60);
             Textures = new TextureCache();
             Fonts.UsePages(Textures);
+            // The font is made on a worker; one that lands between two frames would change the second.
+            Fonts.Settle();
             Renderer = new RaylibRenderer(Fonts, Textures, ScreenH);
             _target = Raylib.LoadRenderTexture(1920, ScreenH);
         }
