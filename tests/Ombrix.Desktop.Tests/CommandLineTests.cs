@@ -54,16 +54,9 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--ads", "close", "--region", "US" }, "US", LocalAdBehaviour.CloseEarly)]
     public void TheRegionAndTheAdsReachTheGame(string[] args, string? region, LocalAdBehaviour ads)
     {
-        DesktopOptions? seen = null;
-        var parsed = CommandLine.Build(options =>
-        {
-            seen = options;
-            return 0;
-        }).Parse([.. args, "--headless"]);
+        var seen = HeadlessRunOf(args);
 
-        Assert.Empty(parsed.Errors);
-        Assert.Equal(0, parsed.Invoke());
-        Assert.Equal((region, ads), (seen!.Region, seen.Ads));
+        Assert.Equal((region, ads), (seen.Region, seen.Ads));
     }
 
     [Theory]
@@ -82,16 +75,9 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--lang", "rus" }, LanguageScary.rus)]
     public void AGameRunStartsInTheLanguageGiven(string[] args, LanguageScary? expected)
     {
-        DesktopOptions? seen = null;
-        var parsed = CommandLine.Build(options =>
-        {
-            seen = options;
-            return 0;
-        }).Parse([.. args, "--headless"]);
+        var seen = HeadlessRunOf(args);
 
-        Assert.Empty(parsed.Errors);
-        Assert.Equal(0, parsed.Invoke());
-        Assert.Equal(expected, seen!.Language);
+        Assert.Equal(expected, seen.Language);
     }
 
     [Theory]
@@ -111,16 +97,9 @@ public sealed class CommandLineTests
     [InlineData(new string[0], false, false)]
     public void TheSplashSkipAndTheFlashingChoiceReachTheGame(string[] args, bool skip, bool reduce)
     {
-        DesktopOptions? seen = null;
-        var parsed = CommandLine.Build(options =>
-        {
-            seen = options;
-            return 0;
-        }).Parse([.. args, "--headless"]);
+        var seen = HeadlessRunOf(args);
 
-        Assert.Empty(parsed.Errors);
-        Assert.Equal(0, parsed.Invoke());
-        Assert.Equal((skip, reduce), (seen!.SkipSplash, seen.ReduceFlashing));
+        Assert.Equal((skip, reduce), (seen.SkipSplash, seen.ReduceFlashing));
     }
 
     [Theory]
@@ -138,5 +117,19 @@ public sealed class CommandLineTests
         };
         var parsed = CommandLine.Build(_ => 0).Parse(["--tour", "pictures", option, .. value]);
         Assert.Contains(parsed.Errors, e => e.Message.Contains(message, StringComparison.Ordinal));
+    }
+
+    /// <summary>The options a headless run of these arguments hands the game, once parsed without an error.</summary>
+    private static DesktopOptions HeadlessRunOf(string[] args)
+    {
+        DesktopOptions? seen = null;
+        var parsed = CommandLine.Build(options =>
+        {
+            seen = options;
+            return 0;
+        }).Parse([.. args, "--headless"]);
+        Assert.Empty(parsed.Errors);
+        Assert.Equal(0, parsed.Invoke());
+        return seen!;
     }
 }

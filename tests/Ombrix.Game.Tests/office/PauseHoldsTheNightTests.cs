@@ -60,6 +60,13 @@ public sealed class PauseHoldsTheNightTests
         Assert.False(GamePause.IsPaused, "the pause screen has gone");
     }
 
+    /// <summary>A second after the hold ends, the night's clock has moved on a second.</summary>
+    private static void RunsAgain(NightRig rig, NightState held)
+    {
+        rig.Run(1);
+        Assert.True(rig.Clock.CurrentTime > held.Clock + 0.9f, "the night runs again");
+    }
+
     /// <summary>Thirty seconds held: the night is exactly where it was.</summary>
     private static NightState HoldsFor30Seconds(NightRig rig)
     {
@@ -197,8 +204,7 @@ public sealed class PauseHoldsTheNightTests
 
         Press(rig, byKey, byKey ? Engine.Key.Escape : Engine.Key.F1, HelpOverlay.CloseButton);
         Assert.False(GamePause.IsHeld);
-        rig.Run(1);
-        Assert.True(rig.Clock.CurrentTime > held.Clock + 0.9f, "the night runs again");
+        RunsAgain(rig, held);
     }
 
     [Theory]
@@ -217,8 +223,7 @@ public sealed class PauseHoldsTheNightTests
         Press(rig, byKey, Engine.Key.G, "GuideVeil");
         Assert.False(ui.IsGuid_UIShowing);
         Assert.False(GamePause.IsHeld);
-        rig.Run(1);
-        Assert.True(rig.Clock.CurrentTime > held.Clock + 0.9f, "the night runs again");
+        RunsAgain(rig, held);
     }
 
     [Theory]

@@ -21,7 +21,7 @@ internal static class SoundCache
     /// <summary>This build's identity: the game assembly's, new with every compile.</summary>
     public static Guid Build { get; } = typeof(SoundCache).Assembly.ManifestModule.ModuleVersionId;
 
-    public static string PathIn(string folder) => System.IO.Path.Combine(folder, $"sounds-{Build:N}.bin");
+    public static string PathIn(string folder) => Path.Combine(folder, $"sounds-{Build:N}.bin");
 
     /// <summary>The clips from the cache in <paramref name="folder"/>, or made by <paramref name="make"/> and kept there.</summary>
     public static AudioClip[] LoadOrMake(string? folder, IReadOnlyList<ClipRecipe> recipes, Func<AudioClip[]> make, ILogSink? log = null)
@@ -134,9 +134,9 @@ internal static class SoundCache
         BinaryPrimitives.WriteUInt64LittleEndian(sum, Checksum(body));
         buffer.Write(sum);
 
-        var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!;
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
-        var temp = System.IO.Path.Combine(folder, $".{System.IO.Path.GetFileName(path)}.{Guid.NewGuid():N}.tmp");
+        var temp = Path.Combine(folder, $".{Path.GetFileName(path)}.{Guid.NewGuid():N}.tmp");
         try
         {
             using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write))
