@@ -1,6 +1,7 @@
 using Ombrix.Game;
 
 namespace Ombrix.Desktop.Tests;
+[Collection(Serial.Name)]
 
 public sealed class CommandLineTests
 {

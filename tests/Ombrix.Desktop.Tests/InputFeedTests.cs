@@ -8,6 +8,7 @@ namespace Ombrix.Desktop.Tests;
 /// Presses shorter than a frame still land: everything the window saw between two frames reaches
 /// the game in order, each press of the mouse where the pointer was at that moment.
 /// </summary>
+[Collection(Serial.Name)]
 public sealed class InputFeedTests
 {
     private const int Left = (int)MouseButton.Left;

@@ -3,6 +3,7 @@ using Ombrix.Engine;
 using Ombrix.Game;
 
 namespace Ombrix.Desktop.Tests;
+[Collection(Serial.Name)]
 
 public sealed class SaveToolTests : IDisposable
 {

@@ -3,6 +3,7 @@ using System.Diagnostics;
 namespace Ombrix.Desktop.Tests;
 
 /// <summary>F12 saves one picture, the game's own, in the data folder, and nothing in the working folder.</summary>
+[Collection(Serial.Name)]
 public sealed class ScreenshotKeyTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "ombrix-f12-" + Guid.NewGuid().ToString("N"));

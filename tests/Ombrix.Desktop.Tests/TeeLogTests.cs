@@ -1,4 +1,5 @@
 namespace Ombrix.Desktop.Tests;
+[Collection(Serial.Name)]
 
 public sealed class TeeLogTests : IDisposable
 {

@@ -2,6 +2,7 @@ using System.Net;
 using Ombrix.Engine;
 
 namespace Ombrix.Desktop.Tests;
+[Collection(Serial.Name)]
 
 public sealed class HttpWebClientTests
 {

@@ -1,6 +1,7 @@
 using Ombrix.Engine;
 
 namespace Ombrix.Desktop.Tests.Rendering;
+[Collection(Serial.Name)]
 
 public sealed class AtlasPackerTests
 {

@@ -1,6 +1,7 @@
 namespace Ombrix.Desktop.Tests.Rendering;
 
 /// <summary>A font file that raylib would crash on is refused before it gets there.</summary>
+[Collection(Serial.Name)]
 public sealed class BadFontTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "ombrix-font-" + Guid.NewGuid().ToString("N"));

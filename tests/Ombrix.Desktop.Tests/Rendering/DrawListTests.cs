@@ -3,6 +3,7 @@ using Ombrix.Engine;
 using Raylib_cs;
 
 namespace Ombrix.Desktop.Tests.Rendering;
+[Collection(Serial.Name)]
 
 public sealed class DrawListTests
 {

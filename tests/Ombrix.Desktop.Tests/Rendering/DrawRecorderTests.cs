@@ -5,6 +5,7 @@ using Raylib_cs;
 namespace Ombrix.Desktop.Tests.Rendering;
 
 /// <summary>The renderer's recorded frame, in a small hidden window of this process.</summary>
+[Collection(Serial.Name)]
 public sealed class DrawRecorderTests
 {
     private const int ScreenH = 1080;
@@ -48,13 +49,32 @@ public sealed class DrawRecorderTests
             root.Add<Canvas>();
             picture = Rect(scene, root, "box", 0, 0, 64, 64).Add<Picture>();
         });
+        var before = new DrawList();
         Assert.True(window.Draw());
-        Assert.False(window.Draw());
+        before.CopyFrom(window.Renderer.LastList);
+        Assert.False(window.Draw(), WhatChanged(before, window.Renderer.LastList));
         picture!.Color = new Color32(255, 255, 255, 200);
         Assert.True(window.Draw());
-        Assert.False(window.Draw());
+        before.CopyFrom(window.Renderer.LastList);
+        Assert.False(window.Draw(), WhatChanged(before, window.Renderer.LastList));
         window.Renderer.Invalidate();
         Assert.True(window.Draw());
+    }
+
+    // Says which part of two frames differs, so a frame drawn again for no reason names its cause.
+    private static string WhatChanged(DrawList was, DrawList now)
+    {
+        if (was.Count != now.Count)
+            return $"the frame was drawn again: {was.Count} commands became {now.Count}";
+        if (was.TextureGeneration != now.TextureGeneration)
+            return $"the frame was drawn again: texture generation {was.TextureGeneration} became {now.TextureGeneration}";
+        for (var i = 0; i < now.Count; i++)
+        {
+            var (a, b) = (was.Commands[i], now.Commands[i]);
+            if (!a.SameAs(b))
+                return $"the frame was drawn again: command {i} changed: {a.Kind} tex {a.Texture} tint {a.Tint} {a.Corners.A}/{a.Corners.C} became {b.Kind} tex {b.Texture} tint {b.Tint} {b.Corners.A}/{b.Corners.C}";
+        }
+        return "the frame was drawn again though its list is the same";
     }
 
     [DisplayFact]

@@ -5,6 +5,7 @@ namespace Ombrix.Desktop.Tests.Rendering;
 /// Font choice without a window: raylib's loader rasterises on the CPU, so what it reports
 /// missing is exactly what would draw blank.
 /// </summary>
+[Collection(Serial.Name)]
 public sealed class FontCoverageTests
 {
     private const string NoCjkFont = "no font with Chinese, Japanese and Korean glyphs is installed (install fonts-noto-cjk)";

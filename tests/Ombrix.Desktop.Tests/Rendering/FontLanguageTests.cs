@@ -9,6 +9,7 @@ namespace Ombrix.Desktop.Tests.Rendering;
 /// (the game's tests hold every live label to that list): every character has a glyph, the
 /// languages' names never change a language's face, and a switch draws with the new glyphs at once.
 /// </summary>
+[Collection(Serial.Name)]
 public sealed class FontLanguageTests
 {
     private const string NoFont = "no usable font is installed (install fonts-dejavu-core)";

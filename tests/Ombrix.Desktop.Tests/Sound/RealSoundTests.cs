@@ -9,6 +9,7 @@ namespace Ombrix.Desktop.Tests;
 /// stretch stays at or below 0.001, −60 dBFS. The clock starts when the scene's sound pool says it
 /// is ready in the game's log, so a slow machine only makes the test wait longer for the window.
 /// </summary>
+[Collection(Serial.Name)]
 public sealed class RealSoundTests : IDisposable
 {
     private const float Audible = 0.01f;

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Ombrix.Game;
 
 namespace Ombrix.Desktop.Tests;
+[Collection(Serial.Name)]
 
 public sealed class PrintCallToolTests : IDisposable
 {

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Ombrix.Game;
 
 namespace Ombrix.Desktop.Tests;
+[Collection(Serial.Name)]
 
 public sealed class PrintStageToolTests
 {

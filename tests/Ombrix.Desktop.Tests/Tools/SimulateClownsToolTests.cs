@@ -1,6 +1,7 @@
 using System.Text.Json;
 
 namespace Ombrix.Desktop.Tests;
+[Collection(Serial.Name)]
 
 public sealed class SimulateClownsToolTests
 {
