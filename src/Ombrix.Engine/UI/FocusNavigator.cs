@@ -65,12 +65,31 @@ public sealed class FocusNavigator
     /// <summary>The pointer was used: the focus stays where it is but is no longer drawn.</summary>
     public void Hide() => Shown = false;
 
-    /// <summary>The button a move from <paramref name="from"/> by <paramref name="direction"/> (y up) lands on, or null.</summary>
-    public Button? Step(Button from, Vector2 direction)
+    /// <summary>The button among <paramref name="candidates"/> a move from <paramref name="from"/> by <paramref name="direction"/> (y up) lands on, or null.</summary>
+    public static Button? Step(IReadOnlyList<Button> candidates, Button from, Vector2 direction)
     {
+        ArgumentNullException.ThrowIfNull(candidates);
         ArgumentNullException.ThrowIfNull(from);
-        Collect();
-        return Nearest(from, direction);
+        return Nearest(candidates, from, direction);
+    }
+
+    /// <summary>Where the first key shows the focus when none is shown: on Enter's button, else the first one.</summary>
+    public Button? Default(IReadOnlyList<Button> candidates)
+    {
+        ArgumentNullException.ThrowIfNull(candidates);
+        if (candidates.Count == 0)
+            return null;
+        return _host.Keys.Target(Key.Enter) is { } first && Contains(candidates, first) ? first : candidates[0];
+    }
+
+    private static bool Contains(IReadOnlyList<Button> list, Button b)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] == b)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>The buttons the focus can go to now, in reading order (top row first, left to right).</summary>
@@ -103,8 +122,7 @@ public sealed class FocusNavigator
             return null;
         if (Current is not { } current || !_candidates.Contains(current))
         {
-            // The first key shows the focus on the default button (Enter's), else the first one.
-            Current = _host.Keys.Target(Key.Enter) is { } first && _candidates.Contains(first) ? first : _candidates[0];
+            Current = Default(_candidates);
             Shown = true;
             return null;
         }
@@ -120,7 +138,7 @@ public sealed class FocusNavigator
             var at = _candidates.IndexOf(current);
             Current = _candidates[(at + (shift ? _candidates.Count - 1 : 1)) % _candidates.Count];
         }
-        else if (Nearest(current, direction!.Value) is { } to)
+        else if (Nearest(_candidates, current, direction!.Value) is { } to)
             Current = to;
         return null;
     }
@@ -148,13 +166,14 @@ public sealed class FocusNavigator
     }
 
     // Along the direction first, and much less willing to stray across it.
-    private Button? Nearest(Button from, Vector2 direction)
+    private static Button? Nearest(IReadOnlyList<Button> candidates, Button from, Vector2 direction)
     {
         var c = Centre(from);
         Button? best = null;
         var bestScore = float.MaxValue;
-        foreach (var b in _candidates)
+        for (var i = 0; i < candidates.Count; i++)
         {
+            var b = candidates[i];
             if (b == from)
                 continue;
             var v = Centre(b) - c;

@@ -65,7 +65,7 @@ public static partial class StartScene
         scene.CreateObject("MenuLinks").Add<MenuLinks>();
         FocusRing.AddTo(scene);
         if (autoplay is not null)
-            MenuBot.AddTo(scene);
+            MenuBot.AddTo(scene, autoplay);
         yield return 1f;
     }
 
