@@ -12,6 +12,9 @@ public sealed class KeyBinding : Component
     /// <summary>A shared set of keys that stands in for <see cref="Keys"/>: the player's remappable ones.</summary>
     public KeySet? Set { get; set; }
 
+    /// <summary>The keys that press the button now: the shared set's, else <see cref="Keys"/>.</summary>
+    public IReadOnlyList<Key> Bound => Set is { } set ? set.Keys : Keys;
+
     /// <summary>True when the binding wants Shift held with the key.</summary>
     public bool Shift { get; set; }
 
