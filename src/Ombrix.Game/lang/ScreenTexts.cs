@@ -45,6 +45,7 @@ public static class ScreenTexts
         texts.Add(MinusSign);
         texts.Add(HelpOverlay.CameraKeys);
         texts.Add(" / ");
+        texts.Add(ControlsPanelM.WaitingText);
         foreach (var name in KeyNames.All)
         {
             texts.Add(name);

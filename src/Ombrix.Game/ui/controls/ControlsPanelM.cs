@@ -17,6 +17,9 @@ public sealed class ControlsPanelM : MenuOverlay
     public const string ResetName = "reset";
     public const string CloseName = "close";
 
+    /// <summary>What a slot shows while it waits for its key.</summary>
+    public const string WaitingText = "…";
+
     public Label? TitleText;
     public Label? NightTitle;
     public Label? MenuTitle;
@@ -179,7 +182,7 @@ public sealed class ControlsPanelM : MenuOverlay
             for (var s = 0; s < ControlMap.SlotCount; s++)
             {
                 if (Cells[(int)action, s]?.Text is { } text)
-                    text.Text = _slot == s && _action == action ? "…" : KeyNames.Of(ControlMap.Get(action, s));
+                    text.Text = _slot == s && _action == action ? WaitingText : KeyNames.Of(ControlMap.Get(action, s));
             }
         }
         if (HoldToggleLabel is not null)
