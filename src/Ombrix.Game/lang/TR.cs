@@ -272,4 +272,10 @@ public enum TR
 
     /// <summary>The pause screen's hint; # is the pause's keys.</summary>
     KeyResumes,
+
+    /// <summary>The list of keys' keys of a held control; # is the keys.</summary>
+    Ctl_HeldKeys,
+
+    /// <summary>The same with hold to toggle on.</summary>
+    Ctl_ToggledKeys,
 }

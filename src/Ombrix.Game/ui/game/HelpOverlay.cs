@@ -58,12 +58,14 @@ public sealed class HelpOverlay : Component
         for (var i = 0; i <= Rows.Length; i++)
         {
             var y = 715 - (i + 1) * row;
-            var keys = SceneKit.Text(SceneKit.Rect(scene, plate, "Keys" + i, 80, y, 400, row), i < Rows.Length ? "" : CameraKeys, 30, new Color32(244, 226, 196, 255), TextAlign.Right);
+            var keys = SceneKit.Text(SceneKit.Rect(scene, plate, "Keys" + i, 60, y, 560, row), i < Rows.Length ? "" : CameraKeys, 30, new Color32(244, 226, 196, 255), TextAlign.Right);
             keys.WordWrap = false;
             Shrinks(keys, 30);
-            if (i < Rows.Length)
+            if (i < Rows.Length && ControlMap.IsHeld(Rows[i]))
+                KeyHint.On(keys, Rows[i], format: TR.Ctl_HeldKeys, toggleFormat: TR.Ctl_ToggledKeys);
+            else if (i < Rows.Length)
                 KeyHint.On(keys, Rows[i]);
-            var action = SceneKit.Text(SceneKit.Rect(scene, plate, "Action" + i, 520, y, width - 520 - 100, row), "", 30, new Color32(214, 200, 176, 255), TextAlign.Left);
+            var action = SceneKit.Text(SceneKit.Rect(scene, plate, "Action" + i, 660, y, width - 660 - 80, row), "", 30, new Color32(214, 200, 176, 255), TextAlign.Left);
             action.WordWrap = false;
             Shrinks(action, 30);
             help._names[i] = action;
