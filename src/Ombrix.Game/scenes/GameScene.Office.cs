@@ -164,6 +164,8 @@ public static partial class GameScene
             Arrow(scene, root, sprites, GameUI_M.Btn_Left, left: true, ControlAction.LookLeft),
             Arrow(scene, root, sprites, GameUI_M.Btn_Right, left: false, ControlAction.LookRight),
         ];
+        ui.QGameBtnArrows[0].Opposite = ui.QGameBtnArrows[1];
+        ui.QGameBtnArrows[1].Opposite = ui.QGameBtnArrows[0];
 
         var hide = SideButton(scene, root, sprites, GameUI_M.Btn_Hide, GameUIArt.Hide, GameUIArt.HideOn, ControlAction.Hide);
         var fountain = SideButton(scene, root, sprites, GameUI_M.Btn_Fountain, GameUIArt.Fountain, GameUIArt.FountainOn, ControlAction.Fountain);

@@ -209,6 +209,21 @@ public sealed class ControlsTests : IDisposable
     }
 
     [Fact]
+    public void SwitchingOneLookOnSwitchesTheOtherOff()
+    {
+        using var rig = new OfficeRig();
+        rig.Say(GameUI_M.MSG_GameUI_Active);
+        ControlMap.SetHoldToggle(true);
+
+        Tap(rig, Key.A);
+        Tap(rig, Key.D);
+        rig.Seconds(0.5f);
+
+        Assert.Equal([(Left, true), (Left, false), (Right, true)], rig.Holds);
+        Assert.Equal(GameUI_M.MSG_Office_Right, rig.UI[^1]);
+    }
+
+    [Fact]
     public void AToggledHallwayLightDrainsTheBatteryAsTheHeldOneDoes()
     {
         float Drain(bool toggle)

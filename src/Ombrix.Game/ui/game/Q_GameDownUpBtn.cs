@@ -28,6 +28,9 @@ public class Q_GameDownUpBtn : Q_BtnM
         }
     }
 
+    /// <summary>The other pan arrow: switching one look on switches the other off, as one hand holds only one.</summary>
+    public Q_GameDownUpBtn? Opposite;
+
     private SingleE<bool>? _onPaused;
     private bool _aliveWhenOn;
 
@@ -81,6 +84,8 @@ public class Q_GameDownUpBtn : Q_BtnM
     {
         if (on == IsOn)
             return;
+        if (on && Opposite is { IsOn: true } other)
+            other.SetOn(false);
         IsOn = on;
         if (on)
             _aliveWhenOn = QN_E.IsPlayerAliveFunc();
