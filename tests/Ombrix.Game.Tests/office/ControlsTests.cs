@@ -138,6 +138,27 @@ public sealed class ControlsTests : IDisposable
         Assert.Equal("(X)", fountain.Text);
     }
 
+    [Fact]
+    public void WithTheTabletOpenTheArrowsAreFreeAndWalkTheFocusOverItsButtons()
+    {
+        using var rig = new OfficeRig();
+        rig.Say(GameUI_M.MSG_GameUI_Active);
+        var host = rig.Game.Host;
+        Tap(rig, Key.Space);
+        rig.Seconds(1);
+        Assert.Null(host.Keys.Target(Key.Left));
+
+        Tap(rig, Key.Down);
+        var first = host.Focus.Visible;
+        Tap(rig, Key.Right);
+        Tap(rig, Key.Down);
+
+        Assert.NotNull(first);
+        Assert.NotNull(host.Focus.Visible);
+        Assert.NotSame(first, host.Focus.Visible);
+        Assert.Empty(rig.Holds);
+    }
+
     // ------------------------------------------------------------ hold to toggle
 
     public static TheoryData<string, Key> Holds => new()
