@@ -9,7 +9,8 @@ namespace Ombrix.Desktop;
 /// click or a tap shorter than a frame still lands. The mouse is mapped back through the letterbox
 /// into canvas space (y up); the left button presses and releases. A lost focus cancels both, so a
 /// hold never sticks when the player alt-tabs away mid-press. Esc pauses the game unless a button on
-/// screen is bound to it (the splash's skip, a box's cancel); F11 and Alt+Enter belong to the window.
+/// screen is bound to it (the splash's skip, a box's cancel) or a control waits for its new key; F11
+/// and Alt+Enter belong to the window.
 /// </summary>
 internal sealed class InputFeed
 {
@@ -78,7 +79,7 @@ internal sealed class InputFeed
                 continue;
             if (!e.Down)
                 keys.Release(game);
-            else if (game == Key.Escape && keys.Target(Key.Escape, e.Shift) is null)
+            else if (game == Key.Escape && !keys.IsCapturing && keys.Target(Key.Escape, e.Shift) is null)
                 result = result with { EscapeFree = true };
             else
                 keys.Press(game, e.Shift);

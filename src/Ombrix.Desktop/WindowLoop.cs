@@ -37,6 +37,7 @@ internal static class WindowLoop
         var renderer = new RaylibRenderer(fonts, textures, screenH);
         var pause = new PauseControl();
         var input = new InputFeed();
+        var padFeed = new PadFeed();
         var events = new WindowEvents();
         var tapped = GlfwEventTap.Install(events);
         host.Log.Line(tapped ? "input: every press is heard as it happens" : "input: presses are read once a frame");
@@ -58,6 +59,7 @@ internal static class WindowLoop
                 if (!tapped)
                     events.ReadEdges();
                 HandleKeys(input.Feed(events, host.Pointer, host.Keys, box, focused, Raylib.GetMousePosition()), fullscreen, host);
+                padFeed.Feed(host.Pad, focused, host.Log);
                 pause.SetFocused(focused);
                 host.SetPaused(Raylib.IsWindowMinimized());
             }

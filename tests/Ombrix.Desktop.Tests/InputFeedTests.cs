@@ -128,4 +128,22 @@ public sealed class InputFeedTests
         Assert.Null(GlfwEventTap.ElfFunctions(File.ReadAllBytes(library), ["NoSuchFunction"]));
         Assert.Null(GlfwEventTap.ElfFunctions(new byte[4096], ["glfwSetKeyCallback"]));
     }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void EscWithNoButtonOfItsOwnPausesUnlessAControlWaitsForItsNewKey(bool capturing, bool pauses)
+    {
+        var (host, _, box) = Rig();
+        var captured = new List<Key>();
+        if (capturing)
+            host.Keys.Capture(captured.Add);
+        var events = new WindowEvents();
+        events.Key((int)KeyboardKey.Escape, down: true, shift: false, alt: false);
+        var result = new InputFeed().Feed(events, host.Pointer, host.Keys, box, focused: true, OffButton);
+        host.Step(1.0 / 60);
+
+        Assert.Equal(pauses, result.EscapeFree);
+        Assert.Equal(capturing ? [Key.Escape] : [], captured);
+    }
 }

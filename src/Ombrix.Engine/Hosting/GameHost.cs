@@ -65,6 +65,8 @@ public sealed class GameHost
         AddInputSystem(Pointer);
         Keys = new KeyInput(this);
         AddInputSystem(Keys);
+        Pad = new PadInput(Keys);
+        Focus = new FocusNavigator(this);
         Tweens = new TweenRunner(this);
         AddFrameSystem(Tweens);
         Skeletons = new SkeletonRunner(this);
@@ -111,6 +113,12 @@ public sealed class GameHost
 
     /// <summary>The keyboard, fed by the window or a test, dispatched in step 4 after the pointer.</summary>
     public KeyInput Keys { get; }
+
+    /// <summary>The gamepad: its buttons and stick feed <see cref="Keys"/> as keys of their own.</summary>
+    public PadInput Pad { get; }
+
+    /// <summary>The keyboard's and the pad's focus between buttons, moved by keys no button takes.</summary>
+    public FocusNavigator Focus { get; }
 
     /// <summary>Tweens and timelines, advanced in step 8.</summary>
     public TweenRunner Tweens { get; }

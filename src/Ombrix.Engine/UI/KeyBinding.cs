@@ -9,6 +9,12 @@ public sealed class KeyBinding : Component
 {
     public Key[] Keys { get; set; } = [];
 
+    /// <summary>A shared set of keys that stands in for <see cref="Keys"/>: the player's remappable ones.</summary>
+    public KeySet? Set { get; set; }
+
+    /// <summary>The keys that press the button now: the shared set's, else <see cref="Keys"/>.</summary>
+    public IReadOnlyList<Key> Bound => Set is { } set ? set.Keys : Keys;
+
     /// <summary>True when the binding wants Shift held with the key.</summary>
     public bool Shift { get; set; }
 
@@ -27,10 +33,23 @@ public sealed class KeyBinding : Component
         return binding;
     }
 
+    /// <summary>Adds a binding of the shared <paramref name="set"/> to the button on <paramref name="obj"/>.</summary>
+    public static KeyBinding Bind(SceneObject obj, KeySet set)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        ArgumentNullException.ThrowIfNull(set);
+        var binding = obj.Add<KeyBinding>();
+        binding.Set = set;
+        return binding;
+    }
+
     public bool Matches(Key key, bool shift)
     {
-        if (shift != Shift)
+        // A pad has no Shift: its buttons match whatever the keyboard holds.
+        if (shift != Shift && !key.IsPad())
             return false;
+        if (Set is { } set)
+            return set.Contains(key);
         foreach (var k in Keys)
         {
             if (k == key)

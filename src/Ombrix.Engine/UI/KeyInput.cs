@@ -15,10 +15,27 @@ public sealed class KeyInput : IFrameSystem
     private readonly List<Pending> _pending = [];
     private readonly List<Held> _held = [];
     private int _next;
+    private Action<Key>? _capture;
 
     internal KeyInput(GameHost host) => _host = host;
 
-    public void Press(Key key, bool shift = false) => _pending.Add(new Pending(key, shift, Down: true, Cancel: false, _host.NextInputStamp()));
+    /// <summary>True when the last key fed came from a gamepad; a key or the pointer makes it false.</summary>
+    public bool PadInUse { get; internal set; }
+
+    /// <summary>A capture waits for the next key: it reaches no button.</summary>
+    public bool IsCapturing => _capture is not null;
+
+    /// <summary>
+    /// Hands the next key pressed (any key, Esc and pad buttons too) to <paramref name="then"/>
+    /// instead of a button, once: how a control is remapped by pressing its new key.
+    /// </summary>
+    public void Capture(Action<Key>? then) => _capture = then;
+
+    public void Press(Key key, bool shift = false)
+    {
+        PadInUse = key.IsPad();
+        _pending.Add(new Pending(key, shift, Down: true, Cancel: false, _host.NextInputStamp()));
+    }
 
     public void Release(Key key) => _pending.Add(new Pending(key, false, Down: false, Cancel: false, _host.NextInputStamp()));
 
@@ -35,6 +52,9 @@ public sealed class KeyInput : IFrameSystem
         }
         return false;
     }
+
+    /// <summary>Whether a key could press <paramref name="button"/> now: it is live and on top at its centre.</summary>
+    public bool CanReach(Button button) => IsReachable(button);
 
     /// <summary>The button a press of the key would reach now, or null.</summary>
     public Button? Target(Key key, bool shift = false)
@@ -94,7 +114,16 @@ public sealed class KeyInput : IFrameSystem
 
     private void Down(Key key, bool shift)
     {
-        if (IsHolding(key) || Target(key, shift) is not { } button)
+        if (_capture is { } capture)
+        {
+            _capture = null;
+            capture(key);
+            return;
+        }
+        if (IsHolding(key))
+            return;
+        // A key no button takes moves the focus, or presses the focused button.
+        if ((Target(key, shift) ?? _host.Focus.Unclaimed(key, shift)) is not { } button)
             return;
         _held.Add(new Held(key, button));
         Raise(button, "PointerDown", static b => b.RaiseDown());

@@ -25,7 +25,12 @@ public sealed class PointerInput : IFrameSystem
 
     public void MoveTo(Vector2 logicalPoint) => _pending.Add(new Pending(Kind.Move, logicalPoint, _host.NextInputStamp()));
 
-    public void Press() => _pending.Add(new Pending(Kind.Press, default, _host.NextInputStamp()));
+    public void Press()
+    {
+        _host.Keys.PadInUse = false;
+        _host.Focus.Hide();
+        _pending.Add(new Pending(Kind.Press, default, _host.NextInputStamp()));
+    }
 
     public void Release() => _pending.Add(new Pending(Kind.Release, default, _host.NextInputStamp()));
 

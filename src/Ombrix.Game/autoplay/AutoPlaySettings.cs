@@ -12,6 +12,9 @@ public sealed record AutoPlaySettings
     /// <summary>Accepts the revival and battery offers as a player who watches the ad; otherwise declines them.</summary>
     public bool AcceptOffers { get; init; }
 
+    /// <summary>Makes the bot's hands: the pointer's when not given; a pad's plays through the pad port alone.</summary>
+    public Func<Ombrix.Engine.GameHost, IButtonPresser>? Presser { get; init; }
+
     /// <summary>Hears each night's final result as the result screen shows it.</summary>
     public Action<NightResultLine>? OnNightResult { get; init; }
 }

@@ -36,7 +36,7 @@ public sealed partial class AutoPlayer
 
     private static readonly string[] SignNames = [Q_SignBtn.Top, Q_SignBtn.Mid, Q_SignBtn.Bot];
 
-    private PointerPresser Presser => _presser ??= new PointerPresser(Host);
+    private IButtonPresser Presser => _presser ??= Settings.Presser?.Invoke(Host) ?? new PointerPresser(Host);
 
     private bool _ventHeld => Presser.Holding?.Object.Name == Q_GameManager.Btn_Steam;
 

@@ -50,7 +50,7 @@ public sealed partial class AutoPlayer : Component
     private readonly DoubleE<bool, string[]> _onPillar;
 
     private SharedRandom _random = new(0);
-    private PointerPresser? _presser;
+    private IButtonPresser? _presser;
     private double _now;
     private Job _job;
     private double _watchUntil;
@@ -143,7 +143,7 @@ public sealed partial class AutoPlayer : Component
     protected override void OnStarted()
     {
         _random = new SharedRandom((int)Host.Random.NextUInt());
-        _presser = new PointerPresser(Host);
+        _presser = Settings.Presser?.Invoke(Host) ?? new PointerPresser(Host);
     }
 
     protected override void OnUpdate()

@@ -12,15 +12,19 @@ public sealed class MenuBot : Component
     /// <summary>How long the bot looks at a screen before it presses.</summary>
     public const float ThinkSeconds = 0.6f;
 
-    private PointerPresser? _presser;
+    private IButtonPresser? _presser;
+
+    /// <summary>How the bot plays; its hands are the pointer unless these give it a pad.</summary>
+    public AutoPlaySettings Settings { get; set; } = new();
     private double _readyAt = -1;
     private string _last = "";
 
-    public static void AddTo(Scene scene) => scene.CreateObject("MenuBot").Add<MenuBot>();
+    public static void AddTo(Scene scene, AutoPlaySettings? settings = null) =>
+        scene.CreateObject("MenuBot").Add<MenuBot>().Settings = settings ?? new AutoPlaySettings();
 
     protected override void OnUpdate()
     {
-        _presser ??= new PointerPresser(Host);
+        _presser ??= Settings.Presser?.Invoke(Host) ?? new PointerPresser(Host);
         if (Next() is not { } target)
         {
             _readyAt = -1;

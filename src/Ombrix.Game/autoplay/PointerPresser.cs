@@ -10,7 +10,7 @@ namespace Ombrix.Game;
 /// stays down until <see cref="Release"/>. The one pointer holds one button at a time, so a
 /// click lets go of any hold first. Buttons are found by their object's name in the live scenes.
 /// </summary>
-public sealed class PointerPresser
+public sealed class PointerPresser : IButtonPresser
 {
     private readonly GameHost _host;
     private readonly Dictionary<string, Button> _found = new(StringComparer.Ordinal);

@@ -36,17 +36,20 @@ public static class ScreenTexts
 
     private static string TextOf(Lang3Code code, TR key) => LangTables.Get(code).TryGet(key, out var text) ? text : "";
 
-    /// <summary>What every language's screens show alike: the offered languages' own names, the minus sign and the list of keys (its arrows).</summary>
+    /// <summary>What every language's screens show alike: the offered languages' own names, the minus sign, the cameras' keys and every key's and pad button's name.</summary>
     public static List<string> Shared()
     {
-        var texts = new List<string>(MenuWords.Offered.Count + 1 + 2 * HelpOverlay.Lines.Length);
+        var texts = new List<string>();
         foreach (var language in MenuWords.Offered)
             texts.Add(MenuWords.NameOf(language));
         texts.Add(MinusSign);
-        foreach (var (keys, action) in HelpOverlay.Lines)
+        texts.Add(HelpOverlay.CameraKeys);
+        texts.Add(" / ");
+        texts.Add(ControlsPanelM.WaitingText);
+        foreach (var name in KeyNames.All)
         {
-            texts.Add(keys);
-            texts.Add(action);
+            texts.Add(name);
+            texts.Add(name.ToUpperInvariant());
         }
         return texts;
     }

@@ -210,4 +210,72 @@ public enum TR
 
     /// <summary>The line under the game's name on the start menu, shown in capitals.</summary>
     AntiqueStore,
+
+    /// <summary>The controls panel's and the list of keys' names of the controls, in the order of ControlAction.</summary>
+    Ctl_LookLeft,
+    Ctl_LookRight,
+    Ctl_HallwayLight,
+    Ctl_Hide,
+    Ctl_Tablet,
+    Ctl_SwitchMap,
+    Ctl_Fountain,
+    Ctl_Thermostat,
+    Ctl_Warmer,
+    Ctl_Cooler,
+    Ctl_Vent,
+    Ctl_Guide,
+    Ctl_SkipCall,
+    Ctl_Help,
+    Ctl_Pause,
+    Ctl_MenuUp,
+    Ctl_MenuDown,
+    Ctl_MenuLeft,
+    Ctl_MenuRight,
+    Ctl_MenuNext,
+    Ctl_MenuPress,
+    Ctl_MenuBack,
+
+    /// <summary>The list of keys' row for the camera digits, which are not remapped.</summary>
+    Ctl_Cameras,
+
+    /// <summary>The controls panel's two groups.</summary>
+    Ctl_Night,
+    Ctl_Menus,
+
+    /// <summary>The controls panel's two columns.</summary>
+    Ctl_Keys,
+    Ctl_Pad,
+
+    /// <summary>The switch that makes the held controls press-on, press-off.</summary>
+    Ctl_HoldToggle,
+
+    /// <summary>Gives every control its first keys back.</summary>
+    Ctl_Reset,
+
+    /// <summary>While a control waits for its new key; # is the control's name.</summary>
+    Ctl_PressKey,
+
+    /// <summary>The same for a pad button.</summary>
+    Ctl_PressPad,
+
+    /// <summary>The key was another control's, # (its name), which now has @ (the old key).</summary>
+    Ctl_Swapped,
+
+    /// <summary>Esc, the camera digits or the other device's button.</summary>
+    Ctl_Refused,
+
+    /// <summary>The steam button's hint; # is the vent's keys.</summary>
+    Hint_HoldToVent,
+
+    /// <summary>The same with hold to toggle on.</summary>
+    Hint_PressToVent,
+
+    /// <summary>The pause screen's hint; # is the pause's keys.</summary>
+    KeyResumes,
+
+    /// <summary>The list of keys' keys of a held control; # is the keys.</summary>
+    Ctl_HeldKeys,
+
+    /// <summary>The same with hold to toggle on.</summary>
+    Ctl_ToggledKeys,
 }

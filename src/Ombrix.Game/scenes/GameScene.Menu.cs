@@ -7,6 +7,7 @@ public static partial class GameScene
 {
     public const string PauseSettingsButton = "PauseBtn_settings";
     public const string PauseQuitToMenuButton = "PauseBtn_quit_menu";
+    public const string PauseControlsButton = "PauseBtn_controls";
 
     /// <summary>Above the pause layer, so the panel is what Esc and the pointer reach while it shows.</summary>
     public const int SettingsSortOrder = PauseLayer.SortOrder + 50;
@@ -20,6 +21,7 @@ public static partial class GameScene
         if (layer is null)
             return;
         layer.AddButton(PauseSettingsButton, MenuWords.Get(MenuWords.W.Settings), MenuArt.IconSettings);
+        layer.AddButton(PauseControlsButton, LangQN_M.GetTR(TR.Controls), MenuArt.IconSettings);
         layer.AddButton(PauseQuitToMenuButton, MenuWords.Get(MenuWords.W.QuitToMenu), MenuArt.IconQuit);
         StartScene.AddSettingsPanel(scene, new QNSprites(scene.Host.Sprites), allowReset: false, SettingsSortOrder);
         layer.Object.Add<PauseMenuM>();

@@ -27,6 +27,7 @@ public static partial class GameScene
     public static void AddOffice(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        ControlMap.Use(scene.Host);
         var sprites = new QNSprites(scene.Host.Sprites);
         var office = AddOfficeView(scene);
         AddPanels(scene, sprites);
@@ -34,6 +35,7 @@ public static partial class GameScene
         HazardAlarmM.AddTo(scene);
         HelpOverlay.AddTo(scene);
         PauseLayer.AddTo(scene);
+        FocusRing.AddTo(scene);
         _ = office;
     }
 
@@ -143,7 +145,7 @@ public static partial class GameScene
         desk.IsEnterHighlightDisabled = true;
         desk.AnimTimeOn = 0.12f;
         desk.AnimTimeOff = 0.4f;
-        KeyBinding.Bind(obj, Key.W, Key.Up);
+        ControlMap.Bind(obj, ControlAction.HallwayLight);
     }
 
     // ---------------------------------------------------------------- the game UI
@@ -159,21 +161,23 @@ public static partial class GameScene
 
         ui.QGameBtnArrows =
         [
-            Arrow(scene, root, sprites, GameUI_M.Btn_Left, left: true, Key.A, Key.Left),
-            Arrow(scene, root, sprites, GameUI_M.Btn_Right, left: false, Key.D, Key.Right),
+            Arrow(scene, root, sprites, GameUI_M.Btn_Left, left: true, ControlAction.LookLeft),
+            Arrow(scene, root, sprites, GameUI_M.Btn_Right, left: false, ControlAction.LookRight),
         ];
+        ui.QGameBtnArrows[0].Opposite = ui.QGameBtnArrows[1];
+        ui.QGameBtnArrows[1].Opposite = ui.QGameBtnArrows[0];
 
-        var hide = SideButton(scene, root, sprites, GameUI_M.Btn_Hide, GameUIArt.Hide, GameUIArt.HideOn, "S", Key.S, Key.Down);
-        var fountain = SideButton(scene, root, sprites, GameUI_M.Btn_Fountain, GameUIArt.Fountain, GameUIArt.FountainOn, "F", Key.F);
-        var temp = SideButton(scene, root, sprites, GameUI_M.Btn_Temp, GameUIArt.Thermo, null, "T", Key.T);
+        var hide = SideButton(scene, root, sprites, GameUI_M.Btn_Hide, GameUIArt.Hide, GameUIArt.HideOn, ControlAction.Hide);
+        var fountain = SideButton(scene, root, sprites, GameUI_M.Btn_Fountain, GameUIArt.Fountain, GameUIArt.FountainOn, ControlAction.Fountain);
+        var temp = SideButton(scene, root, sprites, GameUI_M.Btn_Temp, GameUIArt.Thermo, null, ControlAction.Thermostat);
         ui.QGameBtnLeftSide = [hide, fountain, temp];
         ui.GameBtnHide = hide;
         ui.GameBtnThermo = temp;
 
-        var tablet = SideButton(scene, root, sprites, GameUI_M.Btn_Tablet, GameUIArt.Tablet, GameUIArt.Ring, "SPACE", Key.Space);
-        var map = SideButton(scene, root, sprites, GameUI_M.Btn_SwitchMap, GameUIArt.MapSwitch, null, "TAB", Key.Tab);
-        var guide = SideButton(scene, root, sprites, GameUI_M.Btn_Guide, GameUIArt.Guide, GameUIArt.Ring, "G", Key.G);
-        var skip = SideButton(scene, root, sprites, GameUI_M.Btn_SkipAudio, GameUIArt.Skip, null, "ENTER", Key.Enter);
+        var tablet = SideButton(scene, root, sprites, GameUI_M.Btn_Tablet, GameUIArt.Tablet, GameUIArt.Ring, ControlAction.Tablet);
+        var map = SideButton(scene, root, sprites, GameUI_M.Btn_SwitchMap, GameUIArt.MapSwitch, null, ControlAction.SwitchMap);
+        var guide = SideButton(scene, root, sprites, GameUI_M.Btn_Guide, GameUIArt.Guide, GameUIArt.Ring, ControlAction.Guide);
+        var skip = SideButton(scene, root, sprites, GameUI_M.Btn_SkipAudio, GameUIArt.Skip, null, ControlAction.SkipCall);
         skip.SkipPhone = true;
         if (skip.ExtraIcon is not null)
             skip.ExtraIcon.Sprite = catalog.Find(GameUIArt.Ring);
@@ -187,15 +191,15 @@ public static partial class GameScene
         ui.ClockUIManager = Clock(scene, root, catalog);
         (ui.GuideImgArr, ui.GuideText, ui.GuideVeil) = Guide(scene, root, catalog);
         ui.GuideVeil.Get<Button>()!.Clicked += () => ui.CloseGuide();
-        CornerButton(scene, root, sprites, PauseLayer.PauseButton, GameUIArt.Pause, 0, Key.Escape);
-        CornerButton(scene, root, sprites, HelpOverlay.OpenButton, null, 1, Key.F1, Key.H);
+        CornerButton(scene, root, sprites, PauseLayer.PauseButton, GameUIArt.Pause, 0, ControlAction.Pause);
+        CornerButton(scene, root, sprites, HelpOverlay.OpenButton, null, 1, ControlAction.Help);
 
         var banner = SceneKit.Anchored(scene, root, "BannerCover", 0, 0, 1, 0.15f);
         ui.BannerAdImg = SceneKit.Picture(banner, null, new Color32(8, 6, 6, 255));
         ui.BannerAdImg.Enabled = false;
     }
 
-    private static Q_GameDownUpBtn Arrow(Scene scene, SceneObject root, QNSprites sprites, string key, bool left, params Key[] keys)
+    private static Q_GameDownUpBtn Arrow(Scene scene, SceneObject root, QNSprites sprites, string key, bool left, ControlAction action)
     {
         const float w = 104;
         const float h = 380;
@@ -211,11 +215,11 @@ public static partial class GameScene
         }
         button.IsOfficeLeft = left;
         button.IsEnterHighlightDisabled = false;
-        KeyBinding.Bind(button.Object, keys);
+        ControlMap.Bind(button.Object, action);
         return button;
     }
 
-    private static Q_GameBtn SideButton(Scene scene, SceneObject root, QNSprites sprites, string key, string icon, string? onIcon, string hint, params Key[] keys)
+    private static Q_GameBtn SideButton(Scene scene, SceneObject root, QNSprites sprites, string key, string icon, string? onIcon, ControlAction action)
     {
         var catalog = scene.Host.Sprites;
         var button = ButtonKit.Make<Q_GameBtn>(scene, root, GameUI_M.ExtentionStr + key, 0, 0, 135, 135, sprites.StartBtnContinue_Pal, sprites, icon);
@@ -236,14 +240,16 @@ public static partial class GameScene
         button.ExtraIcon.Enabled = false;
 
         var hintObj = SceneKit.Anchored(scene, button.Object, "key", 0, 0, 1, 0.26f);
-        var label = SceneKit.Text(hintObj, hint, 28, new Color32(214, 190, 150, 220));
+        var label = SceneKit.Text(hintObj, "", 28, new Color32(214, 190, 150, 220));
         label.WordWrap = false;
+        Shrinks(label, 28);
+        KeyHint.On(label, action, upper: true);
         button.Text = label;
-        KeyBinding.Bind(button.Object, keys);
+        ControlMap.Bind(button.Object, action);
         return button;
     }
 
-    private static void CornerButton(Scene scene, SceneObject root, QNSprites sprites, string name, string? icon, int index, params Key[] keys)
+    private static void CornerButton(Scene scene, SceneObject root, QNSprites sprites, string name, string? icon, int index, ControlAction action)
     {
         const float size = 84;
         var x = 1920 - 18 - size - index * (size + 14);
@@ -257,7 +263,7 @@ public static partial class GameScene
             label.MaxFontSize = 52;
             label.Color = Cream;
         }
-        KeyBinding.Bind(button.Object, keys);
+        ControlMap.Bind(button.Object, action);
     }
 
     /// <summary>The night's buttons share one look: a dark lacquer plate with a brass rim and cream icons.</summary>
@@ -330,7 +336,7 @@ public static partial class GameScene
         var veil = SceneKit.Anchored(scene, root, "GuideVeil", 0, 0, 1, 1);
         SceneKit.Picture(veil, null, new Color32(4, 3, 6, 120), blocksPointer: true);
         veil.Add<Button>();
-        KeyBinding.Bind(veil, Key.G);
+        ControlMap.Bind(veil, ControlAction.Guide);
         veil.SetActive(false);
         var plate = SceneKit.Rect(scene, root, "GuidePanel", 380, 250, 1160, 640);
         var back = SceneKit.Picture(plate, catalog.Find(ButtonArt.Panel), new Color32(28, 22, 19, 236));
@@ -389,16 +395,20 @@ public static partial class GameScene
         var error = SceneKit.Picture(SceneKit.Rect(scene, plate, "ErrorIcon", 230, 410, 70, 70), catalog.Find(Q_Palette.Sprite_Error), new Color32(255, 70, 50, 255));
         error.Enabled = false;
 
-        var up = ButtonKit.Make<Q_BtnM>(scene, plate, ThermoUpButton, 150, 170, 230, 100, sprites.StartBtnContinue_Pal, sprites, GameUIArt.Up, "E");
-        var down = ButtonKit.Make<Q_BtnM>(scene, plate, ThermoDownButton, 150, 50, 230, 100, sprites.StartBtnContinue_Pal, sprites, GameUIArt.Down, "Q");
+        var up = ButtonKit.Make<Q_BtnM>(scene, plate, ThermoUpButton, 150, 170, 230, 100, sprites.StartBtnContinue_Pal, sprites, GameUIArt.Up, "");
+        var down = ButtonKit.Make<Q_BtnM>(scene, plate, ThermoDownButton, 150, 50, 230, 100, sprites.StartBtnContinue_Pal, sprites, GameUIArt.Down, "");
         Style(up);
         Style(down);
         if (up.IconImg is not null)
             up.IconImg.Color = HotTint;
         if (down.IconImg is not null)
             down.IconImg.Color = ColdTint;
-        KeyBinding.Bind(up.Object, Key.E);
-        KeyBinding.Bind(down.Object, Key.Q);
+        ControlMap.Bind(up.Object, ControlAction.Warmer);
+        ControlMap.Bind(down.Object, ControlAction.Cooler);
+        if (up.Text is { } upKeys)
+            KeyHint.On(upKeys, ControlAction.Warmer, upper: true);
+        if (down.Text is { } downKeys)
+            KeyHint.On(downKeys, ControlAction.Cooler, upper: true);
 
         var thermo = panel.Add<ThermoUIM>();
         thermo.MainParTr = panel;
@@ -435,8 +445,10 @@ public static partial class GameScene
         label.Shadow = new DropShadow(new Color32(0, 0, 0, 220), new Vector2(2, -3));
         var error = SceneKit.Picture(SceneKit.Anchored(scene, obj, "error", 0.7f, 0.7f, 1, 1), catalog.Find(Q_Palette.Sprite_Error), new Color32(255, 60, 40, 255));
         error.Enabled = false;
-        var hint = SceneKit.Text(SceneKit.Anchored(scene, obj, "key", 0, -0.16f, 1, 0), "hold R to vent", 30, new Color32(214, 190, 150, 220));
+        var hint = SceneKit.Text(SceneKit.Anchored(scene, obj, "key", -0.3f, -0.16f, 1.3f, 0), "", 30, new Color32(214, 190, 150, 220));
         hint.WordWrap = false;
+        Shrinks(hint, 30);
+        KeyHint.On(hint, ControlAction.Vent, format: TR.Hint_HoldToVent, toggleFormat: TR.Hint_PressToVent);
         var steam = obj.Add<SteamUIBtn>();
         steam.QNSpritesSO = sprites;
         steam.QNSpritesObj = sprites;
@@ -448,7 +460,7 @@ public static partial class GameScene
         steam.ImgArr = [plate, track, fill, icon];
         steam.IsEnterHighlightDisabled = true;
         steam.BtnName = SteamUIBtn.ObjectName;
-        KeyBinding.Bind(obj, Key.R);
+        ControlMap.Bind(obj, ControlAction.Vent);
         steam.HintLabel = hint;
         HideAtStart(steam);
     }
@@ -514,6 +526,13 @@ public static partial class GameScene
             list.Add(button);
             button.ShowBTN(false);
         }
+    }
+
+    private static void Shrinks(Label label, float size)
+    {
+        label.AutoSize = true;
+        label.MaxFontSize = size;
+        label.MinFontSize = size * 0.6f;
     }
 
     private static void HideAtStart(Q_CanvasM canvas) => canvas.EnableCan(false);

@@ -168,6 +168,9 @@ public static partial class StartScene
         canvas.Enabled = false;
     }
 
+    /// <summary>How far above the settings the controls panel draws.</summary>
+    public const int ControlsAbove = 20;
+
     /// <summary>The settings panel; the game scene adds it to its pause layer without the reset.</summary>
     public static SettingsPanelM AddSettingsPanel(Scene scene, QNSprites set, bool allowReset, int sortOrder = PanelSortOrder)
     {
@@ -208,6 +211,12 @@ public static partial class StartScene
         panel.RowLabels[SettingsPanelM.ResetRow]!.Color = new Color32(232, 110, 100, 255);
         panel.CloseBtn = MenuKit.Button(scene, box, SettingsPanelM.ExtStr + "close", "", 470, 30, 300, 90, set);
         KeyBinding.Bind(panel.CloseBtn.Object, Key.Escape);
+
+        // The controls: a button of their own beside Close, opening their panel above this one.
+        panel.ControlsBtn = MenuKit.Button(scene, box, SettingsPanelM.ExtStr + SettingsPanelM.ControlsName, "", 60, 30, 340, 90, set);
+        KeyBinding.Bind(panel.ControlsBtn.Object, Key.C);
+        ControlsPanel.AddTo(scene, sortOrder + ControlsAbove);
+
         canvas.Enabled = false;
         return panel;
     }

@@ -44,6 +44,7 @@ public static partial class StartScene
         scene.CreateObject("NewsFeed").Add<NewsFeed>();
         yield return 0.6f;
 
+        ControlMap.Use(scene.Host);
         var set = new QNSprites(scene.Host.Sprites);
         var menu = scene.CreateObject("StartMenuM").Add<StartMenuM>();
         menu.QNSpritesSO = set;
@@ -62,8 +63,9 @@ public static partial class StartScene
         AddConsent(scene, set);
         ScreenLayers.AddTo(scene, clearCoverSeconds: -1);
         scene.CreateObject("MenuLinks").Add<MenuLinks>();
+        FocusRing.AddTo(scene);
         if (autoplay is not null)
-            MenuBot.AddTo(scene);
+            MenuBot.AddTo(scene, autoplay);
         yield return 1f;
     }
 

@@ -17,6 +17,7 @@ public static class TourSections
         new ConsentTour(),
         new StartTour(),
         new MenuTour(),
+        new ControlsTour(),
         new OfficeTour(),
         new CameraTour(),
         new NightEdgeTour(),

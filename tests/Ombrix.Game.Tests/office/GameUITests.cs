@@ -181,7 +181,7 @@ public sealed class GameUITests
         foreach (var root in rig.Game.Scene.Roots)
         {
             foreach (var binding in root.GetAllBelow<KeyBinding>())
-                bound.AddRange(binding.Keys);
+                bound.AddRange(binding.Bound);
         }
         Key[] listed = [Key.A, Key.Left, Key.D, Key.Right, Key.W, Key.Up, Key.S, Key.Down, Key.Space, Key.Tab, Key.F, Key.T, Key.E, Key.Q, Key.R, Key.G, Key.Enter, Key.F1, Key.H, Key.Escape];
         foreach (var key in listed)

@@ -36,8 +36,9 @@ public sealed class TourTests
             shots.Take(4));
         Assert.Equal(
             ["consent@q_start_scene", "difficulty@q_start_scene", "extras@q_start_scene", "game-services@q_start_scene", "settings@q_start_scene",
-                "language-ja@q_start_scene", "menu-night3@q_start_scene", "pause-menu@q_game_scene"],
-            shots.Skip(4).Take(8));
+                "language-ja@q_start_scene", "menu-night3@q_start_scene", "pause-menu@q_game_scene",
+                "settings-controls@q_start_scene", "pad-focus@q_start_scene"],
+            shots.Skip(4).Take(10));
         string[] nightEdges = ["scare-sally", "scare-logi", "scare-bucky", "defeat", "night-title", "scare-dari", "halfway", "victory", "final-scene"];
         Assert.Equal(nightEdges, shots.Select(s => s.Split('@')[0]).Where(nightEdges.Contains));
     }

@@ -23,10 +23,10 @@ public sealed class DeskBtn : Q_GameDownUpBtn
     private Tween? _icon;
     private bool _captured;
 
-    protected override void OnHeld(bool held)
+    protected override void OnHoldChanged(bool on)
     {
-        base.OnHeld(held);
-        Glow(held);
+        base.OnHoldChanged(on);
+        Glow(on);
     }
 
     private void Glow(bool on)

@@ -13,29 +13,22 @@ public sealed class HelpOverlay : Component
     public const string CloseButton = "HelpBtn_close";
     public const int SortOrder = 800;
 
-    /// <summary>Every key of the night and what it presses, as the overlay and the README list them.</summary>
-    public static readonly (string Keys, string Action)[] Lines =
+    /// <summary>The night's controls, in the order the list shows them; the cameras' digits come last.</summary>
+    public static readonly ControlAction[] Rows =
     [
-        ("A / ←  (hold)", "look left"),
-        ("D / →  (hold)", "look right"),
-        ("W / ↑  (hold)", "light the hallway (the desk's red button)"),
-        ("S / ↓", "hide under the desk, or come out"),
-        ("Space", "tablet: open or close the cameras"),
-        ("Tab", "switch between the main floor and the underground map"),
-        ("1–9, 0 · Shift+1–5", "cameras 1–15; 1–7 for 16–22 underground"),
-        ("F", "fountain on or off"),
-        ("T", "thermostat panel; E warmer, Q cooler"),
-        ("R  (hold)", "vent the steam motor (camera 8)"),
-        ("G", "the night's survival guide"),
-        ("Enter", "skip the phone call"),
-        ("F1 / H", "this list"),
-        ("Esc", "pause, resume"),
+        ControlAction.LookLeft, ControlAction.LookRight, ControlAction.HallwayLight, ControlAction.Hide, ControlAction.Tablet,
+        ControlAction.SwitchMap, ControlAction.Fountain, ControlAction.Thermostat, ControlAction.Warmer, ControlAction.Cooler,
+        ControlAction.Vent, ControlAction.Guide, ControlAction.SkipCall, ControlAction.Help, ControlAction.Pause,
     ];
+
+    /// <summary>The cameras' keys, which are not remapped.</summary>
+    public const string CameraKeys = "1–9, 0 · Shift+1–5";
 
     private readonly SingleE<string> _onPress;
     private Canvas? _canvas;
     private Label? _title;
     private Q_BtnM? _close;
+    private readonly Label?[] _names = new Label?[Rows.Length + 1];
 
     public HelpOverlay() => _onPress = OnPress;
 
@@ -61,21 +54,28 @@ public sealed class HelpOverlay : Component
             "Click the buttons, or hold them for the ones that hold. Every key presses its button.", 28, new Color32(200, 180, 150, 230));
         sub.WordWrap = false;
         Shrinks(sub, 28);
-        const float row = 41;
-        for (var i = 0; i < Lines.Length; i++)
+        const float row = 37;
+        for (var i = 0; i <= Rows.Length; i++)
         {
             var y = 715 - (i + 1) * row;
-            var keys = SceneKit.Text(SceneKit.Rect(scene, plate, "Keys" + i, 80, y, 400, row), Lines[i].Keys, 30, new Color32(244, 226, 196, 255), TextAlign.Right);
+            var keys = SceneKit.Text(SceneKit.Rect(scene, plate, "Keys" + i, 60, y, 560, row), i < Rows.Length ? "" : CameraKeys, 30, new Color32(244, 226, 196, 255), TextAlign.Right);
             keys.WordWrap = false;
             Shrinks(keys, 30);
-            var action = SceneKit.Text(SceneKit.Rect(scene, plate, "Action" + i, 520, y, width - 520 - 100, row), Lines[i].Action, 30, new Color32(214, 200, 176, 255), TextAlign.Left);
+            if (i < Rows.Length && ControlMap.IsHeld(Rows[i]))
+                KeyHint.On(keys, Rows[i], format: TR.Ctl_HeldKeys, toggleFormat: TR.Ctl_ToggledKeys);
+            else if (i < Rows.Length)
+                KeyHint.On(keys, Rows[i]);
+            var action = SceneKit.Text(SceneKit.Rect(scene, plate, "Action" + i, 660, y, width - 660 - 80, row), "", 30, new Color32(214, 200, 176, 255), TextAlign.Left);
             action.WordWrap = false;
             Shrinks(action, 30);
+            help._names[i] = action;
         }
         var close = ButtonKit.Make<Q_BtnM>(scene, plate, CloseButton, (width - 400) / 2, 30, 400, 90, sprites.StartBtnContinue_Pal, sprites, null, "Close");
         help._title = title;
         help._close = close;
-        KeyBinding.Bind(close.Object, Key.Escape, Key.F1, Key.H);
+        KeyBinding.Bind(close.Object, Key.Escape);
+        ControlMap.Bind(close.Object, ControlAction.Help);
+        help.Relabel();
         canvas.Enabled = false;
         return help;
     }
@@ -85,6 +85,20 @@ public sealed class HelpOverlay : Component
         label.AutoSize = true;
         label.MaxFontSize = size;
         label.MinFontSize = size * 0.7f;
+    }
+
+    // Its words in the current language; the keys are their caps' own names.
+    private void Relabel()
+    {
+        if (_title is not null)
+            _title.Text = LangQN_M.GetTR(TR.Controls);
+        if (_close?.Text is { } close)
+            close.Text = LangQN_M.GetTR(TR.Close);
+        for (var i = 0; i < _names.Length; i++)
+        {
+            if (_names[i] is { } name)
+                name.Text = i < Rows.Length ? ControlMap.NameOf(Rows[i]) : LangQN_M.GetTR(TR.Ctl_Cameras);
+        }
     }
 
     protected override void OnEnabled() => QN_E.OnUIPressDown += _onPress;
@@ -101,11 +115,7 @@ public sealed class HelpOverlay : Component
             return;
         if (button == OpenButton)
         {
-            // Its title and button in the current language; the list itself is the keys' own words.
-            if (_title is not null)
-                _title.Text = LangQN_M.GetTR(TR.Controls);
-            if (_close?.Text is { } close)
-                close.Text = LangQN_M.GetTR(TR.Close);
+            Relabel();
             _canvas.Enabled = true;
         }
         else if (button == CloseButton)

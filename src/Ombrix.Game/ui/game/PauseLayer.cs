@@ -33,7 +33,6 @@ public sealed class PauseLayer : Component
     private SceneObject? _plate;
     private QNSprites? _sprites;
     private Label? _title;
-    private Label? _hint;
     private QnE? _onLanguage;
 
     public PauseLayer()
@@ -75,9 +74,9 @@ public sealed class PauseLayer : Component
         hint.Object.Layout.OffsetMax = new Vector2(0, 70);
         layer._column = SceneKit.Anchored(scene, plate, "Buttons", 0.5f, 1, 0.5f, 1);
         var resume = layer.AddButton(ResumeButton, "", GameUIArt.Arrow);
-        KeyBinding.Bind(resume.Object, Key.Escape);
+        ControlMap.Bind(resume.Object, ControlAction.Pause);
+        KeyHint.On(hint, ControlAction.Pause, format: TR.KeyResumes);
         layer._title = title;
-        layer._hint = hint;
         layer.Relabel();
         canvas.Enabled = false;
         return layer;
@@ -131,8 +130,6 @@ public sealed class PauseLayer : Component
     {
         if (_title is not null)
             _title.Text = LangQN_M.GetTR(TR.Paused);
-        if (_hint is not null)
-            _hint.Text = LangQN_M.GetTR(TR.EscResumes);
         if (_buttons.Count > 0 && _buttons[0].Text is { } resume)
             resume.Text = MenuWords.Get(MenuWords.W.Resume);
     }

@@ -6,6 +6,8 @@ namespace Ombrix.Game;
 /// A hold button (the desk's red button, the steam handle, the office pan arrows): it reports
 /// pointer down and up through <see cref="QN_E.OnUIHoldDown"/> with its object's name. The
 /// release always comes, even when the pointer leaves, the window loses focus or the button hides.
+/// With "hold to toggle" a press turns the hold on and the next one off; it still lets go when the
+/// button hides, the game pauses or the player dies, so a switched-on hold ends where a held one would.
 /// </summary>
 public class Q_GameDownUpBtn : Q_BtnM
 {
@@ -26,10 +28,67 @@ public class Q_GameDownUpBtn : Q_BtnM
         }
     }
 
+    /// <summary>The other pan arrow: switching one look on switches the other off, as one hand holds only one.</summary>
+    public Q_GameDownUpBtn? Opposite;
+
+    private SingleE<bool>? _onPaused;
+    private bool _aliveWhenOn;
+
+    /// <summary>The hold as the game sees it: held, or switched on.</summary>
+    public bool IsOn { get; private set; }
+
     /// <summary>A hold button reports holds, not clicks.</summary>
     protected override void OnClicked()
     {
     }
 
-    protected override void OnHeld(bool held) => QN_E.OnUIHoldDownFunc(Object.Name, held);
+    protected sealed override void OnHeld(bool held)
+    {
+        if (!ControlMap.HoldToggle)
+            SetOn(held);
+        else if (held)
+            SetOn(!IsOn);
+        else if (CurButtonS is not { IsActiveAndEnabled: true })
+            SetOn(false);
+    }
+
+    /// <summary>The hold began or ended.</summary>
+    protected virtual void OnHoldChanged(bool on) => QN_E.OnUIHoldDownFunc(Object.Name, on);
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        _onPaused ??= paused =>
+        {
+            if (paused)
+                SetOn(false);
+        };
+        QN_E.OnGamePaused += _onPaused;
+    }
+
+    protected override void OnDisabled()
+    {
+        QN_E.OnGamePaused -= _onPaused;
+        base.OnDisabled();
+        SetOn(false);
+    }
+
+    protected override void OnUpdate()
+    {
+        // A switched-on hold has no finger to lift: it goes when its button goes or the player dies.
+        if (IsOn && (CurButtonS is not { IsActiveAndEnabled: true } || (_aliveWhenOn && !QN_E.IsPlayerAliveFunc())))
+            SetOn(false);
+    }
+
+    private void SetOn(bool on)
+    {
+        if (on == IsOn)
+            return;
+        if (on && Opposite is { IsOn: true } other)
+            other.SetOn(false);
+        IsOn = on;
+        if (on)
+            _aliveWhenOn = QN_E.IsPlayerAliveFunc();
+        OnHoldChanged(on);
+    }
 }

@@ -23,7 +23,8 @@ public sealed class GameSettings(IPreferenceStore prefs)
 
     /// <summary>The keys a reset of progress keeps: they are the player's, not the game's.</summary>
     public static readonly IReadOnlyList<string> Keys =
-        [MasterVolumeKey, MusicVolumeKey, EffectsVolumeKey, SubtitlesKey, ReduceFlashingKey, FullscreenKey, RenderScaleKey, "desktop_window_size"];
+        [MasterVolumeKey, MusicVolumeKey, EffectsVolumeKey, SubtitlesKey, ReduceFlashingKey, FullscreenKey, RenderScaleKey, "desktop_window_size",
+            ControlMap.PrefsKey, ControlMap.HoldToggleKey];
 
     /// <summary>A setting changed; its key. The window listens for full screen.</summary>
     public static event Action<string>? Changed;

@@ -34,6 +34,10 @@ public sealed class PauseMenuM : Component
         {
             QN_E.OnUIShowOverlayFunc(StartMenuM.Overlay_Settings, true, true);
         }
+        else if (name == GameScene.PauseControlsButton)
+        {
+            QN_E.OnUIShowOverlayFunc(ControlsPanelM.Overlay, true, false);
+        }
         else if (name == GameScene.PauseQuitToMenuButton && QoGen.Ins is { } helper)
         {
             _leaving = true;
@@ -55,6 +59,8 @@ public sealed class PauseMenuM : Component
                 button.Text.Text = MenuWords.Get(MenuWords.W.Settings);
             else if (button.Object.Name == GameScene.PauseQuitToMenuButton)
                 button.Text.Text = MenuWords.Get(MenuWords.W.QuitToMenu);
+            else if (button.Object.Name == GameScene.PauseControlsButton)
+                button.Text.Text = LangQN_M.GetTR(TR.Controls);
         }
     }
 }

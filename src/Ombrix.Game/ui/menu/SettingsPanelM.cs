@@ -30,6 +30,10 @@ public sealed class SettingsPanelM : MenuOverlay
     public Label? LanguageValue;
     public Q_BtnM? ResetBtn;
     public Q_BtnM? CloseBtn;
+
+    /// <summary>Opens the controls panel.</summary>
+    public Q_BtnM? ControlsBtn;
+    public const string ControlsName = "controls";
     public Canvas? OwnCanvas;
 
     /// <summary>Whether progress may be reset from here: the start menu yes, a night in progress no.</summary>
@@ -93,6 +97,9 @@ public sealed class SettingsPanelM : MenuOverlay
                 break;
             case "close":
                 HideSelf();
+                return;
+            case ControlsName:
+                QN_E.OnUIShowOverlayFunc(ControlsPanelM.Overlay, true, false);
                 return;
         }
         // The sliders are heard at once.
@@ -158,6 +165,8 @@ public sealed class SettingsPanelM : MenuOverlay
         }
         if (CloseBtn?.Text is { } close)
             close.Text = MenuWords.Get(MenuWords.W.Close);
+        if (ControlsBtn?.Text is { } controls)
+            controls.Text = LangQN_M.GetTR(TR.Controls);
     }
 
     private static string OnOff(bool on) => MenuWords.Get(on ? MenuWords.W.On : MenuWords.W.Off);

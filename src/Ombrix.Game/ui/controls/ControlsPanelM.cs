@@ -1,0 +1,199 @@
+using Ombrix.Engine;
+
+namespace Ombrix.Game;
+
+/// <summary>
+/// The controls: every control of the night and of the menus with its two keys and two pad
+/// buttons. A slot is changed by pressing it and then the new key (Esc cancels); a key another
+/// control of the same group had swaps the two, and the line at the bottom says so. "Hold to
+/// toggle" and "Reset to defaults" sit beside the menus' list. Every change is kept in the
+/// settings file at once. Opened from the settings and from the pause layer.
+/// </summary>
+public sealed class ControlsPanelM : MenuOverlay
+{
+    public const string Overlay = "Overlay_Controls";
+    public const string ExtStr = "controlsBtn_";
+    public const string HoldToggleName = "holdtoggle";
+    public const string ResetName = "reset";
+    public const string CloseName = "close";
+
+    /// <summary>What a slot shows while it waits for its key.</summary>
+    public const string WaitingText = "…";
+
+    public Label? TitleText;
+    public Label? NightTitle;
+    public Label? MenuTitle;
+    public Label?[] KeyHeads = new Label?[2];
+    public Label?[] PadHeads = new Label?[2];
+    public Label?[] Names = new Label?[ControlMap.All.Length];
+    public Q_BtnM?[,] Cells = new Q_BtnM?[ControlMap.All.Length, ControlMap.SlotCount];
+    public Label? HoldToggleValue;
+    public Label? HoldToggleLabel;
+    public Q_BtnM? ResetBtn;
+    public Q_BtnM? CloseBtn;
+    public Label? Message;
+
+    private ControlAction _action;
+    private int _slot = -1;
+    private Action<Key>? _onKey;
+    private QnE? _onLanguage;
+    private string _message = "";
+
+    public override string OverlayName => Overlay;
+
+    public override string ExtentionStr => ExtStr;
+
+    /// <summary>The slot waiting for its key, if any.</summary>
+    public (ControlAction Action, int Slot)? Waiting => _slot >= 0 ? (_action, _slot) : null;
+
+    /// <summary>The name of the button of a slot.</summary>
+    public static string CellName(ControlAction action, int slot) => ExtStr + action + "_" + slot.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        _onLanguage ??= Refresh;
+        QN_E.OnLanguageChange += _onLanguage;
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        QN_E.OnLanguageChange -= _onLanguage;
+        StopWaiting();
+    }
+
+    protected override void OnEnableCanvas(bool show)
+    {
+        if (!show)
+            StopWaiting();
+        _message = "";
+        if (show)
+            Refresh();
+    }
+
+    protected override void OnPress(string key)
+    {
+        StopWaiting();
+        _message = "";
+        switch (key)
+        {
+            case HoldToggleName:
+                ControlMap.SetHoldToggle(!ControlMap.HoldToggle);
+                ControlMap.Save(Host.Preferences);
+                break;
+            case ResetName:
+                ControlMap.ResetDefaults();
+                ControlMap.Save(Host.Preferences);
+                break;
+            case CloseName:
+                HideSelf(main: false);
+                return;
+            default:
+                if (ParseCell(key) is { } cell)
+                    Wait(cell.Action, cell.Slot);
+                break;
+        }
+        Refresh();
+    }
+
+    private void Wait(ControlAction action, int slot)
+    {
+        if (ControlMap.IsFixed(action, slot))
+        {
+            _message = LangQN_M.GetTR(TR.Ctl_Refused);
+            return;
+        }
+        _action = action;
+        _slot = slot;
+        _message = LangQN_M.GetTR(slot >= ControlMap.FirstPadSlot ? TR.Ctl_PressPad : TR.Ctl_PressKey).Replace("#", ControlMap.NameOf(action), StringComparison.Ordinal);
+        Host.Keys.Capture(_onKey ??= OnKey);
+    }
+
+    private void OnKey(Key key)
+    {
+        if (_slot < 0)
+            return;
+        var (action, slot) = (_action, _slot);
+        if (key == Key.Escape || (slot >= ControlMap.FirstPadSlot && key == Key.PadStart && action != ControlAction.Pause))
+        {
+            StopWaiting();
+            _message = "";
+            Refresh();
+            return;
+        }
+        if (key.IsPad() != slot >= ControlMap.FirstPadSlot)
+        {
+            // The other device's press: still waiting for one of the right kind.
+            Host.Keys.Capture(_onKey);
+            return;
+        }
+        _slot = -1;
+        var result = ControlMap.Assign(action, slot, key);
+        ControlMap.Save(Host.Preferences);
+        _message = result.Outcome switch
+        {
+            AssignOutcome.Swapped => LangQN_M.GetTR(TR.Ctl_Swapped)
+                .Replace("#", ControlMap.NameOf(result.Other), StringComparison.Ordinal)
+                .Replace("@", KeyNames.Of(result.OtherKey), StringComparison.Ordinal),
+            AssignOutcome.Refused => LangQN_M.GetTR(TR.Ctl_Refused),
+            _ => "",
+        };
+        Refresh();
+    }
+
+    private void StopWaiting()
+    {
+        if (_slot >= 0 && Object is not null)
+            Host.Keys.Capture(null);
+        _slot = -1;
+    }
+
+    private static (ControlAction Action, int Slot)? ParseCell(string key)
+    {
+        var bar = key.LastIndexOf('_');
+        if (bar <= 0 || !Enum.TryParse<ControlAction>(key[..bar], out var action) || !int.TryParse(key.AsSpan(bar + 1), System.Globalization.CultureInfo.InvariantCulture, out var slot))
+            return null;
+        return slot is >= 0 and < ControlMap.SlotCount ? (action, slot) : null;
+    }
+
+    private void Refresh()
+    {
+        if (TitleText is not null)
+            TitleText.Text = LangQN_M.GetTR(TR.Controls);
+        if (NightTitle is not null)
+            NightTitle.Text = LangQN_M.GetTR(TR.Ctl_Night);
+        if (MenuTitle is not null)
+            MenuTitle.Text = LangQN_M.GetTR(TR.Ctl_Menus);
+        foreach (var head in KeyHeads)
+        {
+            if (head is not null)
+                head.Text = LangQN_M.GetTR(TR.Ctl_Keys);
+        }
+        foreach (var head in PadHeads)
+        {
+            if (head is not null)
+                head.Text = LangQN_M.GetTR(TR.Ctl_Pad);
+        }
+        foreach (var action in ControlMap.All)
+        {
+            if (Names[(int)action] is { } name)
+                name.Text = ControlMap.NameOf(action);
+            for (var s = 0; s < ControlMap.SlotCount; s++)
+            {
+                if (Cells[(int)action, s]?.Text is { } text)
+                    text.Text = _slot == s && _action == action ? WaitingText : KeyNames.Of(ControlMap.Get(action, s));
+            }
+        }
+        if (HoldToggleLabel is not null)
+            HoldToggleLabel.Text = LangQN_M.GetTR(TR.Ctl_HoldToggle);
+        if (HoldToggleValue is not null)
+            HoldToggleValue.Text = MenuWords.Get(ControlMap.HoldToggle ? MenuWords.W.On : MenuWords.W.Off);
+        if (ResetBtn?.Text is { } reset)
+            reset.Text = LangQN_M.GetTR(TR.Ctl_Reset);
+        if (CloseBtn?.Text is { } close)
+            close.Text = LangQN_M.GetTR(TR.Close);
+        if (Message is not null)
+            Message.Text = _message;
+    }
+}
