@@ -36,13 +36,14 @@ public static class ScreenTexts
 
     private static string TextOf(Lang3Code code, TR key) => LangTables.Get(code).TryGet(key, out var text) ? text : "";
 
-    /// <summary>What every language's screens show alike: the offered languages' own names, the minus sign and the list of keys (its arrows).</summary>
+    /// <summary>What every language's screens show alike: the offered languages' own names, the minus sign, the captions' arrows and the list of keys (its arrows).</summary>
     public static List<string> Shared()
     {
         var texts = new List<string>(MenuWords.Offered.Count + 1 + 2 * HelpOverlay.Lines.Length);
         foreach (var language in MenuWords.Offered)
             texts.Add(MenuWords.NameOf(language));
         texts.Add(MinusSign);
+        texts.Add(SoundCaptionsUIM.Marks);
         foreach (var (keys, action) in HelpOverlay.Lines)
         {
             texts.Add(keys);
