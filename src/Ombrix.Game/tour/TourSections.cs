@@ -14,9 +14,12 @@ public static class TourSections
     public static IReadOnlyList<TourSection> All { get; } =
     [
         new SplashTour(),
+        new CalibrationTour(),
         new ConsentTour(),
         new StartTour(),
         new MenuTour(),
+        new SubtitlesLargeTour(),
+        new CaptionsTour(),
         new OfficeTour(),
         new CameraTour(),
         new NightEdgeTour(),
