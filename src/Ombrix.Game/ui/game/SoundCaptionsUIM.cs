@@ -42,6 +42,7 @@ public sealed class SoundCaptionsUIM : Component
     private readonly SceneObject?[] _plates = new SceneObject?[SlotCount];
     private readonly Label?[] _labels = new Label?[SlotCount];
     private readonly double[] _hideAt = [-1, -1, -1, -1];
+    private readonly double[] _shownAt = [-1, -1, -1, -1];
 
     // perf: every caption of the current language made once, so a raised cue builds no string.
     private readonly string[] _texts = new string[SoundCaptions.CueCount * SoundCaptions.DirCount];
@@ -53,6 +54,9 @@ public sealed class SoundCaptionsUIM : Component
 
     /// <summary>The text a slot shows now, or null while it is hidden.</summary>
     public string? Shown(Slot slot) => _plates[(int)slot] is { ActiveSelf: true } ? _labels[(int)slot]?.Text : null;
+
+    /// <summary>The frame time a slot's caption was raised at, so it can be set beside its sound's start.</summary>
+    public double ShownAt(Slot slot) => _shownAt[(int)slot];
 
     /// <summary>The label of a slot, for the layout's checks.</summary>
     public Label? LabelOf(Slot slot) => _labels[(int)slot];
@@ -178,6 +182,7 @@ public sealed class SoundCaptionsUIM : Component
             label.Text = _texts[(int)cue * SoundCaptions.DirCount + (int)dir];
         _plates[slot]?.SetActive(true);
         _hideAt[slot] = Host.Time.PlayNow + ShowSeconds;
+        _shownAt[slot] = Host.Time.Now;
     }
 
     private void BuildTexts()
