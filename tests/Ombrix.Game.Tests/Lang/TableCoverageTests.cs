@@ -43,6 +43,9 @@ public sealed class TableCoverageTests
                 TR.Alarm_Tiles, TR.Alarm_Signs, TR.Alarm_Steam, TR.Alarm_Battery, TR.Alarm_Thermo,
                 TR.Death_Tiles, TR.Death_Signs, TR.Death_Steam, TR.Death_Battery, TR.Death_Thermo, TR.Death_Sally, TR.Death_Logi, TR.Death_Dari,
                 TR.GameServices, TR.RewardedAds, TR.IceBreaker, TR.Unlocked, TR.Locked, TR.YourBest, TR.NoneYet, TR.ResumeGame, TR.AntiqueStore,
+                TR.Cap_Footsteps, TR.Cap_Voice, TR.Cap_Phone, TR.Cap_AlarmTiles, TR.Cap_AlarmSigns, TR.Cap_AlarmSteam, TR.Cap_AlarmBattery, TR.Cap_AlarmThermo,
+                TR.Cap_Left, TR.Cap_Right, TR.Cap_Hallway, TR.Cap_UnderFloor, TR.Cap_Far, TR.Cap_Desk,
+                TR.Set_Captions, TR.Set_Brightness, TR.Set_TextSize, TR.Set_TextNormal, TR.Set_TextLarge, TR.Set_TextLargest, TR.Cal_Body, TR.Cal_Done,
             ],
             Enum.GetValues<TR>()[91..]);
     }
