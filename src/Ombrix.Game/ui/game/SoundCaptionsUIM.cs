@@ -22,6 +22,10 @@ public sealed class SoundCaptionsUIM : Component
     private const float MaxWidth = 880;
     private const float Margin = 24;
 
+    // The tablet's floor plan starts here on the canvas; the gauges sit below this line.
+    private const float TabletMapLeft = 1230;
+    private const float TabletBottom = 260;
+
     /// <summary>The direction marks a caption may carry, for the font.</summary>
     public const string Marks = "◀▶▲▼·";
 
@@ -48,6 +52,7 @@ public sealed class SoundCaptionsUIM : Component
     private readonly string[] _texts = new string[SoundCaptions.CueCount * SoundCaptions.DirCount];
     private LanguageScary _textsLanguage = (LanguageScary)255;
     private TextSize _laidOutSize = (TextSize)255;
+    private bool _laidOutTablet;
     private GameSettings? _settings;
 
     public SoundCaptionsUIM() => _onRaised = OnRaised;
@@ -95,10 +100,14 @@ public sealed class SoundCaptionsUIM : Component
         return ui;
     }
 
-    /// <summary>Where each slot sits and how large it writes at a text size; larger text grows its plate, never past the screen.</summary>
-    public void LayOut(TextSize size)
+    /// <summary>
+    /// Where each slot sits and how large it writes at a text size; larger text grows its plate, never
+    /// past the screen. With the tablet up the bottom one moves left of the floor plan, over the feed.
+    /// </summary>
+    public void LayOut(TextSize size, bool tablet = false)
     {
         _laidOutSize = size;
+        _laidOutTablet = tablet;
         var scale = GameSettings.ScaleOf(size);
         var font = BaseFontSize * scale;
         var width = MathF.Min(BaseWidth * scale, MaxWidth);
@@ -108,7 +117,10 @@ public sealed class SoundCaptionsUIM : Component
         Place(Slot.Left, Margin, 540 - height / 2, width, height);
         Place(Slot.Right, 1920 - Margin - width, 540 - height / 2, width, height);
         Place(Slot.Top, 960 - width / 2, 1080 - 150 - height, width, height);
-        Place(Slot.Bottom, 960 - width / 2, bottom, width, height);
+        if (tablet)
+            Place(Slot.Bottom, MathF.Min(960 - width / 2, TabletMapLeft - 20 - width), TabletBottom, width, height);
+        else
+            Place(Slot.Bottom, 960 - width / 2, bottom, width, height);
         foreach (var label in _labels)
         {
             if (label is null)
@@ -158,8 +170,9 @@ public sealed class SoundCaptionsUIM : Component
     {
         // Each setting is read again every frame, so a change shows from the next one.
         var size = Settings.TextSize;
-        if (size != _laidOutSize)
-            LayOut(size);
+        var tablet = QN_E.OnGetGameUICompIsInUseFunc(GameUI_M.UIComp_TabletMode);
+        if (size != _laidOutSize || tablet != _laidOutTablet)
+            LayOut(size, tablet);
         var on = Settings.Captions;
         var now = Host.Time.PlayNow;
         for (var i = 0; i < SlotCount; i++)
