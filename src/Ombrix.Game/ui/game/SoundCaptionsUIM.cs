@@ -162,7 +162,12 @@ public sealed class SoundCaptionsUIM : Component
 
     private static TR DirKey(CaptionDir dir) => TR.Cap_Left + (int)dir;
 
-    protected override void OnEnabled() => SoundCaptions.Raised += _onRaised;
+    protected override void OnEnabled()
+    {
+        SoundCaptions.Raised += _onRaised;
+        // Made before the night runs, so its first caption builds nothing.
+        BuildTexts();
+    }
 
     protected override void OnDisabled() => SoundCaptions.Raised -= _onRaised;
 
