@@ -19,12 +19,17 @@ public sealed class SoundCaptionsUIM : Component
 
     public const float BaseFontSize = 34;
     private const float BaseWidth = 640;
-    private const float MaxWidth = 880;
+    private const float MaxWidth = 800;
     private const float Margin = 24;
+    private const float Gap = 8;
 
-    // The tablet's floor plan starts here on the canvas; the gauges sit below this line.
-    private const float TabletMapLeft = 1230;
-    private const float TabletBottom = 260;
+    // The office's pan arrows end here from either side of the canvas.
+    private const float PanArrowsEnd = 140;
+
+    // With the tablet up: the floor plan starts here, and the call's plate (at its largest) ends above this line.
+    private const float TabletMapLeft = 1228;
+    private const float TabletTop = 720;
+    private const float TabletCentre = (Margin + TabletMapLeft) / 2;
 
     /// <summary>The direction marks a caption may carry, for the font.</summary>
     public const string Marks = "◀▶▲▼·";
@@ -101,8 +106,10 @@ public sealed class SoundCaptionsUIM : Component
     }
 
     /// <summary>
-    /// Where each slot sits and how large it writes at a text size; larger text grows its plate, never
-    /// past the screen. With the tablet up the bottom one moves left of the floor plan, over the feed.
+    /// Where each slot sits and how large it writes at a text size; larger text grows its plate,
+    /// never past the screen or over a button. In the office the doors' captions sit inside the pan
+    /// arrows; with the tablet up the floor plan holds the right edge and the call the top, so the
+    /// four stack left of the plan, under the call, each still at the side it names.
     /// </summary>
     public void LayOut(TextSize size, bool tablet = false)
     {
@@ -113,14 +120,22 @@ public sealed class SoundCaptionsUIM : Component
         var width = MathF.Min(BaseWidth * scale, MaxWidth);
         // Room for two lines: a long language wraps rather than shrinking below readable.
         var height = MathF.Ceiling(font * 1.1f * 2 + 24);
-        var bottom = PhoneCallUIM.PlateBottom + PhoneCallUIM.PlateHeight * scale + 16;
-        Place(Slot.Left, Margin, 540 - height / 2, width, height);
-        Place(Slot.Right, 1920 - Margin - width, 540 - height / 2, width, height);
-        Place(Slot.Top, 960 - width / 2, 1080 - 150 - height, width, height);
         if (tablet)
-            Place(Slot.Bottom, MathF.Min(960 - width / 2, TabletMapLeft - 20 - width), TabletBottom, width, height);
+        {
+            var top = TabletTop;
+            Place(Slot.Top, TabletCentre - width / 2, top - height, width, height);
+            Place(Slot.Left, Margin, top - 2 * height - Gap, width, height);
+            Place(Slot.Right, TabletMapLeft - Gap - width, top - 3 * height - 2 * Gap, width, height);
+            Place(Slot.Bottom, TabletCentre - width / 2, top - 4 * height - 3 * Gap, width, height);
+        }
         else
+        {
+            var bottom = PhoneCallUIM.PlateBottom + PhoneCallUIM.PlateHeight * scale + 16;
+            Place(Slot.Left, PanArrowsEnd, 540 - height / 2, width, height);
+            Place(Slot.Right, 1920 - PanArrowsEnd - width, 540 - height / 2, width, height);
+            Place(Slot.Top, 960 - width / 2, 1080 - 150 - height, width, height);
             Place(Slot.Bottom, 960 - width / 2, bottom, width, height);
+        }
         foreach (var label in _labels)
         {
             if (label is null)

@@ -143,4 +143,62 @@ public sealed class SoundCaptionsTests : IDisposable
 
         Assert.Equal("The phone rings · desk", captions.Shown(SoundCaptionsUIM.Slot.Bottom));
     }
+
+    public static TheoryData<SubtitlePlateTests.View, TextSize, LanguageScary> PlatesAndLanguages()
+    {
+        var data = new TheoryData<SubtitlePlateTests.View, TextSize, LanguageScary>();
+        foreach (var view in new[] { SubtitlePlateTests.View.Office, SubtitlePlateTests.View.Tablet })
+        {
+            foreach (var language in new[] { LanguageScary.ger, LanguageScary.fi, LanguageScary.rus, LanguageScary.fr, LanguageScary.ja })
+                data.Add(view, TextSize.Largest, language);
+            data.Add(view, TextSize.Normal, LanguageScary.ger);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(PlatesAndLanguages))]
+    public void EveryCaptionFitsItsPlateAndEveryPlateStaysOnScreenClearOfTheButtons(SubtitlePlateTests.View view, TextSize size, LanguageScary language)
+    {
+        _rig.Dispose();
+        using var night = new NightRig(Q_GameMode.SevenNights, 1);
+        LangQN_M.SetLang(language);
+        try
+        {
+            var settings = new GameSettings(night.Game.Preferences) { Captions = true, TextSize = size };
+            Assert.True(night.RunUntil(() => night.Night.bIsGameLooping), "the night never began");
+            if (view == SubtitlePlateTests.View.Tablet)
+                QN_E.OnUIPressDownFunc(GameUI_M.ExtentionStr + GameUI_M.Btn_Tablet);
+            night.Run(0.5f);
+            var captions = night.Game.Scene.FindRoot("SoundCaptionsCanvas")!.Get<SoundCaptionsUIM>()!;
+            var covers = SubtitlePlateTests.Covers(night, view);
+            // The call's plate too: a ring's caption and the call's first line can be up together.
+            covers.Add(("the subtitle plate", night.Game.Scene.FindRoot("PhoneSubtitlesCanvas")!.Get<PhoneCallUIM>()!.Panel!.Object.Layout.Rect));
+            var metrics = new FixedAdvanceTextMetrics();
+            for (var cue = 0; cue < SoundCaptions.CueCount; cue++)
+            {
+                for (var dir = 0; dir < SoundCaptions.DirCount; dir++)
+                {
+                    SoundCaptions.Raise((CaptionCue)cue, (CaptionDir)dir);
+                    night.Game.Frame();
+                    var slot = SoundCaptionsUIM.SlotOf((CaptionDir)dir);
+                    var label = captions.LabelOf(slot)!;
+                    var text = captions.Shown(slot);
+                    Assert.NotNull(text);
+                    var room = label.Object.Layout.Size;
+                    var layout = label.GetLayout(metrics);
+                    Assert.True(layout.Width <= room.X + 0.5f && layout.Height <= room.Y + 0.5f, $"'{text}' ({layout.Width}x{layout.Height}) overflows {room}");
+                    Assert.True(layout.FontSize >= SoundCaptionsUIM.BaseFontSize * GameSettings.ScaleOf(size) * 0.8f || layout.FontSize >= 28, $"'{text}' shrank to {layout.FontSize}");
+                    var plate = captions.PlateOf(slot)!.Layout.Rect;
+                    Assert.True(plate.Left >= 0 && plate.Top >= 0 && plate.Right <= 1920 && plate.Bottom <= 1080, $"{slot} at {plate} leaves the screen");
+                    foreach (var (name, rect) in covers)
+                        Assert.False(plate.IntersectsWith(rect), $"the {slot} caption {plate} covers {name} at {rect}");
+                }
+            }
+        }
+        finally
+        {
+            LangQN_M.SetLang(LanguageScary.en);
+        }
+    }
 }
