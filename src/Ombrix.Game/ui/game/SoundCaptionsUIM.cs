@@ -25,6 +25,7 @@ public sealed class SoundCaptionsUIM : Component
 
     // The office's pan arrows end here from either side of the canvas.
     private const float PanArrowsEnd = 140;
+    private const float DoorsMiddle = 640;
 
     // With the tablet up: the floor plan starts here, and the call's plate (at its largest) ends above this line.
     private const float TabletMapLeft = 1228;
@@ -131,8 +132,9 @@ public sealed class SoundCaptionsUIM : Component
         else
         {
             var bottom = PhoneCallUIM.PlateBottom + PhoneCallUIM.PlateHeight * scale + 16;
-            Place(Slot.Left, PanArrowsEnd, 540 - height / 2, width, height);
-            Place(Slot.Right, 1920 - PanArrowsEnd - width, 540 - height / 2, width, height);
+            // The doors' captions sit a little above the middle, clear of the floor's one over the call.
+            Place(Slot.Left, PanArrowsEnd, DoorsMiddle - height / 2, width, height);
+            Place(Slot.Right, 1920 - PanArrowsEnd - width, DoorsMiddle - height / 2, width, height);
             Place(Slot.Top, 960 - width / 2, 1080 - 150 - height, width, height);
             Place(Slot.Bottom, 960 - width / 2, bottom, width, height);
         }

@@ -195,6 +195,16 @@ public sealed class SoundCaptionsTests : IDisposable
                         Assert.False(plate.IntersectsWith(rect), $"the {slot} caption {plate} covers {name} at {rect}");
                 }
             }
+            // Sounds from every side at once: each keeps its own place.
+            for (var a = 0; a < 4; a++)
+            {
+                for (var b = a + 1; b < 4; b++)
+                {
+                    var first = captions.PlateOf((SoundCaptionsUIM.Slot)a)!.Layout.Rect;
+                    var second = captions.PlateOf((SoundCaptionsUIM.Slot)b)!.Layout.Rect;
+                    Assert.False(first.IntersectsWith(second), $"{(SoundCaptionsUIM.Slot)a} {first} overlaps {(SoundCaptionsUIM.Slot)b} {second}");
+                }
+            }
         }
         finally
         {
