@@ -85,6 +85,9 @@ internal static class DesktopApp
     internal static GameHost BuildHost(DesktopOptions options, string dataFolder, ILogSink log, FontBook? fonts, HttpWebClient? web)
     {
         var online = web is null ? null : new HttpsOnlineCheck(web, HttpsOnlineCheck.DefaultProbe);
+        // A first start in a window (no settings yet, not even the backup) asks for the brightness before the menu.
+        var firstStart = !options.Headless && !File.Exists(Path.Combine(dataFolder, FilePreferenceStore.FileName))
+            && !File.Exists(Path.Combine(dataFolder, FilePreferenceStore.FileName + ".bak"));
         var preferences = new FilePreferenceStore(dataFolder, log);
         QN_DataM.Bind(preferences, log, dataFolder);
         PhoneVoiceSetup.Use(dataFolder, log);
@@ -119,7 +122,7 @@ internal static class DesktopApp
         if (servicesClock is not null)
             host.AddFrameSystem(servicesClock);
         GameRandom.SeedFrom(host);
-        GameScenes.RegisterAll(host, AutoPlay(options.Play));
+        GameScenes.RegisterAll(host, AutoPlay(options.Play), calibrateOnFirstStart: firstStart);
         if (options.ReduceFlashing)
             ReduceFlashing.OverrideForThisRun(true);
         return host;

@@ -35,6 +35,7 @@ internal static class WindowLoop
         var textures = new TextureCache();
         fonts.UsePages(textures);
         var renderer = new RaylibRenderer(fonts, textures, screenH);
+        var gamma = GammaPass.Load(host.Log);
         var pause = new PauseControl();
         var input = new InputFeed();
         var padFeed = new PadFeed();
@@ -91,7 +92,8 @@ internal static class WindowLoop
             }
 
             Raylib.BeginDrawing();
-            Present(target, box);
+            // The brightness is read every frame: a change in the settings shows from the next one.
+            Present(target, box, gamma, settings.Brightness);
             if (lastFrame && options.ScreenshotPath is { } path && !SaveScreenshot(path, host.Log))
                 exitCode = DesktopApp.ExitFailure;
             if (tour?.ShotToTake is { } state && !SaveScreenshot(Path.Combine(options.TourDir!, state + ".png"), host.Log))
@@ -128,6 +130,7 @@ internal static class WindowLoop
         host.Quit();
         DesktopApp.SavePreferences(host);
         Raylib.UnloadRenderTexture(target);
+        gamma?.Dispose();
         textures.Dispose();
         fonts.Dispose();
         host.Audio.Output = null;
@@ -141,13 +144,16 @@ internal static class WindowLoop
     /// source height flips them back. Their colour is already composed; its alpha is not meant for
     /// blending again. Only the bars are cleared when there are any.
     /// </summary>
-    public static void Present(RenderTexture2D target, Letterbox box)
+    public static void Present(RenderTexture2D target, Letterbox box, GammaPass? gamma = null, float brightness = 1)
     {
         if (box.OffsetX > 0 || box.OffsetY > 0 || box.DestinationWidth < Raylib.GetScreenWidth() || box.DestinationHeight < Raylib.GetScreenHeight())
             Raylib.ClearBackground(Color.Black);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        var bent = gamma?.Begin(brightness) ?? false;
         Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height),
             new Rectangle(box.OffsetX, box.OffsetY, box.DestinationWidth, box.DestinationHeight), Vector2.Zero, 0, Color.White);
+        if (bent)
+            GammaPass.End();
         Raylib.EndBlendMode();
     }
 

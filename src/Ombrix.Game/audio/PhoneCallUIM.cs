@@ -68,6 +68,8 @@ public sealed class PhoneCallUIM : Component
     private static readonly Color32 RimColour = new(186, 126, 64, 150);
 
     private bool _bTabletLayout;
+    private TextSize _textSize;
+    private GameSettings? _settings;
 
     /// <summary>The subtitle plate over the bottom of the game screen, clear of the buttons.</summary>
     public static PhoneCallUIM AddTo(Scene scene, QNAudioManager audio)
@@ -98,16 +100,27 @@ public sealed class PhoneCallUIM : Component
         return ui;
     }
 
-    /// <summary>Moves the plate to the top while the tablet is up, and back.</summary>
-    public void LayOut(bool tablet)
+    /// <summary>Moves the plate to the top while the tablet is up, and back; a larger text size grows the plate upwards with its text.</summary>
+    public void LayOut(bool tablet, TextSize size = TextSize.Normal)
     {
         _bTabletLayout = tablet;
+        _textSize = size;
         if (Panel is null)
             return;
+        var scale = GameSettings.ScaleOf(size);
         var r = tablet ? TabletPlate : OfficePlate;
         var layout = Panel.Object.Layout;
-        layout.OffsetMin = new Vector2(r.Left, r.Top);
-        layout.OffsetMax = new Vector2(r.Right, r.Bottom);
+        // Over the tablet the plate keeps its top under the camera's caption and grows down; in the office it grows up from the bar.
+        var height = r.Height * scale;
+        var bottom = tablet ? r.Bottom - height : r.Top;
+        layout.OffsetMin = new Vector2(r.Left, bottom);
+        layout.OffsetMax = new Vector2(r.Right, bottom + height);
+        if (Line is not null)
+        {
+            Line.MaxFontSize = 42 * scale;
+            Line.FontSize = 42 * scale;
+            Line.MinFontSize = 32 * scale;
+        }
     }
 
     protected override void OnEnabled()
@@ -131,8 +144,10 @@ public sealed class PhoneCallUIM : Component
         if (_bCallPending && call is not null && Audio!.PhoneVoicePosition is var at and >= 0 && SubtitlesOn(Host.Preferences))
             index = call.LineAt(at);
         var tablet = QN_E.OnGetGameUICompIsInUseFunc(GameUI_M.UIComp_TabletMode);
-        if (tablet != _bTabletLayout)
-            LayOut(tablet);
+        _settings ??= new GameSettings(Host.Preferences);
+        var size = _settings.TextSize;
+        if (tablet != _bTabletLayout || size != _textSize)
+            LayOut(tablet, size);
         if (index == _shownLine)
             return;
         _shownLine = index;

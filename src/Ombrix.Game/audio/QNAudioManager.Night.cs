@@ -64,6 +64,9 @@ public sealed partial class QNAudioManager
     public string LastMaleClip { get; private set; } = "";
     public string LastFemaleClip { get; private set; } = "";
     public string CurVocalClip { get; private set; } = "";
+
+    // Whose vocal is waiting to sound, for its caption's direction.
+    private ClownT _vocalClown;
     public bool bClownVocalPlaying { get; private set; }
     public float CurVocalClownLength { get; private set; }
     public float LastTimeClownVocalPlayed { get; private set; }
@@ -97,7 +100,8 @@ public sealed partial class QNAudioManager
             if (!NightOn || !bClownVocalPlaying)
                 return;
             SetTenseVolume(TenseDucked, "");
-            PlaySound(CurVocalClip, 0.75f, 1, "", 1);
+            if (PlaySound(CurVocalClip, 0.75f, 1, "", 1) is not null)
+                SoundCaptions.Raise(CaptionCue.Voice, SoundCaptions.FromRoom(ClownAI.HeadingTo(_vocalClown), false));
         };
         _vocalEnd = StopAllClownVocals;
     }
@@ -162,7 +166,8 @@ public sealed partial class QNAudioManager
             return;
         for (var i = 0; i < WalKsClipNames.Length; i++)
             StopSound(WalKsClipNames[i], "");
-        PlaySound(clip, 0.75f, 1, "", pitch);
+        if (PlaySound(clip, 0.75f, 1, "", pitch) is not null)
+            SoundCaptions.Raise(CaptionCue.Footsteps, SoundCaptions.FromRoom(ClownAI.HeadingTo(clown), underground));
     }
 
     private void QN_E_OnSetClockUI(TimeSpan timeOfNight)
@@ -279,6 +284,7 @@ public sealed partial class QNAudioManager
         else
             LastFemaleClip = name;
         CurVocalClip = name;
+        _vocalClown = clown;
         if (bIsDoingHeartBeatWarn)
             return;
         var sound = Find(name);

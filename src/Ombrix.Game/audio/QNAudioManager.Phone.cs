@@ -70,6 +70,7 @@ public sealed partial class QNAudioManager
         _playingCall = number;
         PhoneSoundFXClass = new QNSound(PhoneAudioSource, PhoneAudioClipFX, QN_AudioUIFX, this);
         PhoneSoundFXClass.Play(PhoneVolume, 1, "", 1);
+        SoundCaptions.Raise(CaptionCue.Phone, CaptionDir.Desk);
         _handOverAt = Host.Time.PlayNow + PhoneAudioClipFX.Length;
         return true;
     }

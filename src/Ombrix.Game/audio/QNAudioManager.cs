@@ -315,8 +315,10 @@ public sealed partial class QNAudioManager : Component
         }
         else if (Array.IndexOf(OneShotNames, name) >= 0)
         {
-            if (play)
-                PlaySound(name, volume, 1, "", 1);
+            if (!play)
+                return;
+            if (PlaySound(name, volume, 1, "", 1) is not null && SoundCaptions.TryAlarm(name, out var alarm))
+                SoundCaptions.Raise(alarm, CaptionDir.Desk);
         }
         else if (Array.IndexOf(TickNames, name) >= 0)
         {

@@ -46,6 +46,9 @@ public sealed class MenuBot : Component
     /// <summary>The button a player would press next on what is shown, or none.</summary>
     private SceneObject? Next()
     {
+        // A first start's brightness screen comes before everything; the bot takes it as it is.
+        if (BrightnessCalibrationM.Live is { IsShowing: true, DoneBtn: { } done })
+            return done.Object;
         if (ConsentDialogM.Live is { IsShowing: true } consent)
             return Find(consent.Object, ConsentDialogM.ButtonExt + Privacy_Q.q_okbtn_ID, byButtonName: true);
         foreach (var root in Object.Scene.Roots)

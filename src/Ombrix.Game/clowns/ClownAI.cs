@@ -296,6 +296,17 @@ public sealed partial class ClownAI
         return false;
     }
 
+    /// <summary>The room a clown of that kind is heading for (or standing in); <see cref="NoRoom"/> when there is none.</summary>
+    public static int HeadingTo(ClownT clown)
+    {
+        foreach (var other in ClownList)
+        {
+            if (other.CurClownType == clown)
+                return other.NextRoom != NoRoom ? other.NextRoom : other.CamRoom;
+        }
+        return NoRoom;
+    }
+
     internal bool CanChangeRoom(int room) => room != CamRoom && !IsThisRoomOccupied(this, room);
 
     /// <summary>Another kind of clown attacks, awake or not.</summary>

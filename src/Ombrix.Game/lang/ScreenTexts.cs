@@ -36,13 +36,14 @@ public static class ScreenTexts
 
     private static string TextOf(Lang3Code code, TR key) => LangTables.Get(code).TryGet(key, out var text) ? text : "";
 
-    /// <summary>What every language's screens show alike: the offered languages' own names, the minus sign, the cameras' keys and every key's and pad button's name.</summary>
+    /// <summary>What every language's screens show alike: the offered languages' own names, the minus sign, the captions' arrows, the cameras' keys and every key's and pad button's name.</summary>
     public static List<string> Shared()
     {
         var texts = new List<string>();
         foreach (var language in MenuWords.Offered)
             texts.Add(MenuWords.NameOf(language));
         texts.Add(MinusSign);
+        texts.Add(SoundCaptionsUIM.Marks);
         texts.Add(HelpOverlay.CameraKeys);
         texts.Add(" / ");
         texts.Add(ControlsPanelM.WaitingText);

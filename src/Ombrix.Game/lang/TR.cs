@@ -278,4 +278,71 @@ public enum TR
 
     /// <summary>The same with hold to toggle on.</summary>
     Ctl_ToggledKeys,
+    // Sound made visible, brightness and text size: the captions' sounds and directions, the settings' rows and the first start's calibration.
+
+    /// <summary>Caption: a clown's footsteps.</summary>
+    Cap_Footsteps,
+
+    /// <summary>Caption: a clown's vocal.</summary>
+    Cap_Voice,
+
+    /// <summary>Caption: the phone's ring.</summary>
+    Cap_Phone,
+
+    /// <summary>Caption: the tiles' alarm, with its camera.</summary>
+    Cap_AlarmTiles,
+
+    /// <summary>Caption: the pillar's alarm, with its camera.</summary>
+    Cap_AlarmSigns,
+
+    /// <summary>Caption: the steam motor's alarm, with its camera.</summary>
+    Cap_AlarmSteam,
+
+    /// <summary>Caption: the low battery's alarm.</summary>
+    Cap_AlarmBattery,
+
+    /// <summary>Caption: the thermostat's alarm.</summary>
+    Cap_AlarmThermo,
+
+    /// <summary>A caption's direction: the left door.</summary>
+    Cap_Left,
+
+    /// <summary>A caption's direction: the right door.</summary>
+    Cap_Right,
+
+    /// <summary>A caption's direction: the hallway ahead.</summary>
+    Cap_Hallway,
+
+    /// <summary>A caption's direction: the tunnels and the grate.</summary>
+    Cap_UnderFloor,
+
+    /// <summary>A caption's direction: a room away from the office.</summary>
+    Cap_Far,
+
+    /// <summary>A caption's direction: the desk itself (the phone, the alarms).</summary>
+    Cap_Desk,
+
+    /// <summary>The settings row of the captions.</summary>
+    Set_Captions,
+
+    /// <summary>The settings row of the brightness, and the calibration's title.</summary>
+    Set_Brightness,
+
+    /// <summary>The settings row of the text size.</summary>
+    Set_TextSize,
+
+    /// <summary>The normal text size.</summary>
+    Set_TextNormal,
+
+    /// <summary>The large text size.</summary>
+    Set_TextLarge,
+
+    /// <summary>The largest text size.</summary>
+    Set_TextLargest,
+
+    /// <summary>The first start's calibration: what to do.</summary>
+    Cal_Body,
+
+    /// <summary>The first start's calibration: its button.</summary>
+    Cal_Done,
 }

@@ -9,7 +9,8 @@ public static class GameScenes
     public const string First = SplashScene.Name;
 
     /// <summary>With autoplay settings the game scene is played by the bot.</summary>
-    public static void RegisterAll(GameHost host, AutoPlaySettings? autoplay = null)
+    /// <param name="calibrateOnFirstStart">Show the brightness screen before the menu until a brightness is kept: a window's first start.</param>
+    public static void RegisterAll(GameHost host, AutoPlaySettings? autoplay = null, bool calibrateOnFirstStart = false)
     {
         ArgumentNullException.ThrowIfNull(host);
         // Every clip is made on worker threads from here on; the first scene waits only if it must.
@@ -19,7 +20,7 @@ public static class GameScenes
         ReduceFlashing.Bind(host.Preferences);
         SplashArt.Register(host.Sprites);
         host.Scenes.Register(SplashScene.Name, SplashScene.Build);
-        host.Scenes.Register(StartScene.Name, scene => StartScene.Build(scene, autoplay));
+        host.Scenes.Register(StartScene.Name, scene => StartScene.Build(scene, autoplay, calibrateOnFirstStart));
         host.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
         host.Scenes.Register(GameScene.Name, scene => GameScene.Build(scene, autoplay));
     }

@@ -30,11 +30,12 @@ public static class SceneAudio
         return manager;
     }
 
-    /// <summary>The night's pool and layers, with the phone call's subtitles.</summary>
+    /// <summary>The night's pool and layers, with the phone call's subtitles and the sounds' captions.</summary>
     public static QNAudioManager AddNight(Scene scene)
     {
         var manager = QNAudioManager.AddTo(scene, Q_GameMode.SevenNights);
         PhoneCallUIM.AddTo(scene, manager);
+        SoundCaptionsUIM.AddTo(scene);
         return manager;
     }
 }

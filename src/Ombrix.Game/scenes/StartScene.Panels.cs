@@ -176,49 +176,89 @@ public static partial class StartScene
     {
         var (canvas, root) = PanelCanvas(scene, "SettingsCanvas");
         canvas.SortOrder = sortOrder;
-        var box = MenuKit.Panel(scene, root, "SettingsPanel", 1240, 1040);
+        // Two columns of seven rows: the sound and the picture on the left, reading and the rest on the right.
+        var box = MenuKit.Panel(scene, root, "SettingsPanel", SettingsPanelWidth, 1040);
         var panel = root.Add<SettingsPanelM>();
         panel.MainParCan = canvas;
         panel.OwnCanvas = canvas;
         panel.AllowReset = allowReset;
         panel.TitleText = MenuKit.Title(scene, box, "", 20, 80);
-        const float rowTop = 840;
-        const float rowStep = 88;
-        Label Value(int row) => MenuKit.Text(scene, box, "Value" + row, "", 830, rowTop - row * rowStep + 8, 240, 70, 36, TextAlign.Center, MenuKit.Amber);
         for (var row = 0; row < panel.RowLabels.Length; row++)
-            panel.RowLabels[row] = MenuKit.Text(scene, box, "Row" + row, "", 70, rowTop - row * rowStep + 8, 620, 70, 36);
-        (string Down, string Up)[] steppers = [("master_down", "master_up"), ("music_down", "music_up"), ("sfx_down", "sfx_up")];
-        for (var row = 0; row < steppers.Length; row++)
         {
-            Stepper(scene, box, SettingsPanelM.ExtStr + steppers[row].Down, ScreenTexts.MinusSign, 730, rowTop - row * rowStep, set, Key.Digit1 + row * 2);
-            Stepper(scene, box, SettingsPanelM.ExtStr + steppers[row].Up, "+", 1080, rowTop - row * rowStep, set, Key.Digit2 + row * 2);
+            var (x, y) = SettingsRowAt(row);
+            panel.RowLabels[row] = MenuKit.Text(scene, box, "Row" + row, "", x, y + 8, SettingsLabelWidth, 70, 36);
         }
-        panel.MasterValue = Value(0);
-        panel.MusicValue = Value(1);
-        panel.EffectsValue = Value(2);
-        (string Name, Key Press)[] toggles = [("fullscreen", Key.F), ("subtitles", Key.U), ("flashing", Key.R), ("renderscale", Key.S)];
-        for (var i = 0; i < toggles.Length; i++)
-            KeyBinding.Bind(MenuKit.Button(scene, box, SettingsPanelM.ExtStr + toggles[i].Name, "", 730, rowTop - (3 + i) * rowStep, 440, 80, set).Object, toggles[i].Press);
-        panel.FullscreenValue = Value(3);
-        panel.SubtitlesValue = Value(4);
-        panel.FlashingValue = Value(5);
-        panel.RenderScaleValue = Value(6);
-        Stepper(scene, box, SettingsPanelM.ExtStr + "lang_prev", "<", 730, rowTop - 7 * rowStep, set, Key.Left);
-        Stepper(scene, box, SettingsPanelM.ExtStr + "lang_next", ">", 1080, rowTop - 7 * rowStep, set, Key.Right);
-        panel.LanguageValue = Value(7);
-        panel.ResetBtn = MenuKit.Button(scene, box, SettingsPanelM.ExtStr + "reset", "", 730, rowTop - SettingsPanelM.ResetRow * rowStep, 440, 80, set, set.StartBtnNewGame_Pal);
+        Label Value(int row)
+        {
+            var (x, y) = SettingsRowAt(row);
+            return MenuKit.Text(scene, box, "Value" + row, "", x + SettingsControlsAt + 90, y + 8, 200, 70, 36, TextAlign.Center, MenuKit.Amber);
+        }
+        Label OnButton(int row)
+        {
+            var (x, y) = SettingsRowAt(row);
+            return MenuKit.Text(scene, box, "Value" + row, "", x + SettingsControlsAt, y + 8, 380, 70, 36, TextAlign.Center, MenuKit.Amber);
+        }
+        void Steppers(int row, string down, string up, Key downKey, Key upKey)
+        {
+            var (x, y) = SettingsRowAt(row);
+            Stepper(scene, box, SettingsPanelM.ExtStr + down, down == "lang_prev" ? "<" : ScreenTexts.MinusSign, x + SettingsControlsAt, y, set, downKey);
+            Stepper(scene, box, SettingsPanelM.ExtStr + up, up == "lang_next" ? ">" : "+", x + SettingsControlsAt + 290, y, set, upKey);
+        }
+        void Toggle(int row, string name, Key key)
+        {
+            var (x, y) = SettingsRowAt(row);
+            KeyBinding.Bind(MenuKit.Button(scene, box, SettingsPanelM.ExtStr + name, "", x + SettingsControlsAt, y, 380, 80, set).Object, key);
+        }
+        Steppers(SettingsPanelM.MasterRow, "master_down", "master_up", Key.Digit1, Key.Digit2);
+        Steppers(SettingsPanelM.MusicRow, "music_down", "music_up", Key.Digit3, Key.Digit4);
+        Steppers(SettingsPanelM.EffectsRow, "sfx_down", "sfx_up", Key.Digit5, Key.Digit6);
+        Steppers(SettingsPanelM.BrightnessRow, "brightness_down", "brightness_up", Key.Digit7, Key.Digit8);
+        panel.MasterValue = Value(SettingsPanelM.MasterRow);
+        panel.MusicValue = Value(SettingsPanelM.MusicRow);
+        panel.EffectsValue = Value(SettingsPanelM.EffectsRow);
+        panel.BrightnessValue = Value(SettingsPanelM.BrightnessRow);
+        Toggle(SettingsPanelM.FullscreenRow, "fullscreen", Key.F);
+        Toggle(SettingsPanelM.SubtitlesRow, "subtitles", Key.U);
+        Toggle(SettingsPanelM.FlashingRow, "flashing", Key.R);
+        Toggle(SettingsPanelM.RenderScaleRow, "renderscale", Key.S);
+        Toggle(SettingsPanelM.CaptionsRow, "captions", Key.C);
+        Toggle(SettingsPanelM.TextSizeRow, "textsize", Key.T);
+        panel.FullscreenValue = OnButton(SettingsPanelM.FullscreenRow);
+        panel.SubtitlesValue = OnButton(SettingsPanelM.SubtitlesRow);
+        panel.FlashingValue = OnButton(SettingsPanelM.FlashingRow);
+        panel.RenderScaleValue = OnButton(SettingsPanelM.RenderScaleRow);
+        panel.CaptionsValue = OnButton(SettingsPanelM.CaptionsRow);
+        panel.TextSizeValue = OnButton(SettingsPanelM.TextSizeRow);
+        Steppers(SettingsPanelM.LanguageRow, "lang_prev", "lang_next", Key.Left, Key.Right);
+        panel.LanguageValue = Value(SettingsPanelM.LanguageRow);
+        var (resetX, resetY) = SettingsRowAt(SettingsPanelM.ResetRow);
+        panel.ResetBtn = MenuKit.Button(scene, box, SettingsPanelM.ExtStr + "reset", "", resetX + SettingsControlsAt, resetY, 380, 80, set, set.StartBtnNewGame_Pal);
         KeyBinding.Bind(panel.ResetBtn.Object, Key.Backspace);
         panel.RowLabels[SettingsPanelM.ResetRow]!.Color = new Color32(232, 110, 100, 255);
-        panel.CloseBtn = MenuKit.Button(scene, box, SettingsPanelM.ExtStr + "close", "", 470, 30, 300, 90, set);
+        panel.CloseBtn = MenuKit.Button(scene, box, SettingsPanelM.ExtStr + "close", "", (SettingsPanelWidth - 300) / 2, 30, 300, 90, set);
         KeyBinding.Bind(panel.CloseBtn.Object, Key.Escape);
 
         // The controls: a button of their own beside Close, opening their panel above this one.
         panel.ControlsBtn = MenuKit.Button(scene, box, SettingsPanelM.ExtStr + SettingsPanelM.ControlsName, "", 60, 30, 340, 90, set);
-        KeyBinding.Bind(panel.ControlsBtn.Object, Key.C);
+        KeyBinding.Bind(panel.ControlsBtn.Object, Key.K);
         ControlsPanel.AddTo(scene, sortOrder + ControlsAbove);
 
         canvas.Enabled = false;
         return panel;
+    }
+
+    private const float SettingsPanelWidth = 1840;
+    private const float SettingsColumnWidth = 900;
+    private const float SettingsLabelWidth = 440;
+
+    /// <summary>Where a row's buttons start, from the row's left edge: after its label.</summary>
+    private const float SettingsControlsAt = 470;
+
+    /// <summary>A row's left edge and bottom in the panel: seven rows a column, from the top down.</summary>
+    internal static (float X, float Y) SettingsRowAt(int row)
+    {
+        var (column, slot) = SettingsPanelM.PlaceOf(row);
+        return (40 + column * SettingsColumnWidth, 800 - slot * 100);
     }
 
     private static void Stepper(Scene scene, SceneObject box, string name, string text, float x, float y, QNSprites set, Key key)

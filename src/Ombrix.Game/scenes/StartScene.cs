@@ -25,8 +25,11 @@ public static partial class StartScene
 
     public static IEnumerable<float> Build(Scene scene) => Build(scene, null);
 
-    /// <summary>With autoplay settings the bot presses the menu's buttons into a night.</summary>
-    public static IEnumerable<float> Build(Scene scene, AutoPlaySettings? autoplay)
+    /// <summary>
+    /// With autoplay settings the bot presses the menu's buttons into a night. On a first start
+    /// (<paramref name="calibrate"/>: a fresh data folder in a window) the brightness screen comes before the menu.
+    /// </summary>
+    public static IEnumerable<float> Build(Scene scene, AutoPlaySettings? autoplay, bool calibrate = false)
     {
         ArgumentNullException.ThrowIfNull(scene);
         // The menu's pictures were painted during the splash; a direct start waits for them here.
@@ -61,6 +64,9 @@ public static partial class StartScene
         AddSettingsPanel(scene, set, allowReset: true);
         AddNews(scene, set);
         AddConsent(scene, set);
+        var calibration = AddCalibration(scene, set);
+        if (calibrate)
+            calibration.ShowIfFirstStart();
         ScreenLayers.AddTo(scene, clearCoverSeconds: -1);
         scene.CreateObject("MenuLinks").Add<MenuLinks>();
         FocusRing.AddTo(scene);

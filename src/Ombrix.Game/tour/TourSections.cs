@@ -14,10 +14,13 @@ public static class TourSections
     public static IReadOnlyList<TourSection> All { get; } =
     [
         new SplashTour(),
+        new CalibrationTour(),
         new ConsentTour(),
         new StartTour(),
         new MenuTour(),
         new ControlsTour(),
+        new SubtitlesLargeTour(),
+        new CaptionsTour(),
         new OfficeTour(),
         new CameraTour(),
         new NightEdgeTour(),

@@ -171,7 +171,8 @@ public sealed partial class LiveLabelTests
     }
 
     // The settings' switches show their state in a label of the panel laid over them.
-    private static readonly string[] ShownByALabelOver = ["settingsBtn_fullscreen", "settingsBtn_subtitles", "settingsBtn_flashing", "settingsBtn_renderscale"];
+    private static readonly string[] ShownByALabelOver = ["settingsBtn_fullscreen", "settingsBtn_subtitles", "settingsBtn_flashing", "settingsBtn_renderscale",
+        "settingsBtn_captions", "settingsBtn_textsize"];
 
     // A drawn button whose label is empty: a word the screen forgot to give it.
     private static List<string> BlankButtons(MenuRig menu)

@@ -34,7 +34,10 @@ internal static class TableCoverage
         TR.Alarm_Tiles, TR.Alarm_Signs, TR.Alarm_Steam, TR.Alarm_Battery, TR.Alarm_Thermo,
         TR.Death_Tiles, TR.Death_Signs, TR.Death_Steam, TR.Death_Battery, TR.Death_Thermo, TR.Death_Sally, TR.Death_Logi, TR.Death_Dari,
         TR.GameServices, TR.RewardedAds, TR.IceBreaker, TR.Unlocked, TR.Locked, TR.YourBest, TR.NoneYet, TR.ResumeGame, TR.AntiqueStore,
-                TR.Ctl_LookLeft, TR.Ctl_LookRight, TR.Ctl_HallwayLight, TR.Ctl_Hide, TR.Ctl_Tablet, TR.Ctl_SwitchMap, TR.Ctl_Fountain, TR.Ctl_Thermostat, TR.Ctl_Warmer, TR.Ctl_Cooler, TR.Ctl_Vent, TR.Ctl_Guide, TR.Ctl_SkipCall, TR.Ctl_Help, TR.Ctl_Pause, TR.Ctl_MenuUp, TR.Ctl_MenuDown, TR.Ctl_MenuLeft, TR.Ctl_MenuRight, TR.Ctl_MenuNext, TR.Ctl_MenuPress, TR.Ctl_MenuBack, TR.Ctl_Cameras, TR.Ctl_Night, TR.Ctl_Menus, TR.Ctl_Keys, TR.Ctl_Pad, TR.Ctl_HoldToggle, TR.Ctl_Reset, TR.Ctl_PressKey, TR.Ctl_PressPad, TR.Ctl_Swapped, TR.Ctl_Refused, TR.Hint_HoldToVent, TR.Hint_PressToVent, TR.KeyResumes, TR.Ctl_HeldKeys, TR.Ctl_ToggledKeys,
+        TR.Ctl_LookLeft, TR.Ctl_LookRight, TR.Ctl_HallwayLight, TR.Ctl_Hide, TR.Ctl_Tablet, TR.Ctl_SwitchMap, TR.Ctl_Fountain, TR.Ctl_Thermostat, TR.Ctl_Warmer, TR.Ctl_Cooler, TR.Ctl_Vent, TR.Ctl_Guide, TR.Ctl_SkipCall, TR.Ctl_Help, TR.Ctl_Pause, TR.Ctl_MenuUp, TR.Ctl_MenuDown, TR.Ctl_MenuLeft, TR.Ctl_MenuRight, TR.Ctl_MenuNext, TR.Ctl_MenuPress, TR.Ctl_MenuBack, TR.Ctl_Cameras, TR.Ctl_Night, TR.Ctl_Menus, TR.Ctl_Keys, TR.Ctl_Pad, TR.Ctl_HoldToggle, TR.Ctl_Reset, TR.Ctl_PressKey, TR.Ctl_PressPad, TR.Ctl_Swapped, TR.Ctl_Refused, TR.Hint_HoldToVent, TR.Hint_PressToVent, TR.KeyResumes, TR.Ctl_HeldKeys, TR.Ctl_ToggledKeys,
+        TR.Cap_Footsteps, TR.Cap_Voice, TR.Cap_Phone, TR.Cap_AlarmTiles, TR.Cap_AlarmSigns, TR.Cap_AlarmSteam, TR.Cap_AlarmBattery, TR.Cap_AlarmThermo,
+        TR.Cap_Left, TR.Cap_Right, TR.Cap_Hallway, TR.Cap_UnderFloor, TR.Cap_Far, TR.Cap_Desk,
+        TR.Set_Captions, TR.Set_Brightness, TR.Set_TextSize, TR.Set_TextNormal, TR.Set_TextLarge, TR.Set_TextLargest, TR.Cal_Body, TR.Cal_Done,
     ];
 
     public static readonly Lang3Code[] AllTables =

@@ -16,6 +16,7 @@ public sealed partial class TranslationQualityTests
         (Lang3Code.ESP, TR.Norm), (Lang3Code.FRA, TR.Norm), (Lang3Code.PRT, TR.Norm), (Lang3Code.IDN, TR.Norm), (Lang3Code.DEU, TR.Norm),
         (Lang3Code.ESP, TR.Extra), (Lang3Code.PRT, TR.Extra), (Lang3Code.DEU, TR.Extra), (Lang3Code.ITA, TR.Extra),
         (Lang3Code.FRA, TR.Menu), (Lang3Code.ITA, TR.Menu), (Lang3Code.PRT, TR.Menu), (Lang3Code.IDN, TR.Menu),
+        (Lang3Code.DEU, TR.Ctl_Pause), (Lang3Code.FRA, TR.Ctl_Pause), (Lang3Code.IDN, TR.Ctl_Pad), (Lang3Code.DEU, TR.Ctl_Pad),
     ];
 
     private static readonly string[] ClownNames = ["Dari", "Logi", "Sally", "Bucky"];

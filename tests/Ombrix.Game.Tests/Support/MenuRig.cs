@@ -12,7 +12,8 @@ internal sealed class MenuRig : IDisposable
     private readonly TestPlatform _platform;
     private PointerPresser? _presser;
 
-    public MenuRig(int storyNight = 1, string region = "US", bool online = true, Action<List<Q_DataPack>>? progress = null)
+    /// <param name="calibrate">Start as a window's first start does, with the brightness screen before the menu.</param>
+    public MenuRig(int storyNight = 1, string region = "US", bool online = true, Action<List<Q_DataPack>>? progress = null, bool calibrate = false)
     {
         _platform = new TestPlatform(region);
         var services = new PlatformServices
@@ -31,7 +32,7 @@ internal sealed class MenuRig : IDisposable
         progress?.Invoke(records);
         QN_DataM.Inst.SaveDataPacks(records);
         QN_E.OnSaveDataPacks += CountSave;
-        GameScenes.RegisterAll(Game.Host);
+        GameScenes.RegisterAll(Game.Host, calibrateOnFirstStart: calibrate);
         Game.Host.Scenes.Load(StartScene.Name);
         RunUntil(() => Menu is { bIsStartupSetupFinished: true }, "the menu never finished its set-up");
         Game.Frames(30);
@@ -87,6 +88,14 @@ internal sealed class MenuRig : IDisposable
     {
         var objectName = Button(name).Object.Name;
         Assert.True(Presser.Click(objectName), $"'{name}' cannot be reached by the pointer");
+        Game.Frames(3);
+    }
+
+    /// <summary>A press and release of a key, as the window delivers it, and a few frames.</summary>
+    public void Key(Key key)
+    {
+        Host.Keys.Press(key);
+        Host.Keys.Release(key);
         Game.Frames(3);
     }
 

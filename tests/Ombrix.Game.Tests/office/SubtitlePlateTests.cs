@@ -14,12 +14,17 @@ public sealed class SubtitlePlateTests
     }
 
     [Theory]
-    [InlineData(View.Office)]
-    [InlineData(View.Hiding)]
-    [InlineData(View.Tablet)]
-    public void ACallLineShowsClearOfEveryButtonOnScreen(View view)
+    [InlineData(View.Office, TextSize.Normal)]
+    [InlineData(View.Hiding, TextSize.Normal)]
+    [InlineData(View.Tablet, TextSize.Normal)]
+    [InlineData(View.Office, TextSize.Largest)]
+    [InlineData(View.Hiding, TextSize.Largest)]
+    [InlineData(View.Tablet, TextSize.Largest)]
+    [InlineData(View.Tablet, TextSize.Large)]
+    public void ACallLineShowsClearOfEveryButtonOnScreen(View view, TextSize size)
     {
         using var rig = new NightRig(Q_GameMode.SevenNights, 1);
+        new GameSettings(rig.Game.Preferences).TextSize = size;
         Assert.True(rig.RunUntil(() => rig.Night.bIsGameLooping), "the night never began");
         var call = rig.Game.Scene.FindRoot("PhoneSubtitlesCanvas")!.Get<PhoneCallUIM>()!;
         Assert.True(rig.RunUntil(() => call.Panel!.Object.ActiveInHierarchy, 60 * 10), "no subtitle showed");
@@ -32,6 +37,8 @@ public sealed class SubtitlePlateTests
         Assert.True(call.Panel!.Object.ActiveInHierarchy);
         Assert.NotEqual("", call.Line!.Text);
         var plate = call.Panel.Object.Layout.Rect;
+        // A larger text grows its plate with it.
+        Assert.True(plate.Height >= PhoneCallUIM.PlateHeight * GameSettings.ScaleOf(size) - 0.5f, $"the plate is {plate.Height} high at {size}");
         var covers = Covers(rig, view);
         // The bar is on screen in every view: the test must have something to miss.
         Assert.Contains(covers, c => c.Name == GameUI_M.ExtentionStr + GameUI_M.Btn_Guide);
@@ -56,7 +63,7 @@ public sealed class SubtitlePlateTests
     }
 
     /// <summary>What the player sees of the game UI in this view: its shown buttons and bars, and the floor plan with the tablet up.</summary>
-    private static List<(string Name, RectangleF Rect)> Covers(NightRig rig, View view)
+    internal static List<(string Name, RectangleF Rect)> Covers(NightRig rig, View view)
     {
         var list = new List<(string, RectangleF)>();
         var ui = rig.Game.Scene.FindRoot("GameUICanvas")!;

@@ -29,6 +29,10 @@ public sealed class HelpOverlay : Component
     private Label? _title;
     private Q_BtnM? _close;
     private readonly Label?[] _names = new Label?[Rows.Length + 1];
+    private SceneObject? _plate;
+    private Label? _mouse;
+    private readonly List<Label> _keys = [];
+    private readonly List<Label> _actions = [];
 
     public HelpOverlay() => _onPress = OnPress;
 
@@ -69,15 +73,61 @@ public sealed class HelpOverlay : Component
             action.WordWrap = false;
             Shrinks(action, 30);
             help._names[i] = action;
+            help._keys.Add(keys);
+            help._actions.Add(action);
         }
         var close = ButtonKit.Make<Q_BtnM>(scene, plate, CloseButton, (width - 400) / 2, 30, 400, 90, sprites.StartBtnContinue_Pal, sprites, null, "Close");
         help._title = title;
         help._close = close;
+        help._plate = plate;
+        help._mouse = sub;
         KeyBinding.Bind(close.Object, Key.Escape);
         ControlMap.Bind(close.Object, ControlAction.Help);
         help.Relabel();
         canvas.Enabled = false;
         return help;
+    }
+
+    /// <summary>
+    /// The list at a text size: larger rows make a taller plate (up to the whole screen's height),
+    /// so every line keeps its own row inside the plate.
+    /// </summary>
+    public void LayOut(TextSize size)
+    {
+        if (_plate is null)
+            return;
+        var scale = GameSettings.ScaleOf(size);
+        var font = 30 * scale;
+        var row = MathF.Max(37, MathF.Ceiling(font * 1.16f));
+        const float width = 1500;
+        const float bottomBand = 141;
+        const float topBand = 185;
+        var height = MathF.Min(1060, bottomBand + _keys.Count * row + topBand);
+        Set(_plate, (1920 - width) / 2, (1080 - height) / 2, width, height);
+        if (_title is not null)
+            Set(_title.Object, 0, height - 110, width, 90);
+        if (_mouse is not null)
+        {
+            Set(_mouse.Object, 60, height - 160, width - 120, 50);
+            _mouse.MaxFontSize = 28 * scale;
+            _mouse.FontSize = 28 * scale;
+        }
+        for (var i = 0; i < _keys.Count; i++)
+        {
+            var y = height - topBand - (i + 1) * row;
+            Set(_keys[i].Object, 60, y, 560, row);
+            Set(_actions[i].Object, 660, y, width - 660 - 80, row);
+            Shrinks(_keys[i], font);
+            Shrinks(_actions[i], font);
+            _keys[i].FontSize = font;
+            _actions[i].FontSize = font;
+        }
+    }
+
+    private static void Set(SceneObject obj, float x, float y, float w, float h)
+    {
+        obj.Layout.OffsetMin = new Vector2(x, y);
+        obj.Layout.OffsetMax = new Vector2(x + w, y + h);
     }
 
     private static void Shrinks(Label label, float size)
@@ -116,6 +166,7 @@ public sealed class HelpOverlay : Component
         if (button == OpenButton)
         {
             Relabel();
+            LayOut(new GameSettings(Host.Preferences).TextSize);
             _canvas.Enabled = true;
         }
         else if (button == CloseButton)

@@ -17,6 +17,9 @@ public sealed class GameSettings(IPreferenceStore prefs)
     public const string ReduceFlashingKey = "reduce_flashing";
     public const string FullscreenKey = "fullscreen";
     public const string RenderScaleKey = "render_scale";
+    public const string CaptionsKey = "captions";
+    public const string BrightnessKey = "brightness";
+    public const string TextSizeKey = "text_size";
 
     /// <summary>The shares of the window's pixels the picture can be drawn at, the full one first.</summary>
     public static readonly IReadOnlyList<float> RenderScales = [1f, 0.75f, 0.5f];
@@ -24,7 +27,7 @@ public sealed class GameSettings(IPreferenceStore prefs)
     /// <summary>The keys a reset of progress keeps: they are the player's, not the game's.</summary>
     public static readonly IReadOnlyList<string> Keys =
         [MasterVolumeKey, MusicVolumeKey, EffectsVolumeKey, SubtitlesKey, ReduceFlashingKey, FullscreenKey, RenderScaleKey, "desktop_window_size",
-            ControlMap.PrefsKey, ControlMap.HoldToggleKey];
+            ControlMap.PrefsKey, ControlMap.HoldToggleKey, CaptionsKey, BrightnessKey, TextSizeKey];
 
     /// <summary>A setting changed; its key. The window listens for full screen.</summary>
     public static event Action<string>? Changed;
@@ -88,6 +91,75 @@ public sealed class GameSettings(IPreferenceStore prefs)
             Keep(RenderScaleKey);
         }
     }
+
+    /// <summary>The sounds a player must hear to survive, also written at the screen's edge; off unless chosen.</summary>
+    public bool Captions
+    {
+        get => Flag(CaptionsKey, false);
+        set => SetFlag(CaptionsKey, value);
+    }
+
+    /// <summary>The lightest and darkest gamma the slider reaches, and its step: 1 is the picture as painted.</summary>
+    public const float BrightnessMin = 0.6f;
+    public const float BrightnessMax = 1.8f;
+    public const float BrightnessStep = 0.1f;
+
+    /// <summary>The gamma the whole picture is shown with; above 1 lifts the dark, below 1 deepens it.</summary>
+    public float Brightness
+    {
+        get => ReadBrightness(_prefs.GetString(BrightnessKey));
+        set
+        {
+            _prefs.SetString(BrightnessKey, ReadBrightness(value.ToString(CultureInfo.InvariantCulture)).ToString("0.0", CultureInfo.InvariantCulture));
+            Keep(BrightnessKey);
+        }
+    }
+
+    /// <summary>Whether the player has set the brightness yet: the first start asks for it.</summary>
+    public bool HasBrightness => _prefs.HasKey(BrightnessKey);
+
+    /// <summary>A brightness as stored: on the slider's steps within its range; 1 when missing or unreadable.</summary>
+    public static float ReadBrightness(string? text)
+    {
+        if (text is null || !float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v))
+            return 1;
+        return Math.Clamp(MathF.Round(v / BrightnessStep) * BrightnessStep, BrightnessMin, BrightnessMax);
+    }
+
+    /// <summary>The size of the subtitles, the captions and the help.</summary>
+    public TextSize TextSize
+    {
+        get => ReadTextSize(_prefs.GetString(TextSizeKey));
+        set
+        {
+            _prefs.SetString(TextSizeKey, value switch { TextSize.Large => "large", TextSize.Largest => "largest", _ => "normal" });
+            Keep(TextSizeKey);
+        }
+    }
+
+    /// <summary>The next text size, round to normal.</summary>
+    public TextSize NextTextSize() => TextSize switch
+    {
+        TextSize.Normal => TextSize.Large,
+        TextSize.Large => TextSize.Largest,
+        _ => TextSize.Normal,
+    };
+
+    /// <summary>A text size as stored; normal when missing or unknown.</summary>
+    public static TextSize ReadTextSize(string? text) => text switch
+    {
+        "large" => TextSize.Large,
+        "largest" => TextSize.Largest,
+        _ => TextSize.Normal,
+    };
+
+    /// <summary>How much larger than normal a text size draws.</summary>
+    public static float ScaleOf(TextSize size) => size switch
+    {
+        TextSize.Large => 1.25f,
+        TextSize.Largest => 1.5f,
+        _ => 1,
+    };
 
     /// <summary>The next of <see cref="RenderScales"/> after the current one, round to the first.</summary>
     public float NextRenderScale()

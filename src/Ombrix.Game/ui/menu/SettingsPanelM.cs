@@ -4,7 +4,8 @@ using Ombrix.Engine;
 namespace Ombrix.Game;
 
 /// <summary>
-/// The settings: the three volumes, full screen, subtitles, reduce flashing, the render scale and the language, each
+/// The settings: the three volumes, the brightness, full screen, the render scale, the language, subtitles, sound
+/// captions, the text size and reduce flashing, each
 /// applied and kept the moment it changes; in the start menu also "Reset progress", which asks
 /// first. Opened from the menu and from the pause layer.
 /// </summary>
@@ -13,13 +14,50 @@ public sealed class SettingsPanelM : MenuOverlay
     public const string ExtStr = "settingsBtn_";
     public const float VolumeStep = 0.1f;
 
-    /// <summary>The row of "Reset progress", the last one.</summary>
+    // The rows, by their label in RowLabels. The panel places them in two columns (PlaceOf).
+    public const int MasterRow = 0;
+    public const int MusicRow = 1;
+    public const int EffectsRow = 2;
+    public const int FullscreenRow = 3;
+    public const int SubtitlesRow = 4;
+    public const int FlashingRow = 5;
+    public const int RenderScaleRow = 6;
+    public const int LanguageRow = 7;
+
+    /// <summary>The row of "Reset progress", the last of the right column.</summary>
     public const int ResetRow = 8;
 
+    public const int BrightnessRow = 9;
+    public const int CaptionsRow = 10;
+    public const int TextSizeRow = 11;
+
+    /// <summary>
+    /// Where a row sits: its column (0 left, 1 right) and its place from the top (0 to 6). The
+    /// left column is the sound and the picture, the right one reading and the rest; the right
+    /// column keeps slots 4 and 5 free for rows to come.
+    /// </summary>
+    public static (int Column, int Slot) PlaceOf(int row) => row switch
+    {
+        MasterRow => (0, 0),
+        MusicRow => (0, 1),
+        EffectsRow => (0, 2),
+        BrightnessRow => (0, 3),
+        FullscreenRow => (0, 4),
+        RenderScaleRow => (0, 5),
+        LanguageRow => (0, 6),
+        SubtitlesRow => (1, 0),
+        CaptionsRow => (1, 1),
+        TextSizeRow => (1, 2),
+        FlashingRow => (1, 3),
+        ResetRow => (1, 6),
+        _ => (1, 4),
+    };
+
     private static readonly string[] Percent = BuildPercents();
+    private static readonly string[] BrightnessPercent = BuildBrightnessPercents();
 
     public Label? TitleText;
-    public Label?[] RowLabels = new Label?[9];
+    public Label?[] RowLabels = new Label?[12];
     public Label? MasterValue;
     public Label? MusicValue;
     public Label? EffectsValue;
@@ -28,6 +66,9 @@ public sealed class SettingsPanelM : MenuOverlay
     public Label? FlashingValue;
     public Label? RenderScaleValue;
     public Label? LanguageValue;
+    public Label? BrightnessValue;
+    public Label? CaptionsValue;
+    public Label? TextSizeValue;
     public Q_BtnM? ResetBtn;
     public Q_BtnM? CloseBtn;
 
@@ -86,6 +127,10 @@ public sealed class SettingsPanelM : MenuOverlay
             case "subtitles": s.Subtitles = !s.Subtitles; break;
             case "flashing": s.ReduceFlashing = !s.ReduceFlashing; break;
             case "renderscale": s.RenderScale = s.NextRenderScale(); break;
+            case "brightness_down": s.Brightness -= GameSettings.BrightnessStep; break;
+            case "brightness_up": s.Brightness += GameSettings.BrightnessStep; break;
+            case "captions": s.Captions = !s.Captions; break;
+            case "textsize": s.TextSize = s.NextTextSize(); break;
             case "lang_prev": StepLanguage(-1); break;
             case "lang_next": StepLanguage(1); break;
             case "reset":
@@ -155,6 +200,12 @@ public sealed class SettingsPanelM : MenuOverlay
         Set(FlashingValue, OnOff(s.ReduceFlashing));
         Set(RenderScaleValue, Percent[PercentIndex(s.RenderScale)]);
         Set(LanguageValue, MenuWords.NameOf(LangQN_M.CurLangScary));
+        SetRow(BrightnessRow, LangQN_M.GetTR(TR.Set_Brightness));
+        SetRow(CaptionsRow, LangQN_M.GetTR(TR.Set_Captions));
+        SetRow(TextSizeRow, LangQN_M.GetTR(TR.Set_TextSize));
+        Set(BrightnessValue, BrightnessText(s.Brightness));
+        Set(CaptionsValue, OnOff(s.Captions));
+        Set(TextSizeValue, TextSizeName(s.TextSize));
         if (ResetBtn is not null)
         {
             ResetBtn.Object.SetActive(AllowReset);
@@ -167,6 +218,28 @@ public sealed class SettingsPanelM : MenuOverlay
             close.Text = MenuWords.Get(MenuWords.W.Close);
         if (ControlsBtn?.Text is { } controls)
             controls.Text = LangQN_M.GetTR(TR.Controls);
+    }
+
+    private void SetRow(int row, string text) => Set(RowLabels[row], text);
+
+    /// <summary>A brightness as the panel and the calibration show it, 100% being the picture as painted.</summary>
+    public static string BrightnessText(float brightness) =>
+        BrightnessPercent[Math.Clamp((int)MathF.Round((brightness - GameSettings.BrightnessMin) / GameSettings.BrightnessStep), 0, BrightnessPercent.Length - 1)];
+
+    public static string TextSizeName(TextSize size) => LangQN_M.GetTR(size switch
+    {
+        TextSize.Large => TR.Set_TextLarge,
+        TextSize.Largest => TR.Set_TextLargest,
+        _ => TR.Set_TextNormal,
+    });
+
+    private static string[] BuildBrightnessPercents()
+    {
+        var count = (int)MathF.Round((GameSettings.BrightnessMax - GameSettings.BrightnessMin) / GameSettings.BrightnessStep) + 1;
+        var texts = new string[count];
+        for (var i = 0; i < count; i++)
+            texts[i] = ((int)MathF.Round((GameSettings.BrightnessMin + i * GameSettings.BrightnessStep) * 100)).ToString(CultureInfo.InvariantCulture) + "%";
+        return texts;
     }
 
     private static string OnOff(bool on) => MenuWords.Get(on ? MenuWords.W.On : MenuWords.W.Off);
