@@ -208,6 +208,8 @@ public static partial class StartScene
         panel.RowLabels[SettingsPanelM.ResetRow]!.Color = new Color32(232, 110, 100, 255);
         panel.CloseBtn = MenuKit.Button(scene, box, SettingsPanelM.ExtStr + "close", "", 470, 30, 300, 90, set);
         KeyBinding.Bind(panel.CloseBtn.Object, Key.Escape);
+        // Which build this is, small in the corner, for a player's report of a fault.
+        MenuKit.Text(scene, box, "Version", BuildVersion.Line, 900, 24, 320, 50, 28, TextAlign.Right, MenuKit.Dim);
         canvas.Enabled = false;
         return panel;
     }
