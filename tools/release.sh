@@ -60,8 +60,11 @@ readme() { # $1 = file, $2 = crlf for Windows
 # Self-contained and trimmed: the trimmer reports every place it cannot prove safe, and the
 # build's warnings are errors, so a build that comes out is one the trimmer could vouch for.
 publish() { # $1 = rid, $2 = folder
+  # On Windows a double-clicked game opens no console window beside it.
+  local gui=false
+  [ "$1" != win-x64 ] || gui=true
   dotnet publish src/Ombrix.Desktop -c Release -r "$1" --self-contained \
-    -p:PublishTrimmed=true -p:DebugType=none -p:DebugSymbols=false \
+    -p:PublishTrimmed=true -p:DebugType=none -p:DebugSymbols=false -p:OmbrixWindowsGui=$gui \
     -o "$2" --nologo -v quiet -clp:NoSummary
   [ -f "$2/fonts/NotoSans-Regular.ttf" ] || fail "$1: the fonts did not reach the build"
   # A native library's debug symbols (80 MB of them for the painter's on Windows) serve no player.
