@@ -58,6 +58,23 @@ public sealed class ShippedFontTests
         }
     }
 
+    /// <summary>The list the fonts are cut to holds every character a language's screens and calls show.</summary>
+    [Fact]
+    public void TheGlyphListForTheFontCutterHoldsEveryLanguagesTexts()
+    {
+        using var output = new MemoryStream();
+        Assert.Equal(DesktopApp.ExitOk, PrintGlyphsTool.Run(output));
+
+        using var json = System.Text.Json.JsonDocument.Parse(output.ToArray());
+        Assert.Equal(Enum.GetNames<LanguageScary>().Order(), json.RootElement.EnumerateObject().Select(p => p.Name).Order());
+        foreach (var language in Enum.GetValues<LanguageScary>())
+        {
+            var listed = json.RootElement.GetProperty(language.ToString()).GetString()!.EnumerateRunes().Select(r => r.Value).ToHashSet();
+            var (own, shared) = CodepointsOf(language.ToString());
+            Assert.Subset(listed, own.Concat(shared).ToHashSet());
+        }
+    }
+
     private static (SortedSet<int> Own, SortedSet<int> Shared) CodepointsOf(string language)
     {
         var source = new LanguageFontTexts();
