@@ -115,6 +115,8 @@ for rid in "${rids[@]}"; do
 done
 
 rm -rf "$work"
+# Checksums, so a player (or a mirror) can tell a download arrived whole.
+(cd "$out" && sha256sum Ombrix-"$version"-*.zip Ombrix-"$version"-*.tar.gz 2>/dev/null > "Ombrix-$version-SHA256SUMS.txt" || true)
 echo "release $version: done"
 for file in "$out"/Ombrix-"$version"-*; do
   echo "  $(du -h "$file" | cut -f1)  artifacts/$(basename "$file")"
