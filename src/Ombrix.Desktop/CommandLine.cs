@@ -55,6 +55,10 @@ internal static class CommandLine
         // The screens: skipping the splash and the photosensitivity preference for one run.
         var skipSplash = new Option<bool>("--skip-splash") { Description = "Open the start scene directly, without the splash." };
         var reduceFlashing = new Option<bool>("--reduce-flashing") { Description = "For this run: full-screen flashes and blinks become soft fades, shakes are damped." };
+        // The release's own tools: what the shipped fonts must hold, and the game's icon as files.
+        var printGlyphs = new Option<bool>("--print-glyphs") { Description = "Print every character each language's font holds as JSON, then exit." };
+        var writeIcons = new Option<string?>("--write-icons") { Description = "Write the game's icon into DIR as PNGs of the usual sizes, an .ico and an .icns, then exit.", HelpName = "DIR" };
+
         var tour = new Option<string?>("--tour") { Description = "Play the screenshot tour on a fixed seed and a throwaway data folder, save one PNG per named state into DIR, then exit.", HelpName = "DIR" };
 
         region.Validators.Add(r =>
@@ -84,6 +88,7 @@ internal static class CommandLine
             region, ads,
             autoplay, nights, skill,
             skipSplash, reduceFlashing, tour,
+            printGlyphs, writeIcons,
         };
         RejectBlankValues(root);
         root.Validators.Add(r =>
@@ -127,6 +132,10 @@ internal static class CommandLine
         });
         root.SetAction(parse =>
         {
+            if (parse.GetValue(printGlyphs))
+                return PrintGlyphsTool.Run(Console.OpenStandardOutput());
+            if (parse.GetValue(writeIcons) is { } iconDir)
+                return IconFiles.Run(iconDir, Console.Error);
             if (parse.GetValue(printSave))
                 return PrintSaveTool.Run(parse.GetValue(dataDir));
             if (parse.GetValue(resetSave))

@@ -59,6 +59,7 @@ internal static class DesktopApp
     {
         var touring = options.TourDir is not null;
         using var log = new TeeLog(dataFolder);
+        log.Line($"{BuildVersion.Line} ({System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}, .NET {Environment.Version})");
         // A headless run (and the tour) keeps the headless ports: offline at once, never on the network.
         using var web = options.Headless || touring ? null : new HttpWebClient();
         // The window measures text with its own font; a headless run keeps the plain metrics.

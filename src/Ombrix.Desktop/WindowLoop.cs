@@ -22,6 +22,7 @@ internal static class WindowLoop
             return DesktopApp.ExitFailure;
         }
         Raylib.SetExitKey(KeyboardKey.Null); // Esc pauses the game; closing the window quits
+        IconFiles.ShowOnWindow();
         RaylibCapture.Disable(host.Log.Line);
         // A tour runs its fixed frames as fast as the machine draws them.
         Raylib.SetTargetFPS(tour is null ? 60 : 0);

@@ -4,11 +4,53 @@ using System.Globalization;
 namespace Ombrix.Desktop;
 
 /// <summary>
-/// Where fonts come from, best first: the player's <c>--font</c>, then what fontconfig offers for
-/// the language (and for every script the texts use), then the usual system paths.
+/// Where fonts come from, best first: the player's <c>--font</c>, then the fonts the game ships
+/// (the language's own face, then the faces of the other scripts its texts use), then what
+/// fontconfig offers for the language, then the usual system paths. The shipped ones cover every
+/// text, so the system's fonts are only a fallback.
 /// </summary>
 internal static class FontFinder
 {
+    /// <summary>The shipped fonts' folder name, beside the program.</summary>
+    public const string ShippedFolderName = "fonts";
+
+    // The shipped faces (cut down by tools/subset-fonts.py) and the fontconfig language each is for;
+    // null for Latin and Cyrillic, which every other language uses too.
+    private static readonly (string File, string? Language)[] ShippedFaces =
+    [
+        ("NotoSans-Regular.ttf", null),
+        ("NotoSansCJKjp-Regular.otf", "ja"),
+        ("NotoSansCJKkr-Regular.otf", "ko"),
+        ("NotoSansCJKsc-Regular.otf", "zh-cn"),
+    ];
+
+    private static readonly AsyncLocal<bool> ShippedOnly = new();
+
+    /// <summary>The folder of the shipped fonts: beside the program, wherever it was unpacked.</summary>
+    public static string ShippedFolder { get; } = Path.Combine(AppContext.BaseDirectory, ShippedFolderName);
+
+    /// <summary>Every shipped font file, in the order of the table.</summary>
+    public static IEnumerable<string> ShippedFiles => ShippedFaces.Select(f => Path.Combine(ShippedFolder, f.File));
+
+    /// <summary>
+    /// Runs <paramref name="work"/> as on a system without a single font: only the <c>--font</c>
+    /// and the shipped fonts are candidates (for this flow of work alone; other threads see no change).
+    /// </summary>
+    public static T WithoutSystemFonts<T>(Func<T> work)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        var before = ShippedOnly.Value;
+        ShippedOnly.Value = true;
+        try
+        {
+            return work();
+        }
+        finally
+        {
+            ShippedOnly.Value = before;
+        }
+    }
+
     private static readonly string[] CommonPaths =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
@@ -64,6 +106,10 @@ internal static class FontFinder
 
         if (!string.IsNullOrEmpty(overridePath))
             Add(new FontCandidate(overridePath, 0));
+        foreach (var path in Shipped(FontConfigLanguage(language), ScriptLanguages(codepoints)))
+            Add(new FontCandidate(path, 0));
+        if (ShippedOnly.Value)
+            return found;
         Add(Match("sans:lang=" + FontConfigLanguage(language)));
         foreach (var lang in ScriptLanguages(codepoints))
             Add(Match("sans:lang=" + lang));
@@ -71,6 +117,29 @@ internal static class FontFinder
         foreach (var path in CommonPaths)
             Add(new FontCandidate(path, 0));
         return found;
+    }
+
+    /// <summary>The shipped faces for a language: its own (Latin for most), those of the scripts its texts use, then the rest.</summary>
+    private static IEnumerable<string> Shipped(string language, IEnumerable<string> scripts)
+    {
+        var order = new List<string?> { ShippedFaces.Any(f => f.Language == language) ? language : null };
+        order.AddRange(scripts);
+        order.Add(null);
+        var files = new List<string>(ShippedFaces.Length);
+        foreach (var wanted in order)
+        {
+            foreach (var (file, forLanguage) in ShippedFaces)
+            {
+                if (forLanguage == wanted && !files.Contains(file))
+                    files.Add(file);
+            }
+        }
+        foreach (var (file, _) in ShippedFaces)
+        {
+            if (!files.Contains(file))
+                files.Add(file);
+        }
+        return files.Select(file => Path.Combine(ShippedFolder, file));
     }
 
     /// <summary>Asks fontconfig, with the pattern as a plain argument (never through a shell), for a font file and face.</summary>

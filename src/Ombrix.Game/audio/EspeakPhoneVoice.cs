@@ -19,20 +19,9 @@ public sealed class EspeakPhoneVoice(string program, string cacheFolder) : IPhon
 
     private readonly SynthPhoneVoice _fallback = new();
 
-    /// <summary>The program on the PATH, or none.</summary>
-    public static string? FindProgram()
-    {
-        var path = Environment.GetEnvironmentVariable("PATH");
-        if (string.IsNullOrEmpty(path))
-            return null;
-        foreach (var folder in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
-        {
-            var candidate = Path.Combine(folder, OperatingSystem.IsWindows() ? "espeak-ng.exe" : "espeak-ng");
-            if (File.Exists(candidate))
-                return candidate;
-        }
-        return null;
-    }
+    /// <summary>The program where this system keeps it (see <see cref="EspeakLocations"/>), or none.</summary>
+    public static string? FindProgram() =>
+        EspeakLocations.Find(AppFolders.Current, Environment.GetEnvironmentVariable, File.Exists);
 
     public static string VoiceFor(LanguageScary language) => language switch
     {

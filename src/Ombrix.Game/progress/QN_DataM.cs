@@ -30,6 +30,9 @@ public sealed class QN_DataM
     public const string DATA_UnlockedPhotoTemplate_Bool = "DATA_UnlockedPhotoTemplate_Bool";
     public const string DATA_UnlockedArcadeMode_Bool = "DATA_UnlockedArcadeMode_Bool";
 
+    /// <summary>The version of the game that changed the container last, set with the save time: one more text key, which every reader passes over.</summary>
+    public const string DATA_WrittenByVersion = "DATA_WrittenByVersion";
+
     // Keys of the preference store itself.
     public const string PREF_OmbrixDataInfo = nameof(OmbrixDataInfo);
     public const string PREF_CurrentNight = "current_night";
@@ -152,6 +155,7 @@ public sealed class QN_DataM
         if (uniqueID)
             SetUniqueID(key, forcedID, container.DicStrObj);
         container.DicStrObj[DATA_LastSavedDateTime] = TimeStampText();
+        container.DicStrObj[DATA_WrittenByVersion] = BuildVersion.Text;
         if (data is null)
             SaveQN_PlayerInfo(container);
     }

@@ -242,6 +242,8 @@ public static partial class StartScene
         panel.ControlsBtn = MenuKit.Button(scene, box, SettingsPanelM.ExtStr + SettingsPanelM.ControlsName, "", 60, 30, 340, 90, set);
         KeyBinding.Bind(panel.ControlsBtn.Object, Key.K);
         ControlsPanel.AddTo(scene, sortOrder + ControlsAbove);
+        // Which build this is, small in the corner, for a player's report of a fault.
+        MenuKit.Text(scene, box, "Version", BuildVersion.Line, SettingsPanelWidth - 60 - 320, 24, 320, 50, 28, TextAlign.Right, MenuKit.Dim);
 
         canvas.Enabled = false;
         return panel;

@@ -50,6 +50,25 @@ public sealed partial class SaveStoreTests
     }
 
     [Fact]
+    public void EverySaveSaysWhichVersionOfTheGameWroteIt()
+    {
+        // A save of an earlier build: no version in it, and still read as it is.
+        var older = new OmbrixDataInfo();
+        older.DicStrObj["kept"] = "yes";
+        _prefs.SetString(QN_DataM.PREF_OmbrixDataInfo, QN_DataM.ObjectToString(older));
+        QN_DataM.Bind(_prefs, _log);
+        Assert.Null(Store.GetPlayerStrValue(QN_DataM.DATA_WrittenByVersion));
+
+        Store.SaveDataPacks(OneRecord());
+
+        var stored = QN_DataM.StringToObject(_prefs.GetString(QN_DataM.PREF_OmbrixDataInfo)!)!.DicStrObj;
+        Assert.Equal(BuildVersion.Text, stored[QN_DataM.DATA_WrittenByVersion]);
+        Assert.Matches(@"^\d+\.\d+\.\d+", BuildVersion.Text);
+        Assert.Equal("yes", stored["kept"]);
+        Assert.Equal(4, Store.LoadDataPacks()[0].CurStage);
+    }
+
+    [Fact]
     public void AKeyKeepsItsFirstIdentifierUntilOneIsForced()
     {
         Store.SaveDataPacks(OneRecord());

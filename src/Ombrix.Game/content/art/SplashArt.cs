@@ -118,7 +118,44 @@ internal static class SplashArt
     }, grain: 0.02f);
 
     // The game's icon: a white-faced clown in the dark, eye sockets and grin left black for the glows.
-    private static Sprite PaintClown() => Painter.Paint(ClownIcon, 512, 512, c =>
+    private static Sprite PaintClown() => Painter.Paint(ClownIcon, 512, 512, DrawClown, grain: 0.035f);
+
+    /// <summary>
+    /// The game's icon at any size, for the window, the program file and the desktops' launchers:
+    /// the splash's clown with its glows lit as at their brightest there. Straight (not
+    /// premultiplied) RGBA; the caller disposes it.
+    /// </summary>
+    public static SKBitmap PaintAppIcon(int size)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.Transparent);
+        canvas.Scale(size / 512f);
+        DrawClown(canvas);
+        using var tile = Painter.RoundRect(8, 8, 496, 496, 96);
+        canvas.ClipPath(tile, antialias: true);
+        // Where the splash hangs its glows over the icon, and how bright they grow.
+        LitGlow(canvas, 190, 214, 65, new SKColor(255, 226, 110), 0.95f);
+        LitGlow(canvas, 322, 214, 65, new SKColor(255, 226, 110), 0.95f);
+        LitGlow(canvas, 256, 346, 150, new SKColor(255, 70, 40), 0.8f);
+        canvas.Flush();
+        return bitmap;
+    }
+
+    private static void LitGlow(SKCanvas canvas, float x, float y, float radius, SKColor colour, float strength)
+    {
+        var a = (byte)(255 * strength);
+        using var light = new SKPaint
+        {
+            IsAntialias = true,
+            BlendMode = SKBlendMode.Screen,
+            Shader = SKShader.CreateRadialGradient(new SKPoint(x, y), radius,
+                [colour.WithAlpha(a), colour.WithAlpha((byte)(110 * strength)), colour.WithAlpha(0)], [0f, 0.35f, 1f], SKShaderTileMode.Clamp),
+        };
+        canvas.DrawCircle(x, y, radius, light);
+    }
+
+    private static void DrawClown(SKCanvas c)
     {
         using var tile = Painter.RoundRect(8, 8, 496, 496, 96);
         using var tileFill = Painter.Vertical(tile.Bounds, new SKColor(58, 20, 64), new SKColor(14, 6, 18));
@@ -170,7 +207,7 @@ internal static class SplashArt
         c.Restore();
         using var rim = Painter.Stroke(new SKColor(242, 180, 90, 120), 4);
         c.DrawPath(tile, rim);
-    }, grain: 0.035f);
+    }
 
     private static Sprite PaintGlow(string name, SKColor colour) => Painter.Paint(name, 128, 128, c =>
     {

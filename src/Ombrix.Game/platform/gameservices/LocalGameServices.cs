@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Ombrix.Engine;
 
 namespace Ombrix.Game;
@@ -12,12 +13,11 @@ namespace Ombrix.Game;
 /// Nothing leaves the machine. The profile signs in as soon as the service starts; without a data
 /// folder, sign-in fails.
 /// </summary>
-public sealed class LocalGameServices : IGameServices, ISavedGamesClient
+public sealed partial class LocalGameServices : IGameServices, ISavedGamesClient
 {
     public const string FileName = "gameservices.json";
     public const string CloudFolderName = "cloud";
 
-    private static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase, WriteIndented = true };
 
     private readonly string? _dataFolder;
     private readonly TimeProvider _clock;
@@ -250,7 +250,7 @@ public sealed class LocalGameServices : IGameServices, ISavedGamesClient
     {
         var meta = new Meta { Version = version, WrittenBy = ProfileId, Description = description, Modified = _clock.GetUtcNow() };
         AtomicFile.WriteAllBytes(SlotData(game.Name), data);
-        AtomicFile.Write(SlotMeta(game.Name), stream => JsonSerializer.Serialize(stream, meta, Json));
+        AtomicFile.Write(SlotMeta(game.Name), stream => JsonSerializer.Serialize(stream, meta, JsonFiles.Default.Meta));
         Describe(game, meta);
         _state.SavedGames[game.Name] = new Slot { SyncedVersion = version, LocalCopy = data, WrittenHere = true, Description = description, Modified = meta.Modified };
         Save();
@@ -272,7 +272,7 @@ public sealed class LocalGameServices : IGameServices, ISavedGamesClient
         using var stream = RegularFile.OpenRead(SlotMeta(name), AtomicFile.MaxReadBytes, out var error);
         if (stream is null)
             return error is null ? null : throw new IOException($"{Path.GetFileName(SlotMeta(name))} could not be read ({error})");
-        return JsonSerializer.Deserialize<Meta>(stream, Json);
+        return JsonSerializer.Deserialize(stream, JsonFiles.Default.Meta);
     }
 
     private byte[] ReadSlotData(string name) =>
@@ -313,7 +313,7 @@ public sealed class LocalGameServices : IGameServices, ISavedGamesClient
         {
             try
             {
-                _state = (JsonSerializer.Deserialize<State>(bytes, Json) ?? new State()).WithoutNulls();
+                _state = (JsonSerializer.Deserialize(bytes, JsonFiles.Default.State) ?? new State()).WithoutNulls();
                 return;
             }
             catch (JsonException ex)
@@ -343,7 +343,7 @@ public sealed class LocalGameServices : IGameServices, ISavedGamesClient
             return;
         try
         {
-            if (AtomicFile.Write(FilePath, stream => JsonSerializer.Serialize(stream, _state, Json)) is { } problem && !_toldOfSideFiles)
+            if (AtomicFile.Write(FilePath, stream => JsonSerializer.Serialize(stream, _state, JsonFiles.Default.State)) is { } problem && !_toldOfSideFiles)
             {
                 _toldOfSideFiles = true;
                 _log?.Line($"warning: {problem}; {FileName} was saved all the same.");
@@ -354,6 +354,12 @@ public sealed class LocalGameServices : IGameServices, ISavedGamesClient
             _log?.Line($"warning: the game-services profile could not be saved ({ex.Message}).");
         }
     }
+
+    // The files' shape, made when the game is built: no reflection, so a trimmed build reads them alike.
+    [JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase, WriteIndented = true)]
+    [JsonSerializable(typeof(State))]
+    [JsonSerializable(typeof(Meta))]
+    private sealed partial class JsonFiles : JsonSerializerContext;
 
     private sealed class State
     {

@@ -40,6 +40,19 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void TheSettingsSayWhichVersionOfTheGameThisIs()
+    {
+        using var menu = new MenuRig();
+        menu.Press("startm_settings_btn");
+
+        var panel = menu.Find<SettingsPanelM>()!;
+        var shown = panel.Object.GetAllBelow<Label>().Where(l => l.Object.ActiveInHierarchy).Select(l => l.Text).ToList();
+
+        Assert.Matches(@"^\d+\.\d+\.\d+$", BuildVersion.Text);
+        Assert.Contains("Ombrix " + BuildVersion.Text, shown);
+    }
+
+    [Fact]
     public void ChangesAreKeptUnderTheSharedKeysAtOnce()
     {
         var prefs = new MemoryPreferenceStore();
