@@ -33,7 +33,7 @@ public sealed class SoundCaptionsUIM : Component
     private const float TabletCentre = (Margin + TabletMapLeft) / 2;
 
     /// <summary>The direction marks a caption may carry, for the font.</summary>
-    public const string Marks = "◀▶▲▼·";
+    public const string Marks = "←→↑↓·";
 
     public enum Slot : byte
     {
@@ -168,10 +168,10 @@ public sealed class SoundCaptionsUIM : Component
     /// <summary>A caption as shown: the sound, where it comes from, and an arrow pointing there.</summary>
     public static string Compose(string cue, string where, CaptionDir dir) => dir switch
     {
-        CaptionDir.Left => "◀ " + cue + " · " + where,
-        CaptionDir.Right => cue + " · " + where + " ▶",
-        CaptionDir.Hallway => "▲ " + cue + " · " + where,
-        CaptionDir.UnderFloor => "▼ " + cue + " · " + where,
+        CaptionDir.Left => "← " + cue + " · " + where,
+        CaptionDir.Right => cue + " · " + where + " →",
+        CaptionDir.Hallway => "↑ " + cue + " · " + where,
+        CaptionDir.UnderFloor => "↓ " + cue + " · " + where,
         _ => cue + " · " + where,
     };
 

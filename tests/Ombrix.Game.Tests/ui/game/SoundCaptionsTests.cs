@@ -45,13 +45,13 @@ public sealed class SoundCaptionsTests : IDisposable
 
     [Theory]
     // Room 3 opens on the left door, 2 on the right, 4 and 5 on the hallway, 1 on the grate; the rest are far off.
-    [InlineData(3, false, SoundCaptionsUIM.Slot.Left, "◀ Footsteps · left")]
-    [InlineData(2, false, SoundCaptionsUIM.Slot.Right, "Footsteps · right ▶")]
-    [InlineData(4, false, SoundCaptionsUIM.Slot.Top, "▲ Footsteps · hallway")]
-    [InlineData(5, false, SoundCaptionsUIM.Slot.Top, "▲ Footsteps · hallway")]
-    [InlineData(1, false, SoundCaptionsUIM.Slot.Bottom, "▼ Footsteps · under the floor")]
+    [InlineData(3, false, SoundCaptionsUIM.Slot.Left, "← Footsteps · left")]
+    [InlineData(2, false, SoundCaptionsUIM.Slot.Right, "Footsteps · right →")]
+    [InlineData(4, false, SoundCaptionsUIM.Slot.Top, "↑ Footsteps · hallway")]
+    [InlineData(5, false, SoundCaptionsUIM.Slot.Top, "↑ Footsteps · hallway")]
+    [InlineData(1, false, SoundCaptionsUIM.Slot.Bottom, "↓ Footsteps · under the floor")]
     [InlineData(9, false, SoundCaptionsUIM.Slot.Top, "Footsteps · far off")]
-    [InlineData(18, true, SoundCaptionsUIM.Slot.Bottom, "▼ Footsteps · under the floor")]
+    [InlineData(18, true, SoundCaptionsUIM.Slot.Bottom, "↓ Footsteps · under the floor")]
     public void FootstepsAreCaptionedWithWhereTheClownGoesInTheFrameTheyStart(int room, bool underground, SoundCaptionsUIM.Slot slot, string caption)
     {
         var logi = _clowns.Add(ClownNight.Awake(ClownT.Logi));
@@ -80,7 +80,7 @@ public sealed class SoundCaptionsTests : IDisposable
             _rig.Minute(minute += 1);
         }, QNAudioManager.FemaleClownClipNames, SoundCaptionsUIM.Slot.Right);
 
-        Assert.Equal("A clown's voice · right ▶", shown);
+        Assert.Equal("A clown's voice · right →", shown);
         Assert.Equal(start.Time, _captions.ShownAt(SoundCaptionsUIM.Slot.Right));
     }
 
@@ -126,7 +126,7 @@ public sealed class SoundCaptionsTests : IDisposable
         LangQN_M.SetLang(language);
         var (shown, _) = Until(() => QN_E.OnAudioCharMoveFunc(ClownT.Logi, true), Steps, SoundCaptionsUIM.Slot.Bottom);
 
-        Assert.StartsWith("▼ " + footsteps + " · ", shown);
+        Assert.StartsWith("↓ " + footsteps + " · ", shown);
         LangQN_M.SetLang(LanguageScary.en);
     }
 
