@@ -13,6 +13,15 @@ public static class ScreenTexts
     public const string MinusSign = "\u2212";
 
     /// <summary>
+    /// The names a screen writes alike in every language, no words of a table: the game's and the
+    /// studio's, the networks' and the other games' on the extras panel, and the camera's REC mark.
+    /// </summary>
+    public static readonly IReadOnlyList<string> Names =
+    [
+        "OMBRIX", "OX", "O M B R I X   W O R K S", "Facebook", "Instagram", "Twitter", "YouTube", "VRL", "Ombrix 2", "REC",
+    ];
+
+    /// <summary>
     /// What the language's screens show in its own words: its table completed with English (a key
     /// it lacks shows the English text), its night guide, its phone calls and the desktop's own words.
     /// </summary>
@@ -36,18 +45,16 @@ public static class ScreenTexts
 
     private static string TextOf(Lang3Code code, TR key) => LangTables.Get(code).TryGet(key, out var text) ? text : "";
 
-    /// <summary>What every language's screens show alike: the offered languages' own names, the minus sign and the list of keys (its arrows).</summary>
+    /// <summary>What every language's screens show alike: the offered languages' own names, the minus sign, the keys' names (their arrows) and the names above.</summary>
     public static List<string> Shared()
     {
-        var texts = new List<string>(MenuWords.Offered.Count + 1 + 2 * HelpOverlay.Lines.Length);
+        var texts = new List<string>(MenuWords.Offered.Count + 1 + HelpOverlay.Lines.Length + Names.Count);
         foreach (var language in MenuWords.Offered)
             texts.Add(MenuWords.NameOf(language));
         texts.Add(MinusSign);
-        foreach (var (keys, action) in HelpOverlay.Lines)
-        {
-            texts.Add(keys);
-            texts.Add(action);
-        }
+        foreach (var line in HelpOverlay.Lines)
+            texts.Add(line.Keys);
+        texts.AddRange(Names);
         return texts;
     }
 }

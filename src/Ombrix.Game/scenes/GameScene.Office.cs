@@ -368,7 +368,8 @@ public static partial class GameScene
         var plate = SceneKit.Rect(scene, panel, "ThermoPlate", 1190, 300, 420, 560);
         SceneKit.Picture(plate, catalog.Find(ButtonArt.Panel), new Color32(28, 22, 19, 238), blocksPointer: true);
         SceneKit.Picture(SceneKit.Anchored(scene, plate, "rim", 0, 0, 1, 1), catalog.Find(ButtonArt.Outline), Rim);
-        var title = SceneKit.Text(SceneKit.Rect(scene, plate, "Title", 0, 480, 420, 60), "THERMOSTAT", 34, Amber);
+        var title = SceneKit.Text(SceneKit.Rect(scene, plate, "Title", 0, 480, 420, 60), "", 34, Amber);
+        TableLabel.On(title, TR.Thermostat);
         title.Shadow = new DropShadow(new Color32(0, 0, 0, 200), new Vector2(2, -2));
 
         // The bar's background spans a share of the screen's height, so the marker's travel is that share in pixels.
@@ -435,8 +436,10 @@ public static partial class GameScene
         label.Shadow = new DropShadow(new Color32(0, 0, 0, 220), new Vector2(2, -3));
         var error = SceneKit.Picture(SceneKit.Anchored(scene, obj, "error", 0.7f, 0.7f, 1, 1), catalog.Find(Q_Palette.Sprite_Error), new Color32(255, 60, 40, 255));
         error.Enabled = false;
-        var hint = SceneKit.Text(SceneKit.Anchored(scene, obj, "key", 0, -0.16f, 1, 0), "hold R to vent", 30, new Color32(214, 190, 150, 220));
+        var hint = SceneKit.Text(SceneKit.Anchored(scene, obj, "key", 0, -0.16f, 1, 0), "", 30, new Color32(214, 190, 150, 220));
         hint.WordWrap = false;
+        // The slot is the key's name, so the hint can name whichever key vents.
+        TableLabel.On(hint, TR.HoldToVent, "R");
         var steam = obj.Add<SteamUIBtn>();
         steam.QNSpritesSO = sprites;
         steam.QNSpritesObj = sprites;

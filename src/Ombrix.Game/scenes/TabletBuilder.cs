@@ -136,7 +136,7 @@ public static class TabletBuilder
         cam.Shadow = shadow;
         var clock = SceneKit.Text(SceneKit.Rect(scene, panel, "Clock", 1060, 988, 220, 54), "12:00 AM", 38, Green, TextAlign.Left);
         clock.Shadow = shadow;
-        var noSignal = SceneKit.Text(SceneKit.Rect(scene, panel, "NoSignal", 0, 500, 1920, 100), CameraHud.NoSignalText, 72, new Color32(230, 240, 235, 235));
+        var noSignal = SceneKit.Text(SceneKit.Rect(scene, panel, "NoSignal", 0, 500, 1920, 100), LangQN_M.GetTR(TR.NoSignal), 72, new Color32(230, 240, 235, 235));
         noSignal.Shadow = shadow;
         noSignal.Enabled = false;
         hud.Panel = panel;

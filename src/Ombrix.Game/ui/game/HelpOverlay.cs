@@ -13,24 +13,41 @@ public sealed class HelpOverlay : Component
     public const string CloseButton = "HelpBtn_close";
     public const int SortOrder = 800;
 
-    /// <summary>Every key of the night and what it presses, as the overlay and the README list them.</summary>
-    public static readonly (string Keys, string Action)[] Lines =
+    /// <summary>
+    /// Every key of the night and what it presses, as the overlay and the README list them: the
+    /// keys by their names (the same in every language), whether they are held, and the action's
+    /// table key, whose slots name the keys it mentions.
+    /// </summary>
+    public static readonly HelpLine[] Lines =
     [
-        ("A / ←  (hold)", "look left"),
-        ("D / →  (hold)", "look right"),
-        ("W / ↑  (hold)", "light the hallway (the desk's red button)"),
-        ("S / ↓", "hide under the desk, or come out"),
-        ("Space", "tablet: open or close the cameras"),
-        ("Tab", "switch between the main floor and the underground map"),
-        ("1–9, 0 · Shift+1–5", "cameras 1–15; 1–7 for 16–22 underground"),
-        ("F", "fountain on or off"),
-        ("T", "thermostat panel; E warmer, Q cooler"),
-        ("R  (hold)", "vent the steam motor (camera 8)"),
-        ("G", "the night's survival guide"),
-        ("Enter", "skip the phone call"),
-        ("F1 / H", "this list"),
-        ("Esc", "pause, resume"),
+        new("A / ←", true, TR.Help_LookLeft),
+        new("D / →", true, TR.Help_LookRight),
+        new("W / ↑", true, TR.Help_Light),
+        new("S / ↓", false, TR.Help_Hide),
+        new("Space", false, TR.Help_Tablet),
+        new("Tab", false, TR.Help_Map),
+        new("1–9, 0 · Shift+1–5", false, TR.Help_Cameras),
+        new("F", false, TR.Help_Fountain),
+        new("T", false, TR.Help_Thermo, "E", "Q"),
+        new("R", true, TR.Help_Vent),
+        new("G", false, TR.Help_Guide),
+        new("Enter", false, TR.Help_SkipCall),
+        new("F1 / H", false, TR.Help_List),
+        new("Esc", false, TR.Help_Pause),
     ];
+
+    /// <summary>One line of the list: the keys, whether they are held, and what they do (with the keys its words name).</summary>
+    public readonly record struct HelpLine(string Keys, bool Held, TR Action, string First = "", string Second = "")
+    {
+        /// <summary>The keys as the list shows them in the current language ("R  (hold)").</summary>
+        public string KeysText => Held ? LangQN_M.Fill(TR.Help_Hold, Keys) : Keys;
+
+        public string ActionText => LangQN_M.Fill(Action, First, Second);
+    }
+
+    private readonly Label?[] _keys = new Label?[Lines.Length];
+    private readonly Label?[] _actions = new Label?[Lines.Length];
+    private Label? _intro;
 
     private readonly SingleE<string> _onPress;
     private Canvas? _canvas;
@@ -55,20 +72,22 @@ public sealed class HelpOverlay : Component
         const float width = 1500;
         var plate = SceneKit.Rect(scene, root, "Plate", (1920 - width) / 2, 90, width, 900);
         SceneKit.Picture(plate, catalog.Find(GameUIArt.Plate), new Color32(255, 255, 255, 246), blocksPointer: true);
-        var title = SceneKit.Text(SceneKit.Rect(scene, plate, "Title", 0, 790, width, 90), "Controls", 64, new Color32(0xF2, 0xB4, 0x5A, 255));
+        var title = SceneKit.Text(SceneKit.Rect(scene, plate, "Title", 0, 790, width, 90), "", 64, new Color32(0xF2, 0xB4, 0x5A, 255));
         title.Shadow = new DropShadow(new Color32(0, 0, 0, 220), new Vector2(3, -4));
-        var sub = SceneKit.Text(SceneKit.Rect(scene, plate, "Mouse", 60, 740, width - 120, 50),
-            "Click the buttons, or hold them for the ones that hold. Every key presses its button.", 28, new Color32(200, 180, 150, 230));
+        var sub = SceneKit.Text(SceneKit.Rect(scene, plate, "Mouse", 60, 740, width - 120, 50), "", 28, new Color32(200, 180, 150, 230));
+        help._intro = sub;
         sub.WordWrap = false;
         Shrinks(sub, 28);
         const float row = 41;
         for (var i = 0; i < Lines.Length; i++)
         {
             var y = 715 - (i + 1) * row;
-            var keys = SceneKit.Text(SceneKit.Rect(scene, plate, "Keys" + i, 80, y, 400, row), Lines[i].Keys, 30, new Color32(244, 226, 196, 255), TextAlign.Right);
+            var keys = SceneKit.Text(SceneKit.Rect(scene, plate, "Keys" + i, 80, y, 400, row), "", 30, new Color32(244, 226, 196, 255), TextAlign.Right);
+            help._keys[i] = keys;
             keys.WordWrap = false;
             Shrinks(keys, 30);
-            var action = SceneKit.Text(SceneKit.Rect(scene, plate, "Action" + i, 520, y, width - 520 - 100, row), Lines[i].Action, 30, new Color32(214, 200, 176, 255), TextAlign.Left);
+            var action = SceneKit.Text(SceneKit.Rect(scene, plate, "Action" + i, 520, y, width - 520 - 100, row), "", 30, new Color32(214, 200, 176, 255), TextAlign.Left);
+            help._actions[i] = action;
             action.WordWrap = false;
             Shrinks(action, 30);
         }
@@ -101,11 +120,18 @@ public sealed class HelpOverlay : Component
             return;
         if (button == OpenButton)
         {
-            // Its title and button in the current language; the list itself is the keys' own words.
+            // Every word in the current language; the keys keep their own names.
             if (_title is not null)
                 _title.Text = LangQN_M.GetTR(TR.Controls);
             if (_close?.Text is { } close)
                 close.Text = LangQN_M.GetTR(TR.Close);
+            if (_intro is not null)
+                _intro.Text = LangQN_M.GetTR(TR.Help_Intro);
+            for (var i = 0; i < Lines.Length; i++)
+            {
+                _keys[i]!.Text = Lines[i].KeysText;
+                _actions[i]!.Text = Lines[i].ActionText;
+            }
             _canvas.Enabled = true;
         }
         else if (button == CloseButton)

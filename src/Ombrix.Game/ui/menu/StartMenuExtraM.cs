@@ -63,7 +63,7 @@ public sealed class StartMenuExtraM : MenuOverlay
         if (TextOtherGames is not null)
             TextOtherGames.Text = LangQN_M.GetTR(TR.OtherGames);
         if (Btn_TakeSelfieS?.Text is { } selfie)
-            selfie.Text = LangQN_M.GetTR(TR.TakeSelfie) + " " + LangQN_M.GetTR(TR.ComingSoon);
+            selfie.Text = LangQN_M.GetTR(TR.SelfieSoon);
     }
 
     protected override void OnPress(string key)
