@@ -144,15 +144,15 @@ public static class OverlayBuilder
         // Its words in the player's language, inside the paper's inner border and above the seal.
         var words = certificate.Add<CertificateText>();
         words.Paper = overlay.WinEndSceneCertificate;
-        words.Title = SceneKit.Text(SceneKit.Rect(scene, certificate, "Title", 60, 315, 528, 70), "", 40, new Color32(70, 36, 20, 255));
+        words.Title = SceneKit.Text(SceneKit.Rect(scene, certificate, "Title", 60, 315, 528, 70), "", 46, new Color32(70, 36, 20, 255));
         words.Title.AutoSize = true;
-        words.Title.MaxFontSize = 40;
+        words.Title.MaxFontSize = 46;
         words.Title.MinFontSize = 24;
         TableLabel.On(words.Title, TR.Cert_Title);
-        words.Body = SceneKit.Text(SceneKit.Rect(scene, certificate, "Body", 60, 140, 528, 165), "", 26, new Color32(80, 50, 30, 255));
+        words.Body = SceneKit.Text(SceneKit.Rect(scene, certificate, "Body", 60, 140, 528, 165), "", 32, new Color32(80, 50, 30, 255));
         words.Body.AutoSize = true;
-        words.Body.MaxFontSize = 26;
-        words.Body.MinFontSize = 18;
+        words.Body.MaxFontSize = 32;
+        words.Body.MinFontSize = 20;
         TableLabel.On(words.Body, TR.Cert_Body);
         words.Title.Enabled = words.Body.Enabled = false;
 
