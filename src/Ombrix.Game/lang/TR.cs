@@ -256,9 +256,6 @@ public enum TR
     /// <summary>A battery offer's sentence; {0} is the share of a full battery, in per cent.</summary>
     Offer_Battery,
 
-    /// <summary>The extras' selfie button while it cannot be used yet.</summary>
-    SelfieSoon,
-
     /// <summary>Under the intermission's title.</summary>
     IntermissionNote,
 

@@ -44,7 +44,7 @@ public sealed class TableCoverageTests
                 TR.Death_Tiles, TR.Death_Signs, TR.Death_Steam, TR.Death_Battery, TR.Death_Thermo, TR.Death_Sally, TR.Death_Logi, TR.Death_Dari,
                 TR.GameServices, TR.RewardedAds, TR.IceBreaker, TR.Unlocked, TR.Locked, TR.YourBest, TR.NoneYet, TR.ResumeGame, TR.AntiqueStore,
                 TR.Splash_Dark, TR.Thermostat, TR.NoSignal, TR.SteamError, TR.HoldToVent, TR.CamName, TR.CamClock, TR.ClockHour, TR.ClockTime,
-                TR.NightNumber, TR.LabelValue, TR.GS_Rating7Nights, TR.GS_RatingArcade, TR.Offer_Revive, TR.Offer_Battery, TR.SelfieSoon,
+                TR.NightNumber, TR.LabelValue, TR.GS_Rating7Nights, TR.GS_RatingArcade, TR.Offer_Revive, TR.Offer_Battery,
                 TR.IntermissionNote, TR.Cert_Title, TR.Cert_Body, TR.Help_Intro, TR.Help_Hold, TR.Help_LookLeft, TR.Help_LookRight, TR.Help_Light,
                 TR.Help_Hide, TR.Help_Tablet, TR.Help_Map, TR.Help_Cameras, TR.Help_Fountain, TR.Help_Thermo, TR.Help_Vent, TR.Help_Guide,
                 TR.Help_SkipCall, TR.Help_List, TR.Help_Pause, TR.Consent_Title, TR.Consent_TitleAsk, TR.Consent_Informs, TR.Consent_Asks,
