@@ -32,6 +32,20 @@ internal static partial class ScreenTextWalk
         var runner = new TourRunner(test.Host, TourSections.All);
         var shots = new List<string>();
         var texts = new List<Seen>();
+        try
+        {
+            Walk(test, runner, shots, texts);
+        }
+        finally
+        {
+            // The next test starts in English, as it would after a fresh start.
+            LangQN_M.ResetForTests();
+        }
+        return (shots, texts, runner.Failure);
+    }
+
+    private static void Walk(GameTestHost test, TourRunner runner, List<string> shots, List<Seen> texts)
+    {
         for (var i = 0; i < 60 * 60 * 5 && !runner.IsFinished; i++)
         {
             test.Host.RunFrame(TourRunner.FrameSeconds);
@@ -44,7 +58,6 @@ internal static partial class ScreenTextWalk
             }
             test.Host.EndFrame();
         }
-        return (shots, texts, runner.Failure);
     }
 
     // As the renderer draws: an inactive object, or one starting another canvas, hides its subtree.

@@ -48,8 +48,8 @@ public sealed class SplashTests
     {
         // A fresh program: no language chosen yet in this process, one kept in the saved progress.
         LangQN_M.ResetForTests();
-        var test = new GameTestHost();
-        using var _ = test;
+        using var test = new GameTestHost();
+        using var english = new BackToEnglish();
         LangSetting.Store(language);
         GameScenes.RegisterAll(test.Host);
         test.Host.Scenes.Load(GameScenes.First);
@@ -61,6 +61,12 @@ public sealed class SplashTests
         Assert.Equal(SplashStep.Warning, splash.Step);
         Assert.Null(Analytics_Q.Ins);
         Assert.Equal(LangQN_M.GetCertainLangStr(language, TR.Splash_Warn), splash.WarnText!.Text);
+    }
+
+    // The language is process-wide: the tests after this one start in English again.
+    private sealed class BackToEnglish : IDisposable
+    {
+        public void Dispose() => LangQN_M.ResetForTests();
     }
 
     [Fact]

@@ -296,6 +296,8 @@ public sealed class CameraRoomTests
     [Fact]
     public void TheFeedWritesItsCameraAndTheTimeOfNight()
     {
+        // The readouts are in the current language, which is process-wide.
+        LangQN_M.SetLang(LanguageScary.en);
         using var rig = new TabletRig();
         rig.OpenMap(Q_Map.MAIN);
         rig.Click(14);
