@@ -32,8 +32,8 @@ internal static class CommandLine
         var printCall = new Option<bool>("--print-call") { Description = "Print the story night's phone call (with --lang and --night) as subtitle lines with their start times in JSON, then exit." };
         var lang = new Option<string?>("--lang")
         {
-            Description = "Language code for --print-texts and --print-call (" + string.Join(", ", Enum.GetNames<LanguageScary>())
-                + "); otherwise start the game in that language, kept as if chosen in the language panel (" + string.Join(", ", MenuWords.Offered) + ").",
+            Description = "Start the game in this language, kept as if chosen in the language panel; with --print-texts and --print-call, the language to print. "
+                + "The codes: " + MenuWords.CodeList() + ".",
             HelpName = "CODE",
         };
         var printStage = new Option<bool>("--print-stage") { Description = "Print the resolved night (with --mode, --night, --difficulty) as JSON and exit." };
@@ -103,7 +103,7 @@ internal static class CommandLine
             if (Given(lang) && (r.GetValue(printStage) || r.GetValue(simulateClowns) || r.GetValue(printSave) || r.GetValue(resetSave)))
                 r.AddError("--lang goes with --print-texts, --print-call or a game run.");
             else if (!r.GetValue(printTexts) && !r.GetValue(printCall) && r.GetValue(lang) is { } code && PanelLanguage(code) is null)
-                r.AddError($"--lang must be one of the language panel's codes ({string.Join(", ", MenuWords.Offered)}), not '{code}'.");
+                r.AddError($"--lang must be one of the language panel's codes ({MenuWords.CodeList()}), not '{code}'.");
             if (r.GetValue(printCall) && (r.GetValue(printTexts) || Given(mode)))
                 r.AddError("--print-call takes only --lang, --night and --data-dir.");
             if (Given(minutes) && !r.GetValue(simulateClowns))

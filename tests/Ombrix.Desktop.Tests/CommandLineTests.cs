@@ -120,6 +120,16 @@ public sealed class CommandLineTests
         Assert.Contains(parsed.Errors, e => e.Message.Contains(message, StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void TheHelpNamesEachLanguageCodeWithItsLanguageInThePanelsOrderAndNoCodeWithoutATable()
+    {
+        var lang = CommandLine.Build(_ => 0).Options.Single(o => o.Name == "--lang");
+
+        Assert.Contains("en (English), spa (Español), ger (Deutsch), ita (Italiano), fr (Français), rus (Русский), "
+            + "por (Português), indo (Indonesia), fi (Suomi), ja (日本語), ko (한국어), ch (中文).", lang.Description, StringComparison.Ordinal);
+        Assert.DoesNotContain("farsi", lang.Description, StringComparison.Ordinal);
+    }
+
     /// <summary>The options a headless run of these arguments hands the game, once parsed without an error.</summary>
     private static DesktopOptions HeadlessRunOf(string[] args)
     {

@@ -17,7 +17,7 @@ internal static class PrintTextsTool
         if (!LangQN_M.TryParseLanguage(code?.ToLowerInvariant(), out var lang))
         {
             var what = code is null ? "--print-texts needs --lang CODE" : $"there is no language '{code}'";
-            error.WriteLine($"ombrix: {what}. The codes are: {string.Join(", ", Enum.GetNames<LanguageScary>())}.");
+            error.WriteLine($"ombrix: {what}. The codes are: {MenuWords.CodeList()}.");
             return DesktopApp.ExitUsage;
         }
 

@@ -85,10 +85,11 @@ public sealed class AdIntermissionPanel : Component
         SceneKit.Picture(SceneKit.Anchored(scene, root, "bg", 0, 0, 1, 1), sprites.Find(NightEndArt.Backdrop), new Color32(16, 22, 30, 255), blocksPointer: true);
         SceneKit.Picture(SceneKit.Anchored(scene, root, "vignette", 0, 0, 1, 1), sprites.Find(NightEndArt.Vignette), new Color32(0, 0, 0, 230));
         SceneKit.Picture(SceneKit.Rect(scene, root, "lamp", 460, 200, 1000, 900), sprites.Find(ButtonArt.SoftGlow), new Color32(242, 180, 90, 40));
-        var title = SceneKit.Text(SceneKit.Rect(scene, root, "title", 0, 820, 1920, 110), "Intermission", 88, new Color32(242, 200, 130, 255));
+        var title = SceneKit.Text(SceneKit.Rect(scene, root, "title", 0, 820, 1920, 110), "", 88, new Color32(242, 200, 130, 255));
+        TableLabel.On(title, TR.Intermission);
         title.Shadow = new DropShadow(new Color32(0, 0, 0, 220), new Vector2(3, -3));
-        var note = SceneKit.Text(SceneKit.Rect(scene, root, "note", 360, 700, 1200, 110),
-            "A short pause from the night, made on this computer. Your reward comes when the count reaches zero.", 36, new Color32(220, 210, 196, 255));
+        var note = SceneKit.Text(SceneKit.Rect(scene, root, "note", 360, 700, 1200, 110), "", 36, new Color32(220, 210, 196, 255));
+        TableLabel.On(note, TR.IntermissionNote);
         note.Shadow = new DropShadow(new Color32(0, 0, 0, 200), new Vector2(2, -2));
         var ringBack = SceneKit.Picture(SceneKit.Rect(scene, root, "ring_back", 760, 240, 400, 400), sprites.Find(ButtonArt.RoundBackground), new Color32(40, 46, 60, 255));
         ringBack.Shadow = new DropShadow(new Color32(0, 0, 0, 180), new Vector2(0, -8));

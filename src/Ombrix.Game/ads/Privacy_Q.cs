@@ -127,26 +127,25 @@ public sealed class Privacy_Q : Component
         var settings = PlatformServices.Current.Settings;
         var buttons = new List<ConsentButton>(2);
         if (ShowAddonPrivacyBtn)
-            buttons.Add(Button(q_privacybtn_ID, "Privacy Policy"));
+            buttons.Add(Button(q_privacybtn_ID, LangQN_M.GetTR(TR.Consent_PolicyButton)));
         ConsentDialogContent content;
         if (inRegion)
         {
             var answers = LoadEAAUserConsentAnswers();
-            buttons.Add(Button(q_okbtn_ID, "Accept"));
-            content = new ConsentDialogContent("Your Privacy", AskingNotice(settings),
+            buttons.Add(Button(q_okbtn_ID, LangQN_M.GetTR(TR.Consent_Accept)));
+            content = new ConsentDialogContent(LangQN_M.GetTR(TR.Consent_TitleAsk), AskingNotice(settings),
             [
-                new ConsentToggle(ToggleID_OmbrixAdPolicy, "Advertising & Analytics Policy",
-                    " I consent to Ombrix's use of my data for analytics purposes to optimize app and show me relevant ads.",
+                new ConsentToggle(ToggleID_OmbrixAdPolicy, LangQN_M.GetTR(TR.Consent_AdToggle), LangQN_M.GetTR(TR.Consent_AdToggleText),
                     Changeable: true, InitiallyOn: answers.GetValueOrDefault(KEY_EEAConsentAdData_Bool), DescriptionFollowsState: false),
-                new ConsentToggle(ToggleID_OmbrixOver15, "I am over 15 years old.", "I am over 15 years old.",
+                new ConsentToggle(ToggleID_OmbrixOver15, LangQN_M.GetTR(TR.Consent_Over15), LangQN_M.GetTR(TR.Consent_Over15),
                     Changeable: true, InitiallyOn: answers.GetValueOrDefault(KEY_EEAOver15Years_Bool), DescriptionFollowsState: false),
             ], buttons, Dismissible: true);
         }
         else
         {
-            buttons.Add(Button(q_okbtn_ID, "Close"));
-            content = new ConsentDialogContent("Privacy",
-                InformingNotice(settings) + "\n\n" + RichText.Colored("*For non EEA region users.", NonEeaNoteColour),
+            buttons.Add(Button(q_okbtn_ID, LangQN_M.GetTR(TR.Close)));
+            content = new ConsentDialogContent(LangQN_M.GetTR(TR.Consent_Title),
+                InformingNotice(settings) + "\n\n" + RichText.Colored(LangQN_M.GetTR(TR.Consent_NonEea), NonEeaNoteColour),
                 [], buttons, Dismissible: true);
         }
         DialogPrivacy = content;
@@ -211,18 +210,14 @@ public sealed class Privacy_Q : Component
 
     private static string Link(Uri address) => RichText.Colored(address.AbsoluteUri, NonEeaNoteColour);
 
-    // Both notices are drawn in italics by the dialog; only the one for the region asks.
+    // Both notices are drawn in italics by the dialog; only the one for the region asks. Each is in
+    // the player's language, a paragraph a table text, the addresses in the slots of theirs.
     private static string AskingNotice(PlatformSettings s) =>
-        "This game collects information about how you play it, and we would like your permission to use it for advertising and analytics. "
-        + Purposes + Policies(s) + "\n\nYou can change your choice at any time from the privacy setting of the start menu.";
+        LangQN_M.GetTR(TR.Consent_Asks) + "\n\n" + Policies(s) + "\n\n" + LangQN_M.GetTR(TR.Consent_ChangeLater);
 
-    private static string InformingNotice(PlatformSettings s) =>
-        "This game collects information about how you play it and uses it for advertising and analytics. " + Purposes + Policies(s);
-
-    private const string Purposes =
-        "It lets us show you ads that are relevant to you, and the engine's analytics help us find bugs and keep the game stable.\n\n";
+    private static string InformingNotice(PlatformSettings s) => LangQN_M.GetTR(TR.Consent_Informs) + "\n\n" + Policies(s);
 
     private static string Policies(PlatformSettings s) =>
-        "Our privacy policy: " + Link(s.PrivacyPolicy) + "\nThe engine's ads and analytics policy: " + Link(s.AnalyticsPolicy)
-        + "\nThe ad service's policy: " + Link(s.AdsPolicy) + "\nThe ad partners' policy: " + Link(s.MediationPolicy);
+        LangQN_M.Fill(TR.Consent_OurPolicy, Link(s.PrivacyPolicy)) + "\n" + LangQN_M.Fill(TR.Consent_EnginePolicy, Link(s.AnalyticsPolicy))
+        + "\n" + LangQN_M.Fill(TR.Consent_AdsPolicy, Link(s.AdsPolicy)) + "\n" + LangQN_M.Fill(TR.Consent_PartnersPolicy, Link(s.MediationPolicy));
 }

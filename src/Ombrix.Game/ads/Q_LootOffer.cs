@@ -342,7 +342,7 @@ public sealed class Q_LootOffer : QoCanvasM
         {
             T_Palette = QnColorsRef.AdO_ThemeRevive;
             title = LangQN_M.GetTR(TR.LO_ReviveTile);
-            amount = " 1 " + LangQN_M.GetTR(TR.LO_Revive);
+            amount = "1";
             top = LangQN_M.GetTR(TR.Revive);
             if (ReviveIcon is not null)
                 ReviveIcon.Enabled = true;
@@ -351,7 +351,7 @@ public sealed class Q_LootOffer : QoCanvasM
         {
             T_Palette = QnColorsRef.AdO_ThemeBattery;
             title = LangQN_M.GetTR(TR.LO_BatteryTile);
-            amount = LangQN_M.GetTR(TR.LO_Battery);
+            amount = "30";
             top = LangQN_M.GetTR(TR.ExtraCharge);
             CurBatteryV = Math.Clamp(QN_E.OnGetGameCompClassValueFunc(Q_Comp.Q_COMP_BATTERY_CHARGE), 0f, 1f);
             BatteryEndValue = Math.Clamp(CurBatteryV + 0.3f, 0f, 1f);
@@ -368,8 +368,14 @@ public sealed class Q_LootOffer : QoCanvasM
         var view = LangQN_M.GetTR(CurAdType == Q_AdType.InterReward_Revive ? TR.LO_InterRewAd : TR.LO_VideoRewAd);
         if (BodyText is not null)
         {
+            // One sentence a language orders itself, the amount in the highlight colour.
+            var sentence = LangQN_M.GetTR(IsRevive ? TR.Offer_Revive : TR.Offer_Battery);
+            var slot = sentence.IndexOf("{0}", StringComparison.Ordinal);
+            var before = slot < 0 ? sentence : sentence[..slot];
+            var after = slot < 0 ? "" : sentence[(slot + 3)..];
             BodyText.Text = QoGen.GetHtmlColorFromColor32(title, ColorHighl_02) + "\n"
-                + QoGen.GetHtmlColorFromColor32(view + " ", Color32.White) + QoGen.GetHtmlColorFromColor32(amount, ColorHighl_01);
+                + QoGen.GetHtmlColorFromColor32(before, Color32.White) + QoGen.GetHtmlColorFromColor32(amount, ColorHighl_01)
+                + (after.Length > 0 ? QoGen.GetHtmlColorFromColor32(after, Color32.White) : "");
         }
         if (InterRewTextMid is not null)
             InterRewTextMid.Text = afterReward ? InterRewTextMid.Text : view;

@@ -41,6 +41,23 @@ public static class LangQN_M
         return Answer(_langDict!, key);
     }
 
+    /// <summary>
+    /// The key's text in the current language with its slots filled: <c>{0}</c> by the first value,
+    /// <c>{1}</c> by the second, <c>{2}</c> by the third. Each language places its slots where its
+    /// own sentence wants them, so a number is never glued on in English order.
+    /// </summary>
+    public static string Fill(TR key, string first, string second = "", string third = "") =>
+        FillSlots(GetTR(key), first, second, third);
+
+    /// <summary>A table text with its slots filled, as <see cref="Fill"/> does.</summary>
+    public static string FillSlots(string text, string first, string second = "", string third = "")
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        return text.Replace("{0}", first, StringComparison.Ordinal)
+            .Replace("{1}", second, StringComparison.Ordinal)
+            .Replace("{2}", third, StringComparison.Ordinal);
+    }
+
     public static void StartSetup()
     {
         _defaultEngDic = new Dictionary<TR, string>();
@@ -123,6 +140,19 @@ public static class LangQN_M
     {
         if (QN_E.OnIsDataPacksLoadedFunc() && Analytics_Q.Ins is { } progress)
             SetLang(progress.GetLanguage());
+    }
+
+    /// <summary>
+    /// The language kept in the saved progress, before any progress manager has read it: the splash
+    /// comes first and has none, yet speaks the player's language from its first frame.
+    /// </summary>
+    internal static void ApplySavedLanguage()
+    {
+        if (!QN_DataM.IsBound)
+            return;
+        var records = QN_DataM.Inst.LoadDataPacks();
+        Q_DataPack.CheckLegacyData_List(records);
+        SetLang(Q_DataPack.GetLanguage_List(records));
     }
 
     /// <summary>Member names only ("rus"), never numbers or lists.</summary>

@@ -13,6 +13,15 @@ public static class ScreenTexts
     public const string MinusSign = "\u2212";
 
     /// <summary>
+    /// The names a screen writes alike in every language, no words of a table: the game's and the
+    /// studio's, the networks' and the other games' on the extras panel, and the camera's REC mark.
+    /// </summary>
+    public static readonly IReadOnlyList<string> Names =
+    [
+        "OMBRIX", "OX", "O M B R I X   W O R K S", "Facebook", "Instagram", "Twitter", "YouTube", "VRL", "Ombrix 2", "REC",
+    ];
+
+    /// <summary>
     /// What the language's screens show in its own words: its table completed with English (a key
     /// it lacks shows the English text), its night guide, its phone calls and the desktop's own words.
     /// </summary>
@@ -52,6 +61,7 @@ public static class ScreenTexts
             texts.Add(name);
             texts.Add(name.ToUpperInvariant());
         }
+        texts.AddRange(Names);
         return texts;
     }
 }

@@ -345,4 +345,82 @@ public enum TR
 
     /// <summary>The first start's calibration: its button.</summary>
     Cal_Done,
+    /// <summary>The splash screen's note under the studio's name.</summary>
+    Splash_Dark,
+
+    /// <summary>The thermostat panel's title, in capitals like the device's own print.</summary>
+    Thermostat,
+
+    /// <summary>Over a dead camera's feed.</summary>
+    NoSignal,
+
+    /// <summary>The steam button on a night without the motor.</summary>
+    SteamError,
+
+    /// <summary>The camera's number over its feed; {0} is the number, two digits.</summary>
+    CamName,
+
+    /// <summary>The feed's clock: {0} the hour on a 12-hour clock, {1} on a 24-hour one (both two digits), {2} the minutes.</summary>
+    CamClock,
+
+    /// <summary>An hour of the night on the clock bar: {0} on a 12-hour clock, {1} on a 24-hour one.</summary>
+    ClockHour,
+
+    /// <summary>A time of the night: {0} the hour on a 12-hour clock, {1} on a 24-hour one, {2} the minutes.</summary>
+    ClockTime,
+
+    /// <summary>A night by its number, for arcade nights and any night past the story's names.</summary>
+    NightNumber,
+
+    /// <summary>A label and what it labels on one line: {0} the label, {1} its value.</summary>
+    LabelValue,
+
+    /// <summary>The game-services panel's heading of the story's rating.</summary>
+    GS_Rating7Nights,
+
+    /// <summary>The same for the arcade.</summary>
+    GS_RatingArcade,
+
+    /// <summary>A revival offer's sentence; {0} is the number of lives.</summary>
+    Offer_Revive,
+
+    /// <summary>A battery offer's sentence; {0} is the share of a full battery, in per cent.</summary>
+    Offer_Battery,
+
+    /// <summary>Under the intermission's title.</summary>
+    IntermissionNote,
+
+    /// <summary>The survival certificate's heading.</summary>
+    Cert_Title,
+
+    /// <summary>The certificate's text.</summary>
+    Cert_Body,
+
+    /// <summary>The line under the list of keys' title.</summary>
+    Help_Intro,
+
+    /// <summary>The consent dialog's title outside the area whose law asks for consent.</summary>
+    Consent_Title,
+
+    /// <summary>Its title inside that area, where it asks.</summary>
+    Consent_TitleAsk,
+
+    /// <summary>The notice outside that area.</summary>
+    Consent_Informs,
+
+    /// <summary>The notice inside that area.</summary>
+    Consent_Asks,
+
+    /// <summary>A policy and its address; {0} is the address.</summary>
+    Consent_OurPolicy,
+    Consent_EnginePolicy,
+    Consent_AdsPolicy,
+    Consent_PartnersPolicy,
+    Consent_ChangeLater,
+    Consent_NonEea,
+    Consent_PolicyButton,
+    Consent_Accept,
+    Consent_AdToggle,
+    Consent_AdToggleText,
+    Consent_Over15,
 }

@@ -170,7 +170,7 @@ public sealed class Q_Stage
     {
         Q_GameMode.SevenNights when night is >= 1 and <= LAST_NIGHT_REG => LangQN_M.GetTR(TR.N1 + (night - 1)),
         Q_GameMode.SevenNights => LangQN_M.GetTR(TR.Night),
-        Q_GameMode.Arcade => LangQN_M.GetTR(TR.Night) + " " + night.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        Q_GameMode.Arcade => LangQN_M.Fill(TR.NightNumber, night.ToString(System.Globalization.CultureInfo.InvariantCulture)),
         _ => "",
     };
 

@@ -70,6 +70,9 @@ public sealed class QN_DataM
         Stored(); // an unreadable save is dealt with at start-up
     }
 
+    /// <summary>Whether the program has bound a preference store yet.</summary>
+    public static bool IsBound => _binding is not null;
+
     /// <summary>The single store, made (and its container loaded) on first use after <see cref="Bind"/>.</summary>
     public static QN_DataM Inst => _inst ??= new QN_DataM(_binding
         ?? throw new InvalidOperationException("The save store has no preference store yet; the program binds one at start-up."));

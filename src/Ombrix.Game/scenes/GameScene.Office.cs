@@ -374,7 +374,8 @@ public static partial class GameScene
         var plate = SceneKit.Rect(scene, panel, "ThermoPlate", 1190, 300, 420, 560);
         SceneKit.Picture(plate, catalog.Find(ButtonArt.Panel), new Color32(28, 22, 19, 238), blocksPointer: true);
         SceneKit.Picture(SceneKit.Anchored(scene, plate, "rim", 0, 0, 1, 1), catalog.Find(ButtonArt.Outline), Rim);
-        var title = SceneKit.Text(SceneKit.Rect(scene, plate, "Title", 0, 480, 420, 60), "THERMOSTAT", 34, Amber);
+        var title = SceneKit.Text(SceneKit.Rect(scene, plate, "Title", 0, 480, 420, 60), "", 34, Amber);
+        TableLabel.On(title, TR.Thermostat);
         title.Shadow = new DropShadow(new Color32(0, 0, 0, 200), new Vector2(2, -2));
 
         // The bar's background spans a share of the screen's height, so the marker's travel is that share in pixels.

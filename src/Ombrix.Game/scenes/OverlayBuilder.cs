@@ -139,7 +139,22 @@ public static class OverlayBuilder
         var at = canvas.Object;
         var end = SceneKit.Anchored(scene, at, "EndScene", 0, 0, 1, 1);
         overlay.WinEndSceneImg = SceneKit.Picture(end, sprites.Find(NightEndArt.EndScene), Color32.White);
-        overlay.WinEndSceneCertificate = SceneKit.Picture(SceneKit.Rect(scene, at, "EndCertificate", 1180, 60, 648, 450), sprites.Find(NightEndArt.Certificate), Color32.White);
+        var certificate = SceneKit.Rect(scene, at, "EndCertificate", 1180, 60, 648, 450);
+        overlay.WinEndSceneCertificate = SceneKit.Picture(certificate, sprites.Find(NightEndArt.Certificate), Color32.White);
+        // Its words in the player's language, inside the paper's inner border and above the seal.
+        var words = certificate.Add<CertificateText>();
+        words.Paper = overlay.WinEndSceneCertificate;
+        words.Title = SceneKit.Text(SceneKit.Rect(scene, certificate, "Title", 60, 315, 528, 70), "", 46, new Color32(70, 36, 20, 255));
+        words.Title.AutoSize = true;
+        words.Title.MaxFontSize = 46;
+        words.Title.MinFontSize = 24;
+        TableLabel.On(words.Title, TR.Cert_Title);
+        words.Body = SceneKit.Text(SceneKit.Rect(scene, certificate, "Body", 60, 140, 528, 165), "", 32, new Color32(80, 50, 30, 255));
+        words.Body.AutoSize = true;
+        words.Body.MaxFontSize = 32;
+        words.Body.MinFontSize = 20;
+        TableLabel.On(words.Body, TR.Cert_Body);
+        words.Title.Enabled = words.Body.Enabled = false;
 
         const float x = 380, y = 230, w = 1160, h = 580;
         overlay.WinBG = SceneKit.Picture(SceneKit.Rect(scene, at, "WinBG", x, y, w, h), sprites.Find(NightEndArt.PanelPlate), overlay.CW_Blue_BG);

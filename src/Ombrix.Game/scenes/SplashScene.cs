@@ -14,6 +14,8 @@ public static class SplashScene
     {
         ArgumentNullException.ThrowIfNull(scene);
         var sprites = scene.Host.Sprites;
+        // The warning and the tagline are read before the start scene loads the progress.
+        LangQN_M.ApplySavedLanguage();
         scene.CreateObject("QoGen").Add<QoGen>();
         var canvas = SceneKit.Canvas(scene, "SplashCanvas");
         var root = canvas.Object;
@@ -78,7 +80,7 @@ public static class SplashScene
         label.WordWrap = false;
 
         var notice = SceneKit.Anchored(scene, root, "Notice", 0, 0.04f, 1, 0.1f);
-        SceneKit.Text(notice, "Best played in the dark, with headphones", 30, new Color32(200, 214, 240, 200));
+        TableLabel.On(SceneKit.Text(notice, "", 30, new Color32(200, 214, 240, 200)), TR.Splash_Dark);
 
         splash.OmbrixIconHolder = holder;
         splash.OmbrixImg = plate;
@@ -125,7 +127,8 @@ public static class SplashScene
         var title = SceneKit.Text(SceneKit.Anchored(scene, name, "Title", 0, 0.42f, 1, 1), "OMBRIX", 150, new Color32(242, 196, 120, 255), TextAlign.Left);
         title.Shadow = new DropShadow(new Color32(0, 0, 0, 220), new Vector2(5, -8));
         title.WordWrap = false;
-        var tag = SceneKit.Text(SceneKit.Anchored(scene, name, "Tag", 0, 0.1f, 1, 0.42f), LangQN_M.GetTR(TR.Tagline), 40, new Color32(216, 40, 47, 255), TextAlign.Left);
+        var tag = SceneKit.Text(SceneKit.Anchored(scene, name, "Tag", 0, 0.1f, 1, 0.42f), "", 40, new Color32(216, 40, 47, 255), TextAlign.Left);
+        TableLabel.On(tag, TR.Tagline);
         tag.Shadow = new DropShadow(new Color32(0, 0, 0, 220), new Vector2(2, -4));
         tag.WordWrap = false;
         icons.SetActive(false);

@@ -132,11 +132,11 @@ public static class TabletBuilder
         var dot = SceneKit.Picture(SceneKit.Rect(scene, panel, "RecDot", 660, 1000, 30, 30), scene.Host.Sprites.Find(ButtonArt.RoundBackground), RecRed);
         var rec = SceneKit.Text(SceneKit.Rect(scene, panel, "Rec", 700, 988, 110, 54), "REC", 38, RecRed, TextAlign.Left);
         rec.Shadow = shadow;
-        var cam = SceneKit.Text(SceneKit.Rect(scene, panel, "CamNumber", 830, 988, 220, 54), "CAM 01", 38, Green, TextAlign.Left);
+        var cam = SceneKit.Text(SceneKit.Rect(scene, panel, "CamNumber", 830, 988, 220, 54), "", 38, Green, TextAlign.Left);
         cam.Shadow = shadow;
-        var clock = SceneKit.Text(SceneKit.Rect(scene, panel, "Clock", 1060, 988, 220, 54), "12:00 AM", 38, Green, TextAlign.Left);
+        var clock = SceneKit.Text(SceneKit.Rect(scene, panel, "Clock", 1060, 988, 220, 54), "", 38, Green, TextAlign.Left);
         clock.Shadow = shadow;
-        var noSignal = SceneKit.Text(SceneKit.Rect(scene, panel, "NoSignal", 0, 500, 1920, 100), CameraHud.NoSignalText, 72, new Color32(230, 240, 235, 235));
+        var noSignal = SceneKit.Text(SceneKit.Rect(scene, panel, "NoSignal", 0, 500, 1920, 100), LangQN_M.GetTR(TR.NoSignal), 72, new Color32(230, 240, 235, 235));
         noSignal.Shadow = shadow;
         noSignal.Enabled = false;
         hud.Panel = panel;

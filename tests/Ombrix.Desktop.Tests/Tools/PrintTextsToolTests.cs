@@ -53,7 +53,10 @@ public sealed class PrintTextsToolTests
         Assert.Equal(DesktopApp.ExitUsage, code);
         Assert.Equal("", output);
         Assert.Contains(message, error, StringComparison.Ordinal);
-        Assert.Contains(string.Join(", ", Enum.GetNames<LanguageScary>()), error, StringComparison.Ordinal);
+        // The codes the panel offers, each with its language's name; none without a table of its own.
+        Assert.Contains("en (English), spa (Español), ger (Deutsch)", error, StringComparison.Ordinal);
+        Assert.Contains("ja (日本語), ko (한국어), ch (中文)", error, StringComparison.Ordinal);
+        Assert.DoesNotContain("farsi", error, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -47,6 +47,13 @@ public sealed class TableCoverageTests
                 TR.Cap_Footsteps, TR.Cap_Voice, TR.Cap_Phone, TR.Cap_AlarmTiles, TR.Cap_AlarmSigns, TR.Cap_AlarmSteam, TR.Cap_AlarmBattery, TR.Cap_AlarmThermo,
                 TR.Cap_Left, TR.Cap_Right, TR.Cap_Hallway, TR.Cap_UnderFloor, TR.Cap_Far, TR.Cap_Desk,
                 TR.Set_Captions, TR.Set_Brightness, TR.Set_TextSize, TR.Set_TextNormal, TR.Set_TextLarge, TR.Set_TextLargest, TR.Cal_Body, TR.Cal_Done,
+                TR.Splash_Dark, TR.Thermostat, TR.NoSignal, TR.SteamError, TR.CamName, TR.CamClock, TR.ClockHour, TR.ClockTime,
+                TR.NightNumber, TR.LabelValue, TR.GS_Rating7Nights, TR.GS_RatingArcade, TR.Offer_Revive, TR.Offer_Battery,
+                TR.IntermissionNote, TR.Cert_Title, TR.Cert_Body, TR.Help_Intro,
+               
+                TR.Consent_Title, TR.Consent_TitleAsk, TR.Consent_Informs, TR.Consent_Asks,
+                TR.Consent_OurPolicy, TR.Consent_EnginePolicy, TR.Consent_AdsPolicy, TR.Consent_PartnersPolicy, TR.Consent_ChangeLater,
+                TR.Consent_NonEea, TR.Consent_PolicyButton, TR.Consent_Accept, TR.Consent_AdToggle, TR.Consent_AdToggleText, TR.Consent_Over15,
             ],
             Enum.GetValues<TR>()[91..]);
     }

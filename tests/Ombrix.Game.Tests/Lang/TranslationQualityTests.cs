@@ -17,7 +17,12 @@ public sealed partial class TranslationQualityTests
         (Lang3Code.ESP, TR.Extra), (Lang3Code.PRT, TR.Extra), (Lang3Code.DEU, TR.Extra), (Lang3Code.ITA, TR.Extra),
         (Lang3Code.FRA, TR.Menu), (Lang3Code.ITA, TR.Menu), (Lang3Code.PRT, TR.Menu), (Lang3Code.IDN, TR.Menu),
         (Lang3Code.DEU, TR.Ctl_Pause), (Lang3Code.FRA, TR.Ctl_Pause), (Lang3Code.IDN, TR.Ctl_Pad), (Lang3Code.DEU, TR.Ctl_Pad),
+        (Lang3Code.FRA, TR.Thermostat), (Lang3Code.DEU, TR.Thermostat), (Lang3Code.ITA, TR.Consent_Title),
+        (Lang3Code.FRA, TR.CamName), (Lang3Code.ITA, TR.CamName),
     ];
+
+    // The consent dialog's notices: whole paragraphs in a box that wraps them, no banner's one line.
+    private static readonly TR[] Paragraphs = [TR.Consent_Informs, TR.Consent_Asks];
 
     private static readonly string[] ClownNames = ["Dari", "Logi", "Sally", "Bucky"];
 
@@ -51,7 +56,8 @@ public sealed partial class TranslationQualityTests
         foreach (var (key, text) in LangTables.Get(code).Entries)
         {
             var english = TableCoverage.EnglishOf(key);
-            if (english.Length > 0 && Array.IndexOf(SameWordInBothLanguages, (code, key)) < 0)
+            // An entry of slots and marks alone ("{0}: {1}") has no words to translate.
+            if (english.Length > 0 && Array.IndexOf(SameWordInBothLanguages, (code, key)) < 0 && HasWords(english))
                 Assert.False(string.Equals(english, text, StringComparison.OrdinalIgnoreCase), $"{code} {key} is the English text");
         }
     }
@@ -64,7 +70,10 @@ public sealed partial class TranslationQualityTests
         {
             if (key == TR.Audio_Path)
                 continue;
-            Assert.False(Placeholder().IsMatch(text), $"{code} {key} looks like a placeholder: {text}");
+            // A slot its English text has too is where the screen puts a number or a name, no placeholder.
+            var english = TableCoverage.EnglishOf(key);
+            var unslotted = Slot().Replace(text, m => AllowedSlots(key, english).Contains(m.Value) ? "" : m.Value);
+            Assert.False(Placeholder().IsMatch(unslotted), $"{code} {key} looks like a placeholder: {text}");
             Assert.False(MisDecoded().IsMatch(text), $"{code} {key} looks mis-decoded: {text}");
             // A key name written where its text belongs; plain-word names (Menu, Guide) are real words too.
             var name = key.ToString();
@@ -90,7 +99,8 @@ public sealed partial class TranslationQualityTests
         var anyKana = false;
         foreach (var (key, text) in LangTables.Get(code).Entries)
         {
-            if (text.Length == 0 || key == TR.Audio_Path)
+            // A text of slots and marks alone ("{1}:{2}") is in no script.
+            if (text.Length == 0 || key == TR.Audio_Path || !HasWords(text))
                 continue;
             var script = TextChecks.Scripts(text);
             anyKana |= script.Kana;
@@ -149,7 +159,8 @@ public sealed partial class TranslationQualityTests
                 Assert.True(width <= 20, $"{code} {key} is too long for its button: {text}");
             if (english.Length > 0)
                 Assert.True(width <= english.Length * 1.6 + 12, $"{code} {key} is far longer than English: {text}");
-            Assert.True(width <= 140, $"{code} {key} is too long for any banner: {text}");
+            if (Array.IndexOf(Paragraphs, key) < 0)
+                Assert.True(width <= 140, $"{code} {key} is too long for any banner: {text}");
         }
     }
 
@@ -164,6 +175,42 @@ public sealed partial class TranslationQualityTests
                 Assert.False(SpaceAroundDoubleMark().IsMatch(text), $"{code} {key}: a plain space lets the mark start or end a line: {text}");
         }
     }
+
+    [Theory]
+    [MemberData(nameof(Translations))]
+    public void EachTranslationHasExactlyTheSlotsOfItsEnglishText(Lang3Code code)
+    {
+        foreach (var (key, text) in LangTables.Get(code).Entries)
+        {
+            var english = TableCoverage.EnglishOf(key);
+            var slots = Slots(text);
+            var expected = Slots(english);
+            if (ClockSlots.TryGetValue(key, out var clock))
+            {
+                // A clock writes its hour on a 12-hour dial ({0}) or a 24-hour one ({1}), the minutes where English has them.
+                Assert.True(slots.All(clock.Contains) && (slots.Contains("{0}") || slots.Contains("{1}")) && expected.Where(e => e != "{0}").All(slots.Contains),
+                    $"{code} {key} has the slots [{string.Join(", ", slots)}]: {text}");
+            }
+            else
+            {
+                Assert.True(expected.SequenceEqual(slots), $"{code} {key} has the slots [{string.Join(", ", slots)}], English [{string.Join(", ", expected)}]: {text}");
+            }
+        }
+    }
+
+    // The clock's texts offer the hour twice, as the table's comment says; each language takes one.
+    private static readonly Dictionary<TR, string[]> ClockSlots = new()
+    {
+        [TR.CamClock] = ["{0}", "{1}", "{2}"],
+        [TR.ClockHour] = ["{0}", "{1}"],
+        [TR.ClockTime] = ["{0}", "{1}", "{2}"],
+    };
+
+    private static string[] AllowedSlots(TR key, string english) => ClockSlots.TryGetValue(key, out var clock) ? clock : [.. Slots(english)];
+
+    private static List<string> Slots(string text) => [.. Slot().Matches(text).Select(m => m.Value).Order(StringComparer.Ordinal)];
+
+    private static bool HasWords(string text) => Slot().Replace(text, "").Any(char.IsLetter);
 
     [Theory]
     [MemberData(nameof(Translations))]
@@ -184,6 +231,9 @@ public sealed partial class TranslationQualityTests
 
     [GeneratedRegex(@"\d+")]
     private static partial Regex Number();
+
+    [GeneratedRegex(@"\{[0-9]\}")]
+    private static partial Regex Slot();
 
     [GeneratedRegex(@"\d [°%℃]")]
     private static partial Regex SpaceBeforeUnit();

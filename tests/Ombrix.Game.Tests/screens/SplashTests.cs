@@ -41,6 +41,34 @@ public sealed class SplashTests
         Assert.InRange(frames / 60.0, 3 + 1.56 + 1 + 3, 12);
     }
 
+    [Theory]
+    [InlineData(LanguageScary.ja)]
+    [InlineData(LanguageScary.rus)]
+    public void TheSplashSpeaksTheStoredLanguageBeforeAnyProgressIsRead(LanguageScary language)
+    {
+        // A fresh program: no language chosen yet in this process, one kept in the saved progress.
+        LangQN_M.ResetForTests();
+        using var test = new GameTestHost();
+        using var english = new BackToEnglish();
+        LangSetting.Store(language);
+        GameScenes.RegisterAll(test.Host);
+        test.Host.Scenes.Load(GameScenes.First);
+        test.Frame();
+        var splash = Splash(test);
+        for (var i = 0; i < 60 * 5 && splash.Step != SplashStep.Warning; i++)
+            test.Frame();
+
+        Assert.Equal(SplashStep.Warning, splash.Step);
+        Assert.Null(Analytics_Q.Ins);
+        Assert.Equal(LangQN_M.GetCertainLangStr(language, TR.Splash_Warn), splash.WarnText!.Text);
+    }
+
+    // The language is process-wide: the tests after this one start in English again.
+    private sealed class BackToEnglish : IDisposable
+    {
+        public void Dispose() => LangQN_M.ResetForTests();
+    }
+
     [Fact]
     public void TheStartSceneNeverActivatesWhileTheCoverIsFading()
     {

@@ -296,15 +296,17 @@ public sealed class CameraRoomTests
     [Fact]
     public void TheFeedWritesItsCameraAndTheTimeOfNight()
     {
+        // The readouts are in the current language, which is process-wide.
+        LangQN_M.SetLang(LanguageScary.en);
         using var rig = new TabletRig();
         rig.OpenMap(Q_Map.MAIN);
         rig.Click(14);
         QN_E.OnSetClockUIFunc(TimeSpan.FromMinutes(95));
 
-        Assert.Equal("CAM 14", rig.Hud.CameraLabel!.Text);
-        Assert.Equal("01:35 AM", rig.Hud.ClockLabel!.Text);
+        Assert.Equal("CAM\u00A014", rig.Hud.CameraLabel!.Text);
+        Assert.Equal("01:35\u00A0AM", rig.Hud.ClockLabel!.Text);
         QN_E.OnSetClockUIFunc(TimeSpan.FromMinutes(12));
-        Assert.Equal("12:12 AM", rig.Hud.ClockLabel!.Text);
+        Assert.Equal("12:12\u00A0AM", rig.Hud.ClockLabel!.Text);
         var seen = new HashSet<bool>();
         for (var i = 0; i < 90; i++)
         {

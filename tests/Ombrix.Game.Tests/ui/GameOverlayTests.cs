@@ -130,8 +130,8 @@ public sealed class GameOverlayTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Q_GameMode.Arcade, 1, "Arcade\nNight 1")]
-    [InlineData(Q_GameMode.Arcade, 12, "Arcade\nNight 12")]
+    [InlineData(Q_GameMode.Arcade, 1, "Arcade\nNight\u00A01")]
+    [InlineData(Q_GameMode.Arcade, 12, "Arcade\nNight\u00A012")]
     [InlineData(Q_GameMode.SevenNights, 1, "Night 1")]
     public void TheTitleCardSaysWhenTheNightIsAnArcadeOne(Q_GameMode mode, int night, string expected)
     {
@@ -199,9 +199,9 @@ public sealed class GameOverlayTests : IDisposable
     }
 
     [Theory]
-    [InlineData(3, 20, 0.2778f, "3 am")]
-    [InlineData(0, 0, 0.015f, "12 am")]
-    [InlineData(7, 0, 0.5833f, "7 am")]
+    [InlineData(3, 20, 0.2778f, "3\u00A0am")]
+    [InlineData(0, 0, 0.015f, "12\u00A0am")]
+    [InlineData(7, 0, 0.5833f, "7\u00A0am")]
     public void TheClockBarFillsATwelfthAnHour(int hour, int minute, float fill, string label)
     {
         Panel.SetShowProgressBar(hour, minute, true, null, 1, null);
@@ -219,7 +219,7 @@ public sealed class GameOverlayTests : IDisposable
         Seconds(1.1f);
 
         Assert.Equal(0.5833f, Overlay.WinTimeProg!.Value, 0.0005f);
-        Assert.Equal("7 am", Overlay.WinTimeProg.LabelText);
+        Assert.Equal("7\u00A0am", Overlay.WinTimeProg.LabelText);
     }
 
     [Fact]
@@ -256,9 +256,9 @@ public sealed class GameOverlayTests : IDisposable
         Panel.GetGameData();
 
         var lines = RichText.Plain(Panel.GetDiscription()).Split('\n');
-        Assert.Equal("Night 12: " + LangQN_M.GetTR(TR.Defeat), lines[0]);
+        Assert.Equal("Night\u00A012: " + LangQN_M.GetTR(TR.Defeat), lines[0]);
         Assert.Contains(lines, l => l.StartsWith("Arcade-Mode", StringComparison.Ordinal));
-        Assert.Contains("Next Night: Night 13", lines);
+        Assert.Contains("Next Night: Night\u00A013", lines);
     }
 
     [Fact]
@@ -291,6 +291,6 @@ public sealed class GameOverlayTests : IDisposable
         Panel.ShowDefeat(false, null);
         Seconds(1.2f);
 
-        Assert.Equal("2 am", Overlay.WinTimeProg!.LabelText);
+        Assert.Equal("2\u00A0am", Overlay.WinTimeProg!.LabelText);
     }
 }

@@ -367,7 +367,7 @@ internal static class NightEndArt
         c.DrawRect(all, vignette);
     }, grain: 0.05f);
 
-    /// <summary>The certificate of survival: aged paper, a red seal and the store's name.</summary>
+    /// <summary>The certificate of survival: aged paper, its borders and a red seal; its words are labels over it, in the player's language.</summary>
     private static Sprite PaintCertificate() => Painter.Paint(Certificate, 720, 500, c =>
     {
         using var paper = Painter.RoundRect(10, 10, 700, 480, 12);
@@ -378,15 +378,6 @@ internal static class NightEndArt
         c.DrawRoundRect(new SKRoundRect(new SKRect(34, 34, 686, 466), 8, 8), border);
         using var inner = Painter.Stroke(new SKColor(150, 100, 50, 160), 2);
         c.DrawRoundRect(new SKRoundRect(new SKRect(44, 44, 676, 456), 6, 6), inner);
-        using var title = Painter.Fill(new SKColor(70, 36, 20));
-        using var titleFont = new SKFont(SKTypeface.FromFamilyName("DejaVu Serif", SKFontStyle.Bold), 46);
-        using var body = Painter.Fill(new SKColor(80, 50, 30));
-        using var bodyFont = new SKFont(SKTypeface.FromFamilyName("DejaVu Serif"), 28);
-        c.DrawText("Certificate of Survival", 360, 120, SKTextAlign.Center, titleFont, title);
-        c.DrawText("This is to certify that the bearer", 360, 190, SKTextAlign.Center, bodyFont, body);
-        c.DrawText("kept the night shift at the", 360, 232, SKTextAlign.Center, bodyFont, body);
-        c.DrawText("Ombrix Antique Store", 360, 290, SKTextAlign.Center, titleFont, title);
-        c.DrawText("and saw the sun rise.", 360, 340, SKTextAlign.Center, bodyFont, body);
         using var seal = Painter.Circle(580, 400, 44);
         Painter.Solid(c, seal, new SKColor(170, 20, 26), 4);
         using var star = Painter.Polygon((580, 370), (590, 392), (612, 394), (595, 408), (600, 430), (580, 418), (560, 430), (565, 408), (548, 394), (570, 392));

@@ -5,19 +5,19 @@ namespace Ombrix.Game;
 
 /// <summary>
 /// What the feed writes over its own picture: the camera's number, a blinking REC dot and the
-/// time of night, and "NO SIGNAL" over a dead camera. Every text is made once, so a watched night
-/// allocates nothing.
+/// time of night, and "NO SIGNAL" over a dead camera, in the current language. Every text is made
+/// once a language, so a watched night allocates nothing.
 /// </summary>
 public sealed class CameraHud : Component
 {
     public const float BlinkSeconds = 0.6f;
-    public const string NoSignalText = "NO SIGNAL";
 
     private readonly string[] _cameraTexts = new string[CameraRoomPlan.Count + 1];
     private readonly string[] _clockTexts = new string[8 * 60];
     private readonly SingleE<int> _onPress;
     private readonly SingleE<string> _onMessage;
     private readonly SingleE<TimeSpan> _onClock;
+    private readonly QnE _onLanguage;
     private int _minute = -1;
 
     public CameraHud()
@@ -25,6 +25,7 @@ public sealed class CameraHud : Component
         _onPress = OnUIMapCameraPress;
         _onMessage = OnGetGameUIMessage;
         _onClock = OnSetClockUI;
+        _onLanguage = OnLanguageChange;
     }
 
     /// <summary>The part shown while a camera is on screen.</summary>
@@ -45,12 +46,36 @@ public sealed class CameraHud : Component
 
     protected override void OnCreated()
     {
-        for (var c = 1; c <= CameraRoomPlan.Count; c++)
-            _cameraTexts[c] = string.Create(CultureInfo.InvariantCulture, $"CAM {c:00}");
-        for (var m = 0; m < _clockTexts.Length; m++)
-            _clockTexts[m] = string.Create(CultureInfo.InvariantCulture, $"{(m / 60 == 0 ? 12 : m / 60):00}:{m % 60:00} AM");
+        MakeTexts();
         Panel?.SetActive(false);
         SetClock(0);
+    }
+
+    private void MakeTexts()
+    {
+        var name = LangQN_M.GetTR(TR.CamName);
+        for (var c = 1; c <= CameraRoomPlan.Count; c++)
+            _cameraTexts[c] = LangQN_M.FillSlots(name, c.ToString("00", CultureInfo.InvariantCulture));
+        var clock = LangQN_M.GetTR(TR.CamClock);
+        for (var m = 0; m < _clockTexts.Length; m++)
+        {
+            var hour = m / 60;
+            _clockTexts[m] = LangQN_M.FillSlots(clock, (hour == 0 ? 12 : hour).ToString("00", CultureInfo.InvariantCulture),
+                hour.ToString("00", CultureInfo.InvariantCulture), (m % 60).ToString("00", CultureInfo.InvariantCulture));
+        }
+        if (NoSignal is not null)
+            NoSignal.Text = LangQN_M.GetTR(TR.NoSignal);
+    }
+
+    // The settings can change the language with the night paused: the readouts follow.
+    private void OnLanguageChange()
+    {
+        MakeTexts();
+        if (CameraLabel is not null && Camera > 0)
+            CameraLabel.Text = _cameraTexts[Camera];
+        var minute = _minute;
+        _minute = -1;
+        SetClock(Math.Max(minute, 0));
     }
 
     protected override void OnEnabled()
@@ -58,6 +83,7 @@ public sealed class CameraHud : Component
         QN_E.OnUIMapCameraPress += _onPress;
         QN_E.OnGetGameUIMessage += _onMessage;
         QN_E.OnSetClockUI += _onClock;
+        QN_E.OnLanguageChange += _onLanguage;
     }
 
     protected override void OnDisabled()
@@ -65,6 +91,7 @@ public sealed class CameraHud : Component
         QN_E.OnUIMapCameraPress -= _onPress;
         QN_E.OnGetGameUIMessage -= _onMessage;
         QN_E.OnSetClockUI -= _onClock;
+        QN_E.OnLanguageChange -= _onLanguage;
     }
 
     protected override void OnUpdate()

@@ -55,7 +55,7 @@ public sealed class HelpOverlay : Component
         var title = SceneKit.Text(SceneKit.Rect(scene, plate, "Title", 0, 790, width, 90), "Controls", 64, new Color32(0xF2, 0xB4, 0x5A, 255));
         title.Shadow = new DropShadow(new Color32(0, 0, 0, 220), new Vector2(3, -4));
         var sub = SceneKit.Text(SceneKit.Rect(scene, plate, "Mouse", 60, 740, width - 120, 50),
-            "Click the buttons, or hold them for the ones that hold. Every key presses its button.", 28, new Color32(200, 180, 150, 230));
+            "", 28, new Color32(200, 180, 150, 230));
         sub.WordWrap = false;
         Shrinks(sub, 28);
         const float row = 37;
@@ -144,6 +144,8 @@ public sealed class HelpOverlay : Component
             _title.Text = LangQN_M.GetTR(TR.Controls);
         if (_close?.Text is { } close)
             close.Text = LangQN_M.GetTR(TR.Close);
+        if (_mouse is not null)
+            _mouse.Text = LangQN_M.GetTR(TR.Help_Intro);
         for (var i = 0; i < _names.Length; i++)
         {
             if (_names[i] is { } name)

@@ -25,7 +25,8 @@ public sealed class QGO_WinPanel
     /// <summary>What the bar shows at midnight, so it never looks empty.</summary>
     public const float MidnightShare = 0.015f;
 
-    public const string HalfwayLabel = "3:30 am";
+    /// <summary>The halfway mark's time (3:30), in the current language.</summary>
+    public static string HalfwayLabel => ClockTime(3, 30);
 
     private const float FinalSceneStartScale = 1.2f;
 
@@ -237,7 +238,16 @@ public sealed class QGO_WinPanel
 
     public static float BarValue(int hour, int minute) => hour is 0 or 12 ? MidnightShare : (minute / 60f + hour) * HourShare;
 
-    public static string HourLabel(int hour) => hour == 0 ? "12 am" : hour.ToString(CultureInfo.InvariantCulture) + " am";
+    /// <summary>An hour of the night (0 is midnight) as the current language writes it: "12 am", "0 Uhr", "午前0時".</summary>
+    public static string HourLabel(int hour) =>
+        LangQN_M.Fill(TR.ClockHour, Hour12(hour).ToString(CultureInfo.InvariantCulture), hour.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>A time of the night as the current language writes it: "3:30 am", "3:30 Uhr", "午前3時30分".</summary>
+    public static string ClockTime(int hour, int minute) =>
+        LangQN_M.Fill(TR.ClockTime, Hour12(hour).ToString(CultureInfo.InvariantCulture), hour.ToString(CultureInfo.InvariantCulture),
+            minute.ToString("00", CultureInfo.InvariantCulture));
+
+    private static int Hour12(int hour) => hour % 12 == 0 ? 12 : hour % 12;
 
     public void SetStartTitle(string text, Action? final)
     {
@@ -388,21 +398,20 @@ public sealed class QGO_WinPanel
         var result = CurStats?.Q_Result ?? Q_NightResult.Not_Decided;
         if (result != Q_NightResult.Not_Decided)
         {
-            text.Append(Colored(Info_CurNightNameStr + ": ", C_Cyan));
-            text.Append(result == Q_NightResult.Win ? Colored(LangQN_M.GetTR(TR.Victory), C_Green) : Colored(LangQN_M.GetTR(TR.Defeat), C_OrangeLight));
+            text.Append(LangQN_M.Fill(TR.LabelValue, Colored(Info_CurNightNameStr, C_Cyan),
+                result == Q_NightResult.Win ? Colored(LangQN_M.GetTR(TR.Victory), C_Green) : Colored(LangQN_M.GetTR(TR.Defeat), C_OrangeLight)));
             text.Append('\n');
             // A loss says what did it, so the next night can be played differently.
             if (result == Q_NightResult.Loss && DeathLine() is { Length: > 0 } death)
                 text.Append(Colored(death, C_Death)).Append('\n');
         }
         var score = CurStats?.GetFinalScore() ?? 0;
-        text.Append(Colored(LangQN_M.GetTR(TR.Score_TonightScore) + ": ", Color32.White)).Append(Colored(Whole(score), C_Yellow)).Append('\n');
+        text.Append(LabelValue(TR.Score_TonightScore, Color32.White, Whole(score), C_Yellow)).Append('\n');
         var best = Analytics_Q.Ins?.GetStageHighScore(mode, Q_GameManager.StageName(night)) ?? 0;
-        text.Append(Colored(LangQN_M.GetTR(TR.Score_TonightHighScore) + ": ", C_Cyan)).Append(Colored(Whole(best), C_Yellow));
+        text.Append(LabelValue(TR.Score_TonightHighScore, C_Cyan, Whole(best), C_Yellow));
         if (NextStageNum > 0)
         {
-            text.Append('\n').Append(Colored(LangQN_M.GetTR(TR.NextNight) + ": ", Color32.White))
-                .Append(Colored(Q_Stage.GetNightStringName(mode, NextStageNum), C_Cyan));
+            text.Append('\n').Append(LabelValue(TR.NextNight, Color32.White, Q_Stage.GetNightStringName(mode, NextStageNum), C_Cyan));
         }
         var label = mode switch
         {
@@ -411,11 +420,15 @@ public sealed class QGO_WinPanel
             _ => "",
         };
         Info_GameModeScore = Analytics_Q.Ins?.GetGameModeHighScore(mode) ?? 0;
-        Info_QRatingStr = Colored(label + "\n" + LangQN_M.GetTR(TR.Score_OmbrixRating) + ": ", C_Yellow);
-        text.Append('\n').Append(Info_QRatingStr).Append(Colored(Whole(Info_GameModeScore), C_Green));
+        Info_QRatingStr = Colored(label, C_Yellow);
+        text.Append('\n').Append(Info_QRatingStr).Append('\n').Append(LabelValue(TR.Score_OmbrixRating, C_Yellow, Whole(Info_GameModeScore), C_Green));
         Info_FinalStr = text.ToString();
         return Info_FinalStr;
     }
+
+    // A label and its value in this language's order, each in its colour.
+    private static string LabelValue(TR label, Color32 labelColour, string value, Color32 valueColour) =>
+        LangQN_M.Fill(TR.LabelValue, Colored(LangQN_M.GetTR(label), labelColour), Colored(value, valueColour));
 
     /// <summary>The line naming what killed the player; empty when the night does not say.</summary>
     public static string DeathLine() => QN_E.OnGetKillCauseFunc()?.Line() ?? "";

@@ -6,13 +6,14 @@ namespace Ombrix.Game;
 /// <summary>
 /// The steam motor's vent on camera 8: a hold button whose ring shows the pressure and whose
 /// text reads it in degrees. Held, the night controller vents the motor. A critical motor
-/// blinks its error; a night without the motor greys the button out and reads "404 ERROR!".
+/// blinks its error; a night without the motor greys the button out and reads its error ("404 ERROR!").
 /// </summary>
 public sealed class SteamUIBtn : Q_GameDownUpBtn
 {
     public const string ObjectName = Q_GameManager.Btn_Steam;
     public const char DegreeChar = (char)176;
-    public const string InactiveText = "404 ERROR!";
+    /// <summary>The button's words on a night without the motor, in the current language.</summary>
+    public static string InactiveText => LangQN_M.GetTR(TR.SteamError);
 
     public Picture? FilledImg;
     public Picture? ErrorImg;

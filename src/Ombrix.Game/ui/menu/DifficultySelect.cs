@@ -66,7 +66,10 @@ public sealed class DifficultySelect : MenuOverlay
         {
             // The story comes here only as a new game, which starts from its first night.
             var night = CurGameMode == Q_GameMode.SevenNights ? 1 : Analytics_Q.Ins?.GetCurIntStage(CurGameMode) ?? 1;
-            Heading.Text = LangQN_M.GetTR(CurGameMode == Q_GameMode.Arcade ? TR.Arcade : TR.CurrentNight) + " " + night.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            // The night by its name in this language ("Night 1", "第1夜"); an arcade night after the mode's name.
+            Heading.Text = CurGameMode == Q_GameMode.Arcade
+                ? LangQN_M.Fill(TR.LabelValue, LangQN_M.GetTR(TR.Arcade), Q_Stage.GetNightStringName(Q_GameMode.Arcade, night))
+                : Q_Stage.GetNightStringName(Q_GameMode.SevenNights, night);
         }
         if (IWantYouText is not null)
             IWantYouText.Text = LangQN_M.GetTR(TR.WeWantYou);

@@ -51,6 +51,15 @@ public static class MenuWords
         LanguageScary.por, LanguageScary.indo, LanguageScary.fi, LanguageScary.ja, LanguageScary.ko, LanguageScary.ch,
     ];
 
+    /// <summary>The panel's codes in its order, each with the language's own name: "en (English), spa (Español), …".</summary>
+    public static string CodeList()
+    {
+        var parts = new string[Offered.Count];
+        for (var i = 0; i < parts.Length; i++)
+            parts[i] = Offered[i] + " (" + NameOf(Offered[i]) + ")";
+        return string.Join(", ", parts);
+    }
+
     /// <summary>The word in the current language; English where a language has none.</summary>
     public static string Get(W word) => Get(LangQN_M.CurLangScary, word);
 

@@ -136,19 +136,23 @@ public sealed class Q_GC_UIManager : MenuOverlay
     {
         var progress = Analytics_Q.Ins;
         var modeColour = mode == Q_GameMode.Arcade ? C_OrangeDark : C_Cyan;
-        var label = LangQN_M.GetTR(mode == Q_GameMode.Arcade ? TR.Score_Arcade : TR.Score_7Nights);
+        // Whole headings, each language's own sentence: never the mode's name glued before the rating's.
+        var rating = LangQN_M.GetTR(mode == Q_GameMode.Arcade ? TR.GS_RatingArcade : TR.GS_Rating7Nights);
         var night = progress?.GetCurIntStage(mode) ?? 1;
         var high = progress?.GetGameModeHighScore(mode) ?? 0;
         var best = progress?.GetStageHighScore(mode, night.ToString(CultureInfo.InvariantCulture)) ?? 0;
         var text = new StringBuilder();
-        text.Append(QoGen.GetHtmlColorFromColor32(label + " " + LangQN_M.GetTR(TR.Score_OmbrixRating) + ": ", modeColour)).Append('\n');
+        text.Append(QoGen.GetHtmlColorFromColor32(rating, modeColour)).Append('\n');
         text.Append(QoGen.GetHtmlColorFromColor32(high.ToString(CultureInfo.InvariantCulture), C_Yellow)).Append('\n');
-        text.Append(QoGen.GetHtmlColorFromColor32(LangQN_M.GetTR(TR.CurrentNight) + ": ", modeColour)).Append('\n');
+        text.Append(QoGen.GetHtmlColorFromColor32(Heading(TR.CurrentNight), modeColour)).Append('\n');
         text.Append(QoGen.GetHtmlColorFromColor32(night.ToString(CultureInfo.InvariantCulture), C_Green)).Append('\n');
-        text.Append(QoGen.GetHtmlColorFromColor32(LangQN_M.GetTR(TR.Score_CurNightHighScore) + ": ", modeColour)).Append('\n');
+        text.Append(QoGen.GetHtmlColorFromColor32(Heading(TR.Score_CurNightHighScore), modeColour)).Append('\n');
         text.Append(QoGen.GetHtmlColorFromColor32(best.ToString(CultureInfo.InvariantCulture), C_OrangeLight));
         return text.ToString();
     }
+
+    // A label over the value on the next line, its colon as the language writes it ("Nuit actuelle :").
+    private static string Heading(TR label) => LangQN_M.Fill(TR.LabelValue, LangQN_M.GetTR(label), "").TrimEnd();
 
     private void QN_E_OnGC_LocalScoreLoaded(Q_GameMode mode, long score)
     {

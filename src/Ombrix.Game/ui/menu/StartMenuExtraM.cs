@@ -63,7 +63,8 @@ public sealed class StartMenuExtraM : MenuOverlay
         if (TextOtherGames is not null)
             TextOtherGames.Text = LangQN_M.GetTR(TR.OtherGames);
         if (Btn_TakeSelfieS?.Text is { } selfie)
-            selfie.Text = LangQN_M.GetTR(TR.TakeSelfie) + " " + LangQN_M.GetTR(TR.ComingSoon);
+            // The note under the button's words, each a text of its own: no sentence joined in English order.
+            selfie.Text = LangQN_M.GetTR(TR.TakeSelfie) + "\n" + LangQN_M.GetTR(TR.ComingSoon);
     }
 
     protected override void OnPress(string key)
