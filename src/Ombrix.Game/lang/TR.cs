@@ -252,28 +252,28 @@ public enum TR
     /// <summary>Gives every control its first keys back.</summary>
     Ctl_Reset,
 
-    /// <summary>While a control waits for its new key; # is the control's name.</summary>
+    /// <summary>While a control waits for its new key; {0} is the control's name.</summary>
     Ctl_PressKey,
 
     /// <summary>The same for a pad button.</summary>
     Ctl_PressPad,
 
-    /// <summary>The key was another control's, # (its name), which now has @ (the old key).</summary>
+    /// <summary>The key was another control's, {0} (its name), which now has {1} (the old key).</summary>
     Ctl_Swapped,
 
     /// <summary>Esc, the camera digits or the other device's button.</summary>
     Ctl_Refused,
 
-    /// <summary>The steam button's hint; # is the vent's keys.</summary>
+    /// <summary>The steam button's hint; {0} is the vent's keys.</summary>
     Hint_HoldToVent,
 
     /// <summary>The same with hold to toggle on.</summary>
     Hint_PressToVent,
 
-    /// <summary>The pause screen's hint; # is the pause's keys.</summary>
+    /// <summary>The pause screen's hint; {0} is the pause's keys.</summary>
     KeyResumes,
 
-    /// <summary>The list of keys' keys of a held control; # is the keys.</summary>
+    /// <summary>The list of keys' keys of a held control; {0} is the keys.</summary>
     Ctl_HeldKeys,
 
     /// <summary>The same with hold to toggle on.</summary>

@@ -103,7 +103,11 @@ internal static partial class ScreenTextWalk
                 _whole.Add(MenuWords.NameOf(other));
             foreach (var name in ScreenTexts.Names)
                 _whole.Add(name);
+            _whole.Add(BuildVersion.Line);
         }
+
+        // The names on the keys' caps and the pad's buttons, which every language shows alike.
+        private static readonly HashSet<string> CapNames = new(KeyNames.All.Where(n => n.Length > 0), StringComparer.Ordinal);
 
         private void Add(string text)
         {
@@ -139,10 +143,17 @@ internal static partial class ScreenTextWalk
         private bool Own(string text, int depth)
         {
             var bare = text.Trim();
-            if (!HasLetter(bare) || _whole.Contains(bare) || _whole.Contains(Undotted(bare)) || IsKeyNames(bare) || IsAddress(bare))
+            if (!HasLetter(bare) || _whole.Contains(bare) || _whole.Contains(Undotted(bare)) || CapNames.Contains(bare) || IsKeyNames(bare) || IsAddress(bare))
                 return true;
             if (depth > 2)
                 return false;
+            // A caption: its sound and its direction, each a text of the table, between arrows and a middle dot.
+            if (bare.Contains('·', StringComparison.Ordinal))
+            {
+                var parts = bare.Split('·');
+                if (parts.All(part => Own(part.Trim().Trim('←', '→', '↑', '↓').Trim(), depth + 1)))
+                    return true;
+            }
             foreach (var regex in _slotted)
             {
                 var match = regex.Match(bare);
@@ -184,7 +195,7 @@ internal static partial class ScreenTextWalk
             {
                 if (token.Length == 0)
                     continue;
-                if (!KeyName().IsMatch(token))
+                if (!KeyName().IsMatch(token) && !CapNames.Contains(token))
                     return false;
                 any = true;
             }

@@ -90,7 +90,7 @@ public sealed class PauseHoldsTheNightTests
             var plate = rig.Game.Scene.FindRoot(PauseLayer.ObjectName)!.Find("Plate")!;
             var japanese = LangTables.Get(Lang3Code.JPN);
             string Japanese(TR key) => japanese.TryGet(key, out var text) ? text : throw new InvalidDataException($"no Japanese {key}");
-            var (paused, hint, controls) = (Japanese(TR.Paused), Japanese(TR.KeyResumes).Replace("#", "Esc", StringComparison.Ordinal), Japanese(TR.Controls));
+            var (paused, hint, controls) = (Japanese(TR.Paused), Japanese(TR.KeyResumes).Replace("{0}", "Esc", StringComparison.Ordinal), Japanese(TR.Controls));
             Assert.Equal((paused, hint), (plate.Find("Title")!.Get<Label>()!.Text, plate.Find("Hint")!.Get<Label>()!.Text));
             Assert.Equal(MenuWords.Get(LanguageScary.ja, MenuWords.W.Resume), new PointerPresser(rig.Game.Host).Find(PauseLayer.ResumeButton)!.Object.Get<Q_BtnM>()!.Text!.Text);
             Resume(rig, byKey: true);

@@ -106,7 +106,7 @@ public sealed class ControlsPanelM : MenuOverlay
         }
         _action = action;
         _slot = slot;
-        _message = LangQN_M.GetTR(slot >= ControlMap.FirstPadSlot ? TR.Ctl_PressPad : TR.Ctl_PressKey).Replace("#", ControlMap.NameOf(action), StringComparison.Ordinal);
+        _message = LangQN_M.Fill(slot >= ControlMap.FirstPadSlot ? TR.Ctl_PressPad : TR.Ctl_PressKey, ControlMap.NameOf(action));
         Host.Keys.Capture(_onKey ??= OnKey);
     }
 
@@ -133,9 +133,7 @@ public sealed class ControlsPanelM : MenuOverlay
         ControlMap.Save(Host.Preferences);
         _message = result.Outcome switch
         {
-            AssignOutcome.Swapped => LangQN_M.GetTR(TR.Ctl_Swapped)
-                .Replace("#", ControlMap.NameOf(result.Other), StringComparison.Ordinal)
-                .Replace("@", KeyNames.Of(result.OtherKey), StringComparison.Ordinal),
+            AssignOutcome.Swapped => LangQN_M.Fill(TR.Ctl_Swapped, ControlMap.NameOf(result.Other), KeyNames.Of(result.OtherKey)),
             AssignOutcome.Refused => LangQN_M.GetTR(TR.Ctl_Refused),
             _ => "",
         };

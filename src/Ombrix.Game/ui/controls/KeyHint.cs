@@ -60,6 +60,6 @@ public sealed class KeyHint : Component
         var keys = KeyNames.Of(action, pad);
         if (upper)
             keys = keys.ToUpperInvariant();
-        return format is { } f ? LangQN_M.GetTR(f).Replace("#", keys, StringComparison.Ordinal) : keys;
+        return format is { } f ? LangQN_M.Fill(f, keys) : keys;
     }
 }
