@@ -13,7 +13,8 @@ public sealed class AudioPlayer : Component
     private float _fadeElapsed = -1;
     private bool _startedInHold;
 
-    // The voice an output renders for this player: where it is in the clip and how loud it was.
+    // The voice a mixer renders for this player: where it is in the clip and how loud it was. Only
+    // the thread that mixes touches these; the game's side reaches it through a VoiceFeed.
     internal double VoiceCursor;
     internal float VoiceGain;
     internal int VoicePlayCount;
