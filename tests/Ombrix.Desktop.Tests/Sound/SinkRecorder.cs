@@ -107,6 +107,32 @@ internal sealed class SinkRecorder : IDisposable
         return (float)best;
     }
 
+    /// <summary>
+    /// The longest run of digital silence (no sample above one step of 16 bits) between two times of
+    /// the recording, and where it starts, in seconds.
+    /// </summary>
+    public static (double At, double Seconds) LongestSilence(float[] samples, double from, double to)
+    {
+        const float Step = 1.5f / 32768;
+        var a = Math.Clamp((int)(from * Rate), 0, samples.Length);
+        var b = Math.Clamp((int)(to * Rate), 0, samples.Length);
+        int bestAt = a, best = 0, runAt = a;
+        for (var i = a; i < b; i++)
+        {
+            if (MathF.Abs(samples[i]) > Step)
+            {
+                runAt = i + 1;
+                continue;
+            }
+            if (i + 1 - runAt > best)
+            {
+                best = i + 1 - runAt;
+                bestAt = runAt;
+            }
+        }
+        return (bestAt / (double)Rate, best / (double)Rate);
+    }
+
     public void Dispose()
     {
         if (!_process.HasExited)
