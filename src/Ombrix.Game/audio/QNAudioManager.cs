@@ -90,6 +90,13 @@ public sealed partial class QNAudioManager : Component
         C_Dev_AlarmTiles, C_Dev_AlarmSigns, C_Dev_AlarmSteam, C_Dev_AlarmBattery, C_Dev_AlarmThermo,
     ];
 
+    private static readonly string[] ScreamNames =
+    [
+        C_Clo_scream01, C_Clo_scream02, C_Clo_scream03, C_Clo_ShortScream01, C_Clo_ShortScream02,
+    ];
+
+    private const float MaxScreamSeconds = 3;
+
     private static readonly string[] TickNames = [C_UI_TickTack, C_UI_SmallTick, C_UI_Error];
 
     private readonly SixVals<string, float, int, bool, string, float> _onPlay;
@@ -102,6 +109,9 @@ public sealed partial class QNAudioManager : Component
     private bool _bHandlersOn;
     private Routine? _musicLoop;
     private double _musicOffAt = -1;
+
+    // The game sounds go quiet once the scream in progress has finished, not under it.
+    private double _gameOffAt = -1;
 
     public QNAudioManager()
     {
@@ -210,6 +220,11 @@ public sealed partial class QNAudioManager : Component
             _musicLoop = null;
             StopSound(C_MusicTheme01, "");
             StopSound(C_MusicTheme02, "");
+        }
+        if (_gameOffAt >= 0 && now >= _gameOffAt)
+        {
+            _gameOffAt = -1;
+            Transition(QN_SnapGameOff, 0.1f);
         }
         UpdatePhone(playNow);
     }
@@ -393,9 +408,15 @@ public sealed partial class QNAudioManager : Component
         switch (key)
         {
             case SnapName_GameSFXOff:
-                Transition(QN_SnapGameOff, 0.1f);
+                // The kill's scream outlives the night it ended: the night's other sounds are stopped by then.
+                var screamLeft = ScreamLeft();
+                if (screamLeft > 0)
+                    _gameOffAt = Host.Time.Now + screamLeft;
+                else
+                    Transition(QN_SnapGameOff, 0.1f);
                 break;
             case SnapName_GameSFXOn:
+                _gameOffAt = -1;
                 Transition(QN_SnapGameOn, 0.15f);
                 break;
             case SnapName_MusicOff:
@@ -405,6 +426,21 @@ public sealed partial class QNAudioManager : Component
                 PlayMusicBGAudio(true);
                 break;
         }
+    }
+
+    /// <summary>Seconds until the longest scream now playing has ended; 0 when none plays.</summary>
+    private float ScreamLeft()
+    {
+        var left = 0f;
+        for (var i = 0; i < QnSoundsList.Count; i++)
+        {
+            var sound = QnSoundsList[i];
+            if (sound.Source is not { IsPlaying: true } source || Array.IndexOf(ScreamNames, sound.AudioName) < 0)
+                continue;
+            left = MathF.Max(left, (sound.AudioLength - source.Position) / MathF.Max(0.01f, source.Pitch));
+        }
+        // A held scream does not run on its own: never wait longer than the longest scream.
+        return MathF.Min(left, MaxScreamSeconds);
     }
 
     private void Transition(MixerSnapshot? snapshot, float seconds)
