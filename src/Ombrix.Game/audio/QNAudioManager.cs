@@ -24,6 +24,7 @@ public sealed partial class QNAudioManager : Component
     public const string C_Dev_AlarmBattery = "q_alarm_battery";
     public const string C_Dev_AlarmThermo = "q_alarm_thermo";
     public const string C_UI_Morning = "q_morning_mp";
+    public const string C_UI_Defeat = "q_defeat";
     public const string C_UI_Beeping = "q_beeping_mp";
     public const string C_UI_CameraShutter = "q_camshutter_mp";
     public const string C_UI_Tablet = "q_tablet_mp";
@@ -81,7 +82,7 @@ public sealed partial class QNAudioManager : Component
         C_Tesnse_Short03, C_Dev_Hiding, C_Dev_RedLampLoop, C_Dev_Radio01, C_Dev_Radio02, C_UI_MagicShort01,
         C_UI_Tablet, C_Dev_Water, C_Dev_Steam, C_UI_Success, C_UI_CameraShutter,
         // The win screen's sunrise asks for it, and it should be heard.
-        C_UI_Morning,
+        C_UI_Morning, C_UI_Defeat,
     ];
 
     private static readonly string[] OneShotNames =
