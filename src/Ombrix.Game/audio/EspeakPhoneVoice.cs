@@ -41,12 +41,14 @@ public sealed class EspeakPhoneVoice(string program, string cacheFolder) : IPhon
         LanguageScary.ita => "it",
         LanguageScary.fr => "fr",
         LanguageScary.rus => "ru",
-        LanguageScary.por => "pt",
+        // The script is written in Brazilian Portuguese.
+        LanguageScary.por => "pt-br",
         LanguageScary.indo => "id",
         LanguageScary.fi => "fi",
         LanguageScary.ja => "ja",
         LanguageScary.ko => "ko",
-        LanguageScary.ch => "cmn",
+        // Mandarin that reads the characters (the plain voice speaks many as English letters).
+        LanguageScary.ch => "cmn-latn-pinyin",
         LanguageScary.farsi => "fa",
         _ => "en-us",
     };
