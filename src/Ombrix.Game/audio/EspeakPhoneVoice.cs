@@ -34,6 +34,12 @@ public sealed class EspeakPhoneVoice(string program, string cacheFolder) : IPhon
         return null;
     }
 
+    /// <summary>How this system gets the program: its usual package tool and the package's name.</summary>
+    public static string InstallHint =>
+        OperatingSystem.IsWindows() ? "espeak-ng (.msi)"
+        : OperatingSystem.IsMacOS() ? "espeak-ng (brew)"
+        : "espeak-ng (apt, dnf, pacman)";
+
     public static string VoiceFor(LanguageScary language) => language switch
     {
         LanguageScary.spa => "es",

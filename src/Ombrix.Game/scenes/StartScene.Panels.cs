@@ -208,6 +208,8 @@ public static partial class StartScene
         panel.RowLabels[SettingsPanelM.ResetRow]!.Color = new Color32(232, 110, 100, 255);
         panel.CloseBtn = MenuKit.Button(scene, box, SettingsPanelM.ExtStr + "close", "", 470, 30, 300, 90, set);
         KeyBinding.Bind(panel.CloseBtn.Object, Key.Escape);
+        // The phone voice in a small dim line beside Close: information, not a setting.
+        panel.VoiceNote = MenuKit.Text(scene, box, "VoiceNote", "", 40, 28, 410, 96, 22, TextAlign.Left, new Color32(170, 160, 150, 255));
         canvas.Enabled = false;
         return panel;
     }

@@ -30,6 +30,9 @@ public sealed class SettingsPanelM : MenuOverlay
     public Label? LanguageValue;
     public Q_BtnM? ResetBtn;
     public Q_BtnM? CloseBtn;
+
+    /// <summary>A short line on which voice speaks the phone calls (and how to get the clearer one).</summary>
+    public Label? VoiceNote;
     public Canvas? OwnCanvas;
 
     /// <summary>Whether progress may be reset from here: the start menu yes, a night in progress no.</summary>
@@ -158,6 +161,7 @@ public sealed class SettingsPanelM : MenuOverlay
         }
         if (CloseBtn?.Text is { } close)
             close.Text = MenuWords.Get(MenuWords.W.Close);
+        Set(VoiceNote, PhoneCallVoice.Describe(LangQN_M.CurLangScary));
     }
 
     private static string OnOff(bool on) => MenuWords.Get(on ? MenuWords.W.On : MenuWords.W.Off);
