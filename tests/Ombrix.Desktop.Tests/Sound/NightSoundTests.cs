@@ -9,7 +9,8 @@ namespace Ombrix.Desktop.Tests;
 /// the headless clock as fast as it goes up to 3:30, then the real sound device is opened and the
 /// night runs on in real time for a minute, recorded from the sink's monitor. Once in that minute
 /// the game's loop stops for half a second, as a frame stuck behind a slow draw would. The fan
-/// loops under the whole night, so any run of digital silence is a gap.
+/// loops under the whole night, so any run of digital silence is a gap. The output's latency is
+/// read off the sound server meanwhile.
 /// </summary>
 public sealed class NightSoundTests : IDisposable
 {
@@ -21,6 +22,10 @@ public sealed class NightSoundTests : IDisposable
     // The recorder's first moments hold the sink's own start; a gap is counted after this.
     private const double Settle = 0.5;
     private const double LongestGap = 0.05;
+    // From a change the game makes to its sound at the speaker: the mixer's block, the stream's
+    // buffer and the sink's own, as the sound server reports them for this process's stream.
+    private const double LatencyAt = 30;
+    private const double MostLatency = 0.05;
     private static readonly TimeSpan HalfTime = new(3, 30, 0);
 
     private readonly string _data = Path.Combine(Path.GetTempPath(), "ombrix-night-sound-" + Guid.NewGuid().ToString("N"));
@@ -66,6 +71,7 @@ public sealed class NightSoundTests : IDisposable
             var watch = Stopwatch.StartNew();
             var frames = 0L;
             var stalled = -1.0;
+            var latency = -1.0;
             while (watch.Elapsed.TotalSeconds < Minute + Settle && !host.QuitRequested)
             {
                 if (stalled < 0 && watch.Elapsed.TotalSeconds >= StallAt)
@@ -73,6 +79,8 @@ public sealed class NightSoundTests : IDisposable
                     stalled = recorder.Now;
                     Thread.Sleep(StallMilliseconds);
                 }
+                if (latency < 0 && watch.Elapsed.TotalSeconds >= LatencyAt)
+                    latency = SinkRecorder.StreamLatency(Environment.ProcessId) + RaylibAudioOutput.BlockFrames / (double)RaylibAudioOutput.SampleRate;
                 host.Step(FrameSeconds);
                 frames++;
                 // Real time, as the window's loop keeps it: never ahead of the wall clock.
@@ -88,6 +96,7 @@ public sealed class NightSoundTests : IDisposable
             var (_, aroundStall) = SinkRecorder.LongestSilence(samples, stalled - 0.1, stalled + StallMilliseconds / 1000.0 + 0.2);
             Assert.True(aroundStall <= LongestGap, $"{aroundStall * 1000:0} ms of silence while the game stalled");
             Assert.True(SinkRecorder.LoudestRms(samples, Settle, Minute, 0.5) >= 0.01f, "the night was not heard at all");
+            Assert.InRange(latency, 0.001, MostLatency);
         }
         finally
         {

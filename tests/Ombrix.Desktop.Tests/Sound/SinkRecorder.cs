@@ -108,6 +108,35 @@ internal sealed class SinkRecorder : IDisposable
     }
 
     /// <summary>
+    /// Seconds from a sample handed to the sound server by that process to the sink playing it: the
+    /// stream's buffer latency plus the sink's, as "pactl list sink-inputs" reports them; -1 when
+    /// the process has no stream there.
+    /// </summary>
+    public static double StreamLatency(int processId)
+    {
+        using var list = Process.Start(new ProcessStartInfo("pactl", ["list", "sink-inputs"]) { RedirectStandardOutput = true, RedirectStandardError = true })
+            ?? throw new InvalidOperationException("pactl did not start");
+        var text = list.StandardOutput.ReadToEnd();
+        list.WaitForExit(5000);
+        foreach (var input in text.Split("Sink Input #", StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (!input.Contains($"application.process.id = \"{processId}\"", StringComparison.Ordinal))
+                continue;
+            return Micros(input, "Buffer Latency:") + Micros(input, "Sink Latency:");
+        }
+        return -1;
+    }
+
+    private static double Micros(string block, string label)
+    {
+        var at = block.IndexOf(label, StringComparison.Ordinal);
+        if (at < 0)
+            return 0;
+        var digits = new string(block[(at + label.Length)..].TrimStart().TakeWhile(char.IsAsciiDigit).ToArray());
+        return double.Parse(digits, System.Globalization.CultureInfo.InvariantCulture) / 1e6;
+    }
+
+    /// <summary>
     /// The longest run of digital silence (no sample above one step of 16 bits) between two times of
     /// the recording, and where it starts, in seconds.
     /// </summary>

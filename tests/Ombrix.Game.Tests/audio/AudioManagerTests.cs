@@ -178,6 +178,48 @@ public sealed class AudioManagerTests : IDisposable
         Assert.Equal(0, mixer.GainOf(game));
     }
 
+    [Theory]
+    [InlineData("snapshot")]
+    [InlineData("slider")]
+    public void TheFanLoopSoundsAgainWithinOneBufferAfterTheGameSoundsComeBack(string how)
+    {
+        // The half-time offer silences the game's sounds for as long as it is up; the effects slider
+        // at zero does the same. The fan plays on unheard and is heard again once they are back.
+        var mixer = _rig.Game.Host.Audio.Mixer;
+        var players = _rig.Game.Host.Audio.Players;
+        var buffer = new float[1024];
+        float Loudest()
+        {
+            VoiceMixer.Render(buffer, 44100, players, mixer);
+            return buffer.Max(MathF.Abs);
+        }
+        _rig.Request(QNAudioManager.C_Dev_fan, 0.35f, -1);
+        _rig.Run(0.2f);
+        Assert.True(Loudest() > 1e-3f);
+
+        if (how == "snapshot")
+            QN_E.OnSetMixerSnapshotFunc(QNAudioManager.SnapName_GameSFXOff);
+        else
+            QnVolumes.Set(_rig.Game.Host.Preferences, mixer, QnVolumes.PREF_SfxVol, 0);
+        _rig.Run(0.5f);
+        Loudest(); // the ramp down
+        // Ten seconds muted, the fan's clip wrapping under it.
+        for (var i = 0; i < 430; i++)
+            Assert.Equal(0, Loudest());
+
+        if (how == "snapshot")
+        {
+            QN_E.OnSetMixerSnapshotFunc(QNAudioManager.SnapName_GameSFXOn);
+            _rig.Run(0.2f);
+        }
+        else
+        {
+            QnVolumes.Set(_rig.Game.Host.Preferences, mixer, QnVolumes.PREF_SfxVol, 1);
+        }
+        Assert.True(_rig.Sound(QNAudioManager.C_Dev_fan).bIsPlaying);
+        Assert.True(Loudest() > 1e-3f, "the fan is still silent a buffer after the game sounds came back");
+    }
+
     [Fact]
     public void GameSoundsOnCallsOffASilenceWaitingForAScream()
     {
