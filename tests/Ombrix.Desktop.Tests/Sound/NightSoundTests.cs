@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Ombrix.Engine;
 using Ombrix.Game;
+using Xunit.Abstractions;
 
 namespace Ombrix.Desktop.Tests;
 
@@ -29,8 +30,13 @@ public sealed class NightSoundTests : IDisposable
     private static readonly TimeSpan HalfTime = new(3, 30, 0);
 
     private readonly string _data = Path.Combine(Path.GetTempPath(), "ombrix-night-sound-" + Guid.NewGuid().ToString("N"));
+    private readonly ITestOutputHelper _output;
 
-    public NightSoundTests() => Directory.CreateDirectory(_data);
+    public NightSoundTests(ITestOutputHelper output)
+    {
+        _output = output;
+        Directory.CreateDirectory(_data);
+    }
 
     public void Dispose()
     {
@@ -92,6 +98,8 @@ public sealed class NightSoundTests : IDisposable
             var samples = recorder.Stop();
 
             var (at, gap) = SinkRecorder.LongestSilence(samples, Settle, samples.Length / (double)SinkRecorder.Rate);
+            _output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"recorded {samples.Length / (double)SinkRecorder.Rate:0.0} s; longest silence {gap * 1000:0.0} ms at {at:0.00} s; stall at {stalled:0.00} s; output latency {latency * 1000:0.0} ms"));
             Assert.True(gap <= LongestGap, $"{gap * 1000:0} ms of silence at {at:0.00} s of the recording (the stall began at {stalled:0.00} s)");
             var (_, aroundStall) = SinkRecorder.LongestSilence(samples, stalled - 0.1, stalled + StallMilliseconds / 1000.0 + 0.2);
             Assert.True(aroundStall <= LongestGap, $"{aroundStall * 1000:0} ms of silence while the game stalled");
