@@ -20,6 +20,9 @@ public sealed class AudioPlayer : Component
     internal int VoicePlayCount;
     internal bool VoiceActive;
 
+    // The game thread's mark of the last frame a VoiceFeed handed this player over in.
+    internal int FeedStamp;
+
     public AudioClip? Clip { get; set; }
 
     public MixerGroup? Output { get; set; }

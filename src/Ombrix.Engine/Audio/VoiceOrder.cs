@@ -27,4 +27,14 @@ internal struct VoiceOrder
         Held = player.IsHeld,
         Loop = player.Loop,
     };
+
+    /// <summary>A player no longer there: heard for one last buffer, fading from where it was to nothing.</summary>
+    public static VoiceOrder Gone(AudioPlayer player) => new()
+    {
+        Player = player,
+        Clip = player.Clip,
+        PlayCount = player.PlayCount,
+        Pitch = player.Pitch,
+        Loop = player.Loop,
+    };
 }

@@ -96,6 +96,25 @@ public sealed class VoiceFeedTests
     }
 
     [Fact]
+    public void APlayerThatIsDestroyedFadesOutInsteadOfBeingCutOff()
+    {
+        var (host, player, _) = LoopRig();
+        var feed = new VoiceFeed();
+        Next(feed, host);
+        // As every player goes when its scene is unloaded: stopped and unregistered in one frame.
+        player.Object.Destroy();
+        host.Step(0.01);
+        Assert.Empty(host.Audio.Players);
+
+        // Gone from the game, its voice still ramps down over the next buffer, then is silent.
+        var last = Next(feed, host);
+        Assert.True(last[0] > 0.8f, $"the voice stopped dead at {last[0]}");
+        for (var i = 1; i < last.Length; i++)
+            Assert.True(last[i] < last[i - 1]);
+        Assert.All(Next(feed, host), s => Assert.Equal(0, s));
+    }
+
+    [Fact]
     public void NeitherSideAllocates()
     {
         var (host, _, _) = LoopRig();
