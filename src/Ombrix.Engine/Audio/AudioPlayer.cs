@@ -13,11 +13,15 @@ public sealed class AudioPlayer : Component
     private float _fadeElapsed = -1;
     private bool _startedInHold;
 
-    // The voice an output renders for this player: where it is in the clip and how loud it was.
+    // The voice a mixer renders for this player: where it is in the clip and how loud it was. Only
+    // the thread that mixes touches these; the game's side reaches it through a VoiceFeed.
     internal double VoiceCursor;
     internal float VoiceGain;
     internal int VoicePlayCount;
     internal bool VoiceActive;
+
+    // The game thread's mark of the last frame a VoiceFeed handed this player over in.
+    internal int FeedStamp;
 
     public AudioClip? Clip { get; set; }
 

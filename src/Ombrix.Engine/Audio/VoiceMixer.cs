@@ -7,42 +7,51 @@ namespace Ombrix.Engine;
 /// </summary>
 public static class VoiceMixer
 {
+    /// <summary>Reads the players directly: for a mixer on the game's own thread (tests, tools).</summary>
     public static void Render(Span<float> output, int sampleRate, IReadOnlyList<AudioPlayer> players, AudioMixer mixer)
     {
         ArgumentNullException.ThrowIfNull(players);
         ArgumentNullException.ThrowIfNull(mixer);
         output.Clear();
         for (var i = 0; i < players.Count; i++)
-            RenderVoice(output, sampleRate, players[i], mixer);
+        {
+            var order = VoiceOrder.Of(players[i], mixer);
+            RenderVoice(output, sampleRate, in order);
+        }
     }
 
-    // A sound shorter than a buffer may have ended on the host's clock before it was ever rendered.
-    private static bool Audible(AudioPlayer player) => player.IsPlaying || player.EndedNaturally;
-
-    private static void RenderVoice(Span<float> output, int sampleRate, AudioPlayer player, AudioMixer mixer)
+    internal static void Render(Span<float> output, int sampleRate, ReadOnlySpan<VoiceOrder> orders)
     {
-        var clip = player.Clip;
-        if (player.PlayCount != player.VoicePlayCount)
+        output.Clear();
+        for (var i = 0; i < orders.Length; i++)
+            RenderVoice(output, sampleRate, in orders[i]);
+    }
+
+    private static void RenderVoice(Span<float> output, int sampleRate, in VoiceOrder order)
+    {
+        var player = order.Player;
+        var clip = order.Clip;
+        if (order.PlayCount != player.VoicePlayCount)
         {
             // A new start: from the top, at full level at once (clips bring their own attack).
-            player.VoicePlayCount = player.PlayCount;
+            player.VoicePlayCount = order.PlayCount;
             player.VoiceCursor = 0;
-            player.VoiceActive = Audible(player);
-            player.VoiceGain = player.VoiceActive ? player.Volume * mixer.GainOf(player.Output) : 0;
+            player.VoiceActive = order.Audible;
+            player.VoiceGain = order.Audible ? order.Level : 0;
         }
         if (!player.VoiceActive || clip is null || clip.Samples.Length == 0)
             return;
-        var held = player.IsHeld;
+        var held = order.Held;
         // A held voice fades out over one buffer and then waits, silent, where it stopped.
         if (held && player.VoiceGain <= 0)
             return;
-        var target = Audible(player) && !held ? player.Volume * mixer.GainOf(player.Output) : 0;
+        var target = order.Audible && !held ? order.Level : 0;
         var samples = clip.Samples;
         var length = samples.Length;
-        var step = (double)clip.SampleRate / sampleRate * Math.Max(0.01f, player.Pitch);
+        var step = (double)clip.SampleRate / sampleRate * Math.Max(0.01f, order.Pitch);
         var cursor = player.VoiceCursor;
         var gain = player.VoiceGain;
-        var loop = player.Loop;
+        var loop = order.Loop;
         if (gain <= 0 && target <= 0)
         {
             // Muted but still playing: it keeps its place in the clip, so turning its group back up
@@ -83,7 +92,7 @@ public static class VoiceMixer
         player.VoiceCursor = cursor;
         player.VoiceGain = target;
         // Only a stop ends a voice; a level of nothing is still a level.
-        if (!Audible(player))
+        if (!order.Audible)
             player.VoiceActive = false;
     }
 }

@@ -23,6 +23,12 @@ public sealed class EspeakPhoneVoice(string program, string cacheFolder) : IPhon
     public static string? FindProgram() =>
         EspeakLocations.Find(AppFolders.Current, Environment.GetEnvironmentVariable, File.Exists);
 
+    /// <summary>How this system gets the program: its usual package tool and the package's name.</summary>
+    public static string InstallHint =>
+        OperatingSystem.IsWindows() ? "espeak-ng (.msi)"
+        : OperatingSystem.IsMacOS() ? "espeak-ng (brew)"
+        : "espeak-ng (apt, dnf, pacman)";
+
     public static string VoiceFor(LanguageScary language) => language switch
     {
         LanguageScary.spa => "es",
@@ -30,12 +36,14 @@ public sealed class EspeakPhoneVoice(string program, string cacheFolder) : IPhon
         LanguageScary.ita => "it",
         LanguageScary.fr => "fr",
         LanguageScary.rus => "ru",
-        LanguageScary.por => "pt",
+        // The script is written in Brazilian Portuguese.
+        LanguageScary.por => "pt-br",
         LanguageScary.indo => "id",
         LanguageScary.fi => "fi",
         LanguageScary.ja => "ja",
         LanguageScary.ko => "ko",
-        LanguageScary.ch => "cmn",
+        // Mandarin that reads the characters (the plain voice speaks many as English letters).
+        LanguageScary.ch => "cmn-latn-pinyin",
         LanguageScary.farsi => "fa",
         _ => "en-us",
     };

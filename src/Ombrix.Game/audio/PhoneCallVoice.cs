@@ -37,6 +37,13 @@ public static class PhoneCallVoice
         }
     }
 
+    /// <summary>The line the settings show: which voice speaks the calls, or how to get the clearer one.</summary>
+    public static string Describe(LanguageScary language) => Describe(language, _voice);
+
+    public static string Describe(LanguageScary language, IPhoneVoice voice) => voice is EspeakPhoneVoice
+        ? string.Format(System.Globalization.CultureInfo.InvariantCulture, MenuWords.Get(language, MenuWords.W.VoiceSpeech), EspeakPhoneVoice.VoiceFor(language))
+        : string.Format(System.Globalization.CultureInfo.InvariantCulture, MenuWords.Get(language, MenuWords.W.VoiceBuiltIn), EspeakPhoneVoice.InstallHint);
+
     /// <summary>The call of that story night, made on first use; none for a night without one.</summary>
     public static PhoneCall? Get(LanguageScary language, int night)
     {

@@ -24,6 +24,7 @@ public sealed partial class QNAudioManager : Component
     public const string C_Dev_AlarmBattery = "q_alarm_battery";
     public const string C_Dev_AlarmThermo = "q_alarm_thermo";
     public const string C_UI_Morning = "q_morning_mp";
+    public const string C_UI_Defeat = "q_defeat";
     public const string C_UI_Beeping = "q_beeping_mp";
     public const string C_UI_CameraShutter = "q_camshutter_mp";
     public const string C_UI_Tablet = "q_tablet_mp";
@@ -81,7 +82,7 @@ public sealed partial class QNAudioManager : Component
         C_Tesnse_Short03, C_Dev_Hiding, C_Dev_RedLampLoop, C_Dev_Radio01, C_Dev_Radio02, C_UI_MagicShort01,
         C_UI_Tablet, C_Dev_Water, C_Dev_Steam, C_UI_Success, C_UI_CameraShutter,
         // The win screen's sunrise asks for it, and it should be heard.
-        C_UI_Morning,
+        C_UI_Morning, C_UI_Defeat,
     ];
 
     private static readonly string[] OneShotNames =
@@ -89,6 +90,13 @@ public sealed partial class QNAudioManager : Component
         C_Clo_scream01, C_Clo_scream02, C_Clo_scream03, C_Dev_DeskRedlight, C_Clo_ShortScream01, C_Clo_ShortScream02,
         C_Dev_AlarmTiles, C_Dev_AlarmSigns, C_Dev_AlarmSteam, C_Dev_AlarmBattery, C_Dev_AlarmThermo,
     ];
+
+    private static readonly string[] ScreamNames =
+    [
+        C_Clo_scream01, C_Clo_scream02, C_Clo_scream03, C_Clo_ShortScream01, C_Clo_ShortScream02,
+    ];
+
+    private const float MaxScreamSeconds = 3;
 
     private static readonly string[] TickNames = [C_UI_TickTack, C_UI_SmallTick, C_UI_Error];
 
@@ -102,6 +110,9 @@ public sealed partial class QNAudioManager : Component
     private bool _bHandlersOn;
     private Routine? _musicLoop;
     private double _musicOffAt = -1;
+
+    // The game sounds go quiet once the scream in progress has finished, not under it.
+    private double _gameOffAt = -1;
 
     public QNAudioManager()
     {
@@ -210,6 +221,11 @@ public sealed partial class QNAudioManager : Component
             _musicLoop = null;
             StopSound(C_MusicTheme01, "");
             StopSound(C_MusicTheme02, "");
+        }
+        if (_gameOffAt >= 0 && now >= _gameOffAt)
+        {
+            _gameOffAt = -1;
+            Transition(QN_SnapGameOff, 0.1f);
         }
         UpdatePhone(playNow);
     }
@@ -395,9 +411,15 @@ public sealed partial class QNAudioManager : Component
         switch (key)
         {
             case SnapName_GameSFXOff:
-                Transition(QN_SnapGameOff, 0.1f);
+                // The kill's scream outlives the night it ended: the night's other sounds are stopped by then.
+                var screamLeft = ScreamLeft();
+                if (screamLeft > 0)
+                    _gameOffAt = Host.Time.Now + screamLeft;
+                else
+                    Transition(QN_SnapGameOff, 0.1f);
                 break;
             case SnapName_GameSFXOn:
+                _gameOffAt = -1;
                 Transition(QN_SnapGameOn, 0.15f);
                 break;
             case SnapName_MusicOff:
@@ -407,6 +429,21 @@ public sealed partial class QNAudioManager : Component
                 PlayMusicBGAudio(true);
                 break;
         }
+    }
+
+    /// <summary>Seconds until the longest scream now playing has ended; 0 when none plays.</summary>
+    private float ScreamLeft()
+    {
+        var left = 0f;
+        for (var i = 0; i < QnSoundsList.Count; i++)
+        {
+            var sound = QnSoundsList[i];
+            if (sound.Source is not { IsPlaying: true } source || Array.IndexOf(ScreamNames, sound.AudioName) < 0)
+                continue;
+            left = MathF.Max(left, (sound.AudioLength - source.Position) / MathF.Max(0.01f, source.Pitch));
+        }
+        // A held scream does not run on its own: never wait longer than the longest scream.
+        return MathF.Min(left, MaxScreamSeconds);
     }
 
     private void Transition(MixerSnapshot? snapshot, float seconds)

@@ -13,6 +13,7 @@ public static class PhoneCallScripts
 
     private const string ResourcePrefix = "Ombrix.Game.lang.calls.";
     private const string ReadingSuffix = ".reading.txt";
+    private const string SayingsSuffix = ".say.txt";
 
     private static Loaded? _loaded;
 
@@ -24,14 +25,16 @@ public static class PhoneCallScripts
     /// <summary>
     /// The same lines as the voice reads them, line for line with <see cref="Lines"/>: Japanese in
     /// kana, which a speech synthesizer reads far more reliably than kanji; every other language as
-    /// written.
+    /// written, but for the words its sayings file spells as they are said there (the clowns' Latin
+    /// names in Cyrillic or Hangul, a number in the case its sentence needs).
     /// </summary>
     /// <exception cref="ArgumentOutOfRangeException">The night is not 1 to 7.</exception>
     public static IReadOnlyList<string> SpokenLines(LanguageScary language, int night)
     {
+        ArgumentOutOfRangeException.ThrowIfLessThan(night, FirstNight);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(night, LastNight);
         var code = LangQN_M.GetFromLangScary(SpokenIn(language, night));
-        var loaded = Load();
-        return (loaded.Readings.TryGetValue(code, out var reading) ? reading : loaded.Scripts[code]).Night(night);
+        return Load().Spoken[code][night - FirstNight];
     }
 
     /// <summary>Whether that night has a call: every story night 1 to 7 does, any other night none.</summary>
@@ -58,17 +61,23 @@ public static class PhoneCallScripts
     private static Loaded ReadAll()
     {
         var scripts = new Dictionary<Lang3Code, PhoneCallScript>();
-        var readings = new Dictionary<Lang3Code, PhoneCallScript>();
+        var spoken = new Dictionary<Lang3Code, IReadOnlyList<string>[]>();
         foreach (var code in LangTables.Codes)
         {
             var name = code.ToString().ToLowerInvariant();
             var script = Read(name + ".txt") ?? throw new InvalidDataException($"Phone-call script {name}.txt is not built into the game.");
             scripts.Add(code, script);
+            var voiced = script;
             if (Read(name + ReadingSuffix) is { } reading)
             {
                 CheckLineForLine(name, script, reading);
-                readings.Add(code, reading);
+                voiced = reading;
             }
+            var sayings = ReadSayings(name + SayingsSuffix);
+            var nights = new IReadOnlyList<string>[LastNight - FirstNight + 1];
+            for (var night = FirstNight; night <= LastNight; night++)
+                nights[night - FirstNight] = voiced.Night(night).Select(line => CallSayings.Apply(line, sayings)).ToArray();
+            spoken.Add(code, nights);
         }
 
         var english = scripts[Lang3Code.ENG];
@@ -77,7 +86,7 @@ public static class PhoneCallScripts
             if (english.Night(night).Count == 0)
                 throw new InvalidDataException($"Phone-call script eng.txt: night {night} has no call; English stands in for every other language, so it needs all seven.");
         }
-        return new Loaded(scripts, readings);
+        return new Loaded(scripts, spoken);
     }
 
     // A reading that lost or gained a line would have the voice and the subtitles drift apart.
@@ -104,5 +113,14 @@ public static class PhoneCallScripts
         return PhoneCallScript.Parse(file, buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
     }
 
-    private sealed record Loaded(Dictionary<Lang3Code, PhoneCallScript> Scripts, Dictionary<Lang3Code, PhoneCallScript> Readings);
+    private static IReadOnlyList<(string Words, string Said)> ReadSayings(string file)
+    {
+        using var stream = typeof(PhoneCallScripts).Assembly.GetManifestResourceStream(ResourcePrefix + file);
+        if (stream is null)
+            return [];
+        using var reader = new StreamReader(stream, new System.Text.UTF8Encoding(false, throwOnInvalidBytes: true));
+        return CallSayings.Parse(file, reader.ReadToEnd());
+    }
+
+    private sealed record Loaded(Dictionary<Lang3Code, PhoneCallScript> Scripts, Dictionary<Lang3Code, IReadOnlyList<string>[]> Spoken);
 }

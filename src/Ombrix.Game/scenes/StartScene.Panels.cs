@@ -244,6 +244,8 @@ public static partial class StartScene
         ControlsPanel.AddTo(scene, sortOrder + ControlsAbove);
         // Which build this is, small in the corner, for a player's report of a fault.
         MenuKit.Text(scene, box, "Version", BuildVersion.Line, SettingsPanelWidth - 60 - 320, 24, 320, 50, 28, TextAlign.Right, MenuKit.Dim);
+        // The phone voice in a small dim line over the version: information, not a setting.
+        panel.VoiceNote = MenuKit.Text(scene, box, "VoiceNote", "", SettingsPanelWidth - 60 - 640, 72, 640, 56, 22, TextAlign.Right, new Color32(170, 160, 150, 255));
 
         canvas.Enabled = false;
         return panel;

@@ -107,6 +107,61 @@ internal sealed class SinkRecorder : IDisposable
         return (float)best;
     }
 
+    /// <summary>
+    /// Seconds from a sample handed to the sound server by that process to the sink playing it: the
+    /// stream's buffer latency plus the sink's, as "pactl list sink-inputs" reports them; -1 when
+    /// the process has no stream there.
+    /// </summary>
+    public static double StreamLatency(int processId)
+    {
+        using var list = Process.Start(new ProcessStartInfo("pactl", ["list", "sink-inputs"]) { RedirectStandardOutput = true, RedirectStandardError = true })
+            ?? throw new InvalidOperationException("pactl did not start");
+        var text = list.StandardOutput.ReadToEnd();
+        list.WaitForExit(5000);
+        foreach (var input in text.Split("Sink Input #", StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (!input.Contains($"application.process.id = \"{processId}\"", StringComparison.Ordinal))
+                continue;
+            return Micros(input, "Buffer Latency:") + Micros(input, "Sink Latency:");
+        }
+        return -1;
+    }
+
+    private static double Micros(string block, string label)
+    {
+        var at = block.IndexOf(label, StringComparison.Ordinal);
+        if (at < 0)
+            return 0;
+        var digits = new string(block[(at + label.Length)..].TrimStart().TakeWhile(char.IsAsciiDigit).ToArray());
+        return double.Parse(digits, System.Globalization.CultureInfo.InvariantCulture) / 1e6;
+    }
+
+    /// <summary>
+    /// The longest run of digital silence (no sample above one step of 16 bits) between two times of
+    /// the recording, and where it starts, in seconds.
+    /// </summary>
+    public static (double At, double Seconds) LongestSilence(float[] samples, double from, double to)
+    {
+        const float Step = 1.5f / 32768;
+        var a = Math.Clamp((int)(from * Rate), 0, samples.Length);
+        var b = Math.Clamp((int)(to * Rate), 0, samples.Length);
+        int bestAt = a, best = 0, runAt = a;
+        for (var i = a; i < b; i++)
+        {
+            if (MathF.Abs(samples[i]) > Step)
+            {
+                runAt = i + 1;
+                continue;
+            }
+            if (i + 1 - runAt > best)
+            {
+                best = i + 1 - runAt;
+                bestAt = runAt;
+            }
+        }
+        return (bestAt / (double)Rate, best / (double)Rate);
+    }
+
     public void Dispose()
     {
         if (!_process.HasExited)

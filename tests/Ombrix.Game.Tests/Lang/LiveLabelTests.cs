@@ -29,12 +29,14 @@ public sealed partial class LiveLabelTests
         ("difficulty", ["startm_New Game", WarnMSGBoxM.Btn_CheckmarkSmall, "diffBtn_back"]),
     ];
 
-    // Names and words that are the same in every language: ours, the networks', the languages' own names, the clowns'.
+    // Names and words that are the same in every language: ours, the networks', the languages' own names, the clowns', programs'.
     private static readonly HashSet<string> SameInEveryLanguage = new(StringComparer.OrdinalIgnoreCase)
     {
         "Ombrix", "VRL", "OK", "Esc", "Facebook", "Instagram", "Twitter", "YouTube",
         "English", "Español", "Deutsch", "Italiano", "Français", "Português", "Indonesia", "Suomi",
         "Dari", "Logi", "Sally", "Bucky",
+        // The speech program the settings name, and the tools that install it.
+        "espeak", "ng", "apt", "dnf", "pacman", "brew", "msi",
     };
 
     public static TheoryData<string> NonLatinLanguages => ["rus", "ja", "ko", "ch"];

@@ -87,4 +87,70 @@ public sealed class PhoneCallScriptsTests
         var fault = Assert.Throws<InvalidDataException>(() => PhoneCallScripts.CheckLineForLine("xxx", script, reading));
         Assert.Contains("xxx.reading.txt: night 1 has 1 lines, xxx.txt 2", fault.Message, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData(LanguageScary.rus)]
+    [InlineData(LanguageScary.ko)]
+    [InlineData(LanguageScary.ch)]
+    public void TheVoiceSaysTheClownsNamesInItsOwnScript(LanguageScary language)
+    {
+        for (var night = PhoneCallScripts.FirstNight; night <= PhoneCallScripts.LastNight; night++)
+        {
+            var shown = PhoneCallScripts.Lines(language, night);
+            var spoken = PhoneCallScripts.SpokenLines(language, night);
+            Assert.Equal(shown.Count, spoken.Count);
+            // The subtitles keep the Latin names; the voice has none to switch languages for.
+            foreach (var line in spoken)
+                Assert.DoesNotContain(line, char.IsAsciiLetter);
+        }
+        Assert.Contains(PhoneCallScripts.Lines(language, 1), l => l.Contains("Sally", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("Sally", "Sali")]
+    [InlineData("Logi", "Loghi")]
+    [InlineData("Bucky", "Beuki")]
+    public void TheFrenchVoiceSaysTheNamesAsFrenchSpellsThem(string name, string said)
+    {
+        var shown = Enumerable.Range(1, 7).SelectMany(n => PhoneCallScripts.Lines(LanguageScary.fr, n)).ToList();
+        var spoken = Enumerable.Range(1, 7).SelectMany(n => PhoneCallScripts.SpokenLines(LanguageScary.fr, n)).ToList();
+
+        Assert.Contains(shown, l => l.Contains(name, StringComparison.Ordinal));
+        Assert.DoesNotContain(spoken, l => l.Contains(name, StringComparison.Ordinal));
+        Assert.Contains(spoken, l => l.Contains(said, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("kameran viidentoista")]
+    [InlineData("viiden ja kolmenkymmenenviiden asteen")]
+    [InlineData("kamerassa kahdessakymmenessä")]
+    [InlineData("Huoneen kuuden")]
+    public void TheFinnishVoiceReadsTheNumbersInTheirSentencesCase(string said)
+    {
+        var spoken = Enumerable.Range(1, 7).SelectMany(n => PhoneCallScripts.SpokenLines(LanguageScary.fi, n)).ToList();
+
+        Assert.Contains(spoken, l => l.Contains(said, StringComparison.Ordinal));
+        Assert.DoesNotContain(spoken, l => l.Any(char.IsAsciiDigit));
+    }
+
+    [Theory]
+    [InlineData("Sally와 Logi", "샐리와 로기")]
+    [InlineData("Sallyn ja Sally.", "Sallyn ja 샐리.")]
+    [InlineData("kameran 15 palat, kameran 150", "kameran viidentoista palat, kameran 150")]
+    public void ASayingReplacesWholeWordsOnly(string line, string said)
+    {
+        var sayings = CallSayings.Parse("test.say.txt", "# names\nSally = 샐리\nLogi = 로기\nkameran 15 = kameran viidentoista\n");
+
+        Assert.Equal(said, CallSayings.Apply(line, sayings));
+    }
+
+    [Theory]
+    [InlineData("Sally 샐리\n", "line 1")]
+    [InlineData("Sally = 샐리\nSally = 사리\n", "listed twice")]
+    [InlineData(" = 샐리\n", "line 1")]
+    public void AMalformedSayingsFileSaysWhere(string text, string message)
+    {
+        var fault = Assert.Throws<InvalidDataException>(() => CallSayings.Parse("xxx.say.txt", text));
+        Assert.Contains(message, fault.Message, StringComparison.Ordinal);
+    }
 }

@@ -150,6 +150,89 @@ public sealed class AudioManagerTests : IDisposable
         Assert.Equal(1, mixer.GainOf(mixer.FindGroup("Game_FX")), 3);
     }
 
+    [Theory]
+    [InlineData(QNAudioManager.C_Clo_scream01)]
+    [InlineData(QNAudioManager.C_Clo_scream02)]
+    [InlineData(QNAudioManager.C_Clo_ShortScream01)]
+    public void AScreamInProgressOutlivesTheNightsEnd(string scream)
+    {
+        var mixer = _rig.Game.Host.Audio.Mixer;
+        var game = mixer.FindGroup("Game_FX");
+        var sound = _rig.Sound(scream);
+        _rig.Request(scream);
+        _rig.Game.Frame();
+        var length = sound.AudioLength;
+        // The night ends partway into the scream, as a kill's does, and silences the game's sounds.
+        _rig.Run(length * 0.6f);
+        QN_E.OnSetMixerSnapshotFunc(QNAudioManager.SnapName_GameSFXOff);
+        _rig.Run(length * 0.4f - 0.1f);
+
+        Assert.True(sound.Source!.IsPlaying);
+        Assert.Equal(1, mixer.GainOf(game), 3);
+        var buffer = new float[441];
+        VoiceMixer.Render(buffer, 44100, [sound.Source], mixer);
+        Assert.Contains(buffer, s => MathF.Abs(s) > 1e-3f);
+
+        // Once it has finished, the game's sounds go quiet as the night asked.
+        _rig.Run(0.4f);
+        Assert.Equal(0, mixer.GainOf(game));
+    }
+
+    [Theory]
+    [InlineData("snapshot")]
+    [InlineData("slider")]
+    public void TheFanLoopSoundsAgainWithinOneBufferAfterTheGameSoundsComeBack(string how)
+    {
+        // The half-time offer silences the game's sounds for as long as it is up; the effects slider
+        // at zero does the same. The fan plays on unheard and is heard again once they are back.
+        var mixer = _rig.Game.Host.Audio.Mixer;
+        var players = _rig.Game.Host.Audio.Players;
+        var buffer = new float[1024];
+        float Loudest()
+        {
+            VoiceMixer.Render(buffer, 44100, players, mixer);
+            return buffer.Max(MathF.Abs);
+        }
+        _rig.Request(QNAudioManager.C_Dev_fan, 0.35f, -1);
+        _rig.Run(0.2f);
+        Assert.True(Loudest() > 1e-3f);
+
+        if (how == "snapshot")
+            QN_E.OnSetMixerSnapshotFunc(QNAudioManager.SnapName_GameSFXOff);
+        else
+            QnVolumes.Set(_rig.Game.Host.Preferences, mixer, QnVolumes.PREF_SfxVol, 0);
+        _rig.Run(0.5f);
+        Loudest(); // the ramp down
+        // Ten seconds muted, the fan's clip wrapping under it.
+        for (var i = 0; i < 430; i++)
+            Assert.Equal(0, Loudest());
+
+        if (how == "snapshot")
+        {
+            QN_E.OnSetMixerSnapshotFunc(QNAudioManager.SnapName_GameSFXOn);
+            _rig.Run(0.2f);
+        }
+        else
+        {
+            QnVolumes.Set(_rig.Game.Host.Preferences, mixer, QnVolumes.PREF_SfxVol, 1);
+        }
+        Assert.True(_rig.Sound(QNAudioManager.C_Dev_fan).bIsPlaying);
+        Assert.True(Loudest() > 1e-3f, "the fan is still silent a buffer after the game sounds came back");
+    }
+
+    [Fact]
+    public void GameSoundsOnCallsOffASilenceWaitingForAScream()
+    {
+        var mixer = _rig.Game.Host.Audio.Mixer;
+        _rig.Request(QNAudioManager.C_Clo_scream01);
+        _rig.Run(0.5f);
+        QN_E.OnSetMixerSnapshotFunc(QNAudioManager.SnapName_GameSFXOff);
+        _rig.Run(0.2f);
+        QN_E.OnSetMixerSnapshotFunc(QNAudioManager.SnapName_GameSFXOn);
+        _rig.Run(3);
+        Assert.Equal(1, mixer.GainOf(mixer.FindGroup("Game_FX")), 3);
+    }
+
     [Fact]
     public void TheClipQuerySkipsTheInterfaceSet()
     {

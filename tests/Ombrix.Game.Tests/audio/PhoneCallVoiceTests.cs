@@ -46,4 +46,33 @@ public sealed class PhoneCallVoiceTests
 
         Assert.True(longLine.Length > shortLine.Length * 3);
     }
+
+    public static TheoryData<LanguageScary, int> FallbackLines() => new()
+    {
+        { LanguageScary.en, 1 }, { LanguageScary.rus, 3 }, { LanguageScary.ja, 5 }, { LanguageScary.ko, 2 }, { LanguageScary.fi, 4 },
+    };
+
+    /// <summary>
+    /// Without espeak-ng a line still flows: no sample jumps by more than a quarter of the line's
+    /// peak (the old beat-by-beat voice jumped by over half at its syllables' edges), and its
+    /// syllables differ in length, neither all 150 ms nor outside a speaking pace.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(FallbackLines))]
+    public void TheFallbackVoiceIsSmoothAndItsSyllablesVaryInLength(LanguageScary language, int night)
+    {
+        var text = PhoneCallScripts.SpokenLines(language, night)[0];
+        var samples = new SynthPhoneVoice().Speak(language, night, 0, text);
+        var peak = samples.Max(Math.Abs);
+        var step = 0f;
+        for (var i = 1; i < samples.Length; i++)
+            step = Math.Max(step, Math.Abs(samples[i] - samples[i - 1]));
+        Assert.True(step <= 0.25f * peak, $"a step of {step / peak:0.00} of the peak");
+
+        var noise = new Noise(1);
+        var lengths = SynthPhoneVoice.Plan(text, ref noise).Select(b => b.Length).ToList();
+        Assert.True(lengths.Select(l => MathF.Round(l * 100)).Distinct().Count() >= 4, "the syllables are nearly all one length");
+        Assert.True(lengths.Max() >= 1.6f * lengths.Min());
+        Assert.InRange(lengths.Average(), 0.08f, 0.25f);
+    }
 }

@@ -7,7 +7,7 @@ public sealed class SoundBankTests
     [
         "q_desk_redlight_mp", "q_hiding_mp", "q_water_mp", "q_radio01_mp", "q_radio02_mp", "q_red_lamp_mp", "qn1_bg", "q_steam", "q_winding_up",
         "q_alarm_tiles", "q_alarm_signs", "q_alarm_steam", "q_alarm_battery", "q_alarm_thermo",
-        "q_morning_mp", "q_beeping_mp", "q_camshutter_mp", "q_tablet_mp", "q_notification", "q_ticktack_mp", "q_small_tick_mp", "genericMagic01", "q_error", "q_success",
+        "q_morning_mp", "q_defeat", "q_beeping_mp", "q_camshutter_mp", "q_tablet_mp", "q_notification", "q_ticktack_mp", "q_small_tick_mp", "genericMagic01", "q_error", "q_success",
         "q_blaken_opt_mp", "q_toy_song_mp",
         "q_girl_forever_mp", "q_girl_giggle01_mp", "q_girl_iseeu_mp", "q_girl_lala01_mp", "q_girl_laugh01_mp",
         "q_man_hoo_mp", "q_man_laugh_01_mp", "q_man_laugh_02_mp", "q_man_laugh_03_mp", "q_man_pickaboo_mp", "q_man_whistle_mp",
@@ -54,5 +54,38 @@ public sealed class SoundBankTests
             // The seam is no bigger a step than nearly every step inside the clip.
             Assert.True(Math.Abs(s[0] - s[^1]) <= steps[(int)(steps.Length * 0.999)], recipe.Name);
         }
+    }
+
+    /// <summary>
+    /// Laptop speakers give little below 200 Hz: a cue made only of its lows vanishes there. Its
+    /// energy above 200 Hz is within 6 dB of its energy below (steep filters, four poles each way).
+    /// </summary>
+    [Theory]
+    [InlineData("q_tense_01_mp")]
+    [InlineData("q_tense_02_mp")]
+    [InlineData("q_tense_short_02_mp")]
+    [InlineData("q_tense_short_03_mp")]
+    [InlineData("q_heartbeat_mp")]
+    [InlineData("q_defeat")]
+    public void TensionCuesTheHeartbeatAndTheDefeatAreHeardAbove200Hertz(string name)
+    {
+        var samples = QnSounds.All().Single(c => c.Name == name).Samples;
+        var high = (float[])samples.Clone();
+        var low = (float[])samples.Clone();
+        for (var k = 0; k < 4; k++)
+        {
+            Dsp.HighPass(high, 200);
+            Dsp.LowPass(low, 200);
+        }
+        var db = 10 * Math.Log10(Energy(high) / Energy(low));
+        Assert.True(db >= -6, $"{name}: above 200 Hz is {db:0.0} dB against below");
+    }
+
+    private static double Energy(float[] x)
+    {
+        var sum = 0.0;
+        foreach (var v in x)
+            sum += (double)v * v;
+        return sum;
     }
 }

@@ -74,4 +74,12 @@ public sealed class VoiceCacheTests
 
         Assert.Equal(0, EspeakPhoneVoice.PruneCache(folder.File("cache")));
     }
+
+    [Theory]
+    [InlineData(LanguageScary.ch, "cmn-latn-pinyin")]
+    [InlineData(LanguageScary.por, "pt-br")]
+    [InlineData(LanguageScary.fi, "fi")]
+    [InlineData(LanguageScary.en, "en-us")]
+    public void EachLanguageIsSpokenByTheVoiceThatReadsItsScript(LanguageScary language, string voice) =>
+        Assert.Equal(voice, EspeakPhoneVoice.VoiceFor(language));
 }

@@ -270,6 +270,30 @@ public sealed class GameOverlayTests : IDisposable
         Assert.StartsWith("Tonight", RichText.Plain(Panel.GetDiscription()));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheDefeatAsksForItsOwnSound(bool animate)
+    {
+        var asked = new List<string>();
+        SixVals<string, float, int, bool, string, float> onPlay = (name, _, _, play, _, _) =>
+        {
+            if (play)
+                asked.Add(name);
+        };
+        QN_E.OnPlayQN_AudioC += onPlay;
+        try
+        {
+            Panel.ShowDefeat(animate, null);
+        }
+        finally
+        {
+            QN_E.OnPlayQN_AudioC -= onPlay;
+        }
+        Assert.Contains("q_defeat", asked);
+        Assert.DoesNotContain("q_notification", asked);
+    }
+
     [Fact]
     public void ShowingTheDefeatTwiceLeavesOnlyTheSecondTimeline()
     {

@@ -39,16 +39,27 @@ internal static class FlagArt
 
     public static Sprite Russia() => Flag(Q_Palette.Sprite_Russia, c => Stripes(c, horizontal: true, White, Blue, new SKColor(213, 43, 30)));
 
+    /// <summary>
+    /// The Portuguese texts and voice are Brazil's, so the flag of "por" is Brazil's, in plain
+    /// geometry: the green cloth, the gold rhombus, the blue globe with its white band, no stars.
+    /// </summary>
     public static Sprite Portugal() => Flag(Q_Palette.Sprite_Portugal, c =>
     {
-        Band(c, 0, 0, W * 0.4f, H, new SKColor(0, 102, 0));
-        Band(c, W * 0.4f, 0, W * 0.6f, H, new SKColor(255, 0, 0));
-        using var ring = Painter.Stroke(Gold, 7);
-        c.DrawCircle(W * 0.4f, H * 0.5f, H * 0.22f, ring);
-        using var shield = Painter.Fill(White);
-        c.DrawRoundRect(new SKRect(W * 0.4f - 12, H * 0.5f - 15, W * 0.4f + 12, H * 0.5f + 13), 5, 5, shield);
-        using var centre = Painter.Fill(new SKColor(255, 0, 0));
-        c.DrawRoundRect(new SKRect(W * 0.4f - 8, H * 0.5f - 11, W * 0.4f + 8, H * 0.5f + 9), 4, 4, centre);
+        Band(c, 0, 0, W, H, new SKColor(0, 151, 57));
+        using var rhombus = Painter.Polygon([(W * 0.5f, H * 0.09f), (W * 0.91f, H * 0.5f), (W * 0.5f, H * 0.91f), (W * 0.09f, H * 0.5f)]);
+        using var gold = Painter.Fill(new SKColor(254, 221, 0));
+        c.DrawPath(rhombus, gold);
+        var r = H * 0.25f;
+        using var globe = Painter.Fill(new SKColor(1, 33, 105));
+        c.DrawCircle(W * 0.5f, H * 0.5f, r, globe);
+        c.Save();
+        using var clip = new SKPath();
+        clip.AddCircle(W * 0.5f, H * 0.5f, r);
+        c.ClipPath(clip, antialias: true);
+        // The band bows gently across the globe, higher on the right.
+        using var band = Painter.Stroke(White, H * 0.055f);
+        c.DrawArc(new SKRect(W * 0.5f - r * 2.6f, H * 0.5f - r * 0.2f, W * 0.5f + r * 1.4f, H * 0.5f + r * 3.8f), 240, 80, false, band);
+        c.Restore();
     });
 
     public static Sprite Indonesia() => Flag(Q_Palette.Sprite_Indonesia, c =>

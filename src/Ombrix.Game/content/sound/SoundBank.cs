@@ -36,6 +36,8 @@ internal static partial class SoundBank
         new(QNAudioManager.C_Dev_AlarmThermo, QnClipSet.Devices, Loud, false, AlarmThermo),
 
         new(QNAudioManager.C_UI_Morning, QnClipSet.Interface, Ui, false, Morning),
+        // The defeat's own toll: a stinger, heard over the silenced night.
+        new(QNAudioManager.C_UI_Defeat, QnClipSet.Interface, Loud, false, Defeat),
         new(QNAudioManager.C_UI_Beeping, QnClipSet.Interface, Ui, false, Beeping),
         new(QNAudioManager.C_UI_CameraShutter, QnClipSet.Interface, Ui, false, CamShutter),
         new(QNAudioManager.C_UI_Tablet, QnClipSet.Interface, Ui, false, Tablet),

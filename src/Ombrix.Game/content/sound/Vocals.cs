@@ -15,6 +15,9 @@ internal static class Vocals
 
     public const int A = 0, E = 1, I = 2, O = 3, U = 4;
 
+    /// <summary>The vowel's first three formants, in Hz.</summary>
+    public static ReadOnlySpan<float> FormantsOf(int vowel) => Formants[vowel];
+
     /// <summary>
     /// One sung or spoken syllable: a glottal pulse train gliding from one pitch to another through
     /// three formant filters, with an optional breathy onset ("h") or a noise consonant.

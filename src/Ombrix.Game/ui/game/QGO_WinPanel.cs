@@ -349,6 +349,8 @@ public sealed class QGO_WinPanel
         GetGameData();
         var survived = CurStats?.Q_SurvivalTime ?? new TimeSpan(2, 0, 0);
         var line = Tweens.Timeline();
+        // The loss has a toll of its own, as the win has its sunrise.
+        QN_E.OnPlayQN_AudioCFunc(Q_GamePlayOverLay.Clip_Defeat, 0.85f, 1, true, "", 1);
         if (animate)
         {
             QGO.SetMainBGColor(ColorT.Red);

@@ -24,6 +24,7 @@ public sealed class Q_GamePlayOverLay : Q_OverLay
 
     /// <summary>The sunrise's sound; the audio manager accepts it for the victory panel.</summary>
     public const string Clip_Morning = "q_morning_mp";
+    public const string Clip_Defeat = "q_defeat";
 
     public const string Clip_Revival = "genericMagic01";
 

@@ -75,6 +75,8 @@ public sealed class SettingsPanelM : MenuOverlay
     /// <summary>Opens the controls panel.</summary>
     public Q_BtnM? ControlsBtn;
     public const string ControlsName = "controls";
+    /// <summary>A short line on which voice speaks the phone calls (and how to get the clearer one).</summary>
+    public Label? VoiceNote;
     public Canvas? OwnCanvas;
 
     /// <summary>Whether progress may be reset from here: the start menu yes, a night in progress no.</summary>
@@ -216,6 +218,7 @@ public sealed class SettingsPanelM : MenuOverlay
         }
         if (CloseBtn?.Text is { } close)
             close.Text = MenuWords.Get(MenuWords.W.Close);
+        Set(VoiceNote, PhoneCallVoice.Describe(LangQN_M.CurLangScary));
         if (ControlsBtn?.Text is { } controls)
             controls.Text = LangQN_M.GetTR(TR.Controls);
     }

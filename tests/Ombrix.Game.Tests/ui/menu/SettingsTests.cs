@@ -97,4 +97,34 @@ public sealed class SettingsTests
         Assert.Equal(0.5f, new GameSettings(game.Preferences).MasterVolume);
         Assert.Equal(LanguageScary.ja, manager.GetLanguage());
     }
+
+    [Fact]
+    public void TheSettingsSayWhichPhoneVoiceSpeaksAndHowToGetTheClearerOne()
+    {
+        using var menu = new MenuRig();
+        menu.Press("startm_settings_btn");
+        var note = menu.Find<SettingsPanelM>()!.VoiceNote!.Text;
+
+        // No speech program here in the tests' own voice: the stand-in, and the package to install.
+        Assert.Equal(PhoneCallVoice.Describe(LangQN_M.CurLangScary), note);
+        Assert.Contains("espeak-ng (", PhoneCallVoice.Describe(LanguageScary.en, new SynthPhoneVoice()), StringComparison.Ordinal);
+        Assert.Contains("built-in", PhoneCallVoice.Describe(LanguageScary.en, new SynthPhoneVoice()), StringComparison.Ordinal);
+        Assert.Equal("Phone voice: espeak-ng (en-us)", PhoneCallVoice.Describe(LanguageScary.en, new EspeakPhoneVoice("espeak-ng", Path.GetTempPath())));
+        Assert.Equal("电话语音：espeak-ng（cmn-latn-pinyin）", PhoneCallVoice.Describe(LanguageScary.ch, new EspeakPhoneVoice("espeak-ng", Path.GetTempPath())));
+    }
+
+    public static TheoryData<LanguageScary> OtherLanguages => [.. MenuWords.Offered.Where(l => l != LanguageScary.en)];
+
+    [Theory]
+    [MemberData(nameof(OtherLanguages))]
+    public void TheVoiceLineIsTranslatedWithItsOneSlot(LanguageScary language)
+    {
+        foreach (var word in (MenuWords.W[])[MenuWords.W.VoiceSpeech, MenuWords.W.VoiceBuiltIn])
+        {
+            var text = MenuWords.Get(language, word);
+            Assert.NotEqual(MenuWords.Get(LanguageScary.en, word), text);
+            Assert.Single(System.Text.RegularExpressions.Regex.Matches(text, @"\{0\}"));
+            Assert.DoesNotContain("{1}", text, StringComparison.Ordinal);
+        }
+    }
 }
