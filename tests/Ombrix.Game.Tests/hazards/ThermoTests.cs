@@ -53,14 +53,20 @@ public sealed class ThermoTests : IDisposable
     }
 
     [Fact]
-    public void ReadsTwentyDegreesBeforeItsFirstUpdate()
+    public void ReadsZeroBeforeItsFirstUpdateYetAPressThenStillStartsFromTwenty()
     {
-        var thermo = new Q_ThermoM(new Q_ThermoSetting(true, 1, 3));
-        thermo.IncreaseTemp(true);
+        var thermo = new Q_ThermoM(new Q_ThermoSetting(true, 1, 3)) { IsStarted = true };
+        Assert.Equal(0, thermo.CurValue);
 
-        Assert.Equal(20, thermo.CurValue);
+        thermo.IncreaseTemp(true);
+        Assert.Equal(0, thermo.CurValue);
         Assert.Equal(20, thermo.SavedValue);
         Assert.Equal(3, thermo.GetEnergyUsageIncrease());
+
+        thermo.OnUpdateGameTime(Base);
+        thermo.OnUpdateGameTime(Base + 2);
+        Assert.Equal(22, thermo.CurValue, 3);
+        Assert.False(thermo.IsPunishing);
     }
 
     [Fact]
