@@ -132,8 +132,11 @@ public sealed class NightResultTests
         rig.Scare.Complete();
 
         Assert.Equal((ClownT.Logi, -1), rig.Scare.Started[^1]);
-        Assert.Equal(Q_Comp.Q_COMP_TILE_PUZZLE, rig.Night.CurCompPunishing);
+        // The recheck finds the thermostat before the tile puzzle, and the puzzle still strikes.
+        Assert.Equal(thermostatPunishesToo ? Q_Comp.Q_COMP_THERMO : Q_Comp.Q_COMP_TILE_PUZZLE, rig.Night.CurCompPunishing);
         Assert.False(QN_E.IsPlayerAliveFunc());
+        if (thermostatPunishesToo)
+            Assert.Equal(4, rig.Night.QBatteryClass!.MultiplyRatio);
     }
 
     [Theory]
