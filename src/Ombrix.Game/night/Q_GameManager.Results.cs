@@ -126,9 +126,8 @@ public sealed partial class Q_GameManager
             QBatteryClass = new Q_BatteryM(stage.BatteryLife);
             BatteryBaseDrain = QBatteryClass.MultiplyRatio;
         }
-        // The new battery starts switched off, and the flag must say so: left on from the last
-        // night, the next tablet or fountain would never start the drain.
-        bIsUsingBattery = false;
+        // The flag keeps its value over the new battery, which starts switched off; the battery use
+        // is judged by the battery itself, so a flag left on cannot keep the next tablet from draining.
         _bThermoDrainedBattery = false;
     }
 
