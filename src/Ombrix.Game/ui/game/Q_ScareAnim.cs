@@ -17,8 +17,9 @@ public sealed class Q_ScareAnim : Component
 {
     public const string ScratchOverlay = "Q_InGameFXM_Mode_ScratchFX";
 
-    public static readonly string[] ScareClipNames = ["q_scream01_mp", "q_scream02_mp", "q_scream03_mp"];
-    public static readonly string[] ScareShortClipNames = ["q_short_scream01", "q_short_scream02"];
+    // The audio manager's names: find-references walks from here to the pool that plays them.
+    public static readonly string[] ScareClipNames = QNAudioManager.ScreamClips;
+    public static readonly string[] ScareShortClipNames = QNAudioManager.ShortScreamClips;
 
     private const float DamageScareDelay = 0.1f;
     private const float DamageScreamDelay = 0.2f;
