@@ -43,13 +43,17 @@ public sealed class ThermoTests : IDisposable
         Assert.Equal(punishing, thermo.IsPunishing);
     }
 
-    [Fact]
-    public void ReportsTheTemperatureClampedToZeroToForty()
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 40f)]
+    public void ReportsTheTemperatureClampedToZeroToForty(bool rising, float reported)
     {
         var thermo = Started(new Q_ThermoSetting(true, 1, 3));
-        thermo.OnUpdateGameTime(Base + 100);
+        thermo.IncreaseTemp(rising);
+        thermo.OnUpdateGameTime(Base + 1);
+        thermo.OnUpdateGameTime(Base + 101);
 
-        Assert.Equal((Q_Comp.Q_COMP_THERMO, 0f), _signals.Values[^1]);
+        Assert.Equal((Q_Comp.Q_COMP_THERMO, reported), _signals.Values[^1]);
     }
 
     [Fact]
