@@ -303,6 +303,52 @@ public sealed class NightResultTests
         Assert.Single(rig.Signals.NightMessages, Q_GameManager.MSG_PlayPhoneVoice);
     }
 
+    // When each step after a result screen comes, counted from the player's answer or press.
+    [Theory]
+    [InlineData("revival: the night runs again", 0.15 + 2.5)]
+    [InlineData("revival: its effect is hidden", 0.15 + 2.55)]
+    [InlineData("declined revival: the defeat again", 0.25)]
+    [InlineData("refill: the clock runs again", 0.6)]
+    [InlineData("menu: the start scene is asked for", 0.5)]
+    public void TheStepsAfterAResultScreenComeOnTime(string step, double seconds)
+    {
+        using var rig = new NightRig(Q_GameMode.SevenNights, 2, offers: true);
+        rig.StartNight();
+        Func<bool> came;
+        if (step.StartsWith("refill", StringComparison.Ordinal))
+        {
+            rig.Night.QBatteryClass!.ChangeBaseValueOnDefault(0.5f);
+            rig.ClockTo(211);
+            rig.Signals.Last(Q_GameManager.Overlay_MidGame).Answer!(Q_AdType.Reward_Battery, true);
+            came = () => rig.Clock.IsRunning;
+        }
+        else if (step.StartsWith("menu", StringComparison.Ordinal))
+        {
+            rig.Say(Q_GameManager.MSG_MenuBtnPressedGameOverlay);
+            came = () => QoGen.Ins!.SceneToLoad == QoGen.SceneName(Q_SceneNames.q_start_scene);
+        }
+        else
+        {
+            QN_E.OnCompPunishActiveFunc(Q_Comp.Q_COMP_PILLLAR_SIGN, true);
+            Assert.True(rig.RunUntil(() => rig.Signals.Overlays[^1].Name == Q_GameManager.Overlay_Defeat, 10));
+            var earned = step.StartsWith("revival", StringComparison.Ordinal);
+            var shown = rig.Signals.Overlays.Count;
+            rig.Signals.Overlays[^1].Answer!(Q_AdType.Reward_Revive, earned);
+            came = step switch
+            {
+                "revival: the night runs again" => () => rig.Night.bIsGameLooping,
+                "revival: its effect is hidden" => () => rig.Signals.Overlays[^1].Name == Q_GameManager.Overlay_Hide,
+                _ => () => rig.Signals.Overlays.Count > shown + 1 && rig.Signals.Overlays[^1].Name == Q_GameManager.Overlay_Defeat,
+            };
+        }
+        var waited = 0.0;
+        for (; waited < seconds + 1 && !came(); waited += 0.005)
+            rig.Game.Frame(0.005);
+
+        // The revival's steps run one a physics step, so its delays start up to four of them late.
+        Assert.InRange(waited, seconds - 0.01, seconds + 0.085);
+    }
+
     [Fact]
     public void ARevivalIsOfferedOnlyOnceANight()
     {
