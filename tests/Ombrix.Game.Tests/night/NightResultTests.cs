@@ -6,6 +6,8 @@ public sealed class NightResultTests
     [InlineData(3, 3, true, 3)]
     [InlineData(4, 3, false, 1)]
     [InlineData(5, 0, false, 5)]
+    [InlineData(1, 1, true, 0)]
+    [InlineData(2, 1, false, 1)]
     public void AClownsStrikeTakesItsDamageWhenTheScareEnds(int health, int damage, bool kills, int healthAfter)
     {
         using var rig = new NightRig();
