@@ -312,6 +312,7 @@ public sealed class NightResultTests
     [InlineData("declined revival: the defeat again", 0.25)]
     [InlineData("refill: the clock runs again", 0.6)]
     [InlineData("menu: the start scene is asked for", 0.5)]
+    [InlineData("retry: the night's title shows", 1.0)]
     public void TheStepsAfterAResultScreenComeOnTime(string step, double seconds)
     {
         using var rig = new NightRig(Q_GameMode.SevenNights, 2, offers: true);
@@ -336,8 +337,15 @@ public sealed class NightResultTests
             var earned = step.StartsWith("revival", StringComparison.Ordinal);
             var shown = rig.Signals.Overlays.Count;
             rig.Signals.Overlays[^1].Answer!(Q_AdType.Reward_Revive, earned);
+            if (step.StartsWith("retry", StringComparison.Ordinal))
+            {
+                Assert.True(rig.RunUntil(() => rig.Signals.Overlays.Count > shown + 1 && rig.Signals.Overlays[^1].Name == Q_GameManager.Overlay_Defeat, 60 * 2));
+                shown = rig.Signals.Overlays.Count;
+                rig.Say(Q_GameManager.MSG_RetryBtnPressedGameOverlay);
+            }
             came = step switch
             {
+                "retry: the night's title shows" => () => rig.Signals.Overlays.Count > shown && rig.Signals.Overlays[^1].Name == Q_GameManager.Overlay_StartTitle,
                 "revival: the night runs again" => () => rig.Night.bIsGameLooping,
                 "revival: its effect is hidden" => () => rig.Signals.Overlays[^1].Name == Q_GameManager.Overlay_Hide,
                 _ => () => rig.Signals.Overlays.Count > shown + 1 && rig.Signals.Overlays[^1].Name == Q_GameManager.Overlay_Defeat,

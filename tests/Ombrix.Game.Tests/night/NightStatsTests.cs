@@ -43,6 +43,16 @@ public sealed class NightStatsTests : IDisposable
     }
 
     [Fact]
+    public void EightAttacksOnALostNightLeaveNoAttackScoreAndNeverANegativeOne()
+    {
+        var stats = StatsAfterClowns(unseen: 60, attacks: 8, Q_NightResult.Loss);
+
+        // (75 × 0.5) − 40 would be below 0: the attacks take it to 0 and no further.
+        Assert.Equal(150, stats.GetFinalScore());
+        Assert.Equal((0f, 37.5f), (stats.AttScore, stats.AttTotal));
+    }
+
+    [Fact]
     public void AFewUnseenMovesAddTheDetectionBonusAndTheAttackScore()
     {
         var stats = StatsAfterClowns(unseen: 10, attacks: 0, Q_NightResult.Loss);
