@@ -119,6 +119,26 @@ public sealed class NightStatsTests : IDisposable
     }
 
     [Fact]
+    public void HalfASecondPastTheThresholdStillScores()
+    {
+        var stats = Stats(5, Q_GameMode.SevenNights); // tiles 18 s
+        stats.ReportCompCritNumber(Q_Comp.Q_COMP_TILE_PUZZLE);
+        stats.ReportCompCritLastTime(Q_Comp.Q_COMP_TILE_PUZZLE, 18.5f);
+        stats.ReportFinalNightResult(Q_NightResult.Loss);
+
+        Assert.Equal(250 + 7.5f, FinalTotal(stats));
+    }
+
+    [Fact]
+    public void OneUnseenMoveIsEnoughForTheDetectionBonus()
+    {
+        var stats = StatsAfterClowns(unseen: 1, attacks: 0, Q_NightResult.Loss);
+
+        // 150 for the night, 250 − 5 for the one unseen move, 75 × 0.5 for no attack.
+        Assert.Equal(150 + 245 + 37, stats.GetFinalScore());
+    }
+
+    [Fact]
     public void AHazardOffForTheNightNeverScores()
     {
         var stats = Stats(1, Q_GameMode.SevenNights); // no pillar signs on night 1
@@ -201,6 +221,12 @@ public sealed class NightStatsTests : IDisposable
         stats.Q_SurvivalTime = Q_Stage.END_TIMESPAN;
 
         Assert.Equal(stats.GetFinalScore(), stats.GetFinalScore());
+    }
+
+    private static float FinalTotal(Q_NightStats stats)
+    {
+        stats.GetFinalScore();
+        return stats.TOTAL_SCORE;
     }
 
     private static Q_NightStats Stats(int nightNumber, Q_GameMode mode) =>
