@@ -119,17 +119,6 @@ public sealed class NightStatsTests : IDisposable
     }
 
     [Fact]
-    public void HalfASecondPastTheThresholdStillScores()
-    {
-        var stats = Stats(5, Q_GameMode.SevenNights); // tiles 18 s
-        stats.ReportCompCritNumber(Q_Comp.Q_COMP_TILE_PUZZLE);
-        stats.ReportCompCritLastTime(Q_Comp.Q_COMP_TILE_PUZZLE, 18.5f);
-        stats.ReportFinalNightResult(Q_NightResult.Loss);
-
-        Assert.Equal(250 + 7.5f, FinalTotal(stats));
-    }
-
-    [Fact]
     public void OneUnseenMoveIsEnoughForTheDetectionBonus()
     {
         var stats = StatsAfterClowns(unseen: 1, attacks: 0, Q_NightResult.Loss);
@@ -149,15 +138,19 @@ public sealed class NightStatsTests : IDisposable
         Assert.Equal(50, stats.GetFinalScore());
     }
 
-    [Fact]
-    public void InTheArcadeAHazardScoresTenASecondPastItsThreshold()
+    // The arcade scores 10 a second past the threshold (steam 25 s on night 40), the story 15, down
+    // to half a second past (tiles 18 s on night 5).
+    [Theory]
+    [InlineData(Q_GameMode.Arcade, 40, Q_Comp.Q_COMP_STEAM, 30f, (35 * 40) + (5 * 10))]
+    [InlineData(Q_GameMode.SevenNights, 5, Q_Comp.Q_COMP_TILE_PUZZLE, 18.5f, 250 + 7.5f)]
+    public void AHazardScoresItsSecondsPastItsThreshold(Q_GameMode mode, int night, string hazard, float critical, float total)
     {
-        var stats = Stats(40, Q_GameMode.Arcade); // steam 25 s
-        stats.ReportCompCritNumber(Q_Comp.Q_COMP_STEAM);
-        stats.ReportCompCritLastTime(Q_Comp.Q_COMP_STEAM, 30);
+        var stats = Stats(night, mode);
+        stats.ReportCompCritNumber(hazard);
+        stats.ReportCompCritLastTime(hazard, critical);
         stats.ReportFinalNightResult(Q_NightResult.Loss);
 
-        Assert.Equal((35 * 40) + (5 * 10), stats.GetFinalScore());
+        Assert.Equal(total, FinalTotal(stats));
     }
 
     [Fact]
