@@ -3,16 +3,17 @@ namespace Ombrix.Game.Tests;
 /// <summary>The extras panel's two title buttons: the store icon they show and how they are spaced.</summary>
 public sealed class ExtrasPanelTests
 {
+    // Both listings of a phone store show its icon; the desktop stores and none keep our site's globe.
+    public static TheoryData<Q_Store, string> StoreIcons() => new()
+    {
+        { Q_Store.GooglePlay, "menu_icon_store_a" }, { Q_Store.GooglePlay_Sibling, "menu_icon_store_a" },
+        { Q_Store.Amazon, "menu_icon_store_b" }, { Q_Store.Amazon_Sibling, "menu_icon_store_b" },
+        { Q_Store.AppleStore, "menu_icon_store_c" }, { Q_Store.AppleStore_Sibling, "menu_icon_store_c" },
+        { Q_Store.WindowsStore, "menu_icon_web" }, { Q_Store.MacStore, "menu_icon_web" }, { Q_Store.None, "menu_icon_web" },
+    };
+
     [Theory]
-    [InlineData(Q_Store.GooglePlay, "menu_icon_store_a")]
-    [InlineData(Q_Store.GooglePlay_Sibling, "menu_icon_store_a")]
-    [InlineData(Q_Store.Amazon, "menu_icon_store_b")]
-    [InlineData(Q_Store.Amazon_Sibling, "menu_icon_store_b")]
-    [InlineData(Q_Store.AppleStore, "menu_icon_store_c")]
-    [InlineData(Q_Store.AppleStore_Sibling, "menu_icon_store_c")]
-    [InlineData(Q_Store.WindowsStore, "menu_icon_web")]
-    [InlineData(Q_Store.MacStore, "menu_icon_web")]
-    [InlineData(Q_Store.None, "menu_icon_web")]
+    [MemberData(nameof(StoreIcons))]
     public void ATitleButtonShowsThePhoneStoresIconAndKeepsItsOwnForAnyOther(Q_Store store, string icon)
     {
         using var menu = new MenuRig();
