@@ -312,6 +312,7 @@ public sealed class NightResultTests
     [InlineData("declined revival: the defeat again", 0.25)]
     [InlineData("refill: the clock runs again", 0.6)]
     [InlineData("menu: the start scene is asked for", 0.5)]
+    [InlineData("menu: the start scene starts loading", 0.5 + 0.75)]
     [InlineData("retry: the night's title shows", 1.0)]
     public void TheStepsAfterAResultScreenComeOnTime(string step, double seconds)
     {
@@ -327,8 +328,13 @@ public sealed class NightResultTests
         }
         else if (step.StartsWith("menu", StringComparison.Ordinal))
         {
+            var start = QoGen.SceneName(Q_SceneNames.q_start_scene);
+            var scenes = rig.Game.Host.Scenes;
+            scenes.Register(start, _ => { });
             rig.Say(Q_GameManager.MSG_MenuBtnPressedGameOverlay);
-            came = () => QoGen.Ins!.SceneToLoad == QoGen.SceneName(Q_SceneNames.q_start_scene);
+            came = step.EndsWith("asked for", StringComparison.Ordinal)
+                ? () => QoGen.Ins!.SceneToLoad == start
+                : () => scenes.IsLoading || scenes.Active?.Name == start;
         }
         else
         {
