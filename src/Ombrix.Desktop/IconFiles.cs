@@ -47,7 +47,7 @@ internal static class IconFiles
 
     public static byte[] Png(int size)
     {
-        using var bitmap = SplashArt.PaintAppIcon(size);
+        using var bitmap = AppIcon.Paint(size);
         using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
         return data.ToArray();
     }
@@ -102,7 +102,7 @@ internal static class IconFiles
     /// <summary>Puts the icon on the open window (desktops show it in the title bar and the task switcher).</summary>
     public static unsafe void ShowOnWindow()
     {
-        using var bitmap = SplashArt.PaintAppIcon(64);
+        using var bitmap = AppIcon.Paint(64);
         var pixels = bitmap.GetPixels();
         var image = new Image
         {

@@ -76,6 +76,12 @@ public sealed partial class QNAudioManager : Component
 
     private const float TickVolume = 0.5f;
 
+    /// <summary>The long screams of a kill scare: the scare picks one, the pool plays it once.</summary>
+    public static readonly string[] ScreamClips = [C_Clo_scream01, C_Clo_scream02, C_Clo_scream03];
+
+    /// <summary>The short screams of a damage scare.</summary>
+    public static readonly string[] ShortScreamClips = [C_Clo_ShortScream01, C_Clo_ShortScream02];
+
     private static readonly string[] PlayStopNames =
     [
         C_Tesnse_HeartBeat, C_UI_Notify, C_UI_Beeping, C_Dev_fan, C_Tesnse_01, C_Tesnse_02, C_Tesnse_Short02,
@@ -87,7 +93,7 @@ public sealed partial class QNAudioManager : Component
 
     private static readonly string[] OneShotNames =
     [
-        C_Clo_scream01, C_Clo_scream02, C_Clo_scream03, C_Dev_DeskRedlight, C_Clo_ShortScream01, C_Clo_ShortScream02,
+        .. ScreamClips, C_Dev_DeskRedlight, .. ShortScreamClips,
         C_Dev_AlarmTiles, C_Dev_AlarmSigns, C_Dev_AlarmSteam, C_Dev_AlarmBattery, C_Dev_AlarmThermo,
     ];
 
@@ -108,6 +114,8 @@ public sealed partial class QNAudioManager : Component
     // screen over a held night (the pause screen's ticks) on frame time.
     private readonly List<(QNSound Sound, double At, bool OnPlayTime)> _pendingStops = new(64);
     private bool _bHandlersOn;
+    // Names asked for that nothing plays: each is logged the first time, so a typo is found, not heard as silence.
+    private readonly HashSet<string> _unplayable = new(StringComparer.Ordinal);
     private Routine? _musicLoop;
     private double _musicOffAt = -1;
 
@@ -315,32 +323,36 @@ public sealed partial class QNAudioManager : Component
     {
         if (string.IsNullOrEmpty(name))
             return;
+        QNSound? sound;
         if (Array.IndexOf(PlayStopNames, name) >= 0)
-        {
-            if (play)
-                PlaySound(name, volume, loop, "", 1);
-            else
-                StopSound(name, "");
-        }
+            sound = play ? PlaySound(name, volume, loop, "", 1) : StopSound(name, "");
         else if (name == C_Dev_WindingUp)
-        {
-            if (play)
-                PlaySound(name, volume, loop, "", pitch);
-            else
-                StopSound(name, "");
-        }
+            sound = play ? PlaySound(name, volume, loop, "", pitch) : StopSound(name, "");
         else if (Array.IndexOf(OneShotNames, name) >= 0)
         {
-            if (!play)
-                return;
-            if (PlaySound(name, volume, 1, "", 1) is not null && SoundCaptions.TryAlarm(name, out var alarm))
+            sound = play ? PlaySound(name, volume, 1, "", 1) : Find(name);
+            if (sound is not null && play && SoundCaptions.TryAlarm(name, out var alarm))
                 SoundCaptions.Raise(alarm, CaptionDir.Desk);
         }
         else if (Array.IndexOf(TickNames, name) >= 0)
+            sound = play ? PlaySound(name, TickVolume, 1, "", 1) : Find(name);
+        else
         {
-            if (play)
-                PlaySound(name, TickVolume, 1, "", 1);
+            Unplayable(name, known: false);
+            return;
         }
+        if (sound is null && play)
+            Unplayable(name, known: true);
+    }
+
+    // perf: the line is made only the first time, so a name missed every frame costs a lookup.
+    private void Unplayable(string name, bool known)
+    {
+        if (!_unplayable.Add(name))
+            return;
+        Host.Log.Line(known
+            ? $"sound: \"{name}\" plays nothing: the {CurGameMode} pool has no clip of that name"
+            : $"sound: \"{name}\" plays nothing: it is not a sound the hub plays");
     }
 
     private bool QN_E_OnGet_AudioCIsPlaying(string name) => Find(name) is { bIsPlaying: true };

@@ -237,7 +237,7 @@ public sealed partial class ClownAI
     /// Back to a fresh process: no clowns, no pending decisions, the counters and the night at
     /// their first values. Tests call it before each case, and the tuning tool before its run.
     /// </summary>
-    internal static void ResetClassWide()
+    public static void ResetClassWide()
     {
         ClearAll_QActions();
         SpareActions.Clear();

@@ -13,13 +13,14 @@ public sealed class Q_ThermoM : Q_Comp
     public const float ColdLimit = 5;
     public const float HotLimit = 35;
 
+    private bool _updated;
+
     public Q_ThermoM(Q_ThermoSetting setting)
     {
+        // Reset while the default is still 0: the reading is 0 until the first update.
         OnReset();
         DefaultValue = StartTemperature;
-        // Shows the starting temperature from the first frame; a press before the first update
-        // then starts from 20 degrees rather than from 0 and a punishing cold.
-        SavedValue = CurValue = StartTemperature;
+        SavedValue = StartTemperature;
         EnergyUsageIncrease = setting.EnergyIncreaseRatioSec;
         bIsActive = setting.IsActive;
         MultiplyRatio = setting.AutoSpeed;
@@ -39,6 +40,7 @@ public sealed class Q_ThermoM : Q_Comp
     {
         base.OnReset();
         SavedValue = CurValue = DefaultValue;
+        _updated = false;
     }
 
     /// <summary>Turns the drift up or down; the same direction again changes nothing.</summary>
@@ -48,11 +50,15 @@ public sealed class Q_ThermoM : Q_Comp
             return;
         bIsAddingValue = up;
         T_StartTime = 0;
-        SavedValue = CurValue;
+        // Before the first update the 0 read is no temperature: a press then still starts from 20,
+        // not from a punishing cold.
+        if (_updated)
+            SavedValue = CurValue;
     }
 
     protected override void OnUpdateValue(float passedTime)
     {
+        _updated = true;
         T_ValueChange = MultiplyRatio * passedTime;
         var value = bIsAddingValue ? SavedValue + T_ValueChange : SavedValue - T_ValueChange;
         CurValue = Q_Math.Clamp(value, MinTemperature, MaxTemperature);

@@ -126,9 +126,8 @@ public sealed partial class Q_GameManager
             QBatteryClass = new Q_BatteryM(stage.BatteryLife);
             BatteryBaseDrain = QBatteryClass.MultiplyRatio;
         }
-        // The new battery starts switched off, and the flag must say so: left on from the last
-        // night, the next tablet or fountain would never start the drain.
-        bIsUsingBattery = false;
+        // The flag keeps its value over the new battery, which starts switched off; the battery use
+        // is judged by the battery itself, so a flag left on cannot keep the next tablet from draining.
         _bThermoDrainedBattery = false;
     }
 
@@ -258,21 +257,23 @@ public sealed partial class Q_GameManager
     }
 
     /// <summary>
-    /// Punishments that arrived during a scare were dropped; this finds them again. A punishing
-    /// thermostat is applied again, then the first lethal one strikes: the thermostat must not hide
-    /// a missed puzzle that punishes for the rest of the night.
+    /// Punishments that arrived during a scare were dropped; this finds them again, the first in
+    /// the order battery, pillar, steam, thermostat, tile puzzle. A thermostat found first is
+    /// applied again, and a missed tile puzzle behind it still strikes: it punishes for the rest of
+    /// the night and would otherwise never be heard again.
     /// </summary>
     internal void RecheckAllCompPunishing()
     {
         if (bIsPlayerDead || !bIsGameLooping)
             return;
-        if (QThermoClass is { IsPunishing: true })
-            ApplyThermoPunishment(true);
         CurCompPunishing = FirstPunishing(QBatteryClass) ?? FirstPunishing(QPillarPuzzleClass)
-            ?? FirstPunishing(QSteamClass) ?? FirstPunishing(QTilePuzzleClass)
-            ?? FirstPunishing(QThermoClass) ?? "";
-        if (CurCompPunishing.Length > 0 && CurCompPunishing != Q_Comp.Q_COMP_THERMO)
-            QN_E_OnCompPunishActive(CurCompPunishing, true);
+            ?? FirstPunishing(QSteamClass) ?? FirstPunishing(QThermoClass)
+            ?? FirstPunishing(QTilePuzzleClass) ?? "";
+        if (CurCompPunishing.Length == 0)
+            return;
+        QN_E_OnCompPunishActive(CurCompPunishing, true);
+        if (CurCompPunishing == Q_Comp.Q_COMP_THERMO && FirstPunishing(QTilePuzzleClass) is { } tiles)
+            QN_E_OnCompPunishActive(tiles, true);
     }
 
     private static string? FirstPunishing(Q_Comp? comp) => comp is { IsPunishing: true } ? comp.GetCompName() : null;

@@ -570,7 +570,9 @@ public sealed partial class Q_GameManager : Component
     internal void EvaluateBatteryUsage()
     {
         var used = bIsHallwayLightOn || bIsTabletOn || bIsFountainOn;
-        if (used && !bIsUsingBattery)
+        // A flag kept on over a new night's battery, which starts off, does not count as draining.
+        var draining = bIsUsingBattery && QBatteryClass is not { IsStarted: false };
+        if (used && !draining)
             IsUsingBattery = true;
         else if (!used && bIsUsingBattery)
             IsUsingBattery = false;

@@ -75,11 +75,16 @@ public static partial class StartScene
         for (var i = 0; i < social.Length; i++)
             KeyBinding.Bind(MenuKit.Button(scene, box, "startExtraBtn_" + social[i].Key, social[i].Label, 80 + i * 315, 440, 295, 100, set).Object, social[i].Press);
         panel.TextOtherGames = MenuKit.Text(scene, box, "TextOtherGames", "", 60, 330, 1280, 80, 38, TextAlign.Center, MenuKit.Amber);
-        panel.Btn_Vrl = MenuKit.Button(scene, box, "startExtraBtn_vrl", "VRL", 250, 210, 420, 110, set, set.StartBtnArcade_Pal);
-        panel.Btn_Qn2 = MenuKit.Button(scene, box, "startExtraBtn_qn2", "Ombrix 2", 730, 210, 420, 110, set, set.StartBtnNewGame_Pal);
+        // The titles' row is spaced at start within an anchored group: its first quarter stays empty,
+        // so the group starts left of the panel to keep the pair in the middle.
+        var titles = SceneKit.Anchored(scene, box, "OtherGames", -50f / 1400, 0, 1150f / 1400, 1);
+        panel.Btn_Qn2 = TitleButton(scene, titles, "startExtraBtn_qn2", "Ombrix 2", 0.25f, set, set.StartBtnNewGame_Pal);
+        panel.Btn_Vrl = TitleButton(scene, titles, "startExtraBtn_vrl", "VRL", 0.625f, set, set.StartBtnArcade_Pal);
         KeyBinding.Bind(panel.Btn_Vrl.Object, Key.V);
         KeyBinding.Bind(panel.Btn_Qn2.Object, Key.O);
-        panel.Btn_TakeSelfieS = MenuKit.Button(scene, box, "startExtraBtn_selfie", "", 400, 60, 600, 100, set);
+        var bottom = SceneKit.Anchored(scene, box, "Bottom", 0, 0, 1, 1);
+        panel.Btn_TakeSelfieS = MenuKit.Button(scene, bottom, "startExtraBtn_selfie", "", 400, 60, 600, 100, set);
+        panel.Btn_TakeSelfieS.Object.Layout.SetAnchors(new Vector2(400f / 1400, 60f / 860), new Vector2(1000f / 1400, 160f / 860));
         panel.Btn_TakeSelfieS.CurButtonS!.Enabled = false;
         if (panel.Btn_TakeSelfieS.Text is { } selfie)
             selfie.Color = MenuKit.Dim;
@@ -87,6 +92,19 @@ public static partial class StartScene
         KeyBinding.Bind(close.Object, Key.Escape);
         panel.Btn_CancelS = close;
         canvas.Enabled = false;
+    }
+
+    // A title's button, its x anchors a quarter and three eighths of the row wide, set at start.
+    private static GameLinkBtnM TitleButton(Scene scene, SceneObject row, string name, string text, float left, QNSprites set, Q_Palette palette)
+    {
+        var button = ButtonKit.Make<GameLinkBtnM>(scene, row, name, 0, 0, 0, 110, palette, set, MenuArt.IconWeb, text);
+        button.Object.Layout.SetAnchors(new Vector2(left, 210f / 860), new Vector2(left + 0.375f, 320f / 860));
+        var sprites = scene.Host.Sprites;
+        button.GoogleSp = sprites.Find(MenuArt.IconStoreA);
+        button.AmazonSp = sprites.Find(MenuArt.IconStoreB);
+        button.iOSSp = sprites.Find(MenuArt.IconStoreC);
+        button.StoreIcon = button.IconImg;
+        return button;
     }
 
     private static void AddLanguage(Scene scene, QNSprites set)

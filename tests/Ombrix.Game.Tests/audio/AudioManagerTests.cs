@@ -44,6 +44,29 @@ public sealed class AudioManagerTests : IDisposable
         Assert.Empty(_rig.Output.Events);
     }
 
+    [Theory]
+    [InlineData("no_such_clip", "it is not a sound the hub plays")]
+    [InlineData(QNAudioManager.C_Clo_GirlGiggle, "it is not a sound the hub plays")]
+    public void ANameThatPlaysNothingIsLoggedOnceNotDroppedSilently(string name, string why)
+    {
+        _rig.Request(name);
+        _rig.Request(name);
+        _rig.Game.Frame();
+
+        Assert.Single(_rig.Game.Log.Lines, line => line == $"sound: \"{name}\" plays nothing: {why}");
+    }
+
+    [Fact]
+    public void EveryScreamTheScareCanPickPlaysAndLogsNothing()
+    {
+        foreach (var name in Q_ScareAnim.ScareClipNames.Concat(Q_ScareAnim.ScareShortClipNames))
+            _rig.Request(name);
+        _rig.Game.Frame();
+
+        Assert.Equal(5, _rig.Output.Starts.Count());
+        Assert.DoesNotContain(_rig.Game.Log.Lines, line => line.StartsWith("sound: \"", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void LoopThreePlaysTheClipThreeTimesThenStops()
     {

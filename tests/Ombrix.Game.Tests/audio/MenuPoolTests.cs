@@ -16,8 +16,10 @@ public sealed class MenuPoolTests
         Assert.DoesNotContain(QNAudioManager.C_Clo_scream01, names);
         Assert.DoesNotContain(QNAudioManager.C_Tesnse_01, names);
         rig.Request(QNAudioManager.C_Clo_scream01);
+        rig.Request(QNAudioManager.C_Clo_scream01);
         rig.Game.Frame();
         Assert.Empty(rig.Output.Events);
+        Assert.Single(rig.Game.Log.Lines, line => line == "sound: \"q_scream01_mp\" plays nothing: the StartMenu pool has no clip of that name");
     }
 
     [Theory]

@@ -116,7 +116,9 @@ public sealed class ClownAggressionTests : IDisposable
     [InlineData(DiffGame.Normal, 5, 1)]
     [InlineData(DiffGame.Normal, 9, 1)]
     [InlineData(DiffGame.Hard, 2, 0)]
+    [InlineData(DiffGame.Hard, 3, 2)]
     [InlineData(DiffGame.Hard, 5, 2)]
+    [InlineData(DiffGame.Hard, 6, 6)]
     [InlineData(DiffGame.Hard, 7, 7)]
     public void ACameraLookAtAClownLowersTheCount(DiffGame difficulty, int count, int after)
     {

@@ -43,24 +43,34 @@ public sealed class ThermoTests : IDisposable
         Assert.Equal(punishing, thermo.IsPunishing);
     }
 
-    [Fact]
-    public void ReportsTheTemperatureClampedToZeroToForty()
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 40f)]
+    public void ReportsTheTemperatureClampedToZeroToForty(bool rising, float reported)
     {
         var thermo = Started(new Q_ThermoSetting(true, 1, 3));
-        thermo.OnUpdateGameTime(Base + 100);
+        thermo.IncreaseTemp(rising);
+        thermo.OnUpdateGameTime(Base + 1);
+        thermo.OnUpdateGameTime(Base + 101);
 
-        Assert.Equal((Q_Comp.Q_COMP_THERMO, 0f), _signals.Values[^1]);
+        Assert.Equal((Q_Comp.Q_COMP_THERMO, reported), _signals.Values[^1]);
     }
 
     [Fact]
-    public void ReadsTwentyDegreesBeforeItsFirstUpdate()
+    public void ReadsZeroBeforeItsFirstUpdateYetAPressThenStillStartsFromTwenty()
     {
-        var thermo = new Q_ThermoM(new Q_ThermoSetting(true, 1, 3));
-        thermo.IncreaseTemp(true);
+        var thermo = new Q_ThermoM(new Q_ThermoSetting(true, 1, 3)) { IsStarted = true };
+        Assert.Equal(0, thermo.CurValue);
 
-        Assert.Equal(20, thermo.CurValue);
+        thermo.IncreaseTemp(true);
+        Assert.Equal(0, thermo.CurValue);
         Assert.Equal(20, thermo.SavedValue);
         Assert.Equal(3, thermo.GetEnergyUsageIncrease());
+
+        thermo.OnUpdateGameTime(Base);
+        thermo.OnUpdateGameTime(Base + 2);
+        Assert.Equal(22, thermo.CurValue, 3);
+        Assert.False(thermo.IsPunishing);
     }
 
     [Fact]

@@ -46,6 +46,20 @@ public sealed class DeathCauseTests
         Assert.True(rig.RunUntil(() => DefeatText(rig).Contains(line, StringComparison.Ordinal), 60 * 12), DefeatText(rig));
     }
 
+    // Story night 2's thermostat speeds the drain only 1.7 times; it still takes the blame.
+    [Fact]
+    public void AMildThermostatThatEmptiedTheBatteryIsStillNamed()
+    {
+        using var rig = new NightRig();
+        rig.StartNight();
+        rig.Night.QThermoClass = Started(new Q_ThermoM(new Q_ThermoSetting(true, 40, 1.7f)));
+        rig.Night.QBatteryClass!.ChangeBaseValueOnDefault(0.01f);
+        rig.Say(Q_GameManager.MSG_ShowMapUI_Main);
+
+        Assert.True(rig.RunUntil(() => rig.Night.KillCause is not null, 60 * 10), "the battery never ran out");
+        Assert.Equal(new DeathCause(ClownT.Dari, Q_Comp.Q_COMP_THERMO), rig.Night.KillCause);
+    }
+
     [Fact]
     public void AStrikeThePlayerLivesThroughNamesNothing()
     {

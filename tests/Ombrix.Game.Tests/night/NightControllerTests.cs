@@ -69,6 +69,25 @@ public sealed class NightControllerTests
         Assert.Equal(drains ? 4 : 0, full - battery.CurValue, 0.1);
     }
 
+    // The flag is kept over a new battery, which starts off; the tablet's next message still drains it.
+    [Fact]
+    public void TheBatteryFlagOutlivesANewBatteryYetTheTabletStillDrainsIt()
+    {
+        using var rig = new NightRig();
+        rig.StartNight();
+        rig.Say(Q_GameManager.MSG_ShowMapUI_Main);
+        Assert.True(rig.Night.bIsUsingBattery);
+
+        rig.Night.SetStageValues(rig.Night.CurStage, false);
+        var battery = rig.Night.QBatteryClass!;
+        Assert.True(rig.Night.bIsUsingBattery);
+        Assert.False(battery.IsStarted);
+
+        rig.Say(Q_GameManager.MSG_ShowMapUI_Main);
+
+        Assert.True(battery.IsStarted);
+    }
+
     [Fact]
     public void AMessageTheNightDoesNotKnowStillChecksTheBattery()
     {

@@ -6,6 +6,8 @@ public sealed class NightResultTests
     [InlineData(3, 3, true, 3)]
     [InlineData(4, 3, false, 1)]
     [InlineData(5, 0, false, 5)]
+    [InlineData(1, 1, true, 0)]
+    [InlineData(2, 1, false, 1)]
     public void AClownsStrikeTakesItsDamageWhenTheScareEnds(int health, int damage, bool kills, int healthAfter)
     {
         using var rig = new NightRig();
@@ -132,8 +134,11 @@ public sealed class NightResultTests
         rig.Scare.Complete();
 
         Assert.Equal((ClownT.Logi, -1), rig.Scare.Started[^1]);
-        Assert.Equal(Q_Comp.Q_COMP_TILE_PUZZLE, rig.Night.CurCompPunishing);
+        // The recheck finds the thermostat before the tile puzzle, and the puzzle still strikes.
+        Assert.Equal(thermostatPunishesToo ? Q_Comp.Q_COMP_THERMO : Q_Comp.Q_COMP_TILE_PUZZLE, rig.Night.CurCompPunishing);
         Assert.False(QN_E.IsPlayerAliveFunc());
+        if (thermostatPunishesToo)
+            Assert.Equal(4, rig.Night.QBatteryClass!.MultiplyRatio);
     }
 
     [Theory]
@@ -298,6 +303,66 @@ public sealed class NightResultTests
         Assert.Contains(rig.Signals.Overlays, o => o.Name == Q_GameManager.Overlay_RevivalFX);
         // No second phone call: the revived night runs on at once.
         Assert.Single(rig.Signals.NightMessages, Q_GameManager.MSG_PlayPhoneVoice);
+    }
+
+    // When each step after a result screen comes, counted from the player's answer or press.
+    [Theory]
+    [InlineData("revival: the night runs again", 0.15 + 2.5)]
+    [InlineData("revival: its effect is hidden", 0.15 + 2.55)]
+    [InlineData("declined revival: the defeat again", 0.25)]
+    [InlineData("refill: the clock runs again", 0.6)]
+    [InlineData("menu: the start scene is asked for", 0.5)]
+    [InlineData("menu: the start scene starts loading", 0.5 + 0.75)]
+    [InlineData("retry: the night's title shows", 1.0)]
+    public void TheStepsAfterAResultScreenComeOnTime(string step, double seconds)
+    {
+        using var rig = new NightRig(Q_GameMode.SevenNights, 2, offers: true);
+        rig.StartNight();
+        Func<bool> came;
+        if (step.StartsWith("refill", StringComparison.Ordinal))
+        {
+            rig.Night.QBatteryClass!.ChangeBaseValueOnDefault(0.5f);
+            rig.ClockTo(211);
+            rig.Signals.Last(Q_GameManager.Overlay_MidGame).Answer!(Q_AdType.Reward_Battery, true);
+            came = () => rig.Clock.IsRunning;
+        }
+        else if (step.StartsWith("menu", StringComparison.Ordinal))
+        {
+            var start = QoGen.SceneName(Q_SceneNames.q_start_scene);
+            var scenes = rig.Game.Host.Scenes;
+            scenes.Register(start, _ => { });
+            rig.Say(Q_GameManager.MSG_MenuBtnPressedGameOverlay);
+            came = step.EndsWith("asked for", StringComparison.Ordinal)
+                ? () => QoGen.Ins!.SceneToLoad == start
+                : () => scenes.IsLoading || scenes.Active?.Name == start;
+        }
+        else
+        {
+            QN_E.OnCompPunishActiveFunc(Q_Comp.Q_COMP_PILLLAR_SIGN, true);
+            Assert.True(rig.RunUntil(() => rig.Signals.Overlays[^1].Name == Q_GameManager.Overlay_Defeat, 10));
+            var earned = step.StartsWith("revival", StringComparison.Ordinal);
+            var shown = rig.Signals.Overlays.Count;
+            rig.Signals.Overlays[^1].Answer!(Q_AdType.Reward_Revive, earned);
+            if (step.StartsWith("retry", StringComparison.Ordinal))
+            {
+                Assert.True(rig.RunUntil(() => rig.Signals.Overlays.Count > shown + 1 && rig.Signals.Overlays[^1].Name == Q_GameManager.Overlay_Defeat, 60 * 2));
+                shown = rig.Signals.Overlays.Count;
+                rig.Say(Q_GameManager.MSG_RetryBtnPressedGameOverlay);
+            }
+            came = step switch
+            {
+                "retry: the night's title shows" => () => rig.Signals.Overlays.Count > shown && rig.Signals.Overlays[^1].Name == Q_GameManager.Overlay_StartTitle,
+                "revival: the night runs again" => () => rig.Night.bIsGameLooping,
+                "revival: its effect is hidden" => () => rig.Signals.Overlays[^1].Name == Q_GameManager.Overlay_Hide,
+                _ => () => rig.Signals.Overlays.Count > shown + 1 && rig.Signals.Overlays[^1].Name == Q_GameManager.Overlay_Defeat,
+            };
+        }
+        var waited = 0.0;
+        for (; waited < seconds + 1 && !came(); waited += 0.005)
+            rig.Game.Frame(0.005);
+
+        // The revival's steps run one a physics step, so its delays start up to four of them late.
+        Assert.InRange(waited, seconds - 0.01, seconds + 0.085);
     }
 
     [Fact]

@@ -43,6 +43,16 @@ public sealed class NightStatsTests : IDisposable
     }
 
     [Fact]
+    public void EightAttacksOnALostNightLeaveNoAttackScoreAndNeverANegativeOne()
+    {
+        var stats = StatsAfterClowns(unseen: 60, attacks: 8, Q_NightResult.Loss);
+
+        // (75 × 0.5) − 40 would be below 0: the attacks take it to 0 and no further.
+        Assert.Equal(150, stats.GetFinalScore());
+        Assert.Equal((0f, 37.5f), (stats.AttScore, stats.AttTotal));
+    }
+
+    [Fact]
     public void AFewUnseenMovesAddTheDetectionBonusAndTheAttackScore()
     {
         var stats = StatsAfterClowns(unseen: 10, attacks: 0, Q_NightResult.Loss);
@@ -109,6 +119,15 @@ public sealed class NightStatsTests : IDisposable
     }
 
     [Fact]
+    public void OneUnseenMoveIsEnoughForTheDetectionBonus()
+    {
+        var stats = StatsAfterClowns(unseen: 1, attacks: 0, Q_NightResult.Loss);
+
+        // 150 for the night, 250 − 5 for the one unseen move, 75 × 0.5 for no attack.
+        Assert.Equal(150 + 245 + 37, stats.GetFinalScore());
+    }
+
+    [Fact]
     public void AHazardOffForTheNightNeverScores()
     {
         var stats = Stats(1, Q_GameMode.SevenNights); // no pillar signs on night 1
@@ -119,15 +138,19 @@ public sealed class NightStatsTests : IDisposable
         Assert.Equal(50, stats.GetFinalScore());
     }
 
-    [Fact]
-    public void InTheArcadeAHazardScoresTenASecondPastItsThreshold()
+    // The arcade scores 10 a second past the threshold (steam 25 s on night 40), the story 15, down
+    // to half a second past (tiles 18 s on night 5).
+    [Theory]
+    [InlineData(Q_GameMode.Arcade, 40, Q_Comp.Q_COMP_STEAM, 30f, (35 * 40) + (5 * 10))]
+    [InlineData(Q_GameMode.SevenNights, 5, Q_Comp.Q_COMP_TILE_PUZZLE, 18.5f, 250 + 7.5f)]
+    public void AHazardScoresItsSecondsPastItsThreshold(Q_GameMode mode, int night, string hazard, float critical, float total)
     {
-        var stats = Stats(40, Q_GameMode.Arcade); // steam 25 s
-        stats.ReportCompCritNumber(Q_Comp.Q_COMP_STEAM);
-        stats.ReportCompCritLastTime(Q_Comp.Q_COMP_STEAM, 30);
+        var stats = Stats(night, mode);
+        stats.ReportCompCritNumber(hazard);
+        stats.ReportCompCritLastTime(hazard, critical);
         stats.ReportFinalNightResult(Q_NightResult.Loss);
 
-        Assert.Equal((35 * 40) + (5 * 10), stats.GetFinalScore());
+        Assert.Equal(total, FinalTotal(stats));
     }
 
     [Fact]
@@ -191,6 +214,12 @@ public sealed class NightStatsTests : IDisposable
         stats.Q_SurvivalTime = Q_Stage.END_TIMESPAN;
 
         Assert.Equal(stats.GetFinalScore(), stats.GetFinalScore());
+    }
+
+    private static float FinalTotal(Q_NightStats stats)
+    {
+        stats.GetFinalScore();
+        return stats.TOTAL_SCORE;
     }
 
     private static Q_NightStats Stats(int nightNumber, Q_GameMode mode) =>

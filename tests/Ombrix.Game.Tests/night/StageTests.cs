@@ -122,6 +122,40 @@ public sealed class StageTests : IDisposable
         Assert.Equal(6, Q_Stage.ClownDamage); // Logi's, the last one computed
     }
 
+    // Each growth goes from its start to its maximum along the curve: (maximum, start) per difficulty,
+    // and each clown's damage (maximum, start) on its own curve.
+    [Theory]
+    [InlineData(DiffGame.Normal, 3, 0.325f, 0.15f, 0.1575f, 0.105f, 0.125f, 0.095f)]
+    [InlineData(DiffGame.Normal, 4, 0.325f, 0.15f, 0.1575f, 0.105f, 0.125f, 0.095f)]
+    [InlineData(DiffGame.Hard, 3, 0.225f, 0.125f, 0.12515f, 0.105f, 0.115f, 0.1f)]
+    [InlineData(DiffGame.Hard, 5, 0.225f, 0.125f, 0.12515f, 0.105f, 0.115f, 0.1f)]
+    [InlineData(DiffGame.Hard, 7, 0.225f, 0.125f, 0.12515f, 0.105f, 0.115f, 0.1f)]
+    public void TheGrowthsAndTheDamageFollowTheirCurvesFromStartToMaximum(DiffGame difficulty, int night,
+        float nearMax, float nearStart, float lowerMax, float lowerStart, float upperMax, float upperStart)
+    {
+        var stage = Q_Stage.GetStage(night, Q_GameMode.SevenNights, difficulty)!;
+        var raw = new NightsChallengeSetup();
+        raw.SetSeventNightValue(night, difficulty);
+        float Along(float max, float start, string curve) => _curves.OnGetCurveVal(max, start, 7, night, curve);
+        var balance = QNCurves.M_MedGrowth_Balance;
+
+        foreach (var clown in stage.ClownsSettingL)
+        {
+            var row = raw.GetClown(clown.ClownType);
+            Assert.Equal(row.MoveSMin - row.MoveSMin * Along(lowerMax, lowerStart, balance), clown.MinMaxSpeed.Min, 3);
+            Assert.Equal(row.MoveSMax - row.MoveSMax * Along(upperMax, upperStart, balance), clown.MinMaxSpeed.Max, 3);
+            Assert.Equal(row.Chances[2] + (int)MathF.Floor(row.Chances[2] * Along(nearMax, nearStart, balance)), clown.NearPlayerActivity);
+            var damage = clown.ClownType switch
+            {
+                ClownT.Sally => Along(4, 2, balance),
+                ClownT.Dari => Along(6, 3, balance),
+                _ => Along(6, 2, QNCurves.M_MedGrowth_Wave),
+            };
+            Assert.Equal((int)MathF.Floor(damage), clown.AttackDamage);
+        }
+        Assert.Contains(stage.ClownsSettingL, c => c.ClownType == ClownT.Dari);
+    }
+
     [Fact]
     public void WithoutACurveSetDamageIsZeroAndNothingIsCut()
     {

@@ -90,6 +90,23 @@ public sealed class OfficeViewTests
         Assert.False(rig.Office.RadioLight.Enabled);
     }
 
+    // Two clowns a second apart: the first one's stop still ends the blink 1.75 s after it showed.
+    [Fact]
+    public void ASecondClownDoesNotLengthenTheRadiosBlink()
+    {
+        using var rig = new OfficeRig();
+        Attack(ClownT.Sally, 3);
+        rig.Seconds(1);
+        Attack(ClownT.Dari, 2);
+        rig.Game.Frame();
+        Assert.True(rig.Office.RadioLight!.Enabled);
+
+        rig.Seconds(0.85f);
+
+        Assert.False(rig.Office.RadioLight.Enabled);
+        Assert.Contains((OfficeSceneM.RadioClip, -1, false), rig.Audio);
+    }
+
     [Fact]
     public void ComingOutOfHidingDeadDoesNotPanAgain()
     {

@@ -112,6 +112,35 @@ public sealed class GameOverlayTests : IDisposable
         Assert.False(ButtonsUp);
     }
 
+    // The panel says it is finished when the buttons land (0.5 s), a hundredth before they take presses.
+    [Fact]
+    public void ThePanelIsFinishedWhenTheButtonsHaveSlidIn()
+    {
+        const string name = Victory;
+        var finished = -1.0;
+        var clock = 0.0;
+        DoubleE<string, string> onEvent = (overlay, what) =>
+        {
+            if (overlay == name && what == Q_GamePlayOverLay.Event_Finished && finished < 0)
+                finished = clock;
+        };
+        QN_E.OnGetGameOverlayEvents += onEvent;
+        try
+        {
+            Show(name, animate: false);
+            Assert.True(ButtonsUp);
+            for (; clock < 0.6 && finished < 0; clock += 0.002)
+                _game.Frame(0.002);
+        }
+        finally
+        {
+            QN_E.OnGetGameOverlayEvents -= onEvent;
+        }
+
+        Assert.InRange(finished, 0.5 - 0.004, 0.5 + 0.004);
+        Assert.False(Overlay.bCanPressButton);
+    }
+
     [Fact]
     public void TheButtonsArePressedWithThePointerWhereTheyAreDrawn()
     {

@@ -111,23 +111,41 @@ public sealed class ScareAnimTests : IDisposable
         }
     }
 
+    // A damage scare shows the clown at 0.1 s and screams with the scratches at 0.2 s; a kill scare
+    // screams 0.1 s after its clown shows, whatever its random delay.
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void TheScreamStartsInTheFrameTheClownFirstShows(bool alive)
+    [InlineData(true, 0.2)]
+    [InlineData(false, 0.1)]
+    public void TheScreamLandsATenthOfASecondAfterTheClownShows(bool alive, double screamAt)
     {
         _alive = alive;
         QN_E.OnClownAnimStartedFunc(ClownT.Sally, alive ? 2 : -1);
         var puppet = Of(ClownT.Sally).MainSK!;
-        var frames = 0;
-        while (!puppet.Enabled && frames++ < 400)
+        int shown = -1, screamed = -1;
+        for (var frame = 1; frame < 400 && screamed < 0; frame++)
         {
-            Assert.Empty(_sounds);
             _game.Frame();
+            if (shown < 0 && puppet.Enabled)
+                shown = frame;
+            if (_sounds.Count > 0)
+            {
+                screamed = frame;
+                Assert.Equal(alive, _overlays.Contains(Q_ScareAnim.ScratchOverlay));
+            }
+            else
+            {
+                Assert.DoesNotContain(Q_ScareAnim.ScratchOverlay, _overlays);
+            }
         }
 
         var scream = Assert.Single(_sounds);
         Assert.Contains(scream, alive ? Q_ScareAnim.ScareShortClipNames : Q_ScareAnim.ScareClipNames);
+        Assert.InRange((screamed - shown) / 60.0, 0.1 - 0.02, 0.1 + 0.02);
+        if (alive)
+        {
+            Assert.InRange(shown / 60.0, 0.1 - 0.02, 0.1 + 0.02);
+            Assert.InRange(screamed / 60.0, screamAt - 0.02, screamAt + 0.02);
+        }
     }
 
     [Theory]

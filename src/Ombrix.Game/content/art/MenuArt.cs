@@ -29,6 +29,10 @@ internal static class MenuArt
     public const string IconQuit = "menu_icon_quit";
     public const string IconCheck = "menu_icon_check";
     public const string IconClose = "menu_icon_close";
+    public const string IconWeb = "menu_icon_web";
+    public const string IconStoreA = "menu_icon_store_a";
+    public const string IconStoreB = "menu_icon_store_b";
+    public const string IconStoreC = "menu_icon_store_c";
     public const string DiffPortrait = "menu_diff_portrait";
 
     // Half of the canvas the layers span: the back one is 1.15 screens wide, the front one 1.025.
@@ -57,6 +61,10 @@ internal static class MenuArt
         catalog.AddPainter(IconQuit, MenuIconArt.Quit, QnArt.MenuSet);
         catalog.AddPainter(IconCheck, MenuIconArt.Check, QnArt.MenuSet);
         catalog.AddPainter(IconClose, MenuIconArt.Close, QnArt.MenuSet);
+        catalog.AddPainter(IconWeb, MenuIconArt.Web, QnArt.MenuSet);
+        catalog.AddPainter(IconStoreA, MenuIconArt.StoreA, QnArt.MenuSet);
+        catalog.AddPainter(IconStoreB, MenuIconArt.StoreB, QnArt.MenuSet);
+        catalog.AddPainter(IconStoreC, MenuIconArt.StoreC, QnArt.MenuSet);
         catalog.AddPainter(DiffPortrait, PaintDiffPortrait, QnArt.MenuSet);
     }
 

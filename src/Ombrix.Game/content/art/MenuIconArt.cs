@@ -110,5 +110,49 @@ internal static class MenuIconArt
         Painter.Solid(c, shape, Ink, Shadow);
     });
 
+    /// <summary>Our own site: a globe, for a build that is on no store.</summary>
+    public static Sprite Web() => Icon(MenuArt.IconWeb, c =>
+    {
+        using var pen = Painter.Stroke(Ink, 8);
+        c.DrawCircle(64, 64, 46, pen);
+        c.DrawOval(new SKRect(44, 18, 84, 110), pen);
+        c.DrawLine(18, 64, 110, 64, pen);
+    });
+
+    // A shopping bag with a small cut-out mark, one mark per store, so the three never read as one.
+    public static Sprite StoreA() => Bag(MenuArt.IconStoreA, c =>
+    {
+        using var play = Painter.Polygon((54, 62), (54, 96), (82, 79));
+        using var cut = Cut();
+        c.DrawPath(play, cut);
+    });
+
+    public static Sprite StoreB() => Bag(MenuArt.IconStoreB, c =>
+    {
+        using var pen = Painter.Stroke(SKColors.Transparent, 7);
+        pen.BlendMode = SKBlendMode.Clear;
+        using var smile = new SKPath();
+        smile.MoveTo(44, 76);
+        smile.QuadTo(64, 96, 86, 76);
+        c.DrawPath(smile, pen);
+    });
+
+    public static Sprite StoreC() => Bag(MenuArt.IconStoreC, c =>
+    {
+        using var cut = Cut();
+        c.DrawCircle(64, 80, 14, cut);
+    });
+
+    private static Sprite Bag(string name, Action<SKCanvas> mark) => Icon(name, c =>
+    {
+        using var handle = Painter.Stroke(Ink, 8);
+        c.DrawArc(new SKRect(44, 16, 84, 60), 180, 180, false, handle);
+        using var body = Painter.RoundRect(24, 40, 80, 76, 10);
+        Painter.Solid(c, body, Ink, Shadow);
+        mark(c);
+    });
+
+    private static SKPaint Cut() => new() { BlendMode = SKBlendMode.Clear, IsAntialias = true };
+
     private static Sprite Icon(string name, Action<SKCanvas> draw) => Painter.Paint(name, Size, Size, draw);
 }

@@ -76,7 +76,6 @@ public sealed class OfficeSceneM : Q_SceneM
     private Tween? _radioGlow;
     private Tween? _deskGlow;
     private Tween? _roofGlow;
-    private Routine? _radioStop;
 
     public OfficeSceneM()
     {
@@ -408,9 +407,9 @@ public sealed class OfficeSceneM : Q_SceneM
         }
         if (!QN_E.OnIsNightActiveFunc())
             return;
+        // Each showing has its own stop: a second clown soon after the first does not lengthen the blink.
         OnAnimDeskRadio(true);
-        _radioStop?.Stop();
-        _radioStop = QoGen.Ins?.DoWithDelay(_radioOff, RadioSeconds);
+        QoGen.Ins?.DoWithDelay(_radioOff, RadioSeconds);
     }
 
     private void OnClownAnimStarted(ClownT clown, int damage)

@@ -307,15 +307,22 @@ public sealed class Q_GamePlayOverLay : Q_OverLay
             layout.Position = layout.Position with { X = half };
             _slideMenu = Host.Tweens.MoveX(layout, LeftBtnX, ButtonSlideSeconds).Ease(Ease.OutSine);
         }
-        _unlock = StartRoutine(Unlock(done));
+        // The panel is done when the buttons have arrived; they take presses a hundredth later.
+        if (done is not null)
+        {
+            if ((_slideMenu ?? _slideContinue) is { } slide)
+                slide.OnComplete(done);
+            else
+                done();
+        }
+        _unlock = StartRoutine(Unlock());
     }
 
-    private IEnumerable<Wait> Unlock(Action? done)
+    private IEnumerable<Wait> Unlock()
     {
         yield return Wait.Seconds(ButtonUnlockSeconds);
         bCanPressButton = true;
         _unlock = null;
-        done?.Invoke();
     }
 
     private static void Relabel(Q_BtnM button, string name, string text)

@@ -7,7 +7,7 @@ namespace Ombrix.Game;
 /// One clown's jump-scare on its puppet. The night starts it with <see cref="QN_E.OnClownAnimStarted"/>
 /// and hears <see cref="QN_E.OnClownAnimCompleted"/> when it is over: a damage scare first slides the
 /// clown off the screen, a kill scare ends with the clown still in the player's face. The scream
-/// starts in the frame the clown first shows.
+/// (and, in a damage scare, the scratches) lands a tenth of a second after the clown first shows.
 /// </summary>
 /// <remarks>
 /// Whatever the puppet lacks (no animations, an index past the list, an unknown name, a zero
@@ -17,10 +17,13 @@ public sealed class Q_ScareAnim : Component
 {
     public const string ScratchOverlay = "Q_InGameFXM_Mode_ScratchFX";
 
-    public static readonly string[] ScareClipNames = ["q_scream01_mp", "q_scream02_mp", "q_scream03_mp"];
-    public static readonly string[] ScareShortClipNames = ["q_short_scream01", "q_short_scream02"];
+    // The audio manager's names: find-references walks from here to the pool that plays them.
+    public static readonly string[] ScareClipNames = QNAudioManager.ScreamClips;
+    public static readonly string[] ScareShortClipNames = QNAudioManager.ShortScreamClips;
 
     private const float DamageScareDelay = 0.1f;
+    private const float DamageScreamDelay = 0.2f;
+    private const float KillScreamLag = 0.1f;
     // Full volume: a scare is the loudest moment of the night, well over the phone call.
     internal const float DamageScreamVolume = 1f;
     internal const float KillScreamVolume = 1f;
@@ -33,6 +36,7 @@ public sealed class Q_ScareAnim : Component
     private readonly Action _onTrackCompleted;
     private readonly Action _onSlidOut;
     private Routine? _pending;
+    private Routine? _screamPending;
     private Vector2 _placedMin;
     private Vector2 _placedMax;
     private AnimationTrack? _track;
@@ -121,6 +125,7 @@ public sealed class Q_ScareAnim : Component
         if (TestAnim < 0 && message is Q_GameManager.MSG_NightActive or Q_GameManager.MSG_ResetNight)
         {
             StopRoutine(_pending);
+            StopRoutine(_screamPending);
             StopSlide();
             IsPlaying = false;
             ShowGraphic(false);
@@ -135,6 +140,7 @@ public sealed class Q_ScareAnim : Component
         bAnimTween = false;
         StopSlide();
         StopRoutine(_pending);
+        StopRoutine(_screamPending);
         IsPlaying = true;
         // The log says when each scare came, for a player's report and for the sound tests.
         Host.Log.Line(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"jump-scare: {ClownT} at {Host.Time.Now:0.0} s"));
@@ -148,8 +154,8 @@ public sealed class Q_ScareAnim : Component
         CurTimeScale = Q_Chance.Q_Rand(1.75f, 2.75f, true);
         _scream = ScareShortClipNames[T_RandScareAudio];
         _screamVolume = DamageScreamVolume;
+        _screamPending = StartRoutine(Scream(DamageScreamDelay, scratch: true));
         yield return Wait.Seconds(DamageScareDelay);
-        QN_E.OnUIShowOverlayFunc(ScratchOverlay, true, true);
         Play();
     }
 
@@ -160,8 +166,19 @@ public sealed class Q_ScareAnim : Component
         CurTimeScale = 1;
         _scream = ScareClipNames[T_RandScareAudio];
         _screamVolume = KillScreamVolume;
+        _screamPending = StartRoutine(Scream(T_RandScareTime + KillScreamLag, scratch: false));
         yield return Wait.Seconds(T_RandScareTime);
         Play();
+    }
+
+    // On its own clock beside the animation's, so a scare that cannot play still screams.
+    private IEnumerable<Wait> Scream(float after, bool scratch)
+    {
+        yield return Wait.Seconds(after);
+        _screamPending = null;
+        QN_E.OnPlayQN_AudioCFunc(_scream, _screamVolume, 1, true, "", 1);
+        if (scratch)
+            QN_E.OnUIShowOverlayFunc(ScratchOverlay, true, true);
     }
 
     private void Play()
@@ -189,7 +206,6 @@ public sealed class Q_ScareAnim : Component
         _track = MainSK.Play(name, loop: false, CurTimeScale);
         T_AnimDuration = _track.Duration;
         _track.Completed += _onTrackCompleted;
-        QN_E.OnPlayQN_AudioCFunc(_scream, _screamVolume, 1, true, "", 1);
     }
 
     private void OnAnimationComplete()

@@ -12,12 +12,14 @@ public sealed class StartMenuExtraM : MenuOverlay
     public const string ExtStr = "startExtraBtn_";
     public const string OnlineExtentionStr = "StartMenuExtraMOnline_";
 
+    private const float Spacing = 0.015f;
+
     private static readonly float[] PolyDurations = [1.2f, 1.75f];
 
     public Q_BtnM? Btn_CancelS;
     public Q_BtnM? Btn_TakeSelfieS;
-    public Q_BtnM? Btn_Vrl;
-    public Q_BtnM? Btn_Qn2;
+    public GameLinkBtnM? Btn_Vrl;
+    public GameLinkBtnM? Btn_Qn2;
     public Label? TitleText;
     public Label? TextSocialMedia;
     public Label? TextOtherGames;
@@ -43,6 +45,20 @@ public sealed class StartMenuExtraM : MenuOverlay
     {
         base.OnDisabled();
         QoGen.OnGetOnlineCheckCompleted -= _onOnline;
+    }
+
+    protected override void OnStarted()
+    {
+        base.OnStarted();
+        Btn_Vrl?.SetStore(QDataLib.CurStore);
+        Btn_Qn2?.SetStore(QDataLib.CurStore);
+        // The round close keeps its corner: narrowed alone it would no longer be round.
+        if (Btn_TakeSelfieS?.Object is { } selfie)
+            QoGen.AdjustHorizontalSpacingBaseOnVertical(selfie, Spacing, selfie.Layout.AnchorMin.X, selfie.Layout.AnchorMax.X, selfie.Parent);
+        if (Btn_Vrl?.Object is { } vrl)
+            QoGen.AdjustHorizontalSpacingBaseOnVertical(vrl, Spacing, 0.625f, 1, vrl.Parent);
+        if (Btn_Qn2?.Object is { } qn2)
+            QoGen.AdjustHorizontalSpacingBaseOnVertical(qn2, Spacing, 0.25f, 0.625f, qn2.Parent);
     }
 
     protected override void OnEnableCanvas(bool show)

@@ -19,13 +19,13 @@ public sealed partial class StartMenuM
     public Picture? BgFFog01;
     public Picture? BgFSallyEye;
     public SceneObject? MenuRoot;
-    public float DurRedGlow = 1.8f;
-    public float DurWinGlow = 4.5f;
-    public float DurBackFog = 6f;
+    public float DurRedGlow = 1.5f;
+    public float DurWinGlow = 3f;
+    public float DurBackFog = 5f;
     public float DurMidFog01 = 5f;
-    public float DurmidFog02 = 7f;
-    public float DurForFog01 = 6.5f;
-    public float DurForSallyEye = 3.2f;
+    public float DurmidFog02 = 5f;
+    public float DurForFog01 = 4f;
+    public float DurForSallyEye = 1f;
 
     public static readonly Color32[] BgPolyColArr =
     [

@@ -1,0 +1,9 @@
+using SkiaSharp;
+
+namespace Ombrix.Game;
+
+/// <summary>The game's icon, painted at any size, for the window and the release's icon files.</summary>
+public static class AppIcon
+{
+    public static SKBitmap Paint(int size) => SplashArt.PaintAppIcon(size);
+}
