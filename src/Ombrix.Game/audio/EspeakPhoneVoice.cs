@@ -27,7 +27,7 @@ public sealed class EspeakPhoneVoice(string program, string cacheFolder) : IPhon
     public static string InstallHint =>
         OperatingSystem.IsWindows() ? "espeak-ng (.msi)"
         : OperatingSystem.IsMacOS() ? "espeak-ng (brew)"
-        : "espeak-ng (apt, dnf, pacman)";
+        : "espeak-ng"; // the package's name on every common distribution
 
     public static string VoiceFor(LanguageScary language) => language switch
     {

@@ -261,9 +261,12 @@ public static partial class StartScene
         KeyBinding.Bind(panel.ControlsBtn.Object, Key.K);
         ControlsPanel.AddTo(scene, sortOrder + ControlsAbove);
         // Which build this is, small in the corner, for a player's report of a fault.
-        MenuKit.Text(scene, box, "Version", BuildVersion.Line, SettingsPanelWidth - 60 - 320, 24, 320, 50, 28, TextAlign.Right, MenuKit.Dim);
+        MenuKit.Text(scene, box, "Version", BuildVersion.Line, SettingsPanelWidth - 60 - 320, 8, 320, 36, 24, TextAlign.Right, MenuKit.Dim);
         // The phone voice in a small dim line over the version: information, not a setting.
-        panel.VoiceNote = MenuKit.Text(scene, box, "VoiceNote", "", SettingsPanelWidth - 60 - 640, 72, 640, 56, 22, TextAlign.Right, new Color32(170, 160, 150, 255));
+        panel.VoiceNote = MenuKit.Text(scene, box, "VoiceNote", "", SettingsPanelWidth - 60 - 640, 44, 640, 80, 22, TextAlign.Right, new Color32(170, 160, 150, 255));
+        panel.VoiceNote.AutoSize = true;
+        panel.VoiceNote.MaxFontSize = 22;
+        panel.VoiceNote.MinFontSize = 16;
 
         canvas.Enabled = false;
         return panel;

@@ -104,6 +104,10 @@ internal static partial class ScreenTextWalk
             foreach (var name in ScreenTexts.Names)
                 _whole.Add(name);
             _whole.Add(BuildVersion.Line);
+            // The voice line names the speech program, its package and its voice, as they are called.
+            _whole.Add(EspeakPhoneVoice.InstallHint);
+            foreach (var other in Enum.GetValues<LanguageScary>())
+                _whole.Add(EspeakPhoneVoice.VoiceFor(other));
         }
 
         // The names on the keys' caps and the pad's buttons, which every language shows alike.

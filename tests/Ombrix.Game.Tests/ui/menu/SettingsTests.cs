@@ -107,7 +107,7 @@ public sealed class SettingsTests
 
         // No speech program here in the tests' own voice: the stand-in, and the package to install.
         Assert.Equal(PhoneCallVoice.Describe(LangQN_M.CurLangScary), note);
-        Assert.Contains("espeak-ng (", PhoneCallVoice.Describe(LanguageScary.en, new SynthPhoneVoice()), StringComparison.Ordinal);
+        Assert.EndsWith("install espeak-ng", PhoneCallVoice.Describe(LanguageScary.en, new SynthPhoneVoice()), StringComparison.Ordinal);
         Assert.Contains("built-in", PhoneCallVoice.Describe(LanguageScary.en, new SynthPhoneVoice()), StringComparison.Ordinal);
         Assert.Equal("Phone voice: espeak-ng (en-us)", PhoneCallVoice.Describe(LanguageScary.en, new EspeakPhoneVoice("espeak-ng", Path.GetTempPath())));
         Assert.Equal("电话语音：espeak-ng（cmn-latn-pinyin）", PhoneCallVoice.Describe(LanguageScary.ch, new EspeakPhoneVoice("espeak-ng", Path.GetTempPath())));
