@@ -219,7 +219,11 @@ public sealed partial class Q_GameManager : Component
 
     protected override void OnDisabled() => Subscribe(false);
 
-    protected override void OnDestroyed() => Subscribe(false);
+    protected override void OnDestroyed()
+    {
+        Subscribe(false);
+        NightReplays.SceneGone(Host);
+    }
 
     protected override void OnStarted()
     {
@@ -300,6 +304,9 @@ public sealed partial class Q_GameManager : Component
             Host.Log.Line($"error: there is no night {CurStageNum} in the mode {CurGameMode}");
             return;
         }
+        // Every night draws from its own seed: a recorded night replays from it.
+        if (!revival)
+            NightReplays.BeginNight(Host, this);
         var clip = CurStage.GetAudioName();
         if (clip.Length > 0)
             QN_E.OnLoadPhoneAudioClipFunc(clip, LangQN_M.GetTR(TR.Audio_Path));
@@ -366,6 +373,13 @@ public sealed partial class Q_GameManager : Component
         _camDisabledL.Clear();
         _camDisabledL.AddRange(stage.CamDisabled);
 
+        // A new night starts its clowns afresh, so it plays the same from its seed whatever the nights
+        // before it left in their decks; a revival goes on with the clowns it had.
+        if (!revival)
+        {
+            ClownAI.ResetClassWide();
+            _clownAIList.Clear();
+        }
         if (_clownAIList.Count == 0)
         {
             foreach (var type in ClownTypes)
