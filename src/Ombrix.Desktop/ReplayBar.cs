@@ -87,7 +87,7 @@ internal sealed class ReplayBar
 
     private const int ButtonCount = 5;
 
-    private static float Unit => MathF.Max(24, Raylib.GetScreenHeight() * 0.05f);
+    private static float Unit => MathF.Max(20, Raylib.GetScreenHeight() * 0.04f);
 
     private static Rectangle BarRect()
     {

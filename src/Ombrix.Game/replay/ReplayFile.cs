@@ -12,9 +12,20 @@ public sealed class ReplayFile
     /// <summary>The version of the file's layout; see docs/replays.md.</summary>
     public const ushort FormatVersion = 1;
 
-    /// <summary>This build's version, as the program reports it; a replay of another plays another game.</summary>
-    public static string CurrentGameVersion { get; } =
-        typeof(ReplayFile).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0";
+    /// <summary>
+    /// The program's version as it is released (its informational version without the build's
+    /// "+commit" part): a replay of another version plays another game, a rebuild of this one does not.
+    /// </summary>
+    public static string CurrentGameVersion { get; } = ReleaseVersion(
+        typeof(ReplayFile).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion);
+
+    internal static string ReleaseVersion(string? informational)
+    {
+        if (string.IsNullOrEmpty(informational))
+            return "0";
+        var plus = informational.IndexOf('+', StringComparison.Ordinal);
+        return plus > 0 ? informational[..plus] : informational;
+    }
 
     public string GameVersion { get; init; } = CurrentGameVersion;
 
