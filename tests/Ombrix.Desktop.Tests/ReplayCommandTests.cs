@@ -33,18 +33,17 @@ public sealed class ReplayCommandTests : IDisposable
     }
 
     [DisplayFact]
-    public void ANightPlayedInTheWindowReplaysHeadlessToTheSameResult()
+    public void AReplayPlaysInTheWindowWithItsBar()
     {
-        // The window's frames last as long as the machine takes: the replay plays each as long again. A
-        // careless bot on a late night loses it soon, so the window is open for seconds, not a whole night.
-        var played = GameProcess.Run(["--autoplay", "--skill", "0", "--skip-splash", "--mode", "arcade", "--night", "90", "--difficulty", "hard", "--seed", "3", "--data-dir", _folder]);
+        var played = GameProcess.Run(["--headless", "--autoplay", "--skill", "0", "--mode", "arcade", "--night", "90", "--difficulty", "hard", "--seed", "3", "--data-dir", _folder]);
         Assert.True(played.ExitCode == 0, played.StdErr);
         var file = Assert.Single(Directory.GetFiles(Replays, "*.replay"));
-        var replayed = GameProcess.Run(["--headless", "--replay", file]);
-        Assert.True(replayed.ExitCode == 0, replayed.StdErr);
-        Assert.Equal(played.StdOut.TrimEnd(), replayed.StdOut.TrimEnd());
-        var shown = GameProcess.Run(["--replay", file, "--frames", "60"]);
+        var picture = Path.Combine(_folder, "replay.png");
+        var shown = GameProcess.Run(["--replay", file, "--frames", "120", "--screenshot", picture]);
         Assert.True(shown.ExitCode == 0, shown.StdErr);
+        Assert.True(File.Exists(picture));
+        // Its own run records nothing: the folder still holds the one night.
+        Assert.Single(Directory.GetFiles(Replays, "*.replay"));
     }
 
     public static TheoryData<string> Damages => ["truncated", "damaged", "other version", "not a replay", "missing"];

@@ -41,6 +41,27 @@ public sealed class ReplayRoundTripTests
         }
     }
 
+    [Theory]
+    [InlineData(Q_GameMode.Arcade, DiffGame.Normal, 5, 11)]
+    [InlineData(Q_GameMode.SevenNights, DiffGame.Hard, 2, 12)]
+    public void NightsPlayedOnUnevenFramesAsAWindowDrawsThemReplayToTheSameResult(Q_GameMode mode, DiffGame difficulty, int night, int seed)
+    {
+        // A window's frames last as long as the machine takes to draw them, never twice the same.
+        var jitter = new Random(seed);
+        var lines = new List<string>();
+        var files = new List<ReplayFile>();
+        var settings = new AutoPlaySettings { Skill = 0.5f, Nights = 3, OnNightResult = l => lines.Add(l.ToJson()) };
+        using (var rig = new NightRig(mode, night, difficulty, autoplay: settings, seed: seed, frameSeconds: FrameSeconds, gameplaySpeed: GameplaySpeed, online: false))
+        {
+            NightReplays.Record(rig.Game.Host, folder: null).Finished += (file, _) => files.Add(file);
+            for (var i = 0; i < FramesPerNight * 3 && !rig.Game.Host.QuitRequested; i++)
+                rig.Game.Frame(FrameSeconds * (0.6 + 0.8 * jitter.NextDouble()));
+        }
+        Assert.Equal(3, lines.Count);
+        for (var k = 0; k < lines.Count; k++)
+            Assert.Equal(lines[k], Replay(files[k], seed: 1));
+    }
+
     /// <summary>A run of the bot's nights, each recorded; with the line the bot printed for it.</summary>
     private static List<(ReplayFile File, string Line)> Record(Q_GameMode mode, DiffGame difficulty, int night, float skill, int seed)
     {
