@@ -109,7 +109,7 @@ public sealed partial class Q_GameManager : Component
             if (_curNightStat is null)
             {
                 LoadBasicData();
-                CurStage = Q_Stage.GetStage(CurStageNum, CurGameMode, CurDifficulty);
+                CurStage = ResolveStage();
                 if (CurStage is not null)
                     _curNightStat = new Q_NightStats(CurStage);
             }
@@ -298,7 +298,7 @@ public sealed partial class Q_GameManager : Component
     internal void ResetGameValues(bool revival)
     {
         LoadBasicData();
-        CurStage = Q_Stage.GetStage(CurStageNum, CurGameMode, CurDifficulty);
+        CurStage = ResolveStage();
         if (CurStage is null)
         {
             Host.Log.Line($"error: there is no night {CurStageNum} in the mode {CurGameMode}");
@@ -335,6 +335,14 @@ public sealed partial class Q_GameManager : Component
         EndScr_Name = "";
         QN_E.OnGetNightMessageFunc(MSG_ResetNight);
     }
+
+    /// <summary>The night of the mode and difficulty chosen; in the arcade, the custom night when one was chosen.</summary>
+    private Q_Stage? ResolveStage() => IsCustomNight
+        ? CustomNightStage.Build(CustomNight.Chosen)
+        : Q_Stage.GetStage(CurStageNum, CurGameMode, CurDifficulty);
+
+    /// <summary>The arcade's custom night is played: its results stay in its own small records.</summary>
+    public bool IsCustomNight => CustomNight.IsChosen && CurGameMode == Q_GameMode.Arcade;
 
     /// <summary>The mode, difficulty and night from progress, and whether rewarded offers may be made.</summary>
     internal void LoadBasicData()
