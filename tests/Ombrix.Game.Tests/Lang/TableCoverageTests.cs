@@ -43,6 +43,8 @@ public sealed class TableCoverageTests
                 TR.Alarm_Tiles, TR.Alarm_Signs, TR.Alarm_Steam, TR.Alarm_Battery, TR.Alarm_Thermo,
                 TR.Death_Tiles, TR.Death_Signs, TR.Death_Steam, TR.Death_Battery, TR.Death_Thermo, TR.Death_Sally, TR.Death_Logi, TR.Death_Dari,
                 TR.GameServices, TR.RewardedAds, TR.IceBreaker, TR.Unlocked, TR.Locked, TR.YourBest, TR.NoneYet, TR.ResumeGame, TR.AntiqueStore,
+                TR.CustomNight, TR.PresetStoryNight3, TR.PresetAllTwenty, TR.HazardSteam, TR.HazardThermostat, TR.HazardTiles, TR.HazardPillars,
+                TR.HazardBattery, TR.CustomCertificate, TR.SaveReplay, TR.ReplaySavedTo,
             ],
             Enum.GetValues<TR>()[91..]);
     }
