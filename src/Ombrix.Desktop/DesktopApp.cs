@@ -159,6 +159,7 @@ internal static class DesktopApp
         GameScenes.RegisterAll(host, AutoPlay(options.Play));
         if (options.ReduceFlashing)
             ReduceFlashing.OverrideForThisRun(true);
+        CustomNightPanel.UnlockedForTesting = options.UnlockCustom;
         return host;
     }
 
