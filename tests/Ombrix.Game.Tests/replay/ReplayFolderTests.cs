@@ -49,4 +49,31 @@ public sealed class ReplayFolderTests : IDisposable
         Assert.True(ReplayCodec.TryReadFile(written!, out var file, out var error), error);
         Assert.Equal((Q_GameMode.Arcade, 30, DiffGame.Hard), (file!.Mode, file.Night, file.Difficulty));
     }
+
+    [Fact]
+    public void SaveReplayOnTheResultScreenCopiesTheNightIntoSavedAndSaysWhere()
+    {
+        var settings = new AutoPlaySettings { Skill = 0, Nights = 1 };
+        using var rig = new NightRig(Q_GameMode.Arcade, 30, DiffGame.Hard, autoplay: settings, seed: 4, frameSeconds: 0.1, gameplaySpeed: 4, online: false);
+        var recorder = NightReplays.Record(rig.Game.Host, NightReplays.FolderIn(_folder));
+        Assert.True(rig.RunUntil(() => rig.Game.Host.QuitRequested, 6000));
+        // The bot's run is over: the player takes it from here.
+        rig.Game.Scene.FindRoot("AutoPlay")!.SetActive(false);
+        var saver = rig.Game.Scene.FindRoot(OverlayBuilder.CanvasName)!.Children.Single(c => c.Name == "OverlayButtons").Get<SaveReplayButton>()!;
+        rig.Game.Frames(2);
+        Assert.True(saver.Button!.Object.ActiveInHierarchy, "no Save replay on the result screen");
+
+        // V is the button's key, a press of the button as the pointer's would be.
+        rig.Game.Host.Keys.Press(Key.V);
+        rig.Game.Frame();
+        rig.Game.Host.Keys.Release(Key.V);
+        rig.Game.Frames(2);
+
+        var copy = Assert.Single(Directory.GetFiles(Path.Combine(NightReplays.FolderIn(_folder), NightReplays.SavedFolderName)));
+        Assert.Equal(copy, saver.SavedTo);
+        Assert.Equal(File.ReadAllBytes(recorder.LastWritten!), File.ReadAllBytes(copy));
+        Assert.StartsWith("arcade-night30-score", Path.GetFileName(copy));
+        Assert.True(saver.WhereText!.Enabled);
+        Assert.EndsWith(copy, saver.WhereText.Text);
+    }
 }
