@@ -56,6 +56,12 @@ internal static class WindowLoop
             var lastFrame = options.Frames is { } limit && frame >= limit;
 
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), screenW, screenH);
+            // The tour starts a replay of its own last night part of the way through.
+            if (bar is null && tour is not null && NightReplays.ReplayerOf(host) is { } started)
+            {
+                replayer = started;
+                bar = new ReplayBar(started);
+            }
             if (bar is not null)
             {
                 bar.Update();

@@ -20,7 +20,7 @@ public sealed class TourTests : IDisposable
         string[] states =
         [
             "splash-logo", "splash-warning", "splash-icon", "consent", "start", "difficulty", "extras", "game-services", "settings",
-            "language-ja", "menu-night3", "pause-menu", "intermission",
+            "language-ja", "menu-night3", "pause-menu", "intermission", "custom-night", "replay",
         ];
         foreach (var state in states)
         {
