@@ -15,6 +15,8 @@ public sealed class CustomNightTour : TourSection
         // The story finished once: the arcade offers its Custom Night.
         Analytics_Q.Ins?.SetGameModeCompleted(Q_GameMode.SevenNights, 1);
         QN_E.OnSaveDataPacksFunc();
+        // And a 20/20 night won, so the panel shows its certificate.
+        CustomNightProgress.GrantCertificate();
         tour.LoadScene(StartScene.Name);
         yield return TourStep.Frames(2);
         yield return TourStep.Until(() => tour.Find<StartMenuM>() is { bIsStartupSetupFinished: true } && tour.Find<ForgroundUIM>() is { IsCovered: false }, 15, "the menu");

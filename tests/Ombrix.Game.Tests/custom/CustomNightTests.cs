@@ -146,4 +146,21 @@ public sealed class CustomNightTests : IDisposable
         // The progress records themselves are untouched by all of it.
         Assert.Empty(QN_DataM.Inst.LoadDataPacks());
     }
+
+    [Theory]
+    [InlineData(20, 20, 20, CustomHazards.All, true)]
+    [InlineData(20, 20, 19, CustomHazards.All, false)]
+    [InlineData(20, 20, 20, CustomHazards.All & ~CustomHazards.BatteryDrain, false)]
+    public void OnlyAWonTwentyTwentyNightEarnsTheCertificate(int sally, int dari, int logi, CustomHazards hazards, bool earned)
+    {
+        CustomNight.Choose(new CustomNightSettings(sally, dari, logi, hazards));
+        using var rig = new NightRig(Q_GameMode.Arcade, 1, DiffGame.Normal, online: false);
+        rig.StartNight();
+        Assert.False(CustomNightProgress.HasCertificate);
+        // Seven o'clock comes before any clown does.
+        rig.ClockTo(420);
+        rig.Run(1);
+        Assert.Equal(Q_NightResult.Win, rig.Night.CurNightStat!.Q_Result);
+        Assert.Equal(earned, CustomNightProgress.HasCertificate);
+    }
 }

@@ -29,6 +29,7 @@ public sealed class CustomNightPanel : MenuOverlay
     public Label?[] HazardValues = new Label?[5];
     public Label? BestText;
     public Label? CertificateText;
+    public Picture? CertificateImg;
     public Q_BtnM? StoryPresetBtn;
     public Q_BtnM? AllTwentyBtn;
     public Q_BtnM? StartBtn;
@@ -179,9 +180,12 @@ public sealed class CustomNightPanel : MenuOverlay
             var best = CustomNightProgress.Best(Settings);
             BestText.Text = LangQN_M.GetTR(TR.YourBest) + ": " + (best > 0 ? best.ToString(CultureInfo.InvariantCulture) : LangQN_M.GetTR(TR.NoneYet));
         }
+        var earned = CustomNightProgress.HasCertificate;
+        if (CertificateImg is not null)
+            CertificateImg.Enabled = earned;
         if (CertificateText is not null)
         {
-            CertificateText.Enabled = CustomNightProgress.HasCertificate;
+            CertificateText.Enabled = earned;
             CertificateText.Text = LangQN_M.GetTR(TR.CustomCertificate);
         }
     }
