@@ -44,6 +44,9 @@ public sealed class NightRecorder : IInputTap, IFrameSystem
     /// <summary>The last night written, for the result screen's "Save replay".</summary>
     public string? LastWritten { get; private set; }
 
+    /// <summary>The last night finished, written or not.</summary>
+    public ReplayFile? LastFinished { get; private set; }
+
     internal void Begin(ReplayFile header)
     {
         _watch?.Dispose();
@@ -110,6 +113,7 @@ public sealed class NightRecorder : IInputTap, IFrameSystem
             FrameSeconds = _frames.ToArray(), Events = _events.ToArray(),
         };
         Abandon();
+        LastFinished = file;
         string? path = null;
         if (Folder is not null)
             path = Write(file);

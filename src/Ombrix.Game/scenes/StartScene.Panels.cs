@@ -84,8 +84,8 @@ public static partial class StartScene
         KeyBinding.Bind(panel.AllTwentyBtn.Object, Key.Digit0);
         panel.BestText = MenuKit.Text(scene, box, "Best", "", 1000, rowTop - 3 * rowStep, 460, 140, 36, TextAlign.Center, MenuKit.Amber);
         // The 20/20 certificate, on the final scene's own certificate.
-        panel.CertificateImg = SceneKit.Picture(SceneKit.Rect(scene, box, "CertificateImg", 1010, 170, 440, 306), scene.Host.Sprites.Find(NightEndArt.Certificate), Color32.White);
-        var certificate = MenuKit.Text(scene, box, "Certificate", "", 1040, 200, 380, 240, 28, TextAlign.Center, new Color32(60, 36, 20, 255));
+        panel.CertificateImg = SceneKit.Picture(SceneKit.Rect(scene, box, "CertificateImg", 1060, 300, 340, 236), scene.Host.Sprites.Find(NightEndArt.Certificate), Color32.White);
+        var certificate = MenuKit.Text(scene, box, "Certificate", "", 1000, 170, 460, 120, 26, TextAlign.Center, MenuKit.Amber);
         panel.CertificateText = certificate;
         panel.StartBtn = ButtonKit.Make<Q_BtnM>(scene, box, CustomNightPanel.ExtStr + "start", 1040, 40, 400, 110, set.StartBtnContinue_Pal, set, Q_Palette.Sprite_IconSPlay, "");
         KeyBinding.Bind(panel.StartBtn.Object, Key.Enter);

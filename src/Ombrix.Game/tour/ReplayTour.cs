@@ -10,16 +10,16 @@ public sealed class ReplayTour : TourSection
 
     public override IEnumerable<TourStep> Play(TourContext tour)
     {
-        var path = NightReplays.RecorderOf(tour.Host)?.LastWritten;
-        if (path is null || !ReplayCodec.TryReadFile(path, out var file, out _))
+        if (NightReplays.RecorderOf(tour.Host)?.LastFinished is not { } file)
         {
             yield return TourStep.Until(() => false, 0, "a night the tour recorded");
             yield break;
         }
-        var replayer = NightReplays.Play(tour.Host, file!);
+        var replayer = NightReplays.Play(tour.Host, file);
         tour.LoadScene(GameScene.Name);
         yield return TourStep.Until(() => replayer.IsStarted, 20, "the replayed night to begin");
-        yield return TourStep.Until(() => replayer.Frame > 60 * 6 || replayer.ResultLine is not null, 30, "the replay under way");
+        // The window plays the recorded frames from here, under its bar.
+        yield return TourStep.Seconds(2.5f);
         yield return TourStep.Shot("replay");
     }
 }
