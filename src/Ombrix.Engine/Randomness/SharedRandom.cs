@@ -22,13 +22,6 @@ public sealed class SharedRandom
         _s3 = SplitMix(ref x);
     }
 
-    /// <summary>The generator's whole state, to start it again later exactly where it is now.</summary>
-    public (uint, uint, uint, uint) State
-    {
-        get => (_s0, _s1, _s2, _s3);
-        set => (_s0, _s1, _s2, _s3) = value;
-    }
-
     /// <summary>A float in [0, 1).</summary>
     public float Value => (NextUInt() >> 8) * (1f / (1 << 24));
 
