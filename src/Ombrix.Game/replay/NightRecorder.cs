@@ -66,6 +66,23 @@ public sealed class NightRecorder : IInputTap, IFrameSystem
         _lastFrame.Clear();
     }
 
+    /// <summary>The night so far, as a replay of it (without a result yet); null while none is recorded.</summary>
+    public ReplayFile? SoFar() => _header is null ? null : new ReplayFile
+    {
+        GameVersion = _header.GameVersion, Mode = _header.Mode, Night = _header.Night, Difficulty = _header.Difficulty,
+        Seed = _header.Seed, LeadSeconds = _header.LeadSeconds, RewardedOffers = _header.RewardedOffers,
+        LastRevivalAd = _header.LastRevivalAd, Custom = _header.Custom, FrameSeconds = _frames.ToArray(), Events = SoFarEvents(),
+    };
+
+    // Inputs fed for a frame not yet played belong to no recorded frame.
+    private ReplayEvent[] SoFarEvents()
+    {
+        var count = 0;
+        while (count < _events.Count && _events[count].Frame <= _frames.Count)
+            count++;
+        return _events.GetRange(0, count).ToArray();
+    }
+
     /// <summary>The window's own doings that change the night: a free Esc's pause, the focus.</summary>
     public void HostEvent(ReplayEventKind kind) => Add(new ReplayEvent(0, kind));
 
