@@ -34,8 +34,8 @@ public static class GameRandom
         Seed((int)host.Random.NextUInt(), (int)host.Random.NextUInt());
     }
 
-    // The night's sounds draw from a stream of their own: whether a cue is there to lay out must
-    // never shift the draws that move the clowns.
+    // The night's sounds draw from a stream of their own, begun from the same seed: whether a cue's
+    // clip is made yet, or a vocal still plays, must never shift the draws that move the clowns.
     private static readonly SharedRandom SoundSeeds = new(0);
     private static int _soundDraws;
 
@@ -66,7 +66,7 @@ public static class GameRandom
     {
         Seeds.Seed(seed);
         Shared.Seed(seed);
-        SoundSeeds.Seed(seed ^ 0x50D5);
+        SoundSeeds.Seed(seed);
         Q_Chance.ForgetSharedDeck();
     }
 
@@ -81,6 +81,8 @@ public static class GameRandom
     {
         Seeds.Seed(night);
         Shared.Seed(night);
+        SoundSeeds.Seed(night);
         Cosmetic.Seed(cosmetic);
     }
+
 }
