@@ -4,10 +4,10 @@ using System.Text;
 namespace Ombrix.Game;
 
 /// <summary>
-/// The custom night's small records, kept with the progress as two plain texts of the container:
+/// The custom night's small records, kept with the progress as three plain texts of the container:
 /// the last settings (<see cref="SettingsKey"/>, as <see cref="CustomNightSettings.ToText"/> writes
-/// them) and the best score of each setting played (<see cref="BestKey"/>: "s,d,l,h=score" entries
-/// joined by ';'), and whether a 20/20 night was won. Nothing of it reaches the progress records
+/// them), the best score of each setting played (<see cref="BestKey"/>: "s,d,l,h=score" entries
+/// joined by ';'), and whether a 20/20 night was won (<see cref="CertificateKey"/>). Nothing of it reaches the progress records
 /// or the leaderboards. A record that is damaged or out of range reads as the defaults; a damaged
 /// best-score entry is left out.
 /// </summary>
