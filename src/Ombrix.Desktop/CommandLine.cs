@@ -61,6 +61,10 @@ internal static class CommandLine
 
         var tour = new Option<string?>("--tour") { Description = "Play the screenshot tour on a fixed seed and a throwaway data folder, save one PNG per named state into DIR, then exit.", HelpName = "DIR" };
 
+        // Replays and the custom night.
+        var replay = new Option<string?>("--replay") { Description = "Play a recorded night back (in a window with its controls bar; with --headless print its result line), in a throwaway data folder.", HelpName = "FILE" };
+        var unlockCustom = new Option<bool>("--unlock-custom") { Description = "Offer the arcade's Custom Night before the story is finished (for testing)." };
+
         region.Validators.Add(r =>
         {
             if (r.GetValue(region) is { } code && !DesktopOptions.IsRegionCode(code))
@@ -88,7 +92,7 @@ internal static class CommandLine
             region, ads,
             autoplay, nights, skill,
             skipSplash, reduceFlashing, tour,
-            printGlyphs, writeIcons,
+            printGlyphs, writeIcons, replay, unlockCustom,
         };
         RejectBlankValues(root);
         root.Validators.Add(r =>
@@ -118,6 +122,8 @@ internal static class CommandLine
                 r.AddError("--nights and --skill go with --autoplay.");
             if (r.GetValue(autoplay) && Given(scene))
                 r.AddError("--autoplay plays the game scene; it cannot be used with --scene.");
+            if (Given(replay) && (r.GetValue(autoplay) || Given(mode) || Given(night) || Given(scene) || Given(tour) || Given(dataDir) || Given(seed)))
+                r.AddError("--replay plays its own night from its own seed in a throwaway data folder; leave out --autoplay, --mode, --night, --scene, --tour, --data-dir and --seed.");
             if (r.GetValue(tour) is not null)
             {
                 if (r.GetValue(headless))
@@ -170,6 +176,8 @@ internal static class CommandLine
                 ReduceFlashing = parse.GetValue(reduceFlashing),
                 TourDir = parse.GetValue(tour),
                 Language = PanelLanguage(parse.GetValue(lang)),
+                ReplayPath = parse.GetValue(replay),
+                UnlockCustom = parse.GetValue(unlockCustom),
             };
             if (sizeText is not null && TryParseSize(sizeText, out var w, out var h))
                 options = options with { WindowWidth = w, WindowHeight = h, SizeGiven = true };

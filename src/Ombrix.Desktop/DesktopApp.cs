@@ -20,7 +20,36 @@ internal static class DesktopApp
 
         if (options.TourDir is { } tourDir)
             return RunTour(options, tourDir);
+        if (options.ReplayPath is { } replayPath)
+            return RunReplay(options, replayPath);
         return Run(options, AppFolders.ForCommandLine(options.DataDir));
+    }
+
+    // A replay plays in a folder of its own that is gone afterwards: it never touches the saves.
+    private static int RunReplay(DesktopOptions options, string path)
+    {
+        if (!ReplayCodec.TryReadFile(path, out var file, out var error))
+        {
+            Console.Error.WriteLine("ombrix: " + error);
+            return ExitFailure;
+        }
+        var folder = Path.Combine(Path.GetTempPath(), "ombrix-replay-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            return Run(options, folder, file);
+        }
+        finally
+        {
+            try
+            {
+                if (Directory.Exists(folder))
+                    Directory.Delete(folder, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A folder in the temporary area left behind is harmless.
+            }
+        }
     }
 
     // The tour plays in a folder of its own that is gone afterwards, on a fixed seed, offline.
@@ -55,13 +84,13 @@ internal static class DesktopApp
         }
     }
 
-    private static int Run(DesktopOptions options, string dataFolder)
+    private static int Run(DesktopOptions options, string dataFolder, ReplayFile? replay = null)
     {
         var touring = options.TourDir is not null;
         using var log = new TeeLog(dataFolder);
         log.Line($"{BuildVersion.Line} ({System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}, .NET {Environment.Version})");
-        // A headless run (and the tour) keeps the headless ports: offline at once, never on the network.
-        using var web = options.Headless || touring ? null : new HttpWebClient();
+        // A headless run (the tour, a replay) keeps the headless ports: offline at once, never on the network.
+        using var web = options.Headless || touring || replay is not null ? null : new HttpWebClient();
         // The window measures text with its own font; a headless run keeps the plain metrics.
         var fonts = options.Headless ? null : new FontBook(log, options.FontPath, new LanguageFontTexts());
         var host = BuildHost(options, dataFolder, log, fonts, web);
@@ -69,6 +98,11 @@ internal static class DesktopApp
         var first = options.Scene ?? (options.Play.StartsInGame ? GameScene.Name : options.SkipSplash ? StartScene.Name : GameScenes.First);
         if (touring)
             first = GameScenes.First;
+        if (replay is not null)
+        {
+            NightReplays.Play(host, replay);
+            first = GameScene.Name;
+        }
         if (!host.Scenes.IsRegistered(first))
         {
             Console.Error.WriteLine($"ombrix: there is no scene '{first}'.");
@@ -123,9 +157,13 @@ internal static class DesktopApp
         if (servicesClock is not null)
             host.AddFrameSystem(servicesClock);
         GameRandom.SeedFrom(host);
-        GameScenes.RegisterAll(host, AutoPlay(options.Play), calibrateOnFirstStart: firstStart);
+        // Every night played is kept in replays/; a replay's own run records nothing.
+        if (options.ReplayPath is null)
+            NightReplays.Record(host, NightReplays.FolderIn(dataFolder));
+        GameScenes.RegisterAll(host, AutoPlay(options.Play), calibrateOnFirstStart: firstStart && options.ReplayPath is null);
         if (options.ReduceFlashing)
             ReduceFlashing.OverrideForThisRun(true);
+        CustomNightPanel.UnlockedForTesting = options.UnlockCustom;
         return host;
     }
 

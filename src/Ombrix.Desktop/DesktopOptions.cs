@@ -54,6 +54,12 @@ internal sealed record DesktopOptions
     /// <summary>Play the screenshot tour and save its pictures here.</summary>
     public string? TourDir { get; init; }
 
+    /// <summary>Play this recorded night back.</summary>
+    public string? ReplayPath { get; init; }
+
+    /// <summary>Offer the custom night before the story is finished.</summary>
+    public bool UnlockCustom { get; init; }
+
     /// <summary>The seed of a tour without --seed: the same pictures on every run.</summary>
     /// <summary>The tour's region: inside the European Economic Area, whatever the machine's locale.</summary>
     public const string TourRegion = "DE";

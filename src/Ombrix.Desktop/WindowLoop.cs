@@ -44,6 +44,10 @@ internal static class WindowLoop
         var tapped = GlfwEventTap.Install(events);
         host.Log.Line(tapped ? "input: every press is heard as it happens" : "input: presses are read once a frame");
         var timings = LaunchTimings.FromEnvironment();
+        // A replay's frames and inputs are the recording's; the window only chooses how many a frame plays.
+        var replayer = NightReplays.ReplayerOf(host);
+        var bar = replayer is null ? null : new ReplayBar(replayer);
+        var resultSaid = false;
 
         var frame = 0;
         var exitCode = DesktopApp.ExitOk;
@@ -55,14 +59,25 @@ internal static class WindowLoop
             var lastFrame = options.Frames is { } limit && frame >= limit;
 
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), screenW, screenH);
-            if (tour is null)
+            // The tour starts a replay of its own last night part of the way through.
+            if (bar is null && tour is not null && NightReplays.ReplayerOf(host) is { } started)
+            {
+                replayer = started;
+                bar = new ReplayBar(started);
+            }
+            if (bar is not null)
+            {
+                bar.Update();
+                events.Clear();
+            }
+            else if (tour is null)
             {
                 var focused = Raylib.IsWindowFocused();
                 if (!tapped)
                     events.ReadEdges();
                 HandleKeys(input.Feed(events, host.Pointer, host.Keys, box, focused, Raylib.GetMousePosition()), fullscreen, host);
                 padFeed.Feed(host.Pad, focused, host.Log);
-                pause.SetFocused(focused);
+                pause.SetFocused(focused, host);
                 host.SetPaused(Raylib.IsWindowMinimized());
             }
             else
@@ -75,7 +90,11 @@ internal static class WindowLoop
                 renderer.Invalidate();
             UploadPainted(host.Sprites, textures);
 
-            host.RunFrame(tour is null ? Raylib.GetFrameTime() : TourRunner.FrameSeconds);
+            var played = true;
+            if (bar is not null && replayer is not null)
+                played = PlayReplayFrames(host, replayer, bar.FramesThisWindowFrame());
+            else
+                host.RunFrame(tour is null ? Raylib.GetFrameTime() : TourRunner.FrameSeconds);
             tour?.AfterFrame();
 
             // perf: a frame that draws the picture already in the target leaves it alone. A tour
@@ -95,6 +114,7 @@ internal static class WindowLoop
             Raylib.BeginDrawing();
             // The brightness is read every frame: a change in the settings shows from the next one.
             Present(target, box, gamma, settings.Brightness);
+            bar?.Draw();
             if (lastFrame && options.ScreenshotPath is { } path && !SaveScreenshot(path, host.Log))
                 exitCode = DesktopApp.ExitFailure;
             if (tour?.ShotToTake is { } state && !SaveScreenshot(Path.Combine(options.TourDir!, state + ".png"), host.Log))
@@ -103,7 +123,15 @@ internal static class WindowLoop
                 SaveScreenshot(ScreenshotName(host), host.Log);
             Raylib.EndDrawing();
 
-            host.EndFrame();
+            if (played)
+                host.EndFrame();
+            if (replayer is { ResultLine: { } replayed } && !resultSaid)
+            {
+                resultSaid = true;
+                Console.Out.WriteLine(replayed);
+                if (!replayer.Matches)
+                    Console.Error.WriteLine("ombrix: the replayed night ended differently from the recorded one: " + replayer.File.ResultLine);
+            }
             // The other languages' fonts wait until the start scene has loaded and taken over.
             if (frame % 60 == 0 && host.Scenes.Active?.Name is { } scene && scene != SplashScene.Name)
                 fonts.PrepareOtherLanguages();
@@ -138,6 +166,20 @@ internal static class WindowLoop
         audio.Dispose();
         Raylib.CloseWindow();
         return exitCode;
+    }
+
+    /// <summary>
+    /// Plays <paramref name="count"/> recorded frames, the last one left open for drawing; false when
+    /// none is played (paused), so the picture stands as it is.
+    /// </summary>
+    private static bool PlayReplayFrames(GameHost host, NightReplayer replayer, int count)
+    {
+        if (count <= 0)
+            return false;
+        for (var i = 1; i < count && replayer.ResultLine is null; i++)
+            host.Step(replayer.NextFrame());
+        host.RunFrame(replayer.NextFrame());
+        return true;
     }
 
     /// <summary>
@@ -176,7 +218,10 @@ internal static class WindowLoop
             fullscreen.Toggle();
         // A free Esc pauses only a night; in the menus Esc is the panels' close button or nothing.
         if (keys.EscapeFree && host.Scenes.Active?.Name == GameScene.Name)
+        {
+            NightReplays.HostEvent(host, ReplayEventKind.PauseToggle);
             PauseControl.Toggle();
+        }
     }
 
     /// <summary>Uploads pictures the workers have painted, a few milliseconds' worth a frame, so no frame waits long.</summary>
@@ -224,11 +269,12 @@ internal static class WindowLoop
 
         public static void Toggle() => GamePause.Set(!GamePause.IsPaused);
 
-        public void SetFocused(bool focused)
+        public void SetFocused(bool focused, GameHost host)
         {
             if (focused == _focused)
                 return;
             _focused = focused;
+            NightReplays.HostEvent(host, focused ? ReplayEventKind.FocusBack : ReplayEventKind.FocusLost);
             GamePause.SetFocused(focused);
         }
     }

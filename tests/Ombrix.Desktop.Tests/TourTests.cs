@@ -22,6 +22,7 @@ public sealed class TourTests : IDisposable
             "splash-logo", "splash-warning", "splash-icon", "consent", "start", "difficulty", "extras", "game-services", "settings",
             "language-ja", "menu-night3", "pause-menu", "settings-controls", "pad-focus", "intermission",
             "calibration", "subtitles-large", "captions",
+            "custom-night", "replay",
         ];
         foreach (var state in states)
         {

@@ -103,6 +103,9 @@ public sealed class GameHost
 
     internal long NextInputStamp() => ++_inputStamp;
 
+    /// <summary>Hears every pointer and key event as it is fed; a replay's recorder listens here.</summary>
+    public IInputTap? InputTap { get; set; }
+
     /// <summary>The fixed logical screen; the backend letterboxes it into the window.</summary>
     public (int Width, int Height) Screen { get; }
 

@@ -33,14 +33,23 @@ public sealed class KeyInput : IFrameSystem
 
     public void Press(Key key, bool shift = false)
     {
+        _host.InputTap?.Fed(InputEventKind.KeyPress, default, key, shift);
         PadInUse = key.IsPad();
         _pending.Add(new Pending(key, shift, Down: true, Cancel: false, _host.NextInputStamp()));
     }
 
-    public void Release(Key key) => _pending.Add(new Pending(key, false, Down: false, Cancel: false, _host.NextInputStamp()));
+    public void Release(Key key)
+    {
+        _host.InputTap?.Fed(InputEventKind.KeyRelease, default, key, false);
+        _pending.Add(new Pending(key, false, Down: false, Cancel: false, _host.NextInputStamp()));
+    }
 
     /// <summary>The keyboard is gone (focus lost): every button held by a key gets its release, and no click.</summary>
-    public void Cancel() => _pending.Add(new Pending(Key.None, false, Down: false, Cancel: true, _host.NextInputStamp()));
+    public void Cancel()
+    {
+        _host.InputTap?.Fed(InputEventKind.KeyCancel, default, Key.None, false);
+        _pending.Add(new Pending(Key.None, false, Down: false, Cancel: true, _host.NextInputStamp()));
+    }
 
     /// <summary>True while the key holds a button down.</summary>
     public bool IsHolding(Key key)

@@ -19,23 +19,39 @@ public sealed class PointerInput : IFrameSystem
     /// <summary>The last known pointer position, logical pixels, y up.</summary>
     public Vector2 Position => _position;
 
+    /// <summary>The pointer has been somewhere since it last went away.</summary>
+    public bool HasPosition => _hasPosition;
+
     public Button? Hovered { get; private set; }
 
     public Button? Held { get; private set; }
 
-    public void MoveTo(Vector2 logicalPoint) => _pending.Add(new Pending(Kind.Move, logicalPoint, _host.NextInputStamp()));
+    public void MoveTo(Vector2 logicalPoint)
+    {
+        _host.InputTap?.Fed(InputEventKind.PointerMove, logicalPoint, Key.None, false);
+        _pending.Add(new Pending(Kind.Move, logicalPoint, _host.NextInputStamp()));
+    }
 
     public void Press()
     {
+        _host.InputTap?.Fed(InputEventKind.PointerPress, default, Key.None, false);
         _host.Keys.PadInUse = false;
         _host.Focus.Hide();
         _pending.Add(new Pending(Kind.Press, default, _host.NextInputStamp()));
     }
 
-    public void Release() => _pending.Add(new Pending(Kind.Release, default, _host.NextInputStamp()));
+    public void Release()
+    {
+        _host.InputTap?.Fed(InputEventKind.PointerRelease, default, Key.None, false);
+        _pending.Add(new Pending(Kind.Release, default, _host.NextInputStamp()));
+    }
 
     /// <summary>The pointer is gone (the window lost focus): the held button gets its release, nothing stays hovered.</summary>
-    public void Cancel() => _pending.Add(new Pending(Kind.Cancel, default, _host.NextInputStamp()));
+    public void Cancel()
+    {
+        _host.InputTap?.Fed(InputEventKind.PointerCancel, default, Key.None, false);
+        _pending.Add(new Pending(Kind.Cancel, default, _host.NextInputStamp()));
+    }
 
     /// <summary>What a press at <paramref name="point"/> would reach: a live button, a blocking picture, or null.</summary>
     public Component? HitTest(Vector2 point)

@@ -147,6 +147,7 @@ public sealed partial class QNAudioManager
 
     private void QN_E_OnAudioCharMove(ClownT clown, bool underground)
     {
+        using var sounds = GameRandom.SoundDraws();
         if (!NightOn)
             return;
         ChanceAudioWalk ??= new Q_Chance(38);
@@ -218,6 +219,7 @@ public sealed partial class QNAudioManager
 
     private void OnActionFinished(string name, bool completed)
     {
+        using var sounds = GameRandom.SoundDraws();
         switch (name)
         {
             case QActionName_HeartBeatWarnStarted:
@@ -258,6 +260,7 @@ public sealed partial class QNAudioManager
 
     public void PlayRandClownVocal(ClownT clown, float delay)
     {
+        using var sounds = GameRandom.SoundDraws();
         if (bClownVocalPlaying)
             return;
         if (NightOn && LastTimeClownVocalPlayed > 0)
@@ -329,12 +332,14 @@ public sealed partial class QNAudioManager
 
     private void ResetNightLayers()
     {
+        using var sounds = GameRandom.SoundDraws();
         for (var i = _spareActions.Count; i < SpareActions; i++)
             _spareActions.Add(new Q_Action(_vocalEnd!, 0, "", null));
-        // The decks are made here rather than at their first draw, which would fall inside a night.
-        ChanceAudioWalk ??= new Q_Chance(38);
-        ChanceMaleVocals ??= new Q_Chance(MaleClownClipNames, MaleClownClipChances);
-        ChanceFemaleVocals ??= new Q_Chance(FemaleClownClipNames, FemaleClownClipChances);
+        // The decks are made here rather than at their first draw, which would fall inside a night; made
+        // afresh each night, so a night draws the same whether it is the session's first or its tenth.
+        ChanceAudioWalk = new Q_Chance(38);
+        ChanceMaleVocals = new Q_Chance(MaleClownClipNames, MaleClownClipChances);
+        ChanceFemaleVocals = new Q_Chance(FemaleClownClipNames, FemaleClownClipChances);
         ChanceTenseMusic = new Q_Chance(AllTenseNames, AllTenseIntChance);
         if (CurGameTimeSpan >= TimeSpan.FromMinutes(30))
             return;
@@ -350,6 +355,7 @@ public sealed partial class QNAudioManager
     /// <summary>Lays the night's tension cues out one after another, until 20 s before its end.</summary>
     public void ResetSetupTenseMusic(float hourToSec)
     {
+        using var sounds = GameRandom.SoundDraws();
         bLoopingTenseClips = true;
         Q_Action.CancelClearList(TenseQActionL);
         TenseQActionL = [];

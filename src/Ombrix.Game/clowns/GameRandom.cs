@@ -34,8 +34,41 @@ public static class GameRandom
         Seed((int)host.Random.NextUInt(), (int)host.Random.NextUInt());
     }
 
-    /// <summary>A fresh 32-bit seed from the seed stream.</summary>
-    public static int FreshSeed() => (int)Seeds.NextUInt();
+    // The night's sounds draw from a stream of their own, begun from the same seed: whether a cue's
+    // clip is made yet, or a vocal still plays, must never shift the draws that move the clowns.
+    private static readonly SharedRandom SoundSeeds = new(0);
+    private static int _soundDraws;
+
+    /// <summary>A fresh 32-bit seed from the seed stream (the sounds' own inside <see cref="SoundDraws"/>).</summary>
+    public static int FreshSeed() => (int)(_soundDraws > 0 ? SoundSeeds : Seeds).NextUInt();
+
+    /// <summary>The draws made until the scope ends are the night's sounds' own.</summary>
+    public static SoundDrawScope SoundDraws()
+    {
+        _soundDraws++;
+        return default;
+    }
+
+    /// <summary>Ends a <see cref="SoundDraws"/> scope; a struct, so a scope costs nothing.</summary>
+    public readonly struct SoundDrawScope : IDisposable
+    {
+        public void Dispose() => _soundDraws--;
+    }
+
+    /// <summary>A new night's own seed, drawn from the seed stream; a replay gives its recorded one instead.</summary>
+    public static int DrawNightSeed() => FreshSeed();
+
+    /// <summary>
+    /// Starts a night's chances from its own seed, so the night plays the same whatever the session
+    /// drew before it: the seed stream, the generator and the shared coin-flip deck begin again.
+    /// </summary>
+    public static void StartNight(int seed)
+    {
+        Seeds.Seed(seed);
+        Shared.Seed(seed);
+        SoundSeeds.Seed(seed);
+        Q_Chance.ForgetSharedDeck();
+    }
 
     /// <summary>Restarts both sources from fixed seeds and forgets which host seeded them.</summary>
     internal static void ResetForTests(int seed)
@@ -48,6 +81,8 @@ public static class GameRandom
     {
         Seeds.Seed(night);
         Shared.Seed(night);
+        SoundSeeds.Seed(night);
         Cosmetic.Seed(cosmetic);
     }
+
 }

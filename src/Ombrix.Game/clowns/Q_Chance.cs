@@ -174,6 +174,13 @@ public sealed class Q_Chance
         return CustomeSeed;
     }
 
+    /// <summary>A night begins from its own seed: the coin-flip list and the last custom seed go with the one before.</summary>
+    internal static void ForgetSharedDeck()
+    {
+        ListBoolValue.Clear();
+        CustomeSeed = 0;
+    }
+
     /// <summary>Empties the coin-flip list and restarts the game's random sources from the seed.</summary>
     internal static void ResetForTests(int seed)
     {

@@ -423,4 +423,38 @@ public enum TR
     Consent_AdToggle,
     Consent_AdToggleText,
     Consent_Over15,
+    // Replays and the custom night.
+
+    /// <summary>The arcade's panel where each clown's level and the hazards are chosen, and its button.</summary>
+    CustomNight,
+
+    /// <summary>The custom night's preset of story night 3's clowns and hazards.</summary>
+    PresetStoryNight3,
+
+    /// <summary>The custom night's preset of every clown at level 20.</summary>
+    PresetAllTwenty,
+
+    /// <summary>A hazard the custom night can switch off: the steam motor (camera 8).</summary>
+    HazardSteam,
+
+    /// <summary>A hazard the custom night can switch off: the thermostat.</summary>
+    HazardThermostat,
+
+    /// <summary>A hazard the custom night can switch off: the tile puzzle (camera 15).</summary>
+    HazardTiles,
+
+    /// <summary>A hazard the custom night can switch off: the pillar puzzle (cameras 6 and 20).</summary>
+    HazardPillars,
+
+    /// <summary>A hazard the custom night can switch off: the battery running down.</summary>
+    HazardBattery,
+
+    /// <summary>The certificate a won 20/20 custom night earns.</summary>
+    CustomCertificate,
+
+    /// <summary>The result screen's button that keeps a copy of the night's replay.</summary>
+    SaveReplay,
+
+    /// <summary>Before the path the replay was copied to.</summary>
+    ReplaySavedTo,
 }

@@ -444,6 +444,11 @@ public sealed partial class Q_GameManager
     {
         if (Analytics_Q.Ins is not { } progress || CurNightStat is not { } stats)
             return;
+        if (IsCustomNight)
+        {
+            SaveCustomNight(result, stats);
+            return;
+        }
         var stage = StageName(CurStageNum);
         if (result == Q_NightResult.Loss)
         {
@@ -477,6 +482,20 @@ public sealed partial class Q_GameManager
         QN_E.OnSaveDataPacksFunc();
     }
 
+    /// <summary>
+    /// A custom night keeps only its best score for its settings, and a 20/20 win its certificate:
+    /// nothing reaches the runs' progress, their best scores or the leaderboards.
+    /// </summary>
+    private void SaveCustomNight(Q_NightResult result, Q_NightStats stats)
+    {
+        var settings = CustomNight.Chosen;
+        ScoreStageHigh = CustomNightProgress.Best(settings);
+        ScoreStageCur = stats.GetFinalScore();
+        CustomNightProgress.Report(settings, ScoreStageCur);
+        if (result == Q_NightResult.Win && settings.IsAllTwenty)
+            CustomNightProgress.GrantCertificate();
+    }
+
     /// <summary>The one place the night-result analytics event (the night's statistics and difficulty) is reported from.</summary>
     private void ReportNightResultEvent(Q_NightStats stats) => Analytics_Q.Ins?.ReportGameStats(stats, CurDifficulty);
 
@@ -490,6 +509,7 @@ public sealed partial class Q_GameManager
 
     internal void GoBackToStartMenu()
     {
+        CustomNight.Clear();
         ShowBlack();
         QoGen.Ins?.DoWithDelay(() => QoGen.Ins?.Q_LoadScene(Q_SceneNames.q_start_scene, MenuSceneSeconds), MenuDelay);
     }

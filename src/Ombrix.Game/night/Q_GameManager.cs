@@ -109,7 +109,7 @@ public sealed partial class Q_GameManager : Component
             if (_curNightStat is null)
             {
                 LoadBasicData();
-                CurStage = Q_Stage.GetStage(CurStageNum, CurGameMode, CurDifficulty);
+                CurStage = ResolveStage();
                 if (CurStage is not null)
                     _curNightStat = new Q_NightStats(CurStage);
             }
@@ -219,7 +219,11 @@ public sealed partial class Q_GameManager : Component
 
     protected override void OnDisabled() => Subscribe(false);
 
-    protected override void OnDestroyed() => Subscribe(false);
+    protected override void OnDestroyed()
+    {
+        Subscribe(false);
+        NightReplays.SceneGone(Host);
+    }
 
     protected override void OnStarted()
     {
@@ -294,12 +298,15 @@ public sealed partial class Q_GameManager : Component
     internal void ResetGameValues(bool revival)
     {
         LoadBasicData();
-        CurStage = Q_Stage.GetStage(CurStageNum, CurGameMode, CurDifficulty);
+        CurStage = ResolveStage();
         if (CurStage is null)
         {
             Host.Log.Line($"error: there is no night {CurStageNum} in the mode {CurGameMode}");
             return;
         }
+        // Every night draws from its own seed: a recorded night replays from it.
+        if (!revival)
+            NightReplays.BeginNight(Host, this);
         var clip = CurStage.GetAudioName();
         if (clip.Length > 0)
             QN_E.OnLoadPhoneAudioClipFunc(clip, LangQN_M.GetTR(TR.Audio_Path));
@@ -328,6 +335,14 @@ public sealed partial class Q_GameManager : Component
         EndScr_Name = "";
         QN_E.OnGetNightMessageFunc(MSG_ResetNight);
     }
+
+    /// <summary>The night of the mode and difficulty chosen; in the arcade, the custom night when one was chosen.</summary>
+    private Q_Stage? ResolveStage() => IsCustomNight
+        ? CustomNightStage.Build(CustomNight.Chosen)
+        : Q_Stage.GetStage(CurStageNum, CurGameMode, CurDifficulty);
+
+    /// <summary>The arcade's custom night is played: its results stay in its own small records.</summary>
+    public bool IsCustomNight => CustomNight.IsChosen && CurGameMode == Q_GameMode.Arcade;
 
     /// <summary>The mode, difficulty and night from progress, and whether rewarded offers may be made.</summary>
     internal void LoadBasicData()
@@ -366,6 +381,13 @@ public sealed partial class Q_GameManager : Component
         _camDisabledL.Clear();
         _camDisabledL.AddRange(stage.CamDisabled);
 
+        // A new night starts its clowns afresh, so it plays the same from its seed whatever the nights
+        // before it left in their decks; a revival goes on with the clowns it had.
+        if (!revival)
+        {
+            ClownAI.ResetClassWide();
+            _clownAIList.Clear();
+        }
         if (_clownAIList.Count == 0)
         {
             foreach (var type in ClownTypes)

@@ -72,7 +72,7 @@ public sealed class Q_Stage
     public float HourToSec { get; private init; } = 114;
 
     /// <summary>One entry per awake clown, in the order Sally, Dari, Logi.</summary>
-    public IReadOnlyList<Q_ClownSetting> ClownsSettingL { get; private init; } = [];
+    public IReadOnlyList<Q_ClownSetting> ClownsSettingL { get; private set; } = [];
 
     /// <summary>Cameras that show nothing this night.</summary>
     public IReadOnlyList<int> CamDisabled { get; private init; } = [];
@@ -106,6 +106,14 @@ public sealed class Q_Stage
                 return null;
         }
         return FromRecord(Legacy, night, mode, difficulty);
+    }
+
+    /// <summary>The same night with other clowns: a custom night's, each at its own level.</summary>
+    internal Q_Stage WithClowns(IReadOnlyList<Q_ClownSetting> clowns)
+    {
+        var copy = (Q_Stage)MemberwiseClone();
+        copy.ClownsSettingL = clowns;
+        return copy;
     }
 
     /// <summary>Derives the stage from a filled raw record.</summary>

@@ -201,7 +201,23 @@ public static class OverlayBuilder
         overlay.MenuBtn = Button(scene, canvas.Object, Q_GameManager.MSG_MenuBtnPressedGameOverlay, -ButtonSpread, set.StartBtnNewGame_Pal, set, null, "Menu");
         KeyBinding.Bind(overlay.ContinueBtn.Object, Key.Enter, Key.Space);
         KeyBinding.Bind(overlay.MenuBtn.Object, Key.M, Key.Backspace);
+        AddSaveReplay(scene, canvas.Object, set);
         return canvas;
+    }
+
+    // Right of Continue, on the same row; the path it was copied to just below.
+    private static void AddSaveReplay(Scene scene, SceneObject parent, QNSprites set)
+    {
+        var button = ButtonKit.Make<Q_BtnM>(scene, parent, SaveReplayButton.BtnName, 1500, ButtonY, 380, ButtonHeight, set.StartBtnArcade_Pal, set, null, "");
+        button.BtnName = SaveReplayButton.BtnName;
+        KeyBinding.Bind(button.Object, Key.V);
+        button.Object.SetActive(false);
+        var where = SceneKit.Text(SceneKit.Rect(scene, parent, "SaveReplayWhere", 40, 16, 1840, 70), "", 28, new Color32(250, 214, 140, 255), TextAlign.Right);
+        where.Shadow = new DropShadow(new Color32(0, 0, 0, 200), new Vector2(2, -2));
+        where.Enabled = false;
+        var saver = parent.Add<SaveReplayButton>();
+        saver.Button = button;
+        saver.WhereText = where;
     }
 
     // Anchored at the bottom centre, so the slide's "half a screen" starts just off the edge.

@@ -56,6 +56,7 @@ public static partial class StartScene
         AddMenu(scene, menu, set);
         yield return 0.75f;
         AddDifficulty(scene, set);
+        AddCustomNight(scene, set);
         AddExtras(scene, set);
         AddLanguage(scene, set);
         AddAdSetting(scene, set);

@@ -25,6 +25,8 @@ public sealed class TourRunner
         ArgumentNullException.ThrowIfNull(sections);
         _sections = sections;
         _context = new TourContext(host);
+        // The tour's nights are recorded like any (in memory where the host keeps none), so its replay section has one to play.
+        NightReplays.Record(host, folder: null);
     }
 
     /// <summary>The seconds each frame of a tour lasts.</summary>

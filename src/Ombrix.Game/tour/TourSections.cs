@@ -24,5 +24,8 @@ public static class TourSections
         new OfficeTour(),
         new CameraTour(),
         new NightEdgeTour(),
+        // Replays and the custom night: the panel, then the tour's last night played back.
+        new CustomNightTour(),
+        new ReplayTour(),
     ];
 }

@@ -54,6 +54,8 @@ public sealed class TableCoverageTests
                 TR.Consent_Title, TR.Consent_TitleAsk, TR.Consent_Informs, TR.Consent_Asks,
                 TR.Consent_OurPolicy, TR.Consent_EnginePolicy, TR.Consent_AdsPolicy, TR.Consent_PartnersPolicy, TR.Consent_ChangeLater,
                 TR.Consent_NonEea, TR.Consent_PolicyButton, TR.Consent_Accept, TR.Consent_AdToggle, TR.Consent_AdToggleText, TR.Consent_Over15,
+                TR.CustomNight, TR.PresetStoryNight3, TR.PresetAllTwenty, TR.HazardSteam, TR.HazardThermostat, TR.HazardTiles, TR.HazardPillars,
+                TR.HazardBattery, TR.CustomCertificate, TR.SaveReplay, TR.ReplaySavedTo,
             ],
             Enum.GetValues<TR>()[91..]);
     }

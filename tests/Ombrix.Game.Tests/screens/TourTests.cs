@@ -30,7 +30,7 @@ public sealed class TourTests
         var (shots, runner) = Play(TourSections.All, host => host.Scenes.Load(GameScenes.First), maxFrames: 60 * 60 * 5);
 
         Assert.True(runner.IsFinished);
-        Assert.Null(runner.Failure);
+        Assert.True(runner.Failure is null, runner.Failure);
         Assert.Equal(
             ["splash-logo@q_splash_scene", "splash-warning@q_splash_scene", "splash-icon@q_splash_scene", "start@q_start_scene"],
             shots.Take(4));

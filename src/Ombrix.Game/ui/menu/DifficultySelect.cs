@@ -20,6 +20,9 @@ public sealed class DifficultySelect : MenuOverlay
     public Q_BtnM? NormalBtn;
     public Q_BtnM? StartBtn;
     public Q_BtnM? BackBtn;
+
+    /// <summary>The arcade's Custom Night, once the story is finished.</summary>
+    public Q_BtnM? CustomBtn;
     public Picture? IWantYouImg;
     public Label? IWantYouText;
     public Picture?[] IWantYou_ArcadeImges = [];
@@ -91,6 +94,8 @@ public sealed class DifficultySelect : MenuOverlay
         }
         StartBtn?.Object.SetActive(false);
         BackBtn?.Object.SetActive(true);
+        CustomBtn?.Object.SetActive(CurGameMode == Q_GameMode.Arcade && CustomNightPanel.IsUnlocked);
+        SetLabel(CustomBtn, LangQN_M.GetTR(TR.CustomNight));
         if (IWantYouImg is not null)
             IWantYouImg.Enabled = false;
         if (IWantYouText is not null)
@@ -123,6 +128,12 @@ public sealed class DifficultySelect : MenuOverlay
                 break;
             case "back":
                 HideSelf();
+                break;
+            case "custom":
+                if (CurGameMode != Q_GameMode.Arcade || !CustomNightPanel.IsUnlocked)
+                    break;
+                EnableCan(false);
+                QN_E.OnUIShowOverlayFunc(CustomNightPanel.Overlay_CustomNight, true, false);
                 break;
         }
     }
@@ -181,6 +192,7 @@ public sealed class DifficultySelect : MenuOverlay
         }
         StartBtn?.Object.SetActive(false);
         BackBtn?.Object.SetActive(false);
+        CustomBtn?.Object.SetActive(false);
         if (BotText is not null)
             BotText.Enabled = false;
         if (Heading is not null)

@@ -96,7 +96,8 @@ public sealed partial class StartMenuM
         var progress = Analytics_Q.Ins;
         var storyNight = progress?.GetCurIntStage(Q_GameMode.SevenNights) ?? 1;
         progress?.SetGameModeSelected(Q_GameMode.Arcade);
-        if (storyNight > 1)
+        // Once the Custom Night is offered, the arcade's screen always opens: it is where that night is chosen.
+        if (storyNight > 1 && !CustomNightPanel.IsUnlocked)
         {
             LoadGameScene();
             return;

@@ -1,0 +1,80 @@
+using System.Globalization;
+using Ombrix.Engine;
+
+namespace Ombrix.Game;
+
+/// <summary>
+/// "Save replay" on the end-of-night screen: once the result's buttons take presses, the night just
+/// recorded can be copied into <c>replays/saved/</c> (which the last-twenty rule never empties),
+/// named after its mode, night, score and time, and the screen says where it went.
+/// </summary>
+public sealed class SaveReplayButton : Component
+{
+    public const string BtnName = "SaveReplayBtn";
+
+    private SingleE<string>? _onPress;
+    private Q_GamePlayOverLay? _overlay;
+    private string? _savedFrom;
+
+    public Q_BtnM? Button { get; set; }
+
+    public Label? WhereText { get; set; }
+
+    /// <summary>Where the last copy went; null before one was made.</summary>
+    public string? SavedTo { get; private set; }
+
+    protected override void OnEnabled()
+    {
+        _onPress ??= OnPressDown;
+        QN_E.OnUIPressDown += _onPress;
+    }
+
+    protected override void OnDisabled() => QN_E.OnUIPressDown -= _onPress;
+
+    protected override void OnUpdate()
+    {
+        _overlay ??= Object.Scene.FindRoot(OverlayBuilder.CanvasName)?.Get<Q_GamePlayOverLay>();
+        var written = NightReplays.RecorderOf(Host)?.LastWritten;
+        var show = written is not null && _overlay is { bCanPressButton: true };
+        if (Button is { } button && button.Object.ActiveSelf != show)
+        {
+            button.Object.SetActive(show);
+            if (show && button.Text is not null)
+                button.Text.Text = LangQN_M.GetTR(TR.SaveReplay);
+        }
+        if (WhereText is { } where)
+        {
+            var said = show && SavedTo is not null && _savedFrom == written;
+            if (where.Enabled != said)
+                where.Enabled = said;
+        }
+    }
+
+    private void OnPressDown(string name)
+    {
+        if (name != BtnName || NightReplays.RecorderOf(Host)?.LastWritten is not { } source || _overlay is not { bCanPressButton: true })
+            return;
+        var line = NightResultLine.From(QN_E.OnGetGameNightStatsFunc(), QN_E.OnGetGameStageFunc());
+        var folder = Path.Combine(Path.GetDirectoryName(source)!, NightReplays.SavedFolderName);
+        var stamp = Path.GetFileName(source)[..Math.Min(15, Path.GetFileName(source).Length)];
+        var mode = line?.Custom.Length > 0 ? "custom" : line?.Mode == Q_GameMode.Arcade ? "arcade" : "story";
+        var name0 = string.Create(CultureInfo.InvariantCulture, $"{mode}-night{line?.Night ?? 0}-score{line?.Score ?? 0}-{stamp}");
+        var target = Path.Combine(folder, name0 + NightRecorder.Extension);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            // A second press for the same night finds its copy there and keeps it.
+            if (!File.Exists(target))
+                File.Copy(source, target);
+            SavedTo = target;
+            _savedFrom = source;
+            if (WhereText is not null)
+                WhereText.Text = LangQN_M.GetTR(TR.ReplaySavedTo) + " " + target;
+            Host.Log.Line($"replay saved to {target}");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Host.Log.Line($"warning: the replay could not be saved to {target} ({ex.Message})");
+        }
+    }
+}

@@ -1,0 +1,209 @@
+using System.Globalization;
+using Ombrix.Engine;
+
+namespace Ombrix.Game;
+
+/// <summary>
+/// The arcade's Custom Night: each clown's level from 0 (absent) to 20, the five hazards on or off,
+/// two presets, the best score of the settings on show (kept on this computer only) and Start. The
+/// settings are kept with the progress as soon as they change; Back returns to the difficulty screen.
+/// </summary>
+public sealed class CustomNightPanel : MenuOverlay
+{
+    public const string ExtStr = "customBtn_";
+    public const string Overlay_CustomNight = "Overlay_StartMCustomNight";
+
+    /// <summary>The hazards in the panel's order, with their words.</summary>
+    public static readonly (CustomHazards Hazard, TR Word)[] HazardRows =
+    [
+        (CustomHazards.SteamMotor, TR.HazardSteam), (CustomHazards.Thermostat, TR.HazardThermostat), (CustomHazards.TilePuzzle, TR.HazardTiles),
+        (CustomHazards.PillarPuzzle, TR.HazardPillars), (CustomHazards.BatteryDrain, TR.HazardBattery),
+    ];
+
+    /// <summary>Offered before the story is finished too (the command line's --unlock-custom).</summary>
+    public static bool UnlockedForTesting { get; set; }
+
+    public Label? TitleText;
+    public Label?[] ClownLevels = new Label?[3];
+    public Label?[] HazardLabels = new Label?[5];
+    public Label?[] HazardValues = new Label?[5];
+    public Label? BestText;
+    public Label? CertificateText;
+    public Picture? CertificateImg;
+    public Q_BtnM? StoryPresetBtn;
+    public Q_BtnM? AllTwentyBtn;
+    public Q_BtnM? StartBtn;
+    public bool bIsLoadingScene;
+
+    public override string OverlayName => Overlay_CustomNight;
+
+    public override string ExtentionStr => ExtStr;
+
+    public CustomNightSettings Settings { get; private set; } = CustomNightSettings.Default;
+
+    /// <summary>Once the story has been won to its end, or for testing.</summary>
+    public static bool IsUnlocked => UnlockedForTesting || (Analytics_Q.Ins?.GetGameModeCompleted(Q_GameMode.SevenNights) ?? 0) > 0;
+
+    protected override void OnEnableCanvas(bool show)
+    {
+        if (!show)
+            return;
+        Settings = CustomNightProgress.LoadSettings();
+        if (TitleText is not null)
+            TitleText.Text = LangQN_M.GetTR(TR.CustomNight);
+        SetLabel(StoryPresetBtn, LangQN_M.GetTR(TR.PresetStoryNight3));
+        SetLabel(AllTwentyBtn, LangQN_M.GetTR(TR.PresetAllTwenty));
+        SetLabel(StartBtn, LangQN_M.GetTR(TR.Start));
+        for (var i = 0; i < HazardRows.Length; i++)
+        {
+            if (HazardLabels[i] is { } label)
+                label.Text = LangQN_M.GetTR(HazardRows[i].Word);
+        }
+        Refresh();
+    }
+
+    protected override void OnPress(string key)
+    {
+        if (bIsLoadingScene)
+            return;
+        switch (key)
+        {
+            case "back":
+                HideSelf(main: false);
+                QN_E.OnUIShowOverlayFunc(StartMenuM.Overlay_StartMSelectDiff, true, false);
+                return;
+            case "start":
+                Start();
+                return;
+            case "preset_story3":
+                Change(StoryNight3());
+                return;
+            case "preset_all20":
+                Change(CustomNightSettings.AllTwenty);
+                return;
+        }
+        for (var i = 0; i < CustomNightStage.Clowns.Length; i++)
+        {
+            var clown = CustomNightStage.Clowns[i];
+            var name = clown.ToString().ToLowerInvariant();
+            if (key == name + "_down")
+                Change(WithLevel(Settings, clown, Settings.LevelOf(clown) - 1));
+            else if (key == name + "_up")
+                Change(WithLevel(Settings, clown, Settings.LevelOf(clown) + 1));
+        }
+        for (var i = 0; i < HazardRows.Length; i++)
+        {
+            if (key == "hazard" + i.ToString(CultureInfo.InvariantCulture))
+                Change(Settings with { Hazards = Settings.Hazards ^ HazardRows[i].Hazard });
+        }
+    }
+
+    /// <summary>Story night 3 as levels: each awake clown at the level whose arcade aggression is nearest its own, and the night's hazards.</summary>
+    public static CustomNightSettings StoryNight3()
+    {
+        var story = Q_Stage.GetStage(3, Q_GameMode.SevenNights, DiffGame.Normal);
+        if (story is null)
+            return CustomNightSettings.Default;
+        var levels = new int[CustomNightStage.Clowns.Length];
+        for (var i = 0; i < levels.Length; i++)
+        {
+            var clown = CustomNightStage.Clowns[i];
+            foreach (var setting in story.ClownsSettingL)
+            {
+                if (setting.ClownType == clown && setting.bIsAwake)
+                    levels[i] = NearestLevel(clown, setting.Aggresion);
+            }
+        }
+        var hazards = CustomHazards.BatteryDrain;
+        if (story.SteamMotorSetting.IsActive)
+            hazards |= CustomHazards.SteamMotor;
+        if (story.ThermoSetting.IsActive)
+            hazards |= CustomHazards.Thermostat;
+        if (story.PuzzleTilesSetting.IsActive)
+            hazards |= CustomHazards.TilePuzzle;
+        if (story.PillarPZSetting.IsActive)
+            hazards |= CustomHazards.PillarPuzzle;
+        return new CustomNightSettings(levels[0], levels[1], levels[2], hazards);
+    }
+
+    private static int NearestLevel(ClownT clown, int aggression)
+    {
+        var best = 1;
+        var gap = int.MaxValue;
+        for (var level = 1; level <= CustomNightSettings.MaxLevel; level++)
+        {
+            var stage = Q_Stage.GetStage(CustomNightStage.ArcadeNight(level), Q_GameMode.Arcade, DiffGame.Hard);
+            foreach (var setting in stage?.ClownsSettingL ?? [])
+            {
+                if (setting.ClownType == clown && Math.Abs(setting.Aggresion - aggression) < gap)
+                {
+                    gap = Math.Abs(setting.Aggresion - aggression);
+                    best = level;
+                }
+            }
+        }
+        return best;
+    }
+
+    private static CustomNightSettings WithLevel(CustomNightSettings settings, ClownT clown, int level)
+    {
+        level = Q_Math.Clamp(level, 0, CustomNightSettings.MaxLevel);
+        return clown switch
+        {
+            ClownT.Sally => settings with { Sally = level },
+            ClownT.Dari => settings with { Dari = level },
+            _ => settings with { Logi = level },
+        };
+    }
+
+    private void Change(CustomNightSettings settings)
+    {
+        Settings = settings;
+        CustomNightProgress.SaveSettings(settings);
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        for (var i = 0; i < CustomNightStage.Clowns.Length; i++)
+        {
+            if (ClownLevels[i] is { } label)
+                label.Text = Settings.LevelOf(CustomNightStage.Clowns[i]).ToString(CultureInfo.InvariantCulture);
+        }
+        for (var i = 0; i < HazardRows.Length; i++)
+        {
+            if (HazardValues[i] is { } value)
+                value.Text = MenuWords.Get(Settings.Has(HazardRows[i].Hazard) ? MenuWords.W.On : MenuWords.W.Off);
+        }
+        if (BestText is not null)
+        {
+            var best = CustomNightProgress.Best(Settings);
+            BestText.Text = LangQN_M.GetTR(TR.YourBest) + ": " + (best > 0 ? best.ToString(CultureInfo.InvariantCulture) : LangQN_M.GetTR(TR.NoneYet));
+        }
+        var earned = CustomNightProgress.HasCertificate;
+        if (CertificateImg is not null)
+            CertificateImg.Enabled = earned;
+        if (CertificateText is not null)
+        {
+            CertificateText.Enabled = earned;
+            CertificateText.Text = LangQN_M.GetTR(TR.CustomCertificate);
+        }
+    }
+
+    private void Start()
+    {
+        bIsLoadingScene = true;
+        CustomNight.Choose(Settings);
+        CustomNightProgress.SaveSettings(Settings);
+        // The arcade's own night stays where it was: only the mode is chosen.
+        Analytics_Q.Ins?.SetGameModeSelected(Q_GameMode.Arcade);
+        QN_E.OnSaveDataPacksFunc();
+        QoGen.Ins?.Q_LoadScene(Q_SceneNames.q_game_scene, 0.3f);
+    }
+
+    private static void SetLabel(Q_BtnM? button, string text)
+    {
+        if (button?.Text is not null)
+            button.Text.Text = text;
+    }
+}
