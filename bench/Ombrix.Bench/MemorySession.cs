@@ -34,11 +34,7 @@ internal static class MemorySession
         var clock = Stopwatch.StartNew();
         // The menu for ten seconds, as a player reads it, then the night until the bot is done with it.
         for (; frames < 600; frames++)
-        {
             Frame(host, renderer, textures, target, w, h, draw: true);
-            if (frames == 60)
-                fonts.PrepareOtherLanguages(); // as the window does once the menu is up
-        }
         host.Scenes.Load(GameScene.Name);
         while (!host.QuitRequested && frames < 60 * 60 * 20)
         {

@@ -115,6 +115,9 @@ internal static class DesktopApp
             PaintInBackground = !options.Headless,
             PaintPictures = !options.Headless,
         });
+        // A second start reads the painted pictures instead of painting them again.
+        if (!options.Headless)
+            host.Sprites.Store = PictureCache.In(AppFolders.Cache, log);
         online?.PostTo(host.MainThread);
         if (servicesClock is not null)
             host.AddFrameSystem(servicesClock);

@@ -99,9 +99,6 @@ internal static class WindowLoop
             Raylib.EndDrawing();
 
             host.EndFrame();
-            // The other languages' fonts wait until the start scene has loaded and taken over.
-            if (frame % 60 == 0 && host.Scenes.Active?.Name is { } scene && scene != SplashScene.Name)
-                fonts.PrepareOtherLanguages();
             if (lastFrame || exitCode != DesktopApp.ExitOk)
                 break;
             if (timings is not null && timings.AfterFrame(host))

@@ -107,6 +107,8 @@ internal sealed unsafe class TextureCache : IDisposable
             entry = new Entry(new TextureRegion(CreateOwn(bitmap.Width, bitmap.Height).Id, 0, 0, 1, 1, opaque), bitmap.Version, null);
         }
         _entries[bitmap] = entry;
+        // perf: the texture holds the pixels now; a painted picture's come back if ever asked for
+        bitmap.DropPixels();
         return entry.Region;
     }
 

@@ -30,6 +30,9 @@ public sealed class SpriteCatalog
     /// </summary>
     public bool PaintsPixels { get; set; } = true;
 
+    /// <summary>Where painted pictures are kept between runs; none paints every picture afresh.</summary>
+    public IPictureStore? Store { get; set; }
+
     /// <summary>Every name the catalogue can answer, painted or not, in registration order.</summary>
     public IEnumerable<string> Names
     {
@@ -155,11 +158,19 @@ public sealed class SpriteCatalog
         }
     }
 
-    private static Lazy<Sprite> NewLazy(string name, Func<Sprite> paint) => new(() =>
+    private Lazy<Sprite> NewLazy(string name, Func<Sprite> paint) => new(() =>
     {
-        var sprite = paint();
-        if (sprite.Name != name)
-            throw new InvalidOperationException($"The painter for '{name}' made a sprite named '{sprite.Name}'.");
+        var store = Store;
+        var sprite = store?.TryLoad(name);
+        if (sprite is null)
+        {
+            sprite = paint();
+            if (sprite.Name != name)
+                throw new InvalidOperationException($"The painter for '{name}' made a sprite named '{sprite.Name}'.");
+            store?.Keep(sprite);
+        }
+        // Painting is deterministic: a texture's copy lets the pixels go, and they come back the same.
+        sprite.Image.RemakeWith(() => (store?.TryLoad(name) ?? paint()).Image.Pixels);
         return sprite;
     }, LazyThreadSafetyMode.ExecutionAndPublication);
 
