@@ -84,6 +84,7 @@ internal static class DesktopApp
     /// <summary>The game's host on a data folder, with every scene registered, as the program (and the bench) runs it.</summary>
     internal static GameHost BuildHost(DesktopOptions options, string dataFolder, ILogSink log, FontBook? fonts, HttpWebClient? web)
     {
+        NativeHeap.MapLargeBlocksApart();
         var online = web is null ? null : new HttpsOnlineCheck(web, HttpsOnlineCheck.DefaultProbe);
         var preferences = new FilePreferenceStore(dataFolder, log);
         QN_DataM.Bind(preferences, log, dataFolder);

@@ -173,6 +173,8 @@ internal static class WindowLoop
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         while (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < UploadBudgetMs && sprites.TryTakePainted(out var sprite))
             textures.Get(sprite.Image);
+        if (!sprites.HasPaintedWaiting)
+            textures.ReturnDroppedMemory();
     }
 
     private const double UploadBudgetMs = 4;

@@ -26,6 +26,8 @@ internal sealed class RaylibRenderer
     private readonly DrawList _list = new();
     private readonly DrawList _shown = new();
     private bool _shownValid;
+    private float _targetScale = 1;
+    private bool _textMinified;
     private GameHost? _host;
 
     public RaylibRenderer(FontBook fonts, TextureCache textures, int screenHeight)
@@ -50,6 +52,7 @@ internal sealed class RaylibRenderer
     /// </summary>
     public bool Draw(GameHost host, RenderTexture2D target)
     {
+        _targetScale = (float)target.Texture.Width / host.Screen.Width;
         Record(host);
         if (!AlwaysDraw && _shownValid && _list.SameAs(_shown))
             return false;
@@ -90,6 +93,9 @@ internal sealed class RaylibRenderer
         // perf: what an opaque picture hides is never painted, nor the clear under a full one
         var (w, h) = host.Screen;
         _list.DropCovered(w, h);
+        if (_textMinified && _fonts.HasFont)
+            _textures.WantMipmaps(_fonts.Font.Texture.Id);
+        _textMinified = false;
         // Pictures painted while walking are on their pages now; their mipmaps come before drawing.
         _textures.FinishUploads();
         _list.TextureGeneration = _textures.Generation + _fonts.Generation * 65536;
@@ -143,6 +149,8 @@ internal sealed class RaylibRenderer
     {
         var sprite = picture.Sprite;
         var texture = sprite is null ? _textures.White : _textures.Get(sprite.Image);
+        if (sprite is { NineSlice.IsNone: true } && Minified(toScreen, rect.Width, rect.Height, sprite.Image))
+            _textures.WantMipmaps(texture.Id);
         var c = Premultiplied(tint);
         var x0 = rect.X;
         var y0 = rect.Y;
@@ -297,7 +305,10 @@ internal sealed class RaylibRenderer
             var placed = local * toScreen;
             var c = Premultiplied(part.Color.Multiply(player.Color));
             var whole = new Clip(-w / 2, -h / 2, w / 2, h / 2);
-            Quad(_textures.Get(sprite.Image), c, placed, whole, -w / 2, -h / 2, w / 2, h / 2, 0, 1, 1, 0);
+            var texture = _textures.Get(sprite.Image);
+            if (Minified(placed, w, h, sprite.Image))
+                _textures.WantMipmaps(texture.Id);
+            Quad(texture, c, placed, whole, -w / 2, -h / 2, w / 2, h / 2, 0, 1, 1, 0);
         }
     }
 
@@ -358,6 +369,7 @@ internal sealed class RaylibRenderer
         // A premultiplied glyph atlas takes a premultiplied tint; raylib's own pixel font is straight.
         var blend = _fonts.Premultiplied ? BlendMode.AlphaPremultiply : BlendMode.Alpha;
         var tint = _fonts.Premultiplied ? Premultiplied(colour) : colour;
+        _textMinified |= size * _targetScale < _fonts.Font.BaseSize / 2f;
         _list.AddRun(blend, _fonts.Font, utf8, position, rotation, size, size * RaylibTextMetrics.SpacingRatio, tint);
     }
 
@@ -388,6 +400,14 @@ internal sealed class RaylibRenderer
     }
 
     // ---- helpers ----
+
+    /// <summary>True when a picture of <paramref name="image"/>'s pixels lands on the target at under half their size either way.</summary>
+    private bool Minified(in Matrix3x2 toScreen, float width, float height, Bitmap image)
+    {
+        var sx = new Vector2(toScreen.M11, toScreen.M12).Length() * MathF.Abs(width) * _targetScale / image.Width;
+        var sy = new Vector2(toScreen.M21, toScreen.M22).Length() * MathF.Abs(height) * _targetScale / image.Height;
+        return MathF.Min(sx, sy) < 0.5f;
+    }
 
     private static float U(float u, bool flip) => flip ? 1 - u : u;
 

@@ -11,14 +11,16 @@ namespace Ombrix.Desktop;
 /// mipmaps neither darken soft edges nor reach a neighbour. Small pictures (icons, plates, frames)
 /// share their pages with the glyphs and a white patch for plain quads, since they are the ones
 /// drawn between texts; the rest fill pages of their own. Every upload is prepared in one reused
-/// buffer, so loading a screen leaves no garbage.
+/// buffer, so loading a screen leaves no garbage. A texture gets mipmaps only once something is
+/// drawn from it at under half its size (bilinear filtering still reads every texel above that),
+/// made once, and again only when it was written to since.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
     public const int PageSize = 2048;
 
-    /// <summary>The glyphs' pages are bigger: a large alphabet's atlas and every small picture fit one.</summary>
-    public const int SmallPageSize = 4096;
+    /// <summary>The glyphs' and small pictures' pages; an alphabet too big for one keeps a texture of its own.</summary>
+    public const int SmallPageSize = 2048;
     public const int Padding = 8;
     private const int WhiteSize = 4;
 
@@ -32,10 +34,11 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly List<int> _pageOf = [];
     private readonly List<int> _smallPageOf = [];
     private readonly List<Page> _pages = [];
-    private readonly List<Texture2D> _own = [];
+    private readonly List<Own> _own = [];
     private Color32[] _scratch = [];
     private TextureRegion _white;
     private AtlasPlace? _fontSlot;
+    private long _dropped;
 
     /// <summary>Bumped whenever pixels already on the GPU may have changed, so a kept frame is drawn again.</summary>
     public int Generation { get; private set; }
@@ -64,6 +67,72 @@ internal sealed unsafe class TextureCache : IDisposable
 
     public int PageCount => _pages.Count;
 
+    /// <summary>
+    /// Once uploads have let many pictures' pixels go, a background collection hands their memory
+    /// back: little is allocated per frame, so the collector would not come by itself for minutes.
+    /// </summary>
+    public void ReturnDroppedMemory()
+    {
+        if (_dropped < DroppedBeforeCollect)
+            return;
+        _dropped = 0;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+        NativeHeap.Trim();
+    }
+
+    private const long DroppedBeforeCollect = 16L * 1024 * 1024;
+
+    /// <summary>Bytes the textures take, mipmaps included (under software GL, resident memory), for the bench.</summary>
+    public long TextureBytes
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (var page in _pages)
+                bytes += Bytes(page.Texture);
+            foreach (var own in _own)
+                bytes += Bytes(own.Texture);
+            return bytes;
+        }
+    }
+
+    /// <summary>Something is drawn from this texture at under half its size: it gets mipmaps before drawing.</summary>
+    public void WantMipmaps(uint textureId)
+    {
+        for (var i = 0; i < _pages.Count; i++)
+        {
+            if (_pages[i].Texture.Id == textureId)
+            {
+                if (!_pages[i].WantsMips)
+                    _pages[i] = _pages[i] with { WantsMips = true };
+                return;
+            }
+        }
+        for (var i = 0; i < _own.Count; i++)
+        {
+            if (_own[i].Texture.Id == textureId)
+            {
+                if (!_own[i].WantsMips)
+                    _own[i] = _own[i] with { WantsMips = true };
+                return;
+            }
+        }
+    }
+
+    public string Describe()
+    {
+        var sb = new System.Text.StringBuilder();
+        foreach (var p in _pages) sb.Append($"p{p.Texture.Width}:{p.Texture.Mipmaps}{(p.WantsMips?"w":"")} ");
+        foreach (var p in _own) sb.Append($"o{p.Texture.Width}x{p.Texture.Height}:{p.Texture.Mipmaps}{(p.WantsMips?"w":"")} ");
+        return sb.ToString();
+    }
+
+    private static long Bytes(Texture2D texture)
+    {
+        long level = (long)texture.Width * texture.Height * 4;
+        return texture.Mipmaps > 1 ? level * 4 / 3 : level;
+    }
+
 
     public TextureRegion Get(Bitmap bitmap)
     {
@@ -80,8 +149,10 @@ internal sealed unsafe class TextureCache : IDisposable
             else
             {
                 opaque = PrepareInScratch(bitmap, 0);
+                var at = OwnIndex(entry.Region.Id);
                 fixed (Color32* p = _scratch)
-                    Raylib.UpdateTexture(OwnTexture(entry.Region.Id), p);
+                    Raylib.UpdateTexture(_own[at].Texture, p);
+                _own[at] = _own[at] with { Dirty = true };
             }
             entry = entry with { Version = bitmap.Version, Region = entry.Region with { Opaque = opaque } };
             _entries[bitmap] = entry;
@@ -108,7 +179,8 @@ internal sealed unsafe class TextureCache : IDisposable
         }
         _entries[bitmap] = entry;
         // perf: the texture holds the pixels now; a painted picture's come back if ever asked for
-        bitmap.DropPixels();
+        if (bitmap.DropPixels())
+            _dropped += (long)bitmap.Width * bitmap.Height * 4;
         return entry.Region;
     }
 
@@ -132,13 +204,15 @@ internal sealed unsafe class TextureCache : IDisposable
         }
         else
         {
-            // The first slot is kept big enough for any alphabet's atlas that fits half a page,
-            // so a change of language keeps the glyphs on the small pictures' page.
-            var slotW = Math.Max(width, Math.Min(width <= SmallPageSize / 2 ? SmallPageSize / 2 : width, SmallPageSize));
-            var slotH = Math.Max(height, Math.Min(height <= SmallPageSize / 2 ? SmallPageSize / 2 : height, SmallPageSize));
-            var slotPlace = Place(_smallPacker, _smallPageOf, slotW, slotH, 0);
-            _fontSlot = slotPlace;
-            place = slotPlace with { Width = width, Height = height };
+            // perf: the slot is the atlas's own size, so the page's rest holds pictures; a bigger
+            // alphabet later takes a new slot (the old one stays cleared)
+            if (_fontSlot is { } old)
+            {
+                Scratch(old.Width * old.Height).Clear();
+                Upload(old, 0);
+            }
+            place = Place(_smallPacker, _smallPageOf, width, height, 0);
+            _fontSlot = place;
         }
         var pixels = Scratch(width * height);
         for (var i = 0; i < pixels.Length; i++)
@@ -148,28 +222,39 @@ internal sealed unsafe class TextureCache : IDisposable
         return (page, place.X, place.Y);
     }
 
-    /// <summary>Rebuilds the mipmaps of the pages written to since the last call; before drawing.</summary>
+    /// <summary>
+    /// Makes the mipmaps a draw asked for, of textures that have none or were written to since;
+    /// before drawing.
+    /// </summary>
     public void FinishUploads()
     {
         for (var i = 0; i < _pages.Count; i++)
         {
             var page = _pages[i];
-            if (!page.Dirty)
-                continue;
-            var texture = page.Texture;
-            Raylib.GenTextureMipmaps(ref texture);
-            if (!page.Filtered)
-                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            _pages[i] = new Page(texture, false, true);
+            if (page.WantsMips && (page.Dirty || page.Texture.Mipmaps <= 1))
+                _pages[i] = page with { Texture = WithMipmaps(page.Texture), Dirty = false };
         }
+        for (var i = 0; i < _own.Count; i++)
+        {
+            var own = _own[i];
+            if (own.WantsMips && (own.Dirty || own.Texture.Mipmaps <= 1))
+                _own[i] = own with { Texture = WithMipmaps(own.Texture), Dirty = false };
+        }
+    }
+
+    private static Texture2D WithMipmaps(Texture2D texture)
+    {
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return texture;
     }
 
     public void Dispose()
     {
         foreach (var page in _pages)
             Raylib.UnloadTexture(page.Texture);
-        foreach (var texture in _own)
-            Raylib.UnloadTexture(texture);
+        foreach (var own in _own)
+            Raylib.UnloadTexture(own.Texture);
         _pages.Clear();
         _own.Clear();
         _entries.Clear();
@@ -252,6 +337,7 @@ internal sealed unsafe class TextureCache : IDisposable
         var texture = Raylib.LoadTextureFromImage(blank);
         Raylib.UnloadImage(blank);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         return texture;
     }
 
@@ -264,19 +350,18 @@ internal sealed unsafe class TextureCache : IDisposable
             var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        _own.Add(texture);
+        _own.Add(new Own(texture, false, false));
         return texture;
     }
 
-    private Texture2D OwnTexture(uint id)
+    private int OwnIndex(uint id)
     {
-        foreach (var texture in _own)
+        for (var i = 0; i < _own.Count; i++)
         {
-            if (texture.Id == id)
-                return texture;
+            if (_own[i].Texture.Id == id)
+                return i;
         }
         throw new InvalidOperationException("a texture of its own that was never made");
     }
@@ -285,5 +370,8 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private readonly record struct Entry(TextureRegion Region, int Version, AtlasPlace? Place);
 
-    private readonly record struct Page(Texture2D Texture, bool Dirty, bool Filtered);
+    /// <summary>An atlas page; <see cref="Dirty"/>: written to since its mipmaps were made.</summary>
+    private readonly record struct Page(Texture2D Texture, bool Dirty, bool WantsMips);
+
+    private readonly record struct Own(Texture2D Texture, bool Dirty, bool WantsMips);
 }

@@ -133,6 +133,9 @@ public sealed class SpriteCatalog
     /// <summary>A sprite a worker has painted since the last call, for the window to upload.</summary>
     public bool TryTakePainted(out Sprite sprite) => _painted.TryDequeue(out sprite!);
 
+    /// <summary>True while painted sprites wait to be taken.</summary>
+    public bool HasPaintedWaiting => !_painted.IsEmpty;
+
     private void PaintFrom(ConcurrentQueue<string> queue, SpritePainting painting)
     {
         while (queue.TryDequeue(out var name))
