@@ -43,7 +43,7 @@ internal static class MemorySession
         }
         using var self = Process.GetCurrentProcess();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"session peak_rss_mb={self.PeakWorkingSet64 / (1024.0 * 1024.0):0} frames={frames} seconds={clock.Elapsed.TotalSeconds:0} night_over={host.QuitRequested}"));
+            $"session peak_rss_mb={self.PeakWorkingSet64 / (1024.0 * 1024.0):0} end_rss_mb={self.WorkingSet64 / (1024.0 * 1024.0):0} textures_mb={textures.TextureBytes / (1024.0 * 1024.0):0} managed_mb={GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024.0):0} frames={frames} seconds={clock.Elapsed.TotalSeconds:0} night_over={host.QuitRequested}"));
         host.Quit();
         textures.Dispose();
         fonts.Dispose();

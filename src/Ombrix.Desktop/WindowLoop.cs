@@ -34,6 +34,7 @@ internal static class WindowLoop
         var target = default(RenderTexture2D);
         var textures = new TextureCache();
         fonts.UsePages(textures);
+        host.Sprites.WaitingBytesLimit = PaintedWaitingLimit;
         var renderer = new RaylibRenderer(fonts, textures, screenH);
         var pause = new PauseControl();
         var input = new InputFeed();
@@ -173,11 +174,13 @@ internal static class WindowLoop
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         while (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < UploadBudgetMs && sprites.TryTakePainted(out var sprite))
             textures.Get(sprite.Image);
-        if (!sprites.HasPaintedWaiting)
-            textures.ReturnDroppedMemory();
+        textures.ReturnDroppedMemory(burstOver: !sprites.HasPaintedWaiting);
     }
 
     private const double UploadBudgetMs = 4;
+
+    /// <summary>Painted pixels the workers may have waiting for upload at once (a few big pictures' worth).</summary>
+    internal const long PaintedWaitingLimit = 24L * 1024 * 1024;
 
     private static bool SaveScreenshot(string path, ILogSink log)
     {

@@ -317,6 +317,9 @@ internal sealed unsafe class FontBook : IDisposable
         }
         HasFont = true;
         Generation++;
+        // perf: the font files read to choose the faces (tens of MB for the CJK collections) are
+        // garbage now; a background collection lets the pictures that come next reuse their memory
+        GC.Collect(2, GCCollectionMode.Forced, blocking: false);
     }
 
     private static Texture2D OwnTexture(Build build)

@@ -39,6 +39,7 @@ internal sealed unsafe class TextureCache : IDisposable
     private TextureRegion _white;
     private AtlasPlace? _fontSlot;
     private long _dropped;
+    private long _sinceCompact;
 
     /// <summary>Bumped whenever pixels already on the GPU may have changed, so a kept frame is drawn again.</summary>
     public int Generation { get; private set; }
@@ -68,19 +69,35 @@ internal sealed unsafe class TextureCache : IDisposable
     public int PageCount => _pages.Count;
 
     /// <summary>
-    /// Once uploads have let many pictures' pixels go, a background collection hands their memory
-    /// back: little is allocated per frame, so the collector would not come by itself for minutes.
+    /// Hands back the memory of pixels the uploads let go: little is allocated per frame, so the
+    /// collector would not come by itself for minutes, and would keep the space for itself. While
+    /// uploads go on, every few dozen MB a quick collection lets the next pictures reuse the space;
+    /// once the burst is over (<paramref name="burstOver"/>), one compacting collection returns it
+    /// to the system, with the upload buffer and the C heap's leftovers. Milliseconds, between loads.
     /// </summary>
-    public void ReturnDroppedMemory()
+    public void ReturnDroppedMemory(bool burstOver)
     {
-        if (_dropped < DroppedBeforeCollect)
+        if (_dropped < DroppedBeforeCollect && !(burstOver && _dropped > 0))
+            return;
+        NativeHeap.Trim();
+        if (!burstOver)
+        {
+            _sinceCompact += _dropped;
+            _dropped = 0;
+            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: false);
+            return;
+        }
+        if (_dropped + _sinceCompact < DroppedBeforeCollect)
             return;
         _dropped = 0;
-        GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+        _sinceCompact = 0;
+        _scratch = [];
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.Trim();
     }
 
-    private const long DroppedBeforeCollect = 16L * 1024 * 1024;
+    private const long DroppedBeforeCollect = 24L * 1024 * 1024;
 
     /// <summary>Bytes the textures take, mipmaps included (under software GL, resident memory), for the bench.</summary>
     public long TextureBytes
@@ -117,14 +134,6 @@ internal sealed unsafe class TextureCache : IDisposable
                 return;
             }
         }
-    }
-
-    public string Describe()
-    {
-        var sb = new System.Text.StringBuilder();
-        foreach (var p in _pages) sb.Append($"p{p.Texture.Width}:{p.Texture.Mipmaps}{(p.WantsMips?"w":"")} ");
-        foreach (var p in _own) sb.Append($"o{p.Texture.Width}x{p.Texture.Height}:{p.Texture.Mipmaps}{(p.WantsMips?"w":"")} ");
-        return sb.ToString();
     }
 
     private static long Bytes(Texture2D texture)

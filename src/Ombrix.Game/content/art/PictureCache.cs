@@ -76,50 +76,53 @@ public sealed class PictureCache : IPictureStore
     {
         if (PathOf(name) is not { } path)
             return null;
-        byte[] bytes;
         try
         {
             var info = new FileInfo(path);
             // Only a regular file of ours: never a link, never huge; pipes and devices report no length.
             if (!info.Exists || info.LinkTarget is not null || info.Length < HeaderBytes + 8 || info.Length > HeaderBytes + 8 + 200 + 4L * MaxPixels)
                 return null;
-            using var stream = new FileStream(path, new FileStreamOptions { Mode = FileMode.Open, Access = FileAccess.Read, Options = FileOptions.SequentialScan });
+            using var stream = new FileStream(path, new FileStreamOptions { Mode = FileMode.Open, Access = FileAccess.Read, Options = FileOptions.SequentialScan, BufferSize = 0 });
             if (stream.Length != info.Length)
                 return null;
-            bytes = GC.AllocateUninitializedArray<byte>((int)stream.Length);
-            stream.ReadExactly(bytes);
+            return Read(stream, name);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             return null;
         }
-        return Parse(bytes, name);
     }
 
-    private static Sprite? Parse(byte[] bytes, string name)
+    // perf: the pixels are read straight into the picture's own array, never through a second copy
+    private static Sprite? Read(FileStream stream, string name)
     {
-        var body = bytes.AsSpan(0, bytes.Length - 8);
-        if (SoundCache.Checksum(body) != BinaryPrimitives.ReadUInt64LittleEndian(bytes.AsSpan(bytes.Length - 8)))
-            return null;
-        if (!body.StartsWith(Magic) || new Guid(body.Slice(Magic.Length, 16)) != Build)
+        var nameBytes = Encoding.UTF8.GetBytes(name);
+        Span<byte> header = stackalloc byte[Magic.Length + 16 + 4 + nameBytes.Length + 24];
+        stream.ReadExactly(header);
+        if (!header.StartsWith(Magic) || new Guid(header.Slice(Magic.Length, 16)) != Build)
             return null;
         var at = Magic.Length + 16;
-        var nameLength = Int(body, at);
-        if (nameLength is < 1 or > 200 || at + 4 + nameLength + 24 > body.Length)
+        if (Int(header, at) != nameBytes.Length || !header.Slice(at + 4, nameBytes.Length).SequenceEqual(nameBytes))
             return null;
-        if (Encoding.UTF8.GetString(body.Slice(at + 4, nameLength)) != name)
-            return null;
-        at += 4 + nameLength;
-        var width = Int(body, at);
-        var height = Int(body, at + 4);
-        var margins = new Margins(Int(body, at + 8), Int(body, at + 12), Int(body, at + 16), Int(body, at + 20));
-        at += 24;
-        if (width < 1 || height < 1 || (long)width * height > MaxPixels || body.Length - at != 4L * width * height)
+        at += 4 + nameBytes.Length;
+        var width = Int(header, at);
+        var height = Int(header, at + 4);
+        var margins = new Margins(Int(header, at + 8), Int(header, at + 12), Int(header, at + 16), Int(header, at + 20));
+        if (width < 1 || height < 1 || (long)width * height > MaxPixels || stream.Length != header.Length + 4L * width * height + 8)
             return null;
         var pixels = GC.AllocateUninitializedArray<Color32>(width * height);
-        body[at..].CopyTo(MemoryMarshal.AsBytes(pixels.AsSpan()));
+        var bytes = MemoryMarshal.AsBytes(pixels.AsSpan());
+        stream.ReadExactly(bytes);
+        Span<byte> sum = stackalloc byte[8];
+        stream.ReadExactly(sum);
+        if (Sum(header, bytes) != BinaryPrimitives.ReadUInt64LittleEndian(sum))
+            return null;
         return new Sprite(name, new Bitmap(width, height, pixels), margins);
     }
+
+    /// <summary>The header's checksum and the pixels', folded together.</summary>
+    private static ulong Sum(ReadOnlySpan<byte> header, ReadOnlySpan<byte> pixels) =>
+        SoundCache.Checksum(header) * 1099511628211 ^ SoundCache.Checksum(pixels);
 
     private static int Int(ReadOnlySpan<byte> body, int at) => BinaryPrimitives.ReadInt32LittleEndian(body.Slice(at, 4));
 
@@ -130,25 +133,23 @@ public sealed class PictureCache : IPictureStore
             return;
         var image = sprite.Image;
         var name = Encoding.UTF8.GetBytes(sprite.Name);
-        var pixels = MemoryMarshal.AsBytes(image.Pixels.AsSpan());
-        var bytes = new byte[Magic.Length + 16 + 4 + name.Length + 24 + pixels.Length + 8];
-        var span = bytes.AsSpan();
-        Magic.CopyTo(span);
-        Build.TryWriteBytes(span.Slice(Magic.Length, 16));
+        var header = new byte[Magic.Length + 16 + 4 + name.Length + 24];
+        Magic.CopyTo(header);
+        Build.TryWriteBytes(header.AsSpan(Magic.Length, 16));
         var at = Magic.Length + 16;
-        BinaryPrimitives.WriteInt32LittleEndian(span.Slice(at, 4), name.Length);
-        name.CopyTo(span.Slice(at + 4));
+        BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(at, 4), name.Length);
+        name.CopyTo(header.AsSpan(at + 4));
         at += 4 + name.Length;
         var m = sprite.NineSlice;
-        Span<int> header = [image.Width, image.Height, m.Left, m.Bottom, m.Right, m.Top];
-        foreach (var value in header)
+        Span<int> fields = [image.Width, image.Height, m.Left, m.Bottom, m.Right, m.Top];
+        foreach (var value in fields)
         {
-            BinaryPrimitives.WriteInt32LittleEndian(span.Slice(at, 4), value);
+            BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(at, 4), value);
             at += 4;
         }
-        pixels.CopyTo(span.Slice(at));
-        at += pixels.Length;
-        BinaryPrimitives.WriteUInt64LittleEndian(span.Slice(at, 8), SoundCache.Checksum(span[..at]));
+        var pixels = MemoryMarshal.AsBytes(image.Pixels.AsSpan());
+        Span<byte> sum = stackalloc byte[8];
+        BinaryPrimitives.WriteUInt64LittleEndian(sum, Sum(header, pixels));
         try
         {
             Directory.CreateDirectory(Folder);
@@ -156,7 +157,12 @@ public sealed class PictureCache : IPictureStore
             var temp = Path.Combine(Folder, $".{sprite.Name}.{Guid.NewGuid():N}.tmp");
             try
             {
-                File.WriteAllBytes(temp, bytes);
+                using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
+                {
+                    file.Write(header);
+                    file.Write(pixels);
+                    file.Write(sum);
+                }
                 File.Move(temp, path, overwrite: true);
             }
             finally
