@@ -172,9 +172,14 @@ internal sealed class RaylibRenderer
             clip = picture.FillFromEnd ? clip with { Y0 = y1 - (y1 - y0) * amount } : clip with { Y1 = y0 + (y1 - y0) * amount };
 
         if (sprite is { NineSlice.IsNone: false } sliced)
+        {
             DrawNineSlice(sliced, texture, c, picture.FlipX, picture.FlipY, x0, y0, x1, y1, clip, toScreen);
-        else
-            Quad(texture, c, toScreen, clip, x0, y0, x1, y1, U(0, picture.FlipX), V(1, picture.FlipY), U(1, picture.FlipX), V(0, picture.FlipY));
+            return;
+        }
+        // perf: a picture's clear border is never painted (the fill of big soft layers)
+        if (!texture.Content.IsWhole)
+            clip = Trimmed(clip, texture.Content, picture.FlipX, picture.FlipY, x0, y0, x1, y1);
+        Quad(texture, c, toScreen, clip, x0, y0, x1, y1, U(0, picture.FlipX), V(1, picture.FlipY), U(1, picture.FlipX), V(0, picture.FlipY));
     }
 
     /// <summary>Corners keep their pixel size, edges stretch one way, the middle both; squeezed corners shrink in proportion.</summary>
@@ -400,6 +405,19 @@ internal sealed class RaylibRenderer
     }
 
     // ---- helpers ----
+
+    /// <summary>The clip cut to the picture's visible part; v runs from the top row, which is at y1 unless flipped.</summary>
+    private static Clip Trimmed(in Clip clip, in ContentBox content, bool flipX, bool flipY, float x0, float y0, float x1, float y1)
+    {
+        var w = x1 - x0;
+        var h = y1 - y0;
+        var left = flipX ? 1 - content.Right : content.Left;
+        var right = flipX ? 1 - content.Left : content.Right;
+        var bottom = flipY ? content.Top : 1 - content.Bottom;
+        var top = flipY ? content.Bottom : 1 - content.Top;
+        return new Clip(MathF.Max(clip.X0, x0 + w * left), MathF.Max(clip.Y0, y0 + h * bottom),
+            MathF.Min(clip.X1, x0 + w * right), MathF.Min(clip.Y1, y0 + h * top));
+    }
 
     /// <summary>True when a picture of <paramref name="image"/>'s pixels lands on the target at under half their size either way.</summary>
     private bool Minified(in Matrix3x2 toScreen, float width, float height, Bitmap image)

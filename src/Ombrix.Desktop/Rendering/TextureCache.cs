@@ -163,7 +163,8 @@ internal sealed unsafe class TextureCache : IDisposable
                     Raylib.UpdateTexture(_own[at].Texture, p);
                 _own[at] = _own[at] with { Dirty = true };
             }
-            entry = entry with { Version = bitmap.Version, Region = entry.Region with { Opaque = opaque } };
+            // A picture that changes (the feed's static) keeps its whole quad: no pass over it per change.
+            entry = entry with { Version = bitmap.Version, Region = entry.Region with { Opaque = opaque, Content = default } };
             _entries[bitmap] = entry;
             Generation++;
             return entry.Region;
@@ -179,12 +180,12 @@ internal sealed unsafe class TextureCache : IDisposable
             var texture = Upload(place, Padding);
             float size = small ? SmallPageSize : PageSize;
             entry = new Entry(new TextureRegion(texture.Id, place.X / size, place.Y / size,
-                (place.X + place.Width) / size, (place.Y + place.Height) / size, opaque), bitmap.Version, place);
+                (place.X + place.Width) / size, (place.Y + place.Height) / size, opaque, opaque ? default : ContentOf(bitmap)), bitmap.Version, place);
         }
         else
         {
             var opaque = PrepareInScratch(bitmap, 0);
-            entry = new Entry(new TextureRegion(CreateOwn(bitmap.Width, bitmap.Height).Id, 0, 0, 1, 1, opaque), bitmap.Version, null);
+            entry = new Entry(new TextureRegion(CreateOwn(bitmap.Width, bitmap.Height).Id, 0, 0, 1, 1, opaque, opaque ? default : ContentOf(bitmap)), bitmap.Version, null);
         }
         _entries[bitmap] = entry;
         // perf: the texture holds the pixels now; a painted picture's come back if ever asked for
@@ -269,6 +270,55 @@ internal sealed unsafe class TextureCache : IDisposable
         _entries.Clear();
         _white = default;
         _scratch = [];
+    }
+
+    /// <summary>
+    /// The box round the bitmap's visible pixels, widened by the padding (what filtering and
+    /// mipmaps may spread them by); the whole for a bitmap with no clear border worth leaving out.
+    /// </summary>
+    internal static ContentBox ContentOf(Bitmap bitmap)
+    {
+        var pixels = bitmap.Pixels;
+        int w = bitmap.Width, h = bitmap.Height;
+        int left = w, right = -1, top = h, bottom = -1;
+        for (var y = 0; y < h; y++)
+        {
+            var row = y * w;
+            var first = -1;
+            for (var x = 0; x < w; x++)
+            {
+                if (pixels[row + x].A != 0)
+                {
+                    first = x;
+                    break;
+                }
+            }
+            if (first < 0)
+                continue;
+            var last = first;
+            for (var x = w - 1; x > first; x--)
+            {
+                if (pixels[row + x].A != 0)
+                {
+                    last = x;
+                    break;
+                }
+            }
+            left = Math.Min(left, first);
+            right = Math.Max(right, last);
+            top = Math.Min(top, y);
+            bottom = y;
+        }
+        if (right < 0)
+            return new ContentBox(0, 0, 1, 1); // nothing visible at all
+        left = Math.Max(0, left - Padding);
+        top = Math.Max(0, top - Padding);
+        right = Math.Min(w - 1, right + Padding);
+        bottom = Math.Min(h - 1, bottom + Padding);
+        // A border under a twentieth of the picture is not worth a cut quad.
+        if ((long)(right - left + 1) * (bottom - top + 1) > (long)w * h * 19 / 20)
+            return default;
+        return new ContentBox((float)left / w, (float)top / h, (float)(w - 1 - right) / w, (float)(h - 1 - bottom) / h);
     }
 
     /// <summary>The pixels with a border of <paramref name="pad"/> copies of their edge pixels all round.</summary>
