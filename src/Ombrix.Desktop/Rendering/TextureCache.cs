@@ -38,6 +38,7 @@ internal sealed unsafe class TextureCache : IDisposable
     private Color32[] _scratch = [];
     private TextureRegion _white;
     private AtlasPlace? _fontSlot;
+    private long _records;
     private long _dropped;
     private long _sinceCompact;
 
@@ -125,12 +126,11 @@ internal sealed unsafe class TextureCache : IDisposable
                 return;
             }
         }
-        for (var i = 0; i < _own.Count; i++)
+        foreach (var own in _own)
         {
-            if (_own[i].Texture.Id == textureId)
+            if (own.Texture.Id == textureId)
             {
-                if (!_own[i].WantsMips)
-                    _own[i] = _own[i] with { WantsMips = true };
+                own.WantsMips = true;
                 return;
             }
         }
@@ -147,6 +147,7 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         if (_entries.TryGetValue(bitmap, out var entry))
         {
+            entry.Owner?.LastUsed = _records;
             if (entry.Version == bitmap.Version)
                 return entry.Region;
             bool opaque;
@@ -158,10 +159,9 @@ internal sealed unsafe class TextureCache : IDisposable
             else
             {
                 opaque = PrepareInScratch(bitmap, 0);
-                var at = OwnIndex(entry.Region.Id);
                 fixed (Color32* p = _scratch)
-                    Raylib.UpdateTexture(_own[at].Texture, p);
-                _own[at] = _own[at] with { Dirty = true };
+                    Raylib.UpdateTexture(entry.Owner!.Texture, p);
+                entry.Owner.Dirty = true;
             }
             // A picture that changes (the feed's static) keeps its whole quad: no pass over it per change.
             entry = entry with { Version = bitmap.Version, Region = entry.Region with { Opaque = opaque, Content = default } };
@@ -180,12 +180,13 @@ internal sealed unsafe class TextureCache : IDisposable
             var texture = Upload(place, Padding);
             float size = small ? SmallPageSize : PageSize;
             entry = new Entry(new TextureRegion(texture.Id, place.X / size, place.Y / size,
-                (place.X + place.Width) / size, (place.Y + place.Height) / size, opaque, opaque ? default : ContentOf(bitmap)), bitmap.Version, place);
+                (place.X + place.Width) / size, (place.Y + place.Height) / size, opaque, opaque ? default : ContentOf(bitmap)), bitmap.Version, place, null);
         }
         else
         {
             var opaque = PrepareInScratch(bitmap, 0);
-            entry = new Entry(new TextureRegion(CreateOwn(bitmap.Width, bitmap.Height).Id, 0, 0, 1, 1, opaque, opaque ? default : ContentOf(bitmap)), bitmap.Version, null);
+            var own = CreateOwn(bitmap);
+            entry = new Entry(new TextureRegion(own.Texture.Id, 0, 0, 1, 1, opaque, opaque ? default : ContentOf(bitmap)), bitmap.Version, null, own);
         }
         _entries[bitmap] = entry;
         // perf: the texture holds the pixels now; a painted picture's come back if ever asked for
@@ -244,13 +245,42 @@ internal sealed unsafe class TextureCache : IDisposable
             if (page.WantsMips && (page.Dirty || page.Texture.Mipmaps <= 1))
                 _pages[i] = page with { Texture = WithMipmaps(page.Texture), Dirty = false };
         }
-        for (var i = 0; i < _own.Count; i++)
+        foreach (var own in _own)
+        {
+            if (own.WantsMips && (own.Dirty || own.Texture.Mipmaps <= 1))
+            {
+                own.Texture = WithMipmaps(own.Texture);
+                own.Dirty = false;
+            }
+        }
+        _records++;
+        if (_records % EvictEvery == 0)
+            EvictUnused();
+    }
+
+    /// <summary>
+    /// Big pictures no frame has drawn for a while (the night's end, a scare's blood, the menu's
+    /// backdrop during a night) give their texture back; painted ones come back from the pictures'
+    /// cache when next drawn. Atlas pages stay: they hold many pictures each.
+    /// </summary>
+    private void EvictUnused()
+    {
+        for (var i = _own.Count - 1; i >= 0; i--)
         {
             var own = _own[i];
-            if (own.WantsMips && (own.Dirty || own.Texture.Mipmaps <= 1))
-                _own[i] = own with { Texture = WithMipmaps(own.Texture), Dirty = false };
+            if (_records - own.LastUsed < EvictAfter || !own.Bitmap.CanRemake || own.Bitmap.Version != 0 || own.Bitmap.HoldsPixels)
+                continue;
+            Raylib.UnloadTexture(own.Texture);
+            _entries.Remove(own.Bitmap);
+            _own.RemoveAt(i);
+            Generation++;
         }
     }
+
+    /// <summary>Frames recorded between two looks for unused textures, and unseen before one goes (ten seconds at 60 Hz).</summary>
+    private const int EvictEvery = 60;
+
+    private const int EvictAfter = 600;
 
     private static Texture2D WithMipmaps(Texture2D texture)
     {
@@ -401,36 +431,39 @@ internal sealed unsafe class TextureCache : IDisposable
     }
 
     /// <summary>A texture of its own from the scratch buffer.</summary>
-    private Texture2D CreateOwn(int width, int height)
+    private Own CreateOwn(Bitmap bitmap)
     {
         Texture2D texture;
         fixed (Color32* p = _scratch)
         {
-            var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = p, Width = bitmap.Width, Height = bitmap.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = Raylib.LoadTextureFromImage(image);
         }
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        _own.Add(new Own(texture, false, false));
-        return texture;
-    }
-
-    private int OwnIndex(uint id)
-    {
-        for (var i = 0; i < _own.Count; i++)
-        {
-            if (_own[i].Texture.Id == id)
-                return i;
-        }
-        throw new InvalidOperationException("a texture of its own that was never made");
+        var own = new Own(texture, bitmap) { LastUsed = _records };
+        _own.Add(own);
+        return own;
     }
 
     private static byte Mul(byte c, byte a) => (byte)((c * a + 127) / 255);
 
-    private readonly record struct Entry(TextureRegion Region, int Version, AtlasPlace? Place);
+    private readonly record struct Entry(TextureRegion Region, int Version, AtlasPlace? Place, Own? Owner);
 
     /// <summary>An atlas page; <see cref="Dirty"/>: written to since its mipmaps were made.</summary>
     private readonly record struct Page(Texture2D Texture, bool Dirty, bool WantsMips);
 
-    private readonly record struct Own(Texture2D Texture, bool Dirty, bool WantsMips);
+    /// <summary>A bitmap's texture of its own; <see cref="LastUsed"/>: the last frame recorded that drew it.</summary>
+    private sealed class Own(Texture2D texture, Bitmap bitmap)
+    {
+        public Texture2D Texture { get; set; } = texture;
+
+        public Bitmap Bitmap { get; } = bitmap;
+
+        public bool Dirty { get; set; }
+
+        public bool WantsMips { get; set; }
+
+        public long LastUsed { get; set; }
+    }
 }

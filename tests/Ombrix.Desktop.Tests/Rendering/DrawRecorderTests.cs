@@ -173,6 +173,36 @@ public sealed class DrawRecorderTests
         Assert.Equal(new Color32(1, 2, 3, 255), painted[3, 3]);
     }
 
+    [DisplayFact]
+    public void ABigPaintedPictureUnseenForTenSecondsGivesItsTextureBackAndReturnsWhenShown()
+    {
+        Picture? picture = null;
+        using var window = new TestWindow(scene =>
+        {
+            var root = scene.CreateObject("root");
+            root.Add<Canvas>();
+            scene.Host.Sprites.AddPainter("backdrop", () => new Sprite("backdrop", Solid(1100, 1100, new Color32(7, 8, 9, 255))));
+            picture = Rect(scene, root, "backdrop", 0, 0, 1100, 1100).Add<Picture>();
+            picture.Sprite = scene.Host.Sprites.Find("backdrop");
+        });
+        const long level = 1100L * 1100 * 4;
+        window.Renderer.Record(window.Host);
+        var shown = window.Textures.TextureBytes;
+
+        picture!.Object.SetActive(false);
+        for (var frame = 0; frame < 9 * 60; frame++)
+            window.Renderer.Record(window.Host);
+        Assert.Equal(shown, window.Textures.TextureBytes); // nine seconds: still held
+        for (var frame = 0; frame < 2 * 60; frame++)
+            window.Renderer.Record(window.Host);
+        Assert.Equal(shown - level, window.Textures.TextureBytes);
+
+        picture.Object.SetActive(true);
+        Assert.Equal(1, window.Renderer.Record(window.Host).Count);
+        Assert.Equal(shown, window.Textures.TextureBytes);
+        Assert.Equal(new Color32(7, 8, 9, 255), picture.Sprite!.Image[500, 500]);
+    }
+
     private static Bitmap Solid(int w, int h, Color32 colour)
     {
         var bitmap = new Bitmap(w, h);
