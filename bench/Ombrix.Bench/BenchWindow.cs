@@ -44,6 +44,7 @@ internal sealed class BenchWindow
         var target = Raylib.LoadRenderTexture(width, height);
         var textures = new TextureCache();
         fonts.UsePages(textures);
+        host.Sprites.WaitingBytesLimit = WindowLoop.PaintedWaitingLimit;
         return new BenchWindow(target, width, height, textures, new RaylibRenderer(fonts, textures, height));
     }
 

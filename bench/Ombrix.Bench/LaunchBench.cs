@@ -28,7 +28,11 @@ internal static class LaunchBench
     /// Runs the program afresh with the bench's timings on and returns what it reported, by name
     /// ("first-frame", "start-interactive", "longest-splash-frame" in ms, "peak-rss" in MB).
     /// </summary>
-    public static Dictionary<string, double> Measure(params string[] extra)
+    public static Dictionary<string, double> Measure(params string[] extra) => Measure(skip: false, freshCache: false, extra);
+
+    /// <param name="skip">The splash is skipped at once, as a player's click would.</param>
+    /// <param name="freshCache">In a cache folder of its own: a first start that paints every picture.</param>
+    public static Dictionary<string, double> Measure(bool skip, bool freshCache, params string[] extra)
     {
         var program = typeof(DesktopOptions).Assembly.Location;
         var data = Path.Combine(Path.GetTempPath(), "ombrix-bench-" + Guid.NewGuid().ToString("N"));
@@ -42,7 +46,10 @@ internal static class LaunchBench
             start.ArgumentList.Add(arg);
         foreach (var arg in extra)
             start.ArgumentList.Add(arg);
-        start.Environment[LaunchTimings.Variable] = "1";
+        start.Environment[LaunchTimings.Variable] = skip ? LaunchTimings.SkipValue : "1";
+        var cache = Path.Combine(Path.GetTempPath(), "ombrix-bench-cache-" + Guid.NewGuid().ToString("N"));
+        if (freshCache)
+            start.Environment["XDG_CACHE_HOME"] = cache;
         try
         {
             using var process = Process.Start(start)!;
@@ -63,6 +70,8 @@ internal static class LaunchBench
         {
             if (Directory.Exists(data))
                 Directory.Delete(data, recursive: true);
+            if (Directory.Exists(cache))
+                Directory.Delete(cache, recursive: true);
         }
     }
 

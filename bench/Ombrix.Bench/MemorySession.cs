@@ -34,11 +34,7 @@ internal static class MemorySession
         var clock = Stopwatch.StartNew();
         // The menu for ten seconds, as a player reads it, then the night until the bot is done with it.
         for (; frames < 600; frames++)
-        {
             Frame(host, renderer, textures, target, w, h, draw: true);
-            if (frames == 60)
-                fonts.PrepareOtherLanguages(); // as the window does once the menu is up
-        }
         host.Scenes.Load(GameScene.Name);
         while (!host.QuitRequested && frames < 60 * 60 * 20)
         {
@@ -47,7 +43,7 @@ internal static class MemorySession
         }
         using var self = Process.GetCurrentProcess();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"session peak_rss_mb={self.PeakWorkingSet64 / (1024.0 * 1024.0):0} frames={frames} seconds={clock.Elapsed.TotalSeconds:0} night_over={host.QuitRequested}"));
+            $"session peak_rss_mb={self.PeakWorkingSet64 / (1024.0 * 1024.0):0} end_rss_mb={self.WorkingSet64 / (1024.0 * 1024.0):0} textures_mb={textures.TextureBytes / (1024.0 * 1024.0):0} managed_mb={GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024.0):0} frames={frames} seconds={clock.Elapsed.TotalSeconds:0} night_over={host.QuitRequested}"));
         host.Quit();
         textures.Dispose();
         fonts.Dispose();

@@ -3,7 +3,7 @@ using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
 using Ombrix.Bench;
 
-// Figures only: nothing here fails a build. Name benches to run some (frames, night, save, gallery, launch, window, tablet, office, hub, sound); no name runs them all.
+// Figures only: nothing here fails a build. Name benches to run some (frames, night, save, gallery, launch, window, startup, tablet, office, hub, sound); no name runs them all.
 if (args is [MemorySession.Command])
 {
     MemorySession.Run(); // the window bench's memory session, in a process of its own
@@ -27,6 +27,8 @@ if (all || args.Contains("launch"))
     LaunchBench.Run();
 if (all || args.Contains("window"))
     WindowBench.Run();
+if (args.Contains("startup") && !args.Contains("window"))
+    Console.WriteLine(StartupBench.Line()); // the window bench's last line alone
 if (all || args.Contains("tablet"))
     TabletBench.Run();
 if (all || args.Contains("office"))

@@ -9,12 +9,19 @@ namespace Ombrix.Bench;
 /// </summary>
 internal static class StartupBench
 {
+    /// <summary>
+    /// A second start (the pictures and sounds already in the cache), the whole splash watched;
+    /// again with the splash skipped at once; and a first start in an empty cache, which paints.
+    /// </summary>
     public static string Line()
     {
+        _ = LaunchBench.Measure(); // fills the cache, should this build not have run yet
         var launch = LaunchBench.Measure();
+        var skipped = LaunchBench.Measure(skip: true, freshCache: false);
+        var first = LaunchBench.Measure(skip: true, freshCache: true);
         var peak = Larger(launch.GetValueOrDefault("peak-rss", double.NaN), SessionPeak());
         return string.Create(CultureInfo.InvariantCulture,
-            $"startup first_frame_ms={Figure(launch, "first-frame")} menu_ready_ms={Figure(launch, "start-interactive")} peak_rss_mb={(double.IsNaN(peak) ? "?" : peak.ToString("0", CultureInfo.InvariantCulture))}");
+            $"startup first_frame_ms={Figure(launch, "first-frame")} menu_ready_ms={Figure(launch, "start-interactive")} menu_after_skip_ms={Figure(skipped, "menu-after-skip")} peak_rss_mb={(double.IsNaN(peak) ? "?" : peak.ToString("0", CultureInfo.InvariantCulture))} first_start_first_frame_ms={Figure(first, "first-frame")} first_start_menu_after_skip_ms={Figure(first, "menu-after-skip")}");
     }
 
     /// <summary>The peak resident memory of <see cref="MemorySession"/>, run as a fresh process; NaN when it did not say.</summary>

@@ -119,6 +119,7 @@ internal static class DesktopApp
     /// <summary>The game's host on a data folder, with every scene registered, as the program (and the bench) runs it.</summary>
     internal static GameHost BuildHost(DesktopOptions options, string dataFolder, ILogSink log, FontBook? fonts, HttpWebClient? web)
     {
+        NativeHeap.MapLargeBlocksApart();
         var online = web is null ? null : new HttpsOnlineCheck(web, HttpsOnlineCheck.DefaultProbe);
         // A first start in a window (no settings yet, not even the backup) asks for the brightness before the menu.
         var firstStart = !options.Headless && !File.Exists(Path.Combine(dataFolder, FilePreferenceStore.FileName))
@@ -153,6 +154,9 @@ internal static class DesktopApp
             PaintInBackground = !options.Headless,
             PaintPictures = !options.Headless,
         });
+        // A second start reads the painted pictures instead of painting them again.
+        if (!options.Headless)
+            host.Sprites.Store = PictureCache.In(AppFolders.Cache, log);
         online?.PostTo(host.MainThread);
         if (servicesClock is not null)
             host.AddFrameSystem(servicesClock);

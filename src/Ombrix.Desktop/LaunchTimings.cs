@@ -9,18 +9,26 @@ namespace Ombrix.Desktop;
 /// The bench's start-up figures, measured in the real program when OMBRIX_BENCH_TIMINGS is set:
 /// from launch to the first drawn frame, to the start scene taking input, and the longest frame
 /// while the splash plays. They go to standard error, and the program ends once they are known.
+/// Set to <see cref="SkipValue"/>, the splash is skipped at its second frame as a player's click
+/// would, and the time from that skip to the menu taking input is reported too.
 /// </summary>
 internal sealed class LaunchTimings
 {
     public const string Variable = "OMBRIX_BENCH_TIMINGS";
 
+    public const string SkipValue = "skip";
+
     private readonly DateTime _launched = Process.GetCurrentProcess().StartTime;
     private long _lastFrame = Stopwatch.GetTimestamp();
     private double _longestSplashFrame;
+    private readonly bool _skip;
     private bool _firstDrawn;
+    private long _skipped;
+
+    private LaunchTimings(bool skip) => _skip = skip;
 
     public static LaunchTimings? FromEnvironment() =>
-        Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } ? new LaunchTimings() : null;
+        Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } value ? new LaunchTimings(value == SkipValue) : null;
 
     /// <summary>After a frame is drawn; true once everything is measured.</summary>
     public bool AfterFrame(GameHost host)
@@ -36,14 +44,33 @@ internal sealed class LaunchTimings
         }
         var scene = host.Scenes.Active?.Name;
         if (scene == SplashScene.Name)
+        {
             _longestSplashFrame = Math.Max(_longestSplashFrame, frameMs);
+            if (_skip && _skipped == 0 && Splash(host.Scenes.Active!) is { } splash)
+            {
+                splash.Skip();
+                _skipped = Stopwatch.GetTimestamp();
+            }
+        }
         // Interactive: the start scene is on and its black cover has cleared, so presses reach it.
         if (scene != StartScene.Name || IsCovered(host.Scenes.Active!))
             return false;
         Print("start-interactive", SinceLaunch());
+        if (_skipped != 0)
+            Print("menu-after-skip", Stopwatch.GetElapsedTime(_skipped).TotalMilliseconds);
         Print("longest-splash-frame", _longestSplashFrame);
         PrintPeakMemory();
         return true;
+    }
+
+    private static SplashOmbrixManager? Splash(Scene scene)
+    {
+        foreach (var root in scene.Roots)
+        {
+            if (root.GetAllBelow<SplashOmbrixManager>() is [var splash, ..])
+                return splash;
+        }
+        return null;
     }
 
     private static bool IsCovered(Scene scene)

@@ -35,6 +35,7 @@ internal static class WindowLoop
         var target = default(RenderTexture2D);
         var textures = new TextureCache();
         fonts.UsePages(textures);
+        host.Sprites.WaitingBytesLimit = PaintedWaitingLimit;
         var renderer = new RaylibRenderer(fonts, textures, screenH);
         var gamma = GammaPass.Load(host.Log);
         var pause = new PauseControl();
@@ -132,9 +133,6 @@ internal static class WindowLoop
                 if (!replayer.Matches)
                     Console.Error.WriteLine("ombrix: the replayed night ended differently from the recorded one: " + replayer.File.ResultLine);
             }
-            // The other languages' fonts wait until the start scene has loaded and taken over.
-            if (frame % 60 == 0 && host.Scenes.Active?.Name is { } scene && scene != SplashScene.Name)
-                fonts.PrepareOtherLanguages();
             if (lastFrame || exitCode != DesktopApp.ExitOk)
                 break;
             if (timings is not null && timings.AfterFrame(host))
@@ -230,9 +228,13 @@ internal static class WindowLoop
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         while (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < UploadBudgetMs && sprites.TryTakePainted(out var sprite))
             textures.Get(sprite.Image);
+        textures.ReturnDroppedMemory(burstOver: !sprites.HasPaintedWaiting);
     }
 
     private const double UploadBudgetMs = 4;
+
+    /// <summary>Painted pixels the workers may have waiting for upload at once (a few big pictures' worth).</summary>
+    internal const long PaintedWaitingLimit = 24L * 1024 * 1024;
 
     private static bool SaveScreenshot(string path, ILogSink log)
     {

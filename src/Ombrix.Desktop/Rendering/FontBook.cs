@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
 using Ombrix.Engine;
 using Raylib_cs;
@@ -13,9 +12,8 @@ namespace Ombrix.Desktop;
 /// language. It is rebuilt when the language changes or a label shows a character it lacks. Fonts
 /// are found, rasterised and packed on a worker thread. A new language is waited for, so no frame
 /// draws its texts with glyphs it lacks ("?"); a character found while drawing is added in the
-/// background. Once the game has loaded, one worker prepares every other language's glyphs too, so
-/// choosing a language finds them ready; languages with the same faces and codepoints share one
-/// preparation. The glyph atlas is premultiplied, so text blends like pictures, and goes onto the
+/// background. Only the current language's glyphs are held: another language's are made when it is
+/// chosen (the change waits for them), and the old ones go. The glyph atlas is premultiplied, so text blends like pictures, and goes onto the
 /// pictures' atlas page where it fits. Without any usable font file: raylib's built-in font and one
 /// warning.
 /// </summary>
@@ -28,10 +26,8 @@ internal sealed unsafe class FontBook : IDisposable
     private readonly IFontTextSource _texts;
     private readonly HashSet<int> _built = [];
     private readonly SortedSet<int> _discovered = [];
-    private readonly ConcurrentDictionary<string, Build> _prepared = new(StringComparer.Ordinal);
     private string? _language;
     private Task<Build>? _building;
-    private Task? _preparingOthers;
     private TextureCache? _pages;
     private bool _onPage;
     private bool _dirty = true;
@@ -63,9 +59,6 @@ internal sealed unsafe class FontBook : IDisposable
 
     /// <summary>Where the current font came from, for the log.</summary>
     public string Source { get; private set; } = "none";
-
-    /// <summary>True once every language's glyphs are prepared (for tests and the bench).</summary>
-    public bool AllPrepared => _preparingOthers is { IsCompleted: true };
 
     /// <summary>From now on, glyph atlases go onto these atlas pages where they fit (the window's, once it is open).</summary>
     public void UsePages(TextureCache pages) => _pages = pages;
@@ -131,20 +124,9 @@ internal sealed unsafe class FontBook : IDisposable
         return generation != Generation;
     }
 
-    /// <summary>
-    /// Starts preparing every other language's glyphs, once; the window calls it when loading is
-    /// over, so the fonts' passing memory does not come on top of the pictures being painted.
-    /// </summary>
-    public void PrepareOtherLanguages()
-    {
-        if (HasFont && _building is null)
-            _preparingOthers ??= PrepareOthers();
-    }
-
     public void Dispose()
     {
         Release();
-        _prepared.Clear();
     }
 
     /// <summary>
@@ -255,16 +237,11 @@ internal sealed unsafe class FontBook : IDisposable
     {
         _dirty = false;
         _language = language;
-        if (_prepared.TryGetValue(language, out var ready) && _discovered.IsSubsetOf(ready.Wanted))
-        {
-            _building = Task.FromResult(ready);
-            return;
-        }
         // The texts are read here, on the game's thread; finding and rasterising go to a worker.
         var (own, shared) = CodepointsOf(language);
         shared.UnionWith(_discovered);
         var overridePath = _overridePath;
-        _building = Task.Run(() => Prepare(overridePath, language, own, shared, []));
+        _building = Task.Run(() => Prepare(overridePath, language, own, shared));
     }
 
     /// <summary>The codepoints of a language's own texts, which choose its face, and of the shared ones, which may come from another.</summary>
@@ -280,43 +257,11 @@ internal sealed unsafe class FontBook : IDisposable
         return (own, shared);
     }
 
-    /// <summary>Every language but the current one, one after another on one worker (the tables are loaded by now).</summary>
-    private Task PrepareOthers()
-    {
-        var languages = _texts.Languages;
-        var current = _language;
-        var overridePath = _overridePath;
-        return Task.Run(() =>
-        {
-            var made = new List<Build>();
-            foreach (var language in languages)
-            {
-                if (language == current)
-                    continue;
-                var (own, shared) = CodepointsOf(language);
-                try
-                {
-                    var build = Prepare(overridePath, language, own, shared, made);
-                    made.Add(build);
-                    _prepared[language] = build;
-                }
-                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
-                {
-                    // That language is built when it is chosen, and any fault is reported then.
-                }
-                // perf: the font files read for it (tens of MB for the CJK collections) are garbage
-                // now; a background collection lets the next language reuse their memory.
-                GC.Collect(2, GCCollectionMode.Forced, blocking: false);
-            }
-        });
-    }
-
     private void Install(Build build)
     {
         Release();
         _built.Clear();
         _built.UnionWith(build.Wanted);
-        _prepared.TryAdd(_language ?? "", build);
         // A font file that cannot be used is said once, not at every rebuild.
         if (!_toldOfCandidates)
         {
@@ -372,6 +317,9 @@ internal sealed unsafe class FontBook : IDisposable
         }
         HasFont = true;
         Generation++;
+        // perf: the font files read to choose the faces (tens of MB for the CJK collections) are
+        // garbage now; a background collection lets the pictures that come next reuse their memory
+        GC.Collect(2, GCCollectionMode.Forced, blocking: false);
     }
 
     private static Texture2D OwnTexture(Build build)
@@ -392,10 +340,9 @@ internal sealed unsafe class FontBook : IDisposable
 
     /// <summary>
     /// Everything but the upload, on a worker: the face, its glyphs and their atlas, kept as plain
-    /// arrays (coverage only: premultiplied, grey and alpha are the same). A build already made for
-    /// the same face and codepoints is answered instead.
+    /// arrays (coverage only: premultiplied, grey and alpha are the same).
     /// </summary>
-    private static Build Prepare(string? overridePath, string language, SortedSet<int> own, SortedSet<int> shared, List<Build> made)
+    private static Build Prepare(string? overridePath, string language, SortedSet<int> own, SortedSet<int> shared)
     {
         // The worker keeps what it would say; the game's thread says it when the font is taken.
         var said = new HeldLines();
@@ -405,11 +352,6 @@ internal sealed unsafe class FontBook : IDisposable
         if (faces.Count == 0)
             return new Build(wanted, null, 0, 0, [], [], 0, "built-in", 0) { Said = said.Lines };
         var source = string.Join(" + ", faces.Select(f => $"{f.From.Path}#{f.From.Index}"));
-        foreach (var earlier in made)
-        {
-            if (earlier.Source == source && earlier.Wanted.SetEquals(wanted))
-                return earlier;
-        }
         // Big atlases for big alphabets would not fit a texture; large text stays sharp enough from 64.
         var baseSize = wanted.Count switch
         {

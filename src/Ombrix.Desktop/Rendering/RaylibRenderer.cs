@@ -26,6 +26,8 @@ internal sealed class RaylibRenderer
     private readonly DrawList _list = new();
     private readonly DrawList _shown = new();
     private bool _shownValid;
+    private float _targetScale = 1;
+    private bool _textMinified;
     private GameHost? _host;
 
     public RaylibRenderer(FontBook fonts, TextureCache textures, int screenHeight)
@@ -50,6 +52,7 @@ internal sealed class RaylibRenderer
     /// </summary>
     public bool Draw(GameHost host, RenderTexture2D target)
     {
+        _targetScale = (float)target.Texture.Width / host.Screen.Width;
         Record(host);
         if (!AlwaysDraw && _shownValid && _list.SameAs(_shown))
             return false;
@@ -90,6 +93,9 @@ internal sealed class RaylibRenderer
         // perf: what an opaque picture hides is never painted, nor the clear under a full one
         var (w, h) = host.Screen;
         _list.DropCovered(w, h);
+        if (_textMinified && _fonts.HasFont)
+            _textures.WantMipmaps(_fonts.Font.Texture.Id);
+        _textMinified = false;
         // Pictures painted while walking are on their pages now; their mipmaps come before drawing.
         _textures.FinishUploads();
         _list.TextureGeneration = _textures.Generation + _fonts.Generation * 65536;
@@ -143,6 +149,8 @@ internal sealed class RaylibRenderer
     {
         var sprite = picture.Sprite;
         var texture = sprite is null ? _textures.White : _textures.Get(sprite.Image);
+        if (sprite is { NineSlice.IsNone: true } && Minified(toScreen, rect.Width, rect.Height, sprite.Image))
+            _textures.WantMipmaps(texture.Id);
         var c = Premultiplied(tint);
         var x0 = rect.X;
         var y0 = rect.Y;
@@ -164,9 +172,14 @@ internal sealed class RaylibRenderer
             clip = picture.FillFromEnd ? clip with { Y0 = y1 - (y1 - y0) * amount } : clip with { Y1 = y0 + (y1 - y0) * amount };
 
         if (sprite is { NineSlice.IsNone: false } sliced)
+        {
             DrawNineSlice(sliced, texture, c, picture.FlipX, picture.FlipY, x0, y0, x1, y1, clip, toScreen);
-        else
-            Quad(texture, c, toScreen, clip, x0, y0, x1, y1, U(0, picture.FlipX), V(1, picture.FlipY), U(1, picture.FlipX), V(0, picture.FlipY));
+            return;
+        }
+        // perf: a picture's clear border is never painted (the fill of big soft layers)
+        if (!texture.Content.IsWhole)
+            clip = Trimmed(clip, texture.Content, picture.FlipX, picture.FlipY, x0, y0, x1, y1);
+        Quad(texture, c, toScreen, clip, x0, y0, x1, y1, U(0, picture.FlipX), V(1, picture.FlipY), U(1, picture.FlipX), V(0, picture.FlipY));
     }
 
     /// <summary>Corners keep their pixel size, edges stretch one way, the middle both; squeezed corners shrink in proportion.</summary>
@@ -297,7 +310,10 @@ internal sealed class RaylibRenderer
             var placed = local * toScreen;
             var c = Premultiplied(part.Color.Multiply(player.Color));
             var whole = new Clip(-w / 2, -h / 2, w / 2, h / 2);
-            Quad(_textures.Get(sprite.Image), c, placed, whole, -w / 2, -h / 2, w / 2, h / 2, 0, 1, 1, 0);
+            var texture = _textures.Get(sprite.Image);
+            if (Minified(placed, w, h, sprite.Image))
+                _textures.WantMipmaps(texture.Id);
+            Quad(texture, c, placed, whole, -w / 2, -h / 2, w / 2, h / 2, 0, 1, 1, 0);
         }
     }
 
@@ -358,6 +374,7 @@ internal sealed class RaylibRenderer
         // A premultiplied glyph atlas takes a premultiplied tint; raylib's own pixel font is straight.
         var blend = _fonts.Premultiplied ? BlendMode.AlphaPremultiply : BlendMode.Alpha;
         var tint = _fonts.Premultiplied ? Premultiplied(colour) : colour;
+        _textMinified |= size * _targetScale < _fonts.Font.BaseSize / 2f;
         _list.AddRun(blend, _fonts.Font, utf8, position, rotation, size, size * RaylibTextMetrics.SpacingRatio, tint);
     }
 
@@ -388,6 +405,27 @@ internal sealed class RaylibRenderer
     }
 
     // ---- helpers ----
+
+    /// <summary>The clip cut to the picture's visible part; v runs from the top row, which is at y1 unless flipped.</summary>
+    private static Clip Trimmed(in Clip clip, in ContentBox content, bool flipX, bool flipY, float x0, float y0, float x1, float y1)
+    {
+        var w = x1 - x0;
+        var h = y1 - y0;
+        var left = flipX ? 1 - content.Right : content.Left;
+        var right = flipX ? 1 - content.Left : content.Right;
+        var bottom = flipY ? content.Top : 1 - content.Bottom;
+        var top = flipY ? content.Bottom : 1 - content.Top;
+        return new Clip(MathF.Max(clip.X0, x0 + w * left), MathF.Max(clip.Y0, y0 + h * bottom),
+            MathF.Min(clip.X1, x0 + w * right), MathF.Min(clip.Y1, y0 + h * top));
+    }
+
+    /// <summary>True when a picture of <paramref name="image"/>'s pixels lands on the target at under half their size either way.</summary>
+    private bool Minified(in Matrix3x2 toScreen, float width, float height, Bitmap image)
+    {
+        var sx = new Vector2(toScreen.M11, toScreen.M12).Length() * MathF.Abs(width) * _targetScale / image.Width;
+        var sy = new Vector2(toScreen.M21, toScreen.M22).Length() * MathF.Abs(height) * _targetScale / image.Height;
+        return MathF.Min(sx, sy) < 0.5f;
+    }
 
     private static float U(float u, bool flip) => flip ? 1 - u : u;
 

@@ -11,14 +11,16 @@ namespace Ombrix.Desktop;
 /// mipmaps neither darken soft edges nor reach a neighbour. Small pictures (icons, plates, frames)
 /// share their pages with the glyphs and a white patch for plain quads, since they are the ones
 /// drawn between texts; the rest fill pages of their own. Every upload is prepared in one reused
-/// buffer, so loading a screen leaves no garbage.
+/// buffer, so loading a screen leaves no garbage. A texture gets mipmaps only once something is
+/// drawn from it at under half its size (bilinear filtering still reads every texel above that),
+/// made once, and again only when it was written to since.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
     public const int PageSize = 2048;
 
-    /// <summary>The glyphs' pages are bigger: a large alphabet's atlas and every small picture fit one.</summary>
-    public const int SmallPageSize = 4096;
+    /// <summary>The glyphs' and small pictures' pages; an alphabet too big for one keeps a texture of its own.</summary>
+    public const int SmallPageSize = 2048;
     public const int Padding = 8;
     private const int WhiteSize = 4;
 
@@ -32,10 +34,13 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly List<int> _pageOf = [];
     private readonly List<int> _smallPageOf = [];
     private readonly List<Page> _pages = [];
-    private readonly List<Texture2D> _own = [];
+    private readonly List<Own> _own = [];
     private Color32[] _scratch = [];
     private TextureRegion _white;
     private AtlasPlace? _fontSlot;
+    private long _records;
+    private long _dropped;
+    private long _sinceCompact;
 
     /// <summary>Bumped whenever pixels already on the GPU may have changed, so a kept frame is drawn again.</summary>
     public int Generation { get; private set; }
@@ -64,11 +69,85 @@ internal sealed unsafe class TextureCache : IDisposable
 
     public int PageCount => _pages.Count;
 
+    /// <summary>
+    /// Hands back the memory of pixels the uploads let go: little is allocated per frame, so the
+    /// collector would not come by itself for minutes, and would keep the space for itself. While
+    /// uploads go on, every few dozen MB a quick collection lets the next pictures reuse the space;
+    /// once the burst is over (<paramref name="burstOver"/>), one compacting collection returns it
+    /// to the system, with the upload buffer and the C heap's leftovers. Milliseconds, between loads.
+    /// </summary>
+    public void ReturnDroppedMemory(bool burstOver)
+    {
+        if (_dropped < DroppedBeforeCollect && !(burstOver && _dropped > 0))
+            return;
+        NativeHeap.Trim();
+        if (!burstOver)
+        {
+            _sinceCompact += _dropped;
+            _dropped = 0;
+            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: false);
+            return;
+        }
+        if (_dropped + _sinceCompact < DroppedBeforeCollect)
+            return;
+        _dropped = 0;
+        _sinceCompact = 0;
+        _scratch = [];
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
+    }
+
+    private const long DroppedBeforeCollect = 24L * 1024 * 1024;
+
+    /// <summary>Bytes the textures take, mipmaps included (under software GL, resident memory), for the bench.</summary>
+    public long TextureBytes
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (var page in _pages)
+                bytes += Bytes(page.Texture);
+            foreach (var own in _own)
+                bytes += Bytes(own.Texture);
+            return bytes;
+        }
+    }
+
+    /// <summary>Something is drawn from this texture at under half its size: it gets mipmaps before drawing.</summary>
+    public void WantMipmaps(uint textureId)
+    {
+        for (var i = 0; i < _pages.Count; i++)
+        {
+            if (_pages[i].Texture.Id == textureId)
+            {
+                if (!_pages[i].WantsMips)
+                    _pages[i] = _pages[i] with { WantsMips = true };
+                return;
+            }
+        }
+        foreach (var own in _own)
+        {
+            if (own.Texture.Id == textureId)
+            {
+                own.WantsMips = true;
+                return;
+            }
+        }
+    }
+
+    private static long Bytes(Texture2D texture)
+    {
+        long level = (long)texture.Width * texture.Height * 4;
+        return texture.Mipmaps > 1 ? level * 4 / 3 : level;
+    }
+
 
     public TextureRegion Get(Bitmap bitmap)
     {
         if (_entries.TryGetValue(bitmap, out var entry))
         {
+            entry.Owner?.LastUsed = _records;
             if (entry.Version == bitmap.Version)
                 return entry.Region;
             bool opaque;
@@ -81,9 +160,11 @@ internal sealed unsafe class TextureCache : IDisposable
             {
                 opaque = PrepareInScratch(bitmap, 0);
                 fixed (Color32* p = _scratch)
-                    Raylib.UpdateTexture(OwnTexture(entry.Region.Id), p);
+                    Raylib.UpdateTexture(entry.Owner!.Texture, p);
+                entry.Owner.Dirty = true;
             }
-            entry = entry with { Version = bitmap.Version, Region = entry.Region with { Opaque = opaque } };
+            // A picture that changes (the feed's static) keeps its whole quad: no pass over it per change.
+            entry = entry with { Version = bitmap.Version, Region = entry.Region with { Opaque = opaque, Content = default } };
             _entries[bitmap] = entry;
             Generation++;
             return entry.Region;
@@ -99,14 +180,18 @@ internal sealed unsafe class TextureCache : IDisposable
             var texture = Upload(place, Padding);
             float size = small ? SmallPageSize : PageSize;
             entry = new Entry(new TextureRegion(texture.Id, place.X / size, place.Y / size,
-                (place.X + place.Width) / size, (place.Y + place.Height) / size, opaque), bitmap.Version, place);
+                (place.X + place.Width) / size, (place.Y + place.Height) / size, opaque, opaque ? default : ContentOf(bitmap)), bitmap.Version, place, null);
         }
         else
         {
             var opaque = PrepareInScratch(bitmap, 0);
-            entry = new Entry(new TextureRegion(CreateOwn(bitmap.Width, bitmap.Height).Id, 0, 0, 1, 1, opaque), bitmap.Version, null);
+            var own = CreateOwn(bitmap);
+            entry = new Entry(new TextureRegion(own.Texture.Id, 0, 0, 1, 1, opaque, opaque ? default : ContentOf(bitmap)), bitmap.Version, null, own);
         }
         _entries[bitmap] = entry;
+        // perf: the texture holds the pixels now; a painted picture's come back if ever asked for
+        if (bitmap.DropPixels())
+            _dropped += (long)bitmap.Width * bitmap.Height * 4;
         return entry.Region;
     }
 
@@ -130,13 +215,15 @@ internal sealed unsafe class TextureCache : IDisposable
         }
         else
         {
-            // The first slot is kept big enough for any alphabet's atlas that fits half a page,
-            // so a change of language keeps the glyphs on the small pictures' page.
-            var slotW = Math.Max(width, Math.Min(width <= SmallPageSize / 2 ? SmallPageSize / 2 : width, SmallPageSize));
-            var slotH = Math.Max(height, Math.Min(height <= SmallPageSize / 2 ? SmallPageSize / 2 : height, SmallPageSize));
-            var slotPlace = Place(_smallPacker, _smallPageOf, slotW, slotH, 0);
-            _fontSlot = slotPlace;
-            place = slotPlace with { Width = width, Height = height };
+            // perf: the slot is the atlas's own size, so the page's rest holds pictures; a bigger
+            // alphabet later takes a new slot (the old one stays cleared)
+            if (_fontSlot is { } old)
+            {
+                Scratch(old.Width * old.Height).Clear();
+                Upload(old, 0);
+            }
+            place = Place(_smallPacker, _smallPageOf, width, height, 0);
+            _fontSlot = place;
         }
         var pixels = Scratch(width * height);
         for (var i = 0; i < pixels.Length; i++)
@@ -146,33 +233,122 @@ internal sealed unsafe class TextureCache : IDisposable
         return (page, place.X, place.Y);
     }
 
-    /// <summary>Rebuilds the mipmaps of the pages written to since the last call; before drawing.</summary>
+    /// <summary>
+    /// Makes the mipmaps a draw asked for, of textures that have none or were written to since;
+    /// before drawing.
+    /// </summary>
     public void FinishUploads()
     {
         for (var i = 0; i < _pages.Count; i++)
         {
             var page = _pages[i];
-            if (!page.Dirty)
-                continue;
-            var texture = page.Texture;
-            Raylib.GenTextureMipmaps(ref texture);
-            if (!page.Filtered)
-                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            _pages[i] = new Page(texture, false, true);
+            if (page.WantsMips && (page.Dirty || page.Texture.Mipmaps <= 1))
+                _pages[i] = page with { Texture = WithMipmaps(page.Texture), Dirty = false };
         }
+        foreach (var own in _own)
+        {
+            if (own.WantsMips && (own.Dirty || own.Texture.Mipmaps <= 1))
+            {
+                own.Texture = WithMipmaps(own.Texture);
+                own.Dirty = false;
+            }
+        }
+        _records++;
+        if (_records % EvictEvery == 0)
+            EvictUnused();
+    }
+
+    /// <summary>
+    /// Big pictures no frame has drawn for a while (the night's end, a scare's blood, the menu's
+    /// backdrop during a night) give their texture back; painted ones come back from the pictures'
+    /// cache when next drawn. Atlas pages stay: they hold many pictures each.
+    /// </summary>
+    private void EvictUnused()
+    {
+        for (var i = _own.Count - 1; i >= 0; i--)
+        {
+            var own = _own[i];
+            if (_records - own.LastUsed < EvictAfter || !own.Bitmap.CanRemake || own.Bitmap.Version != 0 || own.Bitmap.HoldsPixels)
+                continue;
+            Raylib.UnloadTexture(own.Texture);
+            _entries.Remove(own.Bitmap);
+            _own.RemoveAt(i);
+            Generation++;
+        }
+    }
+
+    /// <summary>Frames recorded between two looks for unused textures, and unseen before one goes (ten seconds at 60 Hz).</summary>
+    private const int EvictEvery = 60;
+
+    private const int EvictAfter = 600;
+
+    private static Texture2D WithMipmaps(Texture2D texture)
+    {
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return texture;
     }
 
     public void Dispose()
     {
         foreach (var page in _pages)
             Raylib.UnloadTexture(page.Texture);
-        foreach (var texture in _own)
-            Raylib.UnloadTexture(texture);
+        foreach (var own in _own)
+            Raylib.UnloadTexture(own.Texture);
         _pages.Clear();
         _own.Clear();
         _entries.Clear();
         _white = default;
         _scratch = [];
+    }
+
+    /// <summary>
+    /// The box round the bitmap's visible pixels, widened by the padding (what filtering and
+    /// mipmaps may spread them by); the whole for a bitmap with no clear border worth leaving out.
+    /// </summary>
+    internal static ContentBox ContentOf(Bitmap bitmap)
+    {
+        var pixels = bitmap.Pixels;
+        int w = bitmap.Width, h = bitmap.Height;
+        int left = w, right = -1, top = h, bottom = -1;
+        for (var y = 0; y < h; y++)
+        {
+            var row = y * w;
+            var first = -1;
+            for (var x = 0; x < w; x++)
+            {
+                if (pixels[row + x].A != 0)
+                {
+                    first = x;
+                    break;
+                }
+            }
+            if (first < 0)
+                continue;
+            var last = first;
+            for (var x = w - 1; x > first; x--)
+            {
+                if (pixels[row + x].A != 0)
+                {
+                    last = x;
+                    break;
+                }
+            }
+            left = Math.Min(left, first);
+            right = Math.Max(right, last);
+            top = Math.Min(top, y);
+            bottom = y;
+        }
+        if (right < 0)
+            return new ContentBox(0, 0, 1, 1); // nothing visible at all
+        left = Math.Max(0, left - Padding);
+        top = Math.Max(0, top - Padding);
+        right = Math.Min(w - 1, right + Padding);
+        bottom = Math.Min(h - 1, bottom + Padding);
+        // A border under a twentieth of the picture is not worth a cut quad.
+        if ((long)(right - left + 1) * (bottom - top + 1) > (long)w * h * 19 / 20)
+            return default;
+        return new ContentBox((float)left / w, (float)top / h, (float)(w - 1 - right) / w, (float)(h - 1 - bottom) / h);
     }
 
     /// <summary>The pixels with a border of <paramref name="pad"/> copies of their edge pixels all round.</summary>
@@ -250,38 +426,44 @@ internal sealed unsafe class TextureCache : IDisposable
         var texture = Raylib.LoadTextureFromImage(blank);
         Raylib.UnloadImage(blank);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         return texture;
     }
 
     /// <summary>A texture of its own from the scratch buffer.</summary>
-    private Texture2D CreateOwn(int width, int height)
+    private Own CreateOwn(Bitmap bitmap)
     {
         Texture2D texture;
         fixed (Color32* p = _scratch)
         {
-            var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = p, Width = bitmap.Width, Height = bitmap.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        _own.Add(texture);
-        return texture;
-    }
-
-    private Texture2D OwnTexture(uint id)
-    {
-        foreach (var texture in _own)
-        {
-            if (texture.Id == id)
-                return texture;
-        }
-        throw new InvalidOperationException("a texture of its own that was never made");
+        var own = new Own(texture, bitmap) { LastUsed = _records };
+        _own.Add(own);
+        return own;
     }
 
     private static byte Mul(byte c, byte a) => (byte)((c * a + 127) / 255);
 
-    private readonly record struct Entry(TextureRegion Region, int Version, AtlasPlace? Place);
+    private readonly record struct Entry(TextureRegion Region, int Version, AtlasPlace? Place, Own? Owner);
 
-    private readonly record struct Page(Texture2D Texture, bool Dirty, bool Filtered);
+    /// <summary>An atlas page; <see cref="Dirty"/>: written to since its mipmaps were made.</summary>
+    private readonly record struct Page(Texture2D Texture, bool Dirty, bool WantsMips);
+
+    /// <summary>A bitmap's texture of its own; <see cref="LastUsed"/>: the last frame recorded that drew it.</summary>
+    private sealed class Own(Texture2D texture, Bitmap bitmap)
+    {
+        public Texture2D Texture { get; set; } = texture;
+
+        public Bitmap Bitmap { get; } = bitmap;
+
+        public bool Dirty { get; set; }
+
+        public bool WantsMips { get; set; }
+
+        public long LastUsed { get; set; }
+    }
 }

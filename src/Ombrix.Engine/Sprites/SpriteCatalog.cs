@@ -17,6 +17,7 @@ public sealed class SpriteCatalog
     private readonly Dictionary<string, SpritePainting> _paintings = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<Sprite> _painted = new();
     private readonly List<string> _order = [];
+    private long _waitingBytes;
 
     /// <summary>
     /// When false (tests, headless runs), <see cref="PaintInBackground"/> starts no threads: its
@@ -29,6 +30,16 @@ public sealed class SpriteCatalog
     /// of its name, so scenes build and play the same without paying for pixels nobody sees.
     /// </summary>
     public bool PaintsPixels { get; set; } = true;
+
+    /// <summary>
+    /// When above zero, the painting workers wait while this many bytes of painted pixels are
+    /// waiting to be taken (the window takes them a few milliseconds a frame), so a set painted in a
+    /// burst never holds all its pixels at once. Only for a caller that takes them.
+    /// </summary>
+    public long WaitingBytesLimit { get; set; }
+
+    /// <summary>Where painted pictures are kept between runs; none paints every picture afresh.</summary>
+    public IPictureStore? Store { get; set; }
 
     /// <summary>Every name the catalogue can answer, painted or not, in registration order.</summary>
     public IEnumerable<string> Names
@@ -128,7 +139,18 @@ public sealed class SpriteCatalog
     }
 
     /// <summary>A sprite a worker has painted since the last call, for the window to upload.</summary>
-    public bool TryTakePainted(out Sprite sprite) => _painted.TryDequeue(out sprite!);
+    public bool TryTakePainted(out Sprite sprite)
+    {
+        if (!_painted.TryDequeue(out sprite!))
+            return false;
+        Interlocked.Add(ref _waitingBytes, -PixelBytes(sprite));
+        return true;
+    }
+
+    private static long PixelBytes(Sprite sprite) => (long)sprite.Image.Width * sprite.Image.Height * 4;
+
+    /// <summary>True while painted sprites wait to be taken.</summary>
+    public bool HasPaintedWaiting => !_painted.IsEmpty;
 
     private void PaintFrom(ConcurrentQueue<string> queue, SpritePainting painting)
     {
@@ -138,9 +160,13 @@ public sealed class SpriteCatalog
             {
                 if (!_sprites.ContainsKey(name) && _painters.TryGetValue(name, out var lazy))
                 {
+                    WaitForRoom();
                     var sprite = lazy.Value;
                     if (_sprites.TryAdd(name, sprite))
+                    {
+                        Interlocked.Add(ref _waitingBytes, PixelBytes(sprite));
                         _painted.Enqueue(sprite);
+                    }
                 }
             }
             catch (Exception ex)
@@ -155,11 +181,27 @@ public sealed class SpriteCatalog
         }
     }
 
-    private static Lazy<Sprite> NewLazy(string name, Func<Sprite> paint) => new(() =>
+    // A worker's wait, never the game's thread's: the window takes a few pictures every frame.
+    private void WaitForRoom()
     {
-        var sprite = paint();
-        if (sprite.Name != name)
-            throw new InvalidOperationException($"The painter for '{name}' made a sprite named '{sprite.Name}'.");
+        var limit = WaitingBytesLimit;
+        while (limit > 0 && Interlocked.Read(ref _waitingBytes) > limit)
+            Thread.Sleep(2);
+    }
+
+    private Lazy<Sprite> NewLazy(string name, Func<Sprite> paint) => new(() =>
+    {
+        var store = Store;
+        var sprite = store?.TryLoad(name);
+        if (sprite is null)
+        {
+            sprite = paint();
+            if (sprite.Name != name)
+                throw new InvalidOperationException($"The painter for '{name}' made a sprite named '{sprite.Name}'.");
+            store?.Keep(sprite);
+        }
+        // Painting is deterministic: a texture's copy lets the pixels go, and they come back the same.
+        sprite.Image.RemakeWith(() => (store?.TryLoad(name) ?? paint()).Image.Pixels);
         return sprite;
     }, LazyThreadSafetyMode.ExecutionAndPublication);
 

@@ -147,6 +147,82 @@ public sealed class DrawRecorderTests
         return obj;
     }
 
+    [DisplayTheory]
+    [InlineData(1500, 1100, false)] // at its own size
+    [InlineData(800, 600, false)] // a little smaller: bilinear still reads every texel
+    [InlineData(300, 220, true)] // a fifth: only mipmaps keep it from shimmering
+    public void AnOwnTextureGetsMipmapsOnlyWhenDrawnAtUnderHalfItsSize(float width, float height, bool mipmapped)
+    {
+        using var window = new TestWindow(scene =>
+        {
+            var root = scene.CreateObject("root");
+            root.Add<Canvas>();
+            Rect(scene, root, "big", 0, 0, width, height).Add<Picture>().Sprite = new Sprite("big", Solid(1500, 1100, new Color32(90, 20, 10, 255)));
+        });
+        window.Draw();
+        var without = window.Textures.TextureBytes;
+        window.Renderer.Invalidate();
+        window.Draw();
+
+        const long level = 1500L * 1100 * 4;
+        Assert.Equal(without, window.Textures.TextureBytes); // made once, not per frame
+        var pages = window.Textures.TextureBytes - (mipmapped ? level * 4 / 3 : level);
+        Assert.InRange(pages, 0, 2048L * 2048 * 4 * 4 / 3);
+    }
+
+    [DisplayFact]
+    public void APaintedPictureOnATextureLetsItsPixelsGoAndOneWithoutAPainterKeepsThem()
+    {
+        Bitmap? painted = null, loose = null;
+        using var window = new TestWindow(scene =>
+        {
+            var root = scene.CreateObject("root");
+            root.Add<Canvas>();
+            scene.Host.Sprites.AddPainter("painted", () => new Sprite("painted", Solid(16, 16, new Color32(1, 2, 3, 255))));
+            var a = Rect(scene, root, "a", 0, 0, 16, 16).Add<Picture>();
+            a.Sprite = scene.Host.Sprites.Find("painted");
+            painted = a.Sprite!.Image;
+            var b = Rect(scene, root, "b", 20, 0, 16, 16).Add<Picture>();
+            b.Sprite = new Sprite("loose", Solid(16, 16, new Color32(4, 5, 6, 255)));
+            loose = b.Sprite.Image;
+        });
+        window.Draw();
+
+        Assert.False(painted!.HoldsPixels);
+        Assert.True(loose!.HoldsPixels);
+        Assert.Equal(new Color32(1, 2, 3, 255), painted[3, 3]);
+    }
+
+    [DisplayFact]
+    public void ABigPaintedPictureUnseenForTenSecondsGivesItsTextureBackAndReturnsWhenShown()
+    {
+        Picture? picture = null;
+        using var window = new TestWindow(scene =>
+        {
+            var root = scene.CreateObject("root");
+            root.Add<Canvas>();
+            scene.Host.Sprites.AddPainter("backdrop", () => new Sprite("backdrop", Solid(1100, 1100, new Color32(7, 8, 9, 255))));
+            picture = Rect(scene, root, "backdrop", 0, 0, 1100, 1100).Add<Picture>();
+            picture.Sprite = scene.Host.Sprites.Find("backdrop");
+        });
+        const long level = 1100L * 1100 * 4;
+        window.Renderer.Record(window.Host);
+        var shown = window.Textures.TextureBytes;
+
+        picture!.Object.SetActive(false);
+        for (var frame = 0; frame < 9 * 60; frame++)
+            window.Renderer.Record(window.Host);
+        Assert.Equal(shown, window.Textures.TextureBytes); // nine seconds: still held
+        for (var frame = 0; frame < 2 * 60; frame++)
+            window.Renderer.Record(window.Host);
+        Assert.Equal(shown - level, window.Textures.TextureBytes);
+
+        picture.Object.SetActive(true);
+        Assert.Equal(1, window.Renderer.Record(window.Host).Count);
+        Assert.Equal(shown, window.Textures.TextureBytes);
+        Assert.Equal(new Color32(7, 8, 9, 255), picture.Sprite!.Image[500, 500]);
+    }
+
     private static Bitmap Solid(int w, int h, Color32 colour)
     {
         var bitmap = new Bitmap(w, h);
@@ -163,7 +239,7 @@ public sealed class DrawRecorderTests
             HiddenWindow.Open();
             var log = new StderrLog();
             Fonts = new FontBook(log, null, new FixedTexts());
-            Host = new GameHost(new HostOptions { Entropy = new FixedEntropy(1), Log = log, TextMetrics = Fonts.Metrics });
+            Host = new GameHost(new HostOptions { Entropy = new FixedEntropy(1), Log = log, TextMetrics = Fonts.Metrics, PaintPictures = true });
             Host.Scenes.Register("t", build);
             Host.Scenes.Load("t");
             Host.RunFrame(1.0 / 60);

@@ -38,7 +38,15 @@ public static class CameraArt
     {
         ArgumentNullException.ThrowIfNull(catalog);
         foreach (var (name, paint) in Painters)
-            catalog.AddPainter(name, () => Painted.GetOrAdd(name, _ => new Lazy<Sprite>(paint, LazyThreadSafetyMode.ExecutionAndPublication)).Value, QnArt.GameSet);
+            catalog.AddPainter(name, () => Painted.GetOrAdd(name, _ => new Lazy<Sprite>(() => Remakeable(paint), LazyThreadSafetyMode.ExecutionAndPublication)).Value, QnArt.GameSet);
+    }
+
+    // The shared picture is made again by its own painter, never by asking the shared cache for itself.
+    private static Sprite Remakeable(Func<Sprite> paint)
+    {
+        var sprite = paint();
+        sprite.Image.RemakeWith(() => paint().Image.Pixels);
+        return sprite;
     }
 
     /// <summary>Bytes of pixels of all the camera art together.</summary>

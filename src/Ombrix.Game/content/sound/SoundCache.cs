@@ -166,7 +166,7 @@ internal static class SoundCache
     }
 
     /// <summary>FNV-1a over 64-bit words, then the tail bytes: enough to tell a torn or changed file.</summary>
-    private static ulong Checksum(ReadOnlySpan<byte> bytes)
+    internal static ulong Checksum(ReadOnlySpan<byte> bytes)
     {
         const ulong prime = 1099511628211;
         var hash = 14695981039346656037;

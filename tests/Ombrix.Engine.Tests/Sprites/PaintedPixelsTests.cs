@@ -1,0 +1,79 @@
+namespace Ombrix.Engine.Tests.Sprites;
+
+/// <summary>A painted picture's pixels may go once a texture holds them, and come back the same.</summary>
+public sealed class PaintedPixelsTests
+{
+    private static Sprite Dot(string name, ref int paints)
+    {
+        paints++;
+        var bitmap = new Bitmap(3, 2);
+        bitmap[2, 1] = new Color32(200, 10, 20, 128);
+        return new Sprite(name, bitmap);
+    }
+
+    [Fact]
+    public void APaintedPictureLetsItsPixelsGoAndGetsTheSameBackWhenRead()
+    {
+        var catalog = new SpriteCatalog();
+        var paints = 0;
+        catalog.AddPainter("dot", () => Dot("dot", ref paints));
+        var image = catalog.Find("dot")!.Image;
+        var before = image.Pixels.ToArray();
+
+        Assert.True(image.DropPixels());
+        Assert.False(image.HoldsPixels);
+        Assert.Equal(before, image.Pixels);
+        Assert.True(image.HoldsPixels);
+        Assert.Equal(2, paints);
+    }
+
+    [Fact]
+    public void PixelsNobodyCanMakeAgainOrThatChangedAfterPaintingStay()
+    {
+        var loose = new Bitmap(2, 2);
+        Assert.False(loose.DropPixels());
+
+        var catalog = new SpriteCatalog();
+        var paints = 0;
+        catalog.AddPainter("dot", () => Dot("dot", ref paints));
+        var changed = catalog.Find("dot")!.Image;
+        changed[0, 0] = Color32.White;
+        changed.MarkChanged();
+
+        Assert.False(changed.DropPixels());
+        Assert.Equal(Color32.White, changed[0, 0]);
+    }
+
+    [Fact]
+    public void AStoredPictureIsTakenInsteadOfPaintedAndAPaintedOneIsKept()
+    {
+        var store = new MemoryStore();
+        var paints = 0;
+        var first = new SpriteCatalog { Store = store };
+        first.AddPainter("dot", () => Dot("dot", ref paints));
+        var painted = first.Find("dot")!;
+        Assert.Equal(1, paints);
+        Assert.Same(painted, store.Kept["dot"]);
+
+        var second = new SpriteCatalog { Store = store };
+        second.AddPainter("dot", () => Dot("dot", ref paints));
+        var loaded = second.Find("dot")!;
+        Assert.Equal(1, paints);
+        Assert.Equal(painted.Image.Pixels, loaded.Image.Pixels);
+
+        // Made again from the store too, not painted.
+        Assert.True(loaded.Image.DropPixels());
+        Assert.Equal(painted.Image.Pixels, loaded.Image.Pixels);
+        Assert.Equal(1, paints);
+    }
+
+    private sealed class MemoryStore : IPictureStore
+    {
+        public Dictionary<string, Sprite> Kept { get; } = [];
+
+        public Sprite? TryLoad(string name) =>
+            Kept.TryGetValue(name, out var s) ? new Sprite(name, new Bitmap(s.Image.Width, s.Image.Height, [.. s.Image.Pixels]), s.NineSlice) : null;
+
+        public void Keep(Sprite sprite) => Kept[sprite.Name] = sprite;
+    }
+}
