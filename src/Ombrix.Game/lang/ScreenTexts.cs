@@ -14,11 +14,12 @@ public static class ScreenTexts
 
     /// <summary>
     /// The names a screen writes alike in every language, no words of a table: the game's and the
-    /// studio's, the networks' and the other games' on the extras panel, and the camera's REC mark.
+    /// studio's, the networks' and the other games' on the extras panel, the camera's REC mark and the clowns' names.
     /// </summary>
     public static readonly IReadOnlyList<string> Names =
     [
         "OMBRIX", "OX", "O M B R I X   W O R K S", "Facebook", "Instagram", "Twitter", "YouTube", "VRL", "Ombrix 2", "REC",
+        "Sally", "Dari", "Logi", "Bucky",
     ];
 
     /// <summary>
