@@ -627,7 +627,7 @@ public sealed class Q_LootOffer : QoCanvasM
         var tweens = Host.Tweens;
         if (IconBGRect is { } icon)
         {
-            var line = tweens.Timeline();
+            var line = tweens.Timeline(Object);
             if (battery)
             {
                 line.Insert(0, tweens.ScaleTo(icon, 1, 0.5f).Ease(Ease.OutBounce));
