@@ -138,7 +138,7 @@ public sealed class ReplayNameEntry : Component
     private void Show()
     {
         if (Field is not null)
-            Field.Text = _name.Length < MaxLength ? _name + "_" : _name.ToString();
+            Field.Text = _name.Length < MaxLength ? _name + "|" : _name.ToString();
         if (Hint is not null)
         {
             var pad = Host.Keys.PadInUse;
