@@ -146,4 +146,21 @@ public sealed class InputFeedTests
         Assert.Equal(pauses, result.EscapeFree);
         Assert.Equal(capturing ? [Key.Escape] : [], captured);
     }
+    [Theory]
+    [InlineData(KeyboardKey.Minus, false)]
+    [InlineData(KeyboardKey.Minus, true)]
+    [InlineData(KeyboardKey.KpSubtract, false)]
+    [InlineData(KeyboardKey.A, true)]
+    public void ATextEntryGetsTheKeyWithItsShift(KeyboardKey key, bool shift)
+    {
+        var (host, _, box) = Rig();
+        var typed = new List<(Key, bool)>();
+        host.Keys.CaptureTyped((k, s) => typed.Add((k, s)));
+        var events = new WindowEvents();
+        events.Key((int)key, down: true, shift: shift, alt: false);
+        new InputFeed().Feed(events, host.Pointer, host.Keys, box, focused: true, OffButton);
+        host.Step(1.0 / 60);
+
+        Assert.Equal([(key == KeyboardKey.A ? Key.A : Key.Minus, shift)], typed);
+    }
 }

@@ -3,7 +3,8 @@ namespace Ombrix.Engine;
 /// <summary>
 /// Tweens and calls placed at times on one clock. Each tween starts (and takes its start value)
 /// when the timeline reaches it; entries at the same time run in the order they were added. The
-/// timeline completes when its last entry ends.
+/// timeline completes when its last entry ends. It belongs to an object and stops with it, so a
+/// sequence left running when its scene goes never calls into the next one.
 /// </summary>
 public sealed class Timeline
 {
@@ -11,9 +12,10 @@ public sealed class Timeline
     private Action? _onComplete;
     private float _end;
 
-    internal Timeline(TweenRunner runner)
+    internal Timeline(TweenRunner runner, SceneObject owner)
     {
         Runner = runner;
+        Owner = owner;
         BornFrame = runner.CurrentFrame;
         RunsThroughHolds = runner.IsPlayHeld;
     }
@@ -27,6 +29,9 @@ public sealed class Timeline
     public float Duration => _end;
 
     internal TweenRunner Runner { get; }
+
+    /// <summary>The object the timeline belongs to; destroyed (or unloaded with its scene), it kills the timeline.</summary>
+    public SceneObject Owner { get; }
 
     internal long BornFrame { get; }
 
@@ -90,6 +95,11 @@ public sealed class Timeline
     {
         if (!IsActive)
             return true;
+        if (Owner.IsDestroyed)
+        {
+            Kill();
+            return true;
+        }
         Time += delta;
         // perf: an index loop; a call may add entries, which then run from the next frame.
         var count = _entries.Count;

@@ -100,9 +100,11 @@ public sealed class TweenRunner : IFrameSystem
 
     internal Tween Fill(Picture picture, float amount, float duration) => Add(Take(_properties, static (r, p) => new PropertyTween(r, p)).Fill(picture, amount, duration));
 
-    public Timeline Timeline()
+    /// <summary>A timeline that belongs to <paramref name="owner"/>: it stops, calls and all, once the owner is destroyed or its scene unloaded.</summary>
+    public Timeline Timeline(SceneObject owner)
     {
-        var timeline = new Timeline(this);
+        ArgumentNullException.ThrowIfNull(owner);
+        var timeline = new Timeline(this, owner);
         _timelines.Add(timeline);
         return timeline;
     }

@@ -25,10 +25,13 @@ public enum Key
 
     // The left stick pushed past its dead zone, one direction a key.
     PadStickUp, PadStickDown, PadStickLeft, PadStickRight,
+
+    // Keys added later go last: recorded nights name keys by their number.
+    Minus,
 }
 
 /// <summary>Which device a <see cref="Key"/> belongs to.</summary>
 public static class KeyDevices
 {
-    public static bool IsPad(this Key key) => key >= Key.PadA;
+    public static bool IsPad(this Key key) => key is >= Key.PadA and <= Key.PadStickRight;
 }

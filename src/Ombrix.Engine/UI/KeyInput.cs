@@ -15,7 +15,7 @@ public sealed class KeyInput : IFrameSystem
     private readonly List<Pending> _pending = [];
     private readonly List<Held> _held = [];
     private int _next;
-    private Action<Key>? _capture;
+    private Action<Key, bool>? _capture;
 
     internal KeyInput(GameHost host) => _host = host;
 
@@ -29,7 +29,13 @@ public sealed class KeyInput : IFrameSystem
     /// Hands the next key pressed (any key, Esc and pad buttons too) to <paramref name="then"/>
     /// instead of a button, once: how a control is remapped by pressing its new key.
     /// </summary>
-    public void Capture(Action<Key>? then) => _capture = then;
+    public void Capture(Action<Key>? then) => _capture = then is null ? null : (key, _) => then(key);
+
+    /// <summary>
+    /// The same, with whether Shift was held: a text entry arms it again after each key, so typing
+    /// reaches no button until it lets go.
+    /// </summary>
+    public void CaptureTyped(Action<Key, bool>? then) => _capture = then;
 
     public void Press(Key key, bool shift = false)
     {
@@ -126,7 +132,7 @@ public sealed class KeyInput : IFrameSystem
         if (_capture is { } capture)
         {
             _capture = null;
-            capture(key);
+            capture(key, shift);
             return;
         }
         if (IsHolding(key))

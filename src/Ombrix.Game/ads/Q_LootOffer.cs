@@ -412,7 +412,7 @@ public sealed class Q_LootOffer : QoCanvasM
                 shown = left;
                 InterRewTextCounter.Text = CounterTexts[Math.Clamp(left, 0, CounterTexts.Length - 1)];
             }
-        }, 0, CountdownSeconds).OnComplete(() =>
+        }, 0, CountdownSeconds, Object).OnComplete(() =>
         {
             if (session != _session || !bIsTimeCounterOn)
                 return;
@@ -627,7 +627,7 @@ public sealed class Q_LootOffer : QoCanvasM
         var tweens = Host.Tweens;
         if (IconBGRect is { } icon)
         {
-            var line = tweens.Timeline();
+            var line = tweens.Timeline(Object);
             if (battery)
             {
                 line.Insert(0, tweens.ScaleTo(icon, 1, 0.5f).Ease(Ease.OutBounce));
@@ -653,7 +653,7 @@ public sealed class Q_LootOffer : QoCanvasM
                 BatteryFill02.FillAmount = v;
             if (IconTopText is not null)
                 IconTopText.Text = Percent(v);
-        }, 1, 0.35f).Delay(1);
+        }, 1, 0.35f, Object).Delay(1);
         refill.OnComplete(() =>
         {
             Later(0.5f, ShowResumeScreen);

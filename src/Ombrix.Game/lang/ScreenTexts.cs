@@ -63,6 +63,8 @@ public static class ScreenTexts
             texts.Add(name.ToUpperInvariant());
         }
         texts.AddRange(Names);
+        // What a player may type into a replay's name.
+        texts.Add(ReplayNameEntry.Characters);
         return texts;
     }
 }

@@ -457,4 +457,10 @@ public enum TR
 
     /// <summary>Before the path the replay was copied to.</summary>
     ReplaySavedTo,
+
+    /// <summary>The title of the box where the player names a replay before it is saved.</summary>
+    ReplayNamePrompt,
+
+    /// <summary>Under the name: {0} the key (or pad button) that saves, {1} the one that cancels.</summary>
+    ReplayNameHint,
 }

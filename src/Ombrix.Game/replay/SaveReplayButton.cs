@@ -6,7 +6,8 @@ namespace Ombrix.Game;
 /// <summary>
 /// "Save replay" on the end-of-night screen: once the result's buttons take presses, the night just
 /// recorded can be copied into <c>replays/saved/</c> (which the last-twenty rule never empties),
-/// named after its mode, night, score and time, and the screen says where it went.
+/// under the name the player gives it (the box starts on one made of its mode, night, score and
+/// time), and the screen says where it went.
 /// </summary>
 public sealed class SaveReplayButton : Component
 {
@@ -19,6 +20,9 @@ public sealed class SaveReplayButton : Component
     public Q_BtnM? Button { get; set; }
 
     public Label? WhereText { get; set; }
+
+    /// <summary>Where the player names the copy; without one it takes the automatic name.</summary>
+    public ReplayNameEntry? Entry { get; set; }
 
     /// <summary>Where the last copy went; null before one was made.</summary>
     public string? SavedTo { get; private set; }
@@ -54,16 +58,29 @@ public sealed class SaveReplayButton : Component
     {
         if (name != BtnName || NightReplays.RecorderOf(Host)?.LastWritten is not { } source || _overlay is not { bCanPressButton: true })
             return;
+        if (Entry is { IsOpen: true })
+            return;
         var line = NightResultLine.From(QN_E.OnGetGameNightStatsFunc(), QN_E.OnGetGameStageFunc());
-        var folder = Path.Combine(Path.GetDirectoryName(source)!, NightReplays.SavedFolderName);
         var stamp = Path.GetFileName(source)[..Math.Min(15, Path.GetFileName(source).Length)];
         var mode = line?.Custom.Length > 0 ? "custom" : line?.Mode == Q_GameMode.Arcade ? "arcade" : "story";
-        var name0 = string.Create(CultureInfo.InvariantCulture, $"{mode}-night{line?.Night ?? 0}-score{line?.Score ?? 0}-{stamp}");
-        var target = Path.Combine(folder, name0 + NightRecorder.Extension);
+        var suggested = string.Create(CultureInfo.InvariantCulture, $"{mode}-night{line?.Night ?? 0}-score{line?.Score ?? 0}-{stamp}");
+        if (Entry is { } entry)
+            entry.Open(suggested, chosen => SaveAs(source, chosen));
+        else
+            SaveAs(source, ReplayNameEntry.SafeName(suggested, "replay"));
+    }
+
+    /// <summary>Copies the night under <paramref name="name"/> (already safe); a name another replay holds gets a number after it.</summary>
+    private void SaveAs(string source, string name)
+    {
+        var folder = Path.Combine(Path.GetDirectoryName(source)!, NightReplays.SavedFolderName);
+        var target = Path.Combine(folder, name + NightRecorder.Extension);
         try
         {
             Directory.CreateDirectory(folder);
-            // A second press for the same night finds its copy there and keeps it.
+            // The same night saved again under the same name keeps its copy; another night's is never replaced.
+            for (var n = 2; File.Exists(target) && !SameBytes(source, target); n++)
+                target = Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"{name}-{n}") + NightRecorder.Extension);
             if (!File.Exists(target))
                 File.Copy(source, target);
             SavedTo = target;
@@ -77,4 +94,6 @@ public sealed class SaveReplayButton : Component
             Host.Log.Line($"warning: the replay could not be saved to {target} ({ex.Message})");
         }
     }
+
+    private static bool SameBytes(string a, string b) => File.ReadAllBytes(a).AsSpan().SequenceEqual(File.ReadAllBytes(b));
 }

@@ -218,6 +218,25 @@ public static class OverlayBuilder
         var saver = parent.Add<SaveReplayButton>();
         saver.Button = button;
         saver.WhereText = where;
+        saver.Entry = AddReplayNameEntry(scene, parent);
+    }
+
+    // The naming box over the whole result screen, its shade keeping the pointer off the buttons.
+    private static ReplayNameEntry AddReplayNameEntry(Scene scene, SceneObject parent)
+    {
+        var box = SceneKit.Anchored(scene, parent, "ReplayNameEntry", 0, 0, 1, 1);
+        MenuKit.Shade(scene, box, "shade", 170);
+        var panel = MenuKit.Panel(scene, box, "ReplayNamePanel", 1160, 420);
+        var entry = parent.Add<ReplayNameEntry>();
+        entry.Box = box;
+        entry.Title = MenuKit.Title(scene, panel, "");
+        var well = SceneKit.Rect(scene, panel, "field", 60, 150, 1040, 104);
+        SceneKit.Picture(well, scene.Host.Sprites.Find(ButtonArt.Panel), new Color32(10, 8, 8, 255));
+        entry.Field = MenuKit.Text(scene, well, "name", "", 28, 0, 984, 104, 44, TextAlign.Left, MenuKit.Amber);
+        entry.Field.WordWrap = false;
+        entry.Hint = MenuKit.Text(scene, panel, "hint", "", 40, 40, 1080, 80, 32, TextAlign.Center, MenuKit.Dim);
+        box.SetActive(false);
+        return entry;
     }
 
     // Anchored at the bottom centre, so the slide's "half a screen" starts just off the edge.

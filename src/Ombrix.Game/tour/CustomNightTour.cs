@@ -12,12 +12,14 @@ public sealed class CustomNightTour : TourSection
 
     public override IEnumerable<TourStep> Play(TourContext tour)
     {
-        // The final scene goes back to the menu by itself, as it does for a player; the story is finished
-        // then (the tour's save says so again, whatever it played), so the arcade offers its Custom Night.
-        yield return TourStep.Until(() => tour.SceneName == StartScene.Name, 40, "the final scene's way back to the menu");
+        // The story finished once: the arcade offers its Custom Night. The final scene is left at once;
+        // its sequence goes with its scene.
         Analytics_Q.Ins?.SetGameModeCompleted(Q_GameMode.SevenNights, Math.Max(1, Analytics_Q.Ins.GetGameModeCompleted(Q_GameMode.SevenNights)));
+        QN_E.OnSaveDataPacksFunc();
         // And a 20/20 night won, so the panel shows its certificate.
         CustomNightProgress.GrantCertificate();
+        tour.LoadScene(StartScene.Name);
+        yield return TourStep.Frames(2);
         yield return TourStep.Until(() => tour.Find<StartMenuM>() is { bIsStartupSetupFinished: true } && tour.Find<ForgroundUIM>() is { IsCovered: false }, 15, "the menu");
         yield return Click(tour, "startm_" + StartMenuM.ArcadeName);
         yield return TourStep.Until(() => tour.Find<DifficultySelect>() is { IsShowing: true }, 5, "the arcade's difficulty screen");

@@ -11,7 +11,7 @@ public sealed class DrawRecorderTests
     private const int ScreenH = 1080;
 
     [DisplayFact]
-    public void APictureIsRecordedAsOneQuadWithItsCornersFlippedAndItsTintPremultiplied()
+    public void APictureIsRecordedAsOneQuadWithItsCornersFlippedAndItsTintPremultiplied() => HiddenWindow.Run(() =>
     {
         using var window = new TestWindow(scene =>
         {
@@ -37,10 +37,31 @@ public sealed class DrawRecorderTests
         Assert.True(quad.Corners.A.Z < quad.Corners.C.Z && quad.Corners.A.W < quad.Corners.C.W);
         Assert.InRange(quad.Corners.C.Z - quad.Corners.A.Z, 0.001f, 8f / TextureCache.PageSize + 1e-6f);
         Assert.False(list.CoversCanvas);
+    });
+
+    // The runner may run each test on another of its threads: the window's textures load whichever it is.
+    [DisplayFact]
+    public void TexturesLoadFromWhicheverThreadTheRunnerRunsATestOn()
+    {
+        var ids = new uint[2];
+        for (var i = 0; i < ids.Length; i++)
+        {
+            var slot = i;
+            var runner = new Thread(() => HiddenWindow.Run(() =>
+            {
+                using var textures = new TextureCache();
+                ids[slot] = textures.White.Id;
+            }));
+            runner.Start();
+            runner.Join();
+        }
+
+        Assert.All(ids, id => Assert.NotEqual(0u, id));
+        Assert.Throws<InvalidOperationException>(HiddenWindow.RequireContext);
     }
 
     [DisplayFact]
-    public void AnUnchangedFrameIsNotDrawnAgainAndAChangedOneIs()
+    public void AnUnchangedFrameIsNotDrawnAgainAndAChangedOneIs() => HiddenWindow.Run(() =>
     {
         Picture? picture = null;
         using var window = new TestWindow(scene =>
@@ -59,7 +80,7 @@ public sealed class DrawRecorderTests
         Assert.False(window.Draw(), WhatChanged(before, window.Renderer.LastList));
         window.Renderer.Invalidate();
         Assert.True(window.Draw());
-    }
+    });
 
     // Says which part of two frames differs, so a frame drawn again for no reason names its cause.
     private static string WhatChanged(DrawList was, DrawList now)
@@ -78,7 +99,7 @@ public sealed class DrawRecorderTests
     }
 
     [DisplayFact]
-    public void AnOpaquePictureOverTheWholeCanvasFirstNeedsNoClear()
+    public void AnOpaquePictureOverTheWholeCanvasFirstNeedsNoClear() => HiddenWindow.Run(() =>
     {
         Picture? back = null;
         using var window = new TestWindow(scene =>
@@ -91,12 +112,12 @@ public sealed class DrawRecorderTests
         Assert.True(window.Renderer.Record(window.Host).CoversCanvas);
         back!.Color = new Color32(255, 255, 255, 254);
         Assert.False(window.Renderer.Record(window.Host).CoversCanvas);
-    }
+    });
 
     [DisplayTheory]
     [InlineData(false, 1)]
     [InlineData(true, 2)]
-    public void APictureUnderAnOpaqueOneIsNotDrawnButOneUnderAPictureWithAClearPixelIs(bool clearPixel, int quads)
+    public void APictureUnderAnOpaqueOneIsNotDrawnButOneUnderAPictureWithAClearPixelIs(bool clearPixel, int quads) => HiddenWindow.Run(() =>
     {
         using var window = new TestWindow(scene =>
         {
@@ -112,10 +133,10 @@ public sealed class DrawRecorderTests
         // The dark fill under, when it shows; the picture over it, always.
         Color32[] expected = quads == 2 ? [new Color32(20, 20, 40, 255), Color32.White] : [Color32.White];
         Assert.Equal(expected, tints);
-    }
+    });
 
     [DisplayFact]
-    public void PicturesAndTextDrawFromOnePageInOneCall()
+    public void PicturesAndTextDrawFromOnePageInOneCall() => HiddenWindow.Run(() =>
     {
         using var window = new TestWindow(scene =>
         {
@@ -136,7 +157,7 @@ public sealed class DrawRecorderTests
         Assert.Contains(list.Commands.ToArray(), c => c.Kind == DrawKind.Run && c.Text is { Length: > 1 });
         // raylib's own pixel font, without any TrueType font on the machine, keeps a texture of its own.
         Assert.Equal(window.Fonts.Premultiplied ? 1 : 10, window.Renderer.DrawCalls);
-    }
+    });
 
     private static SceneObject Rect(Scene scene, SceneObject parent, string name, float x, float y, float w, float h)
     {
@@ -151,7 +172,7 @@ public sealed class DrawRecorderTests
     [InlineData(1500, 1100, false)] // at its own size
     [InlineData(800, 600, false)] // a little smaller: bilinear still reads every texel
     [InlineData(300, 220, true)] // a fifth: only mipmaps keep it from shimmering
-    public void AnOwnTextureGetsMipmapsOnlyWhenDrawnAtUnderHalfItsSize(float width, float height, bool mipmapped)
+    public void AnOwnTextureGetsMipmapsOnlyWhenDrawnAtUnderHalfItsSize(float width, float height, bool mipmapped) => HiddenWindow.Run(() =>
     {
         using var window = new TestWindow(scene =>
         {
@@ -168,10 +189,10 @@ public sealed class DrawRecorderTests
         Assert.Equal(without, window.Textures.TextureBytes); // made once, not per frame
         var pages = window.Textures.TextureBytes - (mipmapped ? level * 4 / 3 : level);
         Assert.InRange(pages, 0, 2048L * 2048 * 4 * 4 / 3);
-    }
+    });
 
     [DisplayFact]
-    public void APaintedPictureOnATextureLetsItsPixelsGoAndOneWithoutAPainterKeepsThem()
+    public void APaintedPictureOnATextureLetsItsPixelsGoAndOneWithoutAPainterKeepsThem() => HiddenWindow.Run(() =>
     {
         Bitmap? painted = null, loose = null;
         using var window = new TestWindow(scene =>
@@ -191,10 +212,10 @@ public sealed class DrawRecorderTests
         Assert.False(painted!.HoldsPixels);
         Assert.True(loose!.HoldsPixels);
         Assert.Equal(new Color32(1, 2, 3, 255), painted[3, 3]);
-    }
+    });
 
     [DisplayFact]
-    public void ABigPaintedPictureUnseenForTenSecondsGivesItsTextureBackAndReturnsWhenShown()
+    public void ABigPaintedPictureUnseenForTenSecondsGivesItsTextureBackAndReturnsWhenShown() => HiddenWindow.Run(() =>
     {
         Picture? picture = null;
         using var window = new TestWindow(scene =>
@@ -221,7 +242,7 @@ public sealed class DrawRecorderTests
         Assert.Equal(1, window.Renderer.Record(window.Host).Count);
         Assert.Equal(shown, window.Textures.TextureBytes);
         Assert.Equal(new Color32(7, 8, 9, 255), picture.Sprite!.Image[500, 500]);
-    }
+    });
 
     private static Bitmap Solid(int w, int h, Color32 colour)
     {
@@ -236,7 +257,7 @@ public sealed class DrawRecorderTests
 
         public TestWindow(Action<Scene> build)
         {
-            HiddenWindow.Open();
+            HiddenWindow.RequireContext();
             var log = new StderrLog();
             Fonts = new FontBook(log, null, new FixedTexts());
             Host = new GameHost(new HostOptions { Entropy = new FixedEntropy(1), Log = log, TextMetrics = Fonts.Metrics, PaintPictures = true });

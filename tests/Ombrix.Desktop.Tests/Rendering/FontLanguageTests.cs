@@ -58,9 +58,9 @@ public sealed class FontLanguageTests
     }
 
     [DisplayFact]
-    public void ASwitchToALanguageDrawsWithItsGlyphsFromTheVeryNextRefresh()
+    public void ASwitchToALanguageDrawsWithItsGlyphsFromTheVeryNextRefresh() => HiddenWindow.Run(() =>
     {
-        HiddenWindow.Open();
+        HiddenWindow.RequireContext();
         var texts = new Switchable();
         using var fonts = new FontBook(new StderrLog(), null, texts);
         try
@@ -78,7 +78,7 @@ public sealed class FontLanguageTests
         {
             fonts.Dispose();
         }
-    }
+    });
 
     // The codepoint of the glyph raylib would draw for this one ('?' when the font lacks it).
     private static unsafe int Glyph(Font font, int codepoint) => font.Glyphs[Raylib.GetGlyphIndex(font, codepoint)].Value;

@@ -125,11 +125,11 @@ public sealed class PlayHoldTests
     [Fact]
     public void ATweenAndATimelineUnderWayStopWhereTheyAreAndFinishAfterwards()
     {
-        var (host, _) = Setup();
+        var (host, owner) = Setup();
         var value = 0f;
         var spot = Vector2.Zero;
         host.Tweens.To(() => value, v => value = v, 1, 1).Ease(Ease.Linear);
-        host.Tweens.Timeline().Append(host.Tweens.To(() => spot, v => spot = v, Vector2.One, 1).Ease(Ease.Linear));
+        host.Tweens.Timeline(owner.Object).Append(host.Tweens.To(() => spot, v => spot = v, Vector2.One, 1).Ease(Ease.Linear));
         Seconds(host, 0.5f);
         host.HoldPlay(true);
         var (heldValue, heldSpot) = (value, spot);

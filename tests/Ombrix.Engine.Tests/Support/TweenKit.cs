@@ -17,6 +17,9 @@ internal static class TweenKit
             host.Step(Quarter);
     }
 
+    /// <summary>A fresh object of the active scene for a timeline to belong to.</summary>
+    public static SceneObject Owner(GameHost host) => host.Scenes.Active!.CreateObject("timeline owner");
+
     public static Tween Linear(GameHost host, Box box, float to, float duration) =>
         host.Tweens.To(() => box.Value, v => box.Value = v, to, duration).Ease(Ease.Linear);
 }

@@ -9,7 +9,7 @@ public sealed class TimelineTests
     {
         var host = TestHosts.WithScene(_ => { });
         var box = new Box();
-        host.Tweens.Timeline()
+        host.Tweens.Timeline(Owner(host))
             .Insert(0, Linear(host, box, 10, 1))
             .Insert(2, Linear(host, box, 0, 1)); // starts from 10, the first tween's end
 
@@ -27,7 +27,7 @@ public sealed class TimelineTests
         var host = TestHosts.WithScene(_ => { });
         var box = new Box();
         var log = new List<string>();
-        var timeline = host.Tweens.Timeline()
+        var timeline = host.Tweens.Timeline(Owner(host))
             .Insert(0, Linear(host, box, 1, 0.5f).OnComplete(() => log.Add("first")))
             .Append(Linear(host, box, 2, 0.5f).OnStart(() => log.Add("second")))
             .Call(0.75f, () => log.Add("call"))
@@ -50,7 +50,7 @@ public sealed class TimelineTests
         var host = TestHosts.WithScene(_ => { });
         var box = new Box();
         var log = new List<string>();
-        var timeline = host.Tweens.Timeline()
+        var timeline = host.Tweens.Timeline(Owner(host))
             .Insert(0, Linear(host, box, 10, 2).OnComplete(() => log.Add("tween")))
             .Call(1.5f, () => log.Add("call"))
             .OnComplete(() => log.Add("done"));
@@ -68,7 +68,7 @@ public sealed class TimelineTests
     {
         var host = TestHosts.WithScene(_ => { });
         var box = new Box();
-        var timeline = host.Tweens.Timeline().Insert(1, Linear(host, box, 4, 0.5f).Loops(4, LoopKind.Yoyo));
+        var timeline = host.Tweens.Timeline(Owner(host)).Insert(1, Linear(host, box, 4, 0.5f).Loops(4, LoopKind.Yoyo));
 
         Run(host, 1.75);
         Assert.Equal(2f, box.Value, 3); // 0.75 s in: halfway back along the second leg
@@ -81,8 +81,34 @@ public sealed class TimelineTests
     {
         var host = TestHosts.WithScene(_ => { });
         var tween = Linear(host, new Box(), 1, 1);
-        host.Tweens.Timeline().Insert(0, tween);
+        host.Tweens.Timeline(Owner(host)).Insert(0, tween);
 
-        Assert.Throws<InvalidOperationException>(() => host.Tweens.Timeline().Insert(0, tween));
+        Assert.Throws<InvalidOperationException>(() => host.Tweens.Timeline(Owner(host)).Insert(0, tween));
+    }
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ATimelineStopsWithItsOwnerWhenTheSceneUnloadsOrTheOwnerIsDestroyed(bool unload)
+    {
+        var host = TestHosts.WithScene(_ => { });
+        host.Scenes.Register("next", _ => { });
+        var owner = Owner(host);
+        var box = new Box();
+        var log = new List<string>();
+        var timeline = host.Tweens.Timeline(owner)
+            .Insert(0, Linear(host, box, 10, 2))
+            .Call(1.5f, () => log.Add("call"))
+            .OnComplete(() => log.Add("done"));
+
+        Run(host, 1);
+        if (unload)
+            host.Scenes.Load("next");
+        else
+            owner.Destroy();
+        Run(host, 3);
+
+        Assert.Empty(log);
+        Assert.False(timeline.IsActive);
+        Assert.Equal(0, host.Tweens.Count);
     }
 }

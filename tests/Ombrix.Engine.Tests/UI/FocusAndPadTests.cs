@@ -124,6 +124,34 @@ public sealed class FocusAndPadTests
     }
 
     [Fact]
+    public void ATypingCaptureArmedAgainAfterEachKeyGetsEveryKeyWithItsShiftAndPressesNothing()
+    {
+        var (host, _, events) = Grid();
+        var typed = new List<(Key, bool)>();
+        Action<Key, bool>? onKey = null;
+        onKey = (key, shift) =>
+        {
+            typed.Add((key, shift));
+            if (key != Key.Enter)
+                host.Keys.CaptureTyped(onKey);
+        };
+        host.Keys.CaptureTyped(onKey);
+        host.Keys.Press(Key.Minus, shift: true);
+        host.Step(1.0 / 60);
+        host.Keys.Release(Key.Minus);
+        Tap(host, Key.Q);
+        Tap(host, Key.Enter);
+        Tap(host, Key.Q);
+
+        Assert.Equal([(Key.Minus, true), (Key.Q, false), (Key.Enter, false)], typed);
+        Assert.Equal(["br"], events);
+        Assert.False(host.Keys.IsCapturing);
+        // A key added after the pad's buttons is still the keyboard's.
+        Assert.False(Key.Minus.IsPad());
+        Assert.True(Key.PadStickRight.IsPad());
+    }
+
+    [Fact]
     public void ASharedKeySetRebindsEveryBindingOfItAtOnce()
     {
         var set = new KeySet(Key.A);

@@ -55,7 +55,7 @@ public sealed class TableCoverageTests
                 TR.Consent_OurPolicy, TR.Consent_EnginePolicy, TR.Consent_AdsPolicy, TR.Consent_PartnersPolicy, TR.Consent_ChangeLater,
                 TR.Consent_NonEea, TR.Consent_PolicyButton, TR.Consent_Accept, TR.Consent_AdToggle, TR.Consent_AdToggleText, TR.Consent_Over15,
                 TR.CustomNight, TR.PresetStoryNight3, TR.PresetAllTwenty, TR.HazardSteam, TR.HazardThermostat, TR.HazardTiles, TR.HazardPillars,
-                TR.HazardBattery, TR.CustomCertificate, TR.SaveReplay, TR.ReplaySavedTo,
+                TR.HazardBattery, TR.CustomCertificate, TR.SaveReplay, TR.ReplaySavedTo, TR.ReplayNamePrompt, TR.ReplayNameHint,
             ],
             Enum.GetValues<TR>()[91..]);
     }

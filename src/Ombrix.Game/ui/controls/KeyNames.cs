@@ -63,6 +63,7 @@ public static class KeyNames
                 Key.PadStickDown => "L-stick ↓",
                 Key.PadStickLeft => "L-stick ←",
                 Key.PadStickRight => "L-stick →",
+                Key.Minus => "-",
                 _ => key.ToString(),
             };
         }

@@ -262,7 +262,7 @@ public sealed class QGO_WinPanel
     public void ShowMidGameMessage(Action? action)
     {
         OnShowPanel();
-        var line = Tweens.Timeline();
+        var line = Tweens.Timeline(QGO.Object);
         line.Call(0, () => SetText(Dir.UP, LangQN_M.GetTR(TR.Halfway)));
         line.Call(1.75f, () =>
         {
@@ -296,7 +296,7 @@ public sealed class QGO_WinPanel
         }
         MorningClass?.SetSunrise(true);
         QN_E.OnPlayQN_AudioCFunc(Q_GamePlayOverLay.Clip_Morning, 0.8f, 1, true, "", 1);
-        var line = Tweens.Timeline();
+        var line = Tweens.Timeline(QGO.Object);
         line.Call(2, () => SetText(Dir.UP, LangQN_M.GetTR(TR.Congrats)));
         line.Call(5, () =>
         {
@@ -310,7 +310,7 @@ public sealed class QGO_WinPanel
     /// <summary>After story night 7 or arcade night 99: the end scene and the certificate; the night controller takes over from the message.</summary>
     private void ShowFinalScene(bool animate)
     {
-        var line = Tweens.Timeline();
+        var line = Tweens.Timeline(QGO.Object);
         if (EndScene is { } scene)
         {
             scene.Enabled = true;
@@ -348,7 +348,7 @@ public sealed class QGO_WinPanel
         OnShowPanel();
         GetGameData();
         var survived = CurStats?.Q_SurvivalTime ?? new TimeSpan(2, 0, 0);
-        var line = Tweens.Timeline();
+        var line = Tweens.Timeline(QGO.Object);
         // The loss has a toll of its own, as the win has its sunrise.
         QN_E.OnPlayQN_AudioCFunc(Q_GamePlayOverLay.Clip_Defeat, 0.85f, 1, true, "", 1);
         if (animate)

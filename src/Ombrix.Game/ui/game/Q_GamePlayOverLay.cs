@@ -440,7 +440,7 @@ public sealed class Q_GamePlayOverLay : Q_OverLay
             BigRevivalIcon.Object.Layout.Scale = new Vector2(0.25f);
         RevivalAnimDelay = 1.05f;
         var tweens = Host.Tweens;
-        var line = tweens.Timeline();
+        var line = tweens.Timeline(Object);
         line.Call(0, () => QN_E.OnPlayQN_AudioCFunc(Clip_Revival, 0.75f, 1, true, "", 1));
         if (BigRevivalIcon is { } icon)
         {

@@ -114,7 +114,7 @@ public sealed class Q_InGameFXM : Q_OverLay
         var fadeIn = SrFadeInT;
         var fadeOut = SrFadeOutT;
         var tweens = Host.Tweens;
-        var seq = tweens.Timeline();
+        var seq = tweens.Timeline(Object);
         if (BGBoarder is not null)
         {
             if (ReduceFlashing.IsOn)

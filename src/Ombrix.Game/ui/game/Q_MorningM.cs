@@ -99,7 +99,7 @@ public sealed class Q_MorningM : Q_CanvasM
         }
         SetNightMode();
         var tweens = Host.Tweens;
-        var line = tweens.Timeline();
+        var line = tweens.Timeline(Object);
         line.Call(0.1f, () => AnimCityLight(true));
         if (SunRect is { } sun)
         {

@@ -201,7 +201,7 @@ public sealed class DifficultySelect : MenuOverlay
         QN_E.OnShowPolygonFXFunc(true, PolyDurations, BgPolyColArr02, BgGroupTr, 7);
 
         var tweens = Host.Tweens;
-        var timeline = tweens.Timeline();
+        var timeline = tweens.Timeline(Object);
         if (IWantYouImg is not null)
         {
             timeline.Insert(0.1f, tweens.Tint(IWantYouImg, Color32.White, 1).Ease(Ease.OutSine));

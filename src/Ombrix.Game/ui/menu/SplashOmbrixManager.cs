@@ -152,7 +152,7 @@ public sealed class SplashOmbrixManager : Component
         Notice?.SetActive(true);
         OmbrixIconHolder?.SetActive(true);
 
-        var seq = tweens.Timeline();
+        var seq = tweens.Timeline(Object);
         if (FadeImage is not null)
             seq.Insert(0.2f, tweens.Fade(FadeImage, 0, 0.15f).Ease(Ease.InSine));
         if (Horn is not null)
@@ -200,7 +200,7 @@ public sealed class SplashOmbrixManager : Component
         if (WarnText is not null)
             WarnText.Text = LangQN_M.GetTR(TR.Splash_Warn);
 
-        var seq = tweens.Timeline();
+        var seq = tweens.Timeline(Object);
         if (FadeImage is not null)
         {
             FadeImage.Color = C_DarkRed;
@@ -248,7 +248,7 @@ public sealed class SplashOmbrixManager : Component
             BGPoly02.Color = PolyColor02Start;
         }
 
-        var seq = tweens.Timeline();
+        var seq = tweens.Timeline(Object);
         if (FadeImage is not null)
         {
             FadeImage.Color = C_SecondSplashBG;
@@ -333,7 +333,7 @@ public sealed class SplashOmbrixManager : Component
         Seq_BG?.Kill();
         Seq_BG = null;
         var tweens = Host.Tweens;
-        var seq = animate ? tweens.Timeline() : null;
+        var seq = animate ? tweens.Timeline(Object) : null;
         for (var i = 0; i < BGImageArr.Length && i < colours.Length; i++)
         {
             var image = BGImageArr[i];

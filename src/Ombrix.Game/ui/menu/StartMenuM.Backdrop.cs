@@ -59,7 +59,7 @@ public sealed partial class StartMenuM
             picture.Color = colour;
 
         var tweens = Host.Tweens;
-        var timeline = tweens.Timeline();
+        var timeline = tweens.Timeline(Object);
         Pan(timeline, BgBackground, new Vector2(-0.15f, 0), Vector2.One);
         Pan(timeline, BgMiddleGround, new Vector2(-0.1f, 0), new Vector2(0.9f, 1));
         Pan(timeline, BgForeground, new Vector2(-0.025f, 0), Vector2.One);

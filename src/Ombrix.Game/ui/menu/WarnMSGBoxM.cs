@@ -165,7 +165,7 @@ public sealed class WarnMSGBoxM : QoCanvasM
                 break;
             case Q_WarnType.NOT_AVAILABLE:
                 Open(0.35f, IconWarn, TR.Warn_NotAvailable, CloseOnly);
-                _autoClose = Host.Tweens.Timeline().Call(NotAvailableSeconds, () => ShowCanvas(false));
+                _autoClose = Host.Tweens.Timeline(Object).Call(NotAvailableSeconds, () => ShowCanvas(false));
                 break;
             case Q_WarnType.START_OVER:
                 Open(0.35f, IconWarn, StartOverMessage(), () => ShowButtons([true, true], ["", ""]));
@@ -252,7 +252,7 @@ public sealed class WarnMSGBoxM : QoCanvasM
                 box.Scale = new Vector2(0.05f);
                 _boxScale = tweens.ScaleTo(box, 1, 0.4f).Ease(Ease.OutBounce);
             }
-            T_Sequence = tweens.Timeline().Call(0.1f, () => IsInteractive = true);
+            T_Sequence = tweens.Timeline(Object).Call(0.1f, () => IsInteractive = true);
             return;
         }
         CurWarnT = Q_WarnType.NONE;
@@ -270,7 +270,7 @@ public sealed class WarnMSGBoxM : QoCanvasM
                     TopHolderRect?.SetActive(false);
             });
         }
-        T_Sequence = tweens.Timeline().Call(0.255f, () =>
+        T_Sequence = tweens.Timeline(Object).Call(0.255f, () =>
         {
             IsInteractive = false;
             EnableCan(false);
@@ -347,7 +347,7 @@ public sealed class WarnMSGBoxM : QoCanvasM
         };
         var tweens = Host.Tweens;
         var layout = MessegeText.Object.Layout;
-        var seq = tweens.Timeline()
+        var seq = tweens.Timeline(Object)
             .Insert(0, tweens.ScaleTo(layout, 0.2f, 0.25f).Ease(Ease.InFlash))
             .Insert(0.265f, tweens.Type(MessegeText, text, 0.25f))
             .Insert(0.45f, tweens.Tint(MessegeText, GreenTextC, 0.7f).Ease(Ease.OutSine))

@@ -43,7 +43,7 @@ public sealed class WarnUIM : Q_CanvasM
         T_WaitDuration = 1.45f;
         T_Ease = Ease.OutSine;
         var tweens = Host.Tweens;
-        var seq = tweens.Timeline();
+        var seq = tweens.Timeline(Object);
         if (SmallBG is not null)
             seq.Insert(T_WaitDuration, tweens.Fade(SmallBG, 0, T_FadeDuration).Ease(T_Ease));
         if (TextMid is not null)
