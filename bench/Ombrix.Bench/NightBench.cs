@@ -1,7 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
 using Ombrix.Engine;
-using Ombrix.Game;
+using Ombrix.Game.AutoPlay;
+using Ombrix.Game.Clowns;
+using Ombrix.Game.Core;
+using Ombrix.Game.Progress;
+using Ombrix.Game.Scenes;
 
 namespace Ombrix.Bench;
 

@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.AutoPlay;
 
 /// <summary>How the bot plays: how well, for how many nights, whether it watches ads for offers, and who hears its results.</summary>
 public sealed record AutoPlaySettings

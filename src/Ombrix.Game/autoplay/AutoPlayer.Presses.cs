@@ -1,6 +1,11 @@
 using Ombrix.Engine;
+using Ombrix.Game.Core;
+using Ombrix.Game.Hazards;
+using Ombrix.Game.Night;
+using Ombrix.Game.Scenes;
+using Ombrix.Game.UI.Game;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.AutoPlay;
 
 /// <summary>The bot's hands and eyes: every action is a pointer press on a drawn button, every state read from the screen.</summary>
 public sealed partial class AutoPlayer

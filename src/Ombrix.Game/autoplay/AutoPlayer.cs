@@ -1,6 +1,10 @@
 using Ombrix.Engine;
+using Ombrix.Game.Clowns;
+using Ombrix.Game.Core;
+using Ombrix.Game.Hazards;
+using Ombrix.Game.Night;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.AutoPlay;
 
 /// <summary>
 /// A bot that plays nights as a player does, by pressing and holding the on-screen buttons with

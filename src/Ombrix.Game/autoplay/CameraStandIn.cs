@@ -1,6 +1,10 @@
 using Ombrix.Engine;
+using Ombrix.Game.Clowns;
+using Ombrix.Game.Core;
+using Ombrix.Game.Night;
+using Ombrix.Game.UI.Game;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.AutoPlay;
 
 /// <summary>
 /// Stands in for the camera rooms until they are drawn: a camera pressed on the map is reported

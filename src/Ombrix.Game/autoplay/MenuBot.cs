@@ -1,6 +1,9 @@
 using Ombrix.Engine;
+using Ombrix.Game.Ads;
+using Ombrix.Game.UI.Game;
+using Ombrix.Game.UI.Menu;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.AutoPlay;
 
 /// <summary>
 /// The bot's part in the start menu: it answers the consent dialog, then continues the story, or

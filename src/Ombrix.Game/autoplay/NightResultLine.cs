@@ -1,6 +1,9 @@
 using System.Globalization;
+using Ombrix.Game.Core;
+using Ombrix.Game.Custom;
+using Ombrix.Game.Night;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.AutoPlay;
 
 /// <summary>The final result of one night as the bot reports it, one JSON line each.</summary>
 public readonly record struct NightResultLine(

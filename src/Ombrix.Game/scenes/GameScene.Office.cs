@@ -1,8 +1,15 @@
 using System.Numerics;
 using Ombrix.Engine;
 using SkiaSharp;
+using Ombrix.Game.Assets;
+using Ombrix.Game.Content.Art;
+using Ombrix.Game.Lang;
+using Ombrix.Game.Night;
+using Ombrix.Game.UI.Controls;
+using Ombrix.Game.UI.Game;
+using Ombrix.Game.UI.Menu;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Scenes;
 
 /// <summary>
 /// The office, its buttons and its device panels, as the game scene holds them: the panorama on

@@ -1,6 +1,12 @@
 using Ombrix.Engine;
+using Ombrix.Game.Ads;
+using Ombrix.Game.AutoPlay;
+using Ombrix.Game.Content.Art;
+using Ombrix.Game.Core;
+using Ombrix.Game.Night;
+using Ombrix.Game.Progress;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Scenes;
 
 /// <summary>
 /// The scene the nights are played in: the helper, the progress manager, the growth curves and the

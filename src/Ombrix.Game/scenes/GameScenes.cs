@@ -1,6 +1,11 @@
 using Ombrix.Engine;
+using Ombrix.Game.Audio;
+using Ombrix.Game.AutoPlay;
+using Ombrix.Game.Content.Art;
+using Ombrix.Game.Content.Cameras;
+using Ombrix.Game.Core;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Scenes;
 
 /// <summary>Registers every scene the game can load with the host's director.</summary>
 public static class GameScenes

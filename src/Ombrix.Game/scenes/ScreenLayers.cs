@@ -1,7 +1,11 @@
 using System.Numerics;
 using Ombrix.Engine;
+using Ombrix.Game.Assets;
+using Ombrix.Game.Content.Art;
+using Ombrix.Game.UI.Game;
+using Ombrix.Game.UI.Menu;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Scenes;
 
 /// <summary>
 /// The layers every main scene has on top of its screens: the message box (modal, under a dim

@@ -1,7 +1,16 @@
 using System.Numerics;
 using Ombrix.Engine;
+using Ombrix.Game.Ads;
+using Ombrix.Game.Assets;
+using Ombrix.Game.AutoPlay;
+using Ombrix.Game.Content.Art;
+using Ombrix.Game.Core;
+using Ombrix.Game.Progress;
+using Ombrix.Game.UI.Controls;
+using Ombrix.Game.UI.Game;
+using Ombrix.Game.UI.Menu;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Scenes;
 
 /// <summary>
 /// The start scene: the services every main scene has, the backdrop of the shop at night, the

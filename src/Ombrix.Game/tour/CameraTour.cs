@@ -1,4 +1,9 @@
-namespace Ombrix.Game;
+using Ombrix.Game.Core;
+using Ombrix.Game.Hazards;
+using Ombrix.Game.Scenes;
+using Ombrix.Game.UI.Game;
+
+namespace Ombrix.Game.Tour;
 
 /// <summary>
 /// The tablet: the first story night from the start scene's Play (its clowns still in the back

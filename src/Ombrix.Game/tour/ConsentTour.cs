@@ -1,4 +1,9 @@
-namespace Ombrix.Game;
+using Ombrix.Game.Ads;
+using Ombrix.Game.Scenes;
+using Ombrix.Game.UI.Game;
+using Ombrix.Game.UI.Menu;
+
+namespace Ombrix.Game.Tour;
 
 /// <summary>
 /// The first start inside the area: the consent dialog over the menu, answered with Accept; then

@@ -1,6 +1,8 @@
 using Ombrix.Engine;
+using Ombrix.Game.UI.Controls;
+using Ombrix.Game.UI.Menu;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Tour;
 
 /// <summary>
 /// The controls panel opened from the settings, and the pad's focus drawn on a menu button; it

@@ -1,4 +1,11 @@
-namespace Ombrix.Game;
+using Ombrix.Game.Core;
+using Ombrix.Game.Custom;
+using Ombrix.Game.Progress;
+using Ombrix.Game.Scenes;
+using Ombrix.Game.UI.Game;
+using Ombrix.Game.UI.Menu;
+
+namespace Ombrix.Game.Tour;
 
 /// <summary>
 /// The arcade's Custom Night panel, opened as a player who has finished the story would open it,

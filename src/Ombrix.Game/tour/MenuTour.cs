@@ -1,4 +1,12 @@
-namespace Ombrix.Game;
+using Ombrix.Game.Ads;
+using Ombrix.Game.Core;
+using Ombrix.Game.Lang;
+using Ombrix.Game.Progress;
+using Ombrix.Game.Scenes;
+using Ombrix.Game.UI.Game;
+using Ombrix.Game.UI.Menu;
+
+namespace Ombrix.Game.Tour;
 
 /// <summary>
 /// The start menu's panels, pressed open as a player would, the menu of a story at its third

@@ -1,6 +1,15 @@
 using Ombrix.Engine;
+using Ombrix.Game.Ads;
+using Ombrix.Game.AutoPlay;
+using Ombrix.Game.Clowns;
+using Ombrix.Game.Core;
+using Ombrix.Game.Hazards;
+using Ombrix.Game.Night;
+using Ombrix.Game.Progress;
+using Ombrix.Game.Scenes;
+using Ombrix.Game.UI.Game;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Tour;
 
 /// <summary>
 /// The edges of a night, on from the office of the third story night: the four clowns' scares at

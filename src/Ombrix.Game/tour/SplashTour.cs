@@ -1,4 +1,6 @@
-namespace Ombrix.Game;
+using Ombrix.Game.UI.Menu;
+
+namespace Ombrix.Game.Tour;
 
 /// <summary>The splash from launch: the studio mark, the content warning, the game icon over the loading bar.</summary>
 public sealed class SplashTour : TourSection

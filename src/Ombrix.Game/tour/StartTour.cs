@@ -1,4 +1,7 @@
-namespace Ombrix.Game;
+using Ombrix.Game.Scenes;
+using Ombrix.Game.UI.Game;
+
+namespace Ombrix.Game.Tour;
 
 /// <summary>The start scene once the splash has handed over and its cover has cleared.</summary>
 public sealed class StartTour : TourSection

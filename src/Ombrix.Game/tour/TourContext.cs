@@ -1,7 +1,10 @@
 using System.Numerics;
 using Ombrix.Engine;
+using Ombrix.Game.AutoPlay;
+using Ombrix.Game.Platform;
+using Ombrix.Game.Platform.Ads;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Tour;
 
 /// <summary>What a tour section reaches the game through: the host, the scenes, and the pointer and keys of a player.</summary>
 public sealed class TourContext

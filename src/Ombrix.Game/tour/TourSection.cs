@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Tour;
 
 /// <summary>
 /// The named states of one screen in the screenshot tour. <see cref="Play"/> drives the game as a

@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Tour;
 
 // The screenshot tour (`--tour DIR`), in the order it is played. To add a screen's states: write a
 // `TourSection` of your own in this folder (for example `OfficeTour.cs`), whose `Play` drives the

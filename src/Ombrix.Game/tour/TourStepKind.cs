@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Tour;
 
 public enum TourStepKind
 {

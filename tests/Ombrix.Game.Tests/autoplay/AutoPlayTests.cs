@@ -1,4 +1,8 @@
 using System.Text.Json;
+using Ombrix.Game.AutoPlay;
+using Ombrix.Game.Core;
+using Ombrix.Game.Progress;
+using Ombrix.Game.UI.Game;
 
 namespace Ombrix.Game.Tests;
 

@@ -1,4 +1,8 @@
 using System.Reflection;
+using Ombrix.Game.AutoPlay;
+using Ombrix.Game.Core;
+using Ombrix.Game.Night;
+using Ombrix.Game.Scenes;
 
 namespace Ombrix.Game.Tests;
 

@@ -1,3 +1,6 @@
+using Ombrix.Game.AutoPlay;
+using Ombrix.Game.Core;
+
 namespace Ombrix.Game.Tests;
 
 public sealed class TabletBotTests

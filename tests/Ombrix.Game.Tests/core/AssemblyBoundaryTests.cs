@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Ombrix.Game.Night;
 
 namespace Ombrix.Game.Tests;
 

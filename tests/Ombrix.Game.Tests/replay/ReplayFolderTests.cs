@@ -1,4 +1,8 @@
 using Ombrix.Engine;
+using Ombrix.Game.AutoPlay;
+using Ombrix.Game.Core;
+using Ombrix.Game.Replay;
+using Ombrix.Game.Scenes;
 
 namespace Ombrix.Game.Tests;
 

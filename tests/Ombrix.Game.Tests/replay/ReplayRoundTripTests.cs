@@ -1,3 +1,7 @@
+using Ombrix.Game.AutoPlay;
+using Ombrix.Game.Core;
+using Ombrix.Game.Replay;
+
 namespace Ombrix.Game.Tests;
 
 public sealed class ReplayRoundTripTests

@@ -1,4 +1,6 @@
 using Ombrix.Engine;
+using Ombrix.Game.Scenes;
+using Ombrix.Game.Tour;
 
 namespace Ombrix.Game.Tests.screens;
 

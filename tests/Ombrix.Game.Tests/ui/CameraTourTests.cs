@@ -1,3 +1,8 @@
+using Ombrix.Game.Core;
+using Ombrix.Game.Scenes;
+using Ombrix.Game.Tour;
+using Ombrix.Game.UI.Game;
+
 namespace Ombrix.Game.Tests;
 
 public sealed class CameraTourTests

@@ -1,8 +1,15 @@
 using System.Globalization;
 using System.Numerics;
 using Ombrix.Engine;
+using Ombrix.Game.Ads;
+using Ombrix.Game.Core;
+using Ombrix.Game.Hazards;
+using Ombrix.Game.Lang;
+using Ombrix.Game.Night;
+using Ombrix.Game.Progress;
+using Ombrix.Game.UI.Menu;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Game;
 
 /// <summary>
 /// The night's button layer over the office: the pan arrows, the two button columns, the map

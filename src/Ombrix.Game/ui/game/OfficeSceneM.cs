@@ -1,7 +1,10 @@
 using System.Numerics;
 using Ombrix.Engine;
+using Ombrix.Game.Ads;
+using Ombrix.Game.Core;
+using Ombrix.Game.UI.Menu;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Game;
 
 /// <summary>
 /// The office seen from the chair: a wide picture the player pans, that slides up out of view

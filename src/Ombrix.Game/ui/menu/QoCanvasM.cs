@@ -1,6 +1,6 @@
 using Ombrix.Engine;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Menu;
 
 /// <summary>
 /// The twin canvas base of the message box and the offers: like <see cref="Q_CanvasM"/>, but a

@@ -1,7 +1,12 @@
 using System.Numerics;
 using Ombrix.Engine;
+using Ombrix.Game.Assets;
+using Ombrix.Game.Core;
+using Ombrix.Game.Lang;
+using Ombrix.Game.Progress;
+using Ombrix.Game.UI.Game;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Menu;
 
 /// <summary>
 /// The modal message box, opened by kind through <see cref="QN_E.OnShowWarnBoxUI"/>: an icon, a

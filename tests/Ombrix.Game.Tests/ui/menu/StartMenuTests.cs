@@ -1,3 +1,11 @@
+using Ombrix.Game.Ads;
+using Ombrix.Game.Core;
+using Ombrix.Game.Lang;
+using Ombrix.Game.Progress;
+using Ombrix.Game.Scenes;
+using Ombrix.Game.UI.Game;
+using Ombrix.Game.UI.Menu;
+
 namespace Ombrix.Game.Tests;
 
 public sealed class StartMenuTests
