@@ -2,11 +2,11 @@ using System.Diagnostics;
 using Ombrix.Desktop;
 using Ombrix.Engine;
 using Raylib_cs;
-using Ombrix.Game.AutoPlay;
 using Ombrix.Game.Clowns;
 using Ombrix.Game.Core;
 using Ombrix.Game.Progress;
 using Ombrix.Game.Scenes;
+using Ombrix.Tools.AutoPlay;
 
 namespace Ombrix.Bench;
 

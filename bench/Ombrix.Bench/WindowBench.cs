@@ -4,7 +4,7 @@ using Ombrix.Desktop;
 using Ombrix.Engine;
 using Raylib_cs;
 using Ombrix.Game.Scenes;
-using Ombrix.Game.Tour;
+using Ombrix.Tools.Tour;
 
 namespace Ombrix.Bench;
 

@@ -1,6 +1,5 @@
 using Ombrix.Engine;
 using Ombrix.Game.Audio;
-using Ombrix.Game.AutoPlay;
 using Ombrix.Game.Clowns;
 using Ombrix.Game.Content.Art;
 using Ombrix.Game.Core;
@@ -8,8 +7,9 @@ using Ombrix.Game.Platform;
 using Ombrix.Game.Progress;
 using Ombrix.Game.Replay;
 using Ombrix.Game.Scenes;
-using Ombrix.Game.Tour;
 using Ombrix.Game.UI.Menu;
+using Ombrix.Tools.AutoPlay;
+using Ombrix.Tools.Tour;
 
 namespace Ombrix.Desktop;
 

@@ -5,8 +5,8 @@ using Raylib_cs;
 using Ombrix.Game.Core;
 using Ombrix.Game.Replay;
 using Ombrix.Game.Scenes;
-using Ombrix.Game.Tour;
 using Ombrix.Game.UI.Menu;
+using Ombrix.Tools.Tour;
 
 namespace Ombrix.Desktop;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Ombrix.Engine;
 using Ombrix.Game.Audio;
-using Ombrix.Game.AutoPlay;
 using Ombrix.Game.Clowns;
 using Ombrix.Game.Core;
 using Ombrix.Game.Night;
@@ -9,6 +8,7 @@ using Ombrix.Game.Platform;
 using Ombrix.Game.Platform.Ads;
 using Ombrix.Game.Progress;
 using Ombrix.Game.Scenes;
+using Ombrix.Tools.AutoPlay;
 
 namespace Ombrix.SaveSoak;
 

@@ -1,5 +1,4 @@
 using Ombrix.Engine;
-using Ombrix.Game.AutoPlay;
 using Ombrix.Game.Core;
 using Ombrix.Game.Night;
 using Ombrix.Game.Scenes;

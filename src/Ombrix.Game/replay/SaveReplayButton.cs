@@ -1,8 +1,8 @@
 using System.Globalization;
 using Ombrix.Engine;
-using Ombrix.Game.AutoPlay;
 using Ombrix.Game.Core;
 using Ombrix.Game.Lang;
+using Ombrix.Game.Night;
 using Ombrix.Game.Scenes;
 using Ombrix.Game.UI.Game;
 

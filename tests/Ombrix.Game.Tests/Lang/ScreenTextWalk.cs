@@ -5,9 +5,9 @@ using Ombrix.Game.Lang;
 using Ombrix.Game.Platform;
 using Ombrix.Game.Platform.Ads;
 using Ombrix.Game.Scenes;
-using Ombrix.Game.Tour;
 using Ombrix.Game.UI.Controls;
 using Ombrix.Game.UI.Menu;
+using Ombrix.Tools.Tour;
 
 namespace Ombrix.Game.Tests;
 

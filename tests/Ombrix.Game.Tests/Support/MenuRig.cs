@@ -1,5 +1,4 @@
 using Ombrix.Engine;
-using Ombrix.Game.AutoPlay;
 using Ombrix.Game.Core;
 using Ombrix.Game.Platform;
 using Ombrix.Game.Platform.Consent;
@@ -8,6 +7,7 @@ using Ombrix.Game.Progress;
 using Ombrix.Game.Scenes;
 using Ombrix.Game.UI.Game;
 using Ombrix.Game.UI.Menu;
+using Ombrix.Tools.AutoPlay;
 
 namespace Ombrix.Game.Tests;
 

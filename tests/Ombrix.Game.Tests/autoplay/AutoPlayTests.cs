@@ -1,8 +1,9 @@
 using System.Text.Json;
-using Ombrix.Game.AutoPlay;
 using Ombrix.Game.Core;
+using Ombrix.Game.Night;
 using Ombrix.Game.Progress;
 using Ombrix.Game.UI.Game;
+using Ombrix.Tools.AutoPlay;
 
 namespace Ombrix.Game.Tests;
 

@@ -1,6 +1,6 @@
 using Ombrix.Game.Audio;
-using Ombrix.Game.AutoPlay;
 using Ombrix.Game.Core;
+using Ombrix.Tools.AutoPlay;
 
 namespace Ombrix.Game.Tests;
 

@@ -1,5 +1,6 @@
-using Ombrix.Game.AutoPlay;
 using Ombrix.Game.Core;
+using Ombrix.Game.Night;
+using Ombrix.Tools.AutoPlay;
 
 namespace Ombrix.Game.Tests;
 

@@ -1,10 +1,10 @@
-using Ombrix.Game.AutoPlay;
 using Ombrix.Game.Clowns;
 using Ombrix.Game.Config;
 using Ombrix.Game.Core;
 using Ombrix.Game.Custom;
 using Ombrix.Game.Night;
 using Ombrix.Game.Progress;
+using Ombrix.Tools.AutoPlay;
 
 namespace Ombrix.Game.Tests;
 

@@ -1,6 +1,6 @@
-using Ombrix.Game.AutoPlay;
 using Ombrix.Game.Core;
 using Ombrix.Game.Replay;
+using Ombrix.Tools.AutoPlay;
 
 namespace Ombrix.Game.Tests;
 

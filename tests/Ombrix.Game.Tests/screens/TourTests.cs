@@ -1,6 +1,6 @@
 using Ombrix.Engine;
 using Ombrix.Game.Scenes;
-using Ombrix.Game.Tour;
+using Ombrix.Tools.Tour;
 
 namespace Ombrix.Game.Tests.screens;
 

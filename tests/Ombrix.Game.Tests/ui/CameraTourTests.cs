@@ -1,7 +1,7 @@
 using Ombrix.Game.Core;
 using Ombrix.Game.Scenes;
-using Ombrix.Game.Tour;
 using Ombrix.Game.UI.Game;
+using Ombrix.Tools.Tour;
 
 namespace Ombrix.Game.Tests;
 

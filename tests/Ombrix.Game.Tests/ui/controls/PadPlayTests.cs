@@ -1,8 +1,8 @@
 using Ombrix.Engine;
 using Ombrix.Game.Ads;
 using Ombrix.Game.Audio;
-using Ombrix.Game.AutoPlay;
 using Ombrix.Game.Core;
+using Ombrix.Game.Night;
 using Ombrix.Game.Platform;
 using Ombrix.Game.Platform.Ads;
 using Ombrix.Game.Progress;
@@ -10,6 +10,7 @@ using Ombrix.Game.Scenes;
 using Ombrix.Game.UI.Controls;
 using Ombrix.Game.UI.Game;
 using Ombrix.Game.UI.Menu;
+using Ombrix.Tools.AutoPlay;
 
 namespace Ombrix.Game.Tests;
 

@@ -1,7 +1,6 @@
 using Ombrix.Engine;
 using Ombrix.Game.Ads;
 using Ombrix.Game.Audio;
-using Ombrix.Game.AutoPlay;
 using Ombrix.Game.Core;
 using Ombrix.Game.Night;
 using Ombrix.Game.Platform;
@@ -10,6 +9,7 @@ using Ombrix.Game.Progress;
 using Ombrix.Game.Scenes;
 using Ombrix.Game.UI.Game;
 using Ombrix.Game.UI.Menu;
+using Ombrix.Tools.AutoPlay;
 
 namespace Ombrix.Game.Tests;
 

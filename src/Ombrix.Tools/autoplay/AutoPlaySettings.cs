@@ -1,7 +1,11 @@
-namespace Ombrix.Game.AutoPlay;
+using Ombrix.Engine;
+using Ombrix.Game.Night;
+using Ombrix.Game.Scenes;
+namespace Ombrix.Tools.AutoPlay;
 
 /// <summary>How the bot plays: how well, for how many nights, whether it watches ads for offers, and who hears its results.</summary>
-public sealed record AutoPlaySettings
+/// <remarks>Handed to the game's scenes, the settings bring the bot into the menu and the night.</remarks>
+public sealed record AutoPlaySettings : IScenePlayer
 {
     /// <summary>0 plays badly (slow to react, careless with the battery), 1 plays about as well as the bot can.</summary>
     public float Skill { get; init; } = 0.85f;
@@ -13,8 +17,12 @@ public sealed record AutoPlaySettings
     public bool AcceptOffers { get; init; }
 
     /// <summary>Makes the bot's hands: the pointer's when not given; a pad's plays through the pad port alone.</summary>
-    public Func<Ombrix.Engine.GameHost, IButtonPresser>? Presser { get; init; }
+    public Func<GameHost, IButtonPresser>? Presser { get; init; }
 
     /// <summary>Hears each night's final result as the result screen shows it.</summary>
     public Action<NightResultLine>? OnNightResult { get; init; }
+
+    void IScenePlayer.JoinMenu(Scene scene) => MenuBot.AddTo(scene, this);
+
+    void IScenePlayer.JoinNight(Scene scene) => AutoPlayer.AddTo(scene, this);
 }

@@ -1,12 +1,12 @@
 using Ombrix.Engine;
 using Ombrix.Game.Audio;
-using Ombrix.Game.AutoPlay;
 using Ombrix.Game.Core;
 using Ombrix.Game.Scenes;
 using Ombrix.Game.UI.Game;
 using Ombrix.Game.UI.Menu;
+using Ombrix.Tools.AutoPlay;
 
-namespace Ombrix.Game.Tour;
+namespace Ombrix.Tools.Tour;
 
 // Sound made visible, brightness and text size: the first start's brightness screen, and a night
 // with the largest text and the captions on.

@@ -1,11 +1,11 @@
 using Ombrix.Engine;
 using Ombrix.Game.Audio;
-using Ombrix.Game.AutoPlay;
 using Ombrix.Game.Core;
 using Ombrix.Game.Scenes;
 using Ombrix.Game.UI.Game;
+using Ombrix.Tools.AutoPlay;
 
-namespace Ombrix.Game.Tour;
+namespace Ombrix.Tools.Tour;
 
 /// <summary>
 /// The office on the third story night (the first with a thermostat), chosen as the start menu

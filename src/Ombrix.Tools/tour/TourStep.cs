@@ -1,4 +1,4 @@
-namespace Ombrix.Game.Tour;
+namespace Ombrix.Tools.Tour;
 
 /// <summary>One step of a tour section: let frames pass, wait for a state, or take the picture of the frame about to be drawn.</summary>
 public sealed class TourStep

@@ -1,7 +1,7 @@
 using Ombrix.Engine;
 using Ombrix.Game.Replay;
 
-namespace Ombrix.Game.Tour;
+namespace Ombrix.Tools.Tour;
 
 /// <summary>
 /// Plays the tour's sections in order, one frame at a time. The window calls <see cref="AfterFrame"/>

@@ -1,11 +1,11 @@
 using Ombrix.Engine;
-using Ombrix.Game.AutoPlay;
 using Ombrix.Game.Core;
 using Ombrix.Game.Replay;
 using Ombrix.Game.Scenes;
 using Ombrix.Game.UI.Game;
+using Ombrix.Tools.AutoPlay;
 
-namespace Ombrix.Game.Tour;
+namespace Ombrix.Tools.Tour;
 
 /// <summary>
 /// A replay as `--replay` plays it, with the window's controls bar over it: the first seconds of an

@@ -3,7 +3,7 @@ using Ombrix.Game.Ads;
 using Ombrix.Game.UI.Game;
 using Ombrix.Game.UI.Menu;
 
-namespace Ombrix.Game.AutoPlay;
+namespace Ombrix.Tools.AutoPlay;
 
 /// <summary>
 /// The bot's part in the start menu: it answers the consent dialog, then continues the story, or

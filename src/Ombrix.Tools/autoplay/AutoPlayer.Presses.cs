@@ -5,7 +5,7 @@ using Ombrix.Game.Night;
 using Ombrix.Game.Scenes;
 using Ombrix.Game.UI.Game;
 
-namespace Ombrix.Game.AutoPlay;
+namespace Ombrix.Tools.AutoPlay;
 
 /// <summary>The bot's hands and eyes: every action is a pointer press on a drawn button, every state read from the screen.</summary>
 public sealed partial class AutoPlayer

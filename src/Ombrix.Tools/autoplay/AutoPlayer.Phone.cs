@@ -1,4 +1,4 @@
-namespace Ombrix.Game.AutoPlay;
+namespace Ombrix.Tools.AutoPlay;
 
 /// <summary>The bot and the story's phone call: usually skipped a few seconds in, now and then heard to the end.</summary>
 public sealed partial class AutoPlayer

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ombrix.Engine;
 
-namespace Ombrix.Game.AutoPlay;
+namespace Ombrix.Tools.AutoPlay;
 
 /// <summary>
 /// Presses on-screen buttons the way a player with a gamepad does, through the pad port alone: it

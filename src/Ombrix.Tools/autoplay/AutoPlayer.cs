@@ -4,7 +4,7 @@ using Ombrix.Game.Core;
 using Ombrix.Game.Hazards;
 using Ombrix.Game.Night;
 
-namespace Ombrix.Game.AutoPlay;
+namespace Ombrix.Tools.AutoPlay;
 
 /// <summary>
 /// A bot that plays nights as a player does, by pressing and holding the on-screen buttons with

@@ -1,4 +1,4 @@
-namespace Ombrix.Game.Tour;
+namespace Ombrix.Tools.Tour;
 
 // The screenshot tour (`--tour DIR`), in the order it is played. To add a screen's states: write a
 // `TourSection` of your own in this folder (for example `OfficeTour.cs`), whose `Play` drives the

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Ombrix.Engine;
-using Ombrix.Game.AutoPlay;
 using Ombrix.Game.Platform;
 using Ombrix.Game.Platform.Ads;
+using Ombrix.Tools.AutoPlay;
 
-namespace Ombrix.Game.Tour;
+namespace Ombrix.Tools.Tour;
 
 /// <summary>What a tour section reaches the game through: the host, the scenes, and the pointer and keys of a player.</summary>
 public sealed class TourContext

@@ -1,4 +1,4 @@
-namespace Ombrix.Game.Tour;
+namespace Ombrix.Tools.Tour;
 
 public enum TourStepKind
 {

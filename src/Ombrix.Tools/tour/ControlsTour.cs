@@ -2,7 +2,7 @@ using Ombrix.Engine;
 using Ombrix.Game.UI.Controls;
 using Ombrix.Game.UI.Menu;
 
-namespace Ombrix.Game.Tour;
+namespace Ombrix.Tools.Tour;
 
 /// <summary>
 /// The controls panel opened from the settings, and the pad's focus drawn on a menu button; it

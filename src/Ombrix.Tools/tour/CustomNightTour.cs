@@ -5,7 +5,7 @@ using Ombrix.Game.Scenes;
 using Ombrix.Game.UI.Game;
 using Ombrix.Game.UI.Menu;
 
-namespace Ombrix.Game.Tour;
+namespace Ombrix.Tools.Tour;
 
 /// <summary>
 /// The arcade's Custom Night panel, opened as a player who has finished the story would open it,

@@ -1,9 +1,8 @@
 using System.Globalization;
 using Ombrix.Game.Core;
 using Ombrix.Game.Custom;
-using Ombrix.Game.Night;
 
-namespace Ombrix.Game.AutoPlay;
+namespace Ombrix.Game.Night;
 
 /// <summary>The final result of one night as the bot reports it, one JSON line each.</summary>
 public readonly record struct NightResultLine(

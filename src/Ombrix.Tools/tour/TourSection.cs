@@ -1,4 +1,4 @@
-namespace Ombrix.Game.Tour;
+namespace Ombrix.Tools.Tour;
 
 /// <summary>
 /// The named states of one screen in the screenshot tour. <see cref="Play"/> drives the game as a

@@ -1,6 +1,6 @@
 using Ombrix.Engine;
 
-namespace Ombrix.Game.AutoPlay;
+namespace Ombrix.Tools.AutoPlay;
 
 /// <summary>The bot's hands: what presses a button by its object's name, the pointer's way or the pad's.</summary>
 public interface IButtonPresser

@@ -1,6 +1,6 @@
 using Ombrix.Game.UI.Menu;
 
-namespace Ombrix.Game.Tour;
+namespace Ombrix.Tools.Tour;
 
 /// <summary>The splash from launch: the studio mark, the content warning, the game icon over the loading bar.</summary>
 public sealed class SplashTour : TourSection

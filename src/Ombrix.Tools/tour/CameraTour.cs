@@ -3,7 +3,7 @@ using Ombrix.Game.Hazards;
 using Ombrix.Game.Scenes;
 using Ombrix.Game.UI.Game;
 
-namespace Ombrix.Game.Tour;
+namespace Ombrix.Tools.Tour;
 
 /// <summary>
 /// The tablet: the first story night from the start scene's Play (its clowns still in the back

@@ -1,7 +1,7 @@
 using Ombrix.Game.Scenes;
 using Ombrix.Game.UI.Game;
 
-namespace Ombrix.Game.Tour;
+namespace Ombrix.Tools.Tour;
 
 /// <summary>The start scene once the splash has handed over and its cover has cleared.</summary>
 public sealed class StartTour : TourSection

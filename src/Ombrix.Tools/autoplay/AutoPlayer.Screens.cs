@@ -1,11 +1,12 @@
 using Ombrix.Engine;
 using Ombrix.Game.Ads;
 using Ombrix.Game.Core;
+using Ombrix.Game.Night;
 using Ombrix.Game.Scenes;
 using Ombrix.Game.UI.Game;
 using Ombrix.Game.UI.Menu;
 
-namespace Ombrix.Game.AutoPlay;
+namespace Ombrix.Tools.AutoPlay;
 
 // The bot at the edges of a night: it reads the offer box, the message box and the result
 // buttons as they are drawn and answers them with the pointer, pressing where each button is on

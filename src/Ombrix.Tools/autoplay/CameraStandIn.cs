@@ -4,7 +4,7 @@ using Ombrix.Game.Core;
 using Ombrix.Game.Night;
 using Ombrix.Game.UI.Game;
 
-namespace Ombrix.Game.AutoPlay;
+namespace Ombrix.Tools.AutoPlay;
 
 /// <summary>
 /// Stands in for the camera rooms until they are drawn: a camera pressed on the map is reported

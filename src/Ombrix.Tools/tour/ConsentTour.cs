@@ -3,7 +3,7 @@ using Ombrix.Game.Scenes;
 using Ombrix.Game.UI.Game;
 using Ombrix.Game.UI.Menu;
 
-namespace Ombrix.Game.Tour;
+namespace Ombrix.Tools.Tour;
 
 /// <summary>
 /// The first start inside the area: the consent dialog over the menu, answered with Accept; then

@@ -1,6 +1,5 @@
 using Ombrix.Engine;
 using Ombrix.Game.Ads;
-using Ombrix.Game.AutoPlay;
 using Ombrix.Game.Clowns;
 using Ombrix.Game.Core;
 using Ombrix.Game.Hazards;
@@ -8,8 +7,9 @@ using Ombrix.Game.Night;
 using Ombrix.Game.Progress;
 using Ombrix.Game.Scenes;
 using Ombrix.Game.UI.Game;
+using Ombrix.Tools.AutoPlay;
 
-namespace Ombrix.Game.Tour;
+namespace Ombrix.Tools.Tour;
 
 /// <summary>
 /// The edges of a night, on from the office of the third story night: the four clowns' scares at
