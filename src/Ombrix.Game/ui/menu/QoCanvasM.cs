@@ -8,10 +8,10 @@ namespace Ombrix.Game.UI.Menu;
 /// </summary>
 public abstract class QoCanvasM : CanvasRoots
 {
-    public bool IsQoCanvasEnabled = true;
+    public bool IsQoCanvasEnabled { get; private set; } = true;
 
     /// <summary>Cleared when the component starts; the box sets it while it takes presses.</summary>
-    public bool IsInteractive = true;
+    public bool IsInteractive { get; protected set; } = true;
 
     public void EnableCan(bool show)
     {
