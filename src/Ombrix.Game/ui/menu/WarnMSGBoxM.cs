@@ -100,8 +100,8 @@ public sealed class WarnMSGBoxM : QoCanvasM
         {
             // Only if nobody opened the box in between.
             if (CurWarnT == Q_WarnType.NONE)
-                View.TopHolder.SetActive(false);
-            View.Message.FontSize = Host.Screen.Width * 0.03906f;
+                View.TopHolderRect.SetActive(false);
+            View.MessegeText.FontSize = Host.Screen.Width * 0.03906f;
         };
         if (QoGen.Ins is { IsActiveAndEnabled: true } gen)
         {
@@ -136,8 +136,8 @@ public sealed class WarnMSGBoxM : QoCanvasM
 
         _shownIcon = null;
         ShowOnlyIcon(null);
-        View.Message.Color = Color32.White;
-        View.Message.Object.Layout.Scale = Vector2.One;
+        View.MessegeText.Color = Color32.White;
+        View.MessegeText.Object.Layout.Scale = Vector2.One;
         ActAfter = null;
         _autoClose?.Kill();
         _autoClose = null;
@@ -242,11 +242,11 @@ public sealed class WarnMSGBoxM : QoCanvasM
         T_Sequence?.Kill();
         T_Sequence = null;
         _boxScale?.Kill();
-        var box = View.MainBox.Layout;
+        var box = View.MainBoxRectTr.Layout;
         var tweens = Host.Tweens;
         if (show)
         {
-            View.TopHolder.SetActive(true);
+            View.TopHolderRect.SetActive(true);
             EnableCan(true);
             box.Scale = new Vector2(0.05f);
             _boxScale = tweens.ScaleTo(box, 1, 0.4f).Ease(Ease.OutBounce);
@@ -263,7 +263,7 @@ public sealed class WarnMSGBoxM : QoCanvasM
         _boxScale = tweens.ScaleTo(box, 0.05f, 0.25f).Ease(Ease.InBounce).OnComplete(() =>
         {
             if (CurWarnT == Q_WarnType.NONE)
-                View.TopHolder.SetActive(false);
+                View.TopHolderRect.SetActive(false);
         });
         T_Sequence = tweens.Timeline().Call(0.255f, () =>
         {
@@ -277,15 +277,15 @@ public sealed class WarnMSGBoxM : QoCanvasM
     {
         if (active.Count == 1)
         {
-            View.CancelSmall.ShowBTN(false);
-            View.CheckmarkSmall.ShowBTN(false);
-            SetButton(View.CancelLarge, active[0], labels.Count > 0 ? labels[0] : "", labelReplacesIcon: true);
+            View.Cancel_small.ShowBTN(false);
+            View.Checkmark_small.ShowBTN(false);
+            SetButton(View.Cancel_large, active[0], labels.Count > 0 ? labels[0] : "", labelReplacesIcon: true);
         }
         else if (active.Count == 2)
         {
-            View.CancelLarge.ShowBTN(false);
-            SetButton(View.CancelSmall, active[0], labels.Count > 0 ? labels[0] : "", labelReplacesIcon: true);
-            SetButton(View.CheckmarkSmall, active[1], labels.Count > 1 ? labels[1] : "", labelReplacesIcon: true);
+            View.Cancel_large.ShowBTN(false);
+            SetButton(View.Cancel_small, active[0], labels.Count > 0 ? labels[0] : "", labelReplacesIcon: true);
+            SetButton(View.Checkmark_small, active[1], labels.Count > 1 ? labels[1] : "", labelReplacesIcon: true);
         }
     }
 
@@ -310,11 +310,11 @@ public sealed class WarnMSGBoxM : QoCanvasM
         if (_shownIcon == View.IconNotOnline)
             _shownIcon = null;
         ShowBars(true);
-        View.Message.Text = LangQN_M.GetTR(TR.Checking) + "...";
+        View.MessegeText.Text = LangQN_M.GetTR(TR.Checking) + "...";
         ShowButtons([false, false], ["", LangQN_M.GetTR(TR.CheckAgain)]);
-        for (var i = 0; i < View.CheckBars.Length; i++)
+        for (var i = 0; i < View.IconCheckBars.Length; i++)
         {
-            var bar = View.CheckBars[i];
+            var bar = View.IconCheckBars[i];
             bar.Color = CyanBarC.WithAlpha(0.1f);
             _barTweens.Add(Host.Tweens.Tint(bar, CyanBarC, 0.85f).Delay(i * 0.25f).Loops(-1, LoopKind.Yoyo));
         }
@@ -325,7 +325,7 @@ public sealed class WarnMSGBoxM : QoCanvasM
     {
         _isCheckingMsg = true;
         _finalShown = true;
-        View.Message.Color = Color32.White;
+        View.MessegeText.Color = Color32.White;
         CloseOnly();
         T_Color32 = colour switch
         {
@@ -335,11 +335,11 @@ public sealed class WarnMSGBoxM : QoCanvasM
             _ => T_Color32,
         };
         var tweens = Host.Tweens;
-        var layout = View.Message.Object.Layout;
+        var layout = View.MessegeText.Object.Layout;
         var seq = tweens.Timeline()
             .Insert(0, tweens.ScaleTo(layout, 0.2f, 0.25f).Ease(Ease.InFlash))
-            .Insert(0.265f, tweens.Type(View.Message, text, 0.25f))
-            .Insert(0.45f, tweens.Tint(View.Message, GreenTextC, 0.7f).Ease(Ease.OutSine))
+            .Insert(0.265f, tweens.Type(View.MessegeText, text, 0.25f))
+            .Insert(0.45f, tweens.Tint(View.MessegeText, GreenTextC, 0.7f).Ease(Ease.OutSine))
             .Call(0.55f, () => QN_E.OnPlayQN_AudioCFunc(NotificationClip, 0.45f, 1, true, "", 1f))
             .Insert(0.6f, tweens.ScaleTo(layout, 1, 0.3f).Ease(Ease.OutFlash))
             .Call(2.5f, () => ShowCanvas(false));
@@ -354,7 +354,7 @@ public sealed class WarnMSGBoxM : QoCanvasM
     {
         QN_E.OnPlayQN_AudioCFunc(NotificationClip, volume, 1, true, "", 1f);
         _shownIcon = icon;
-        View.Message.Text = message;
+        View.MessegeText.Text = message;
         ActAfter = layButtons;
         AnimateTopIconSize(icon);
         ShowCanvas(true);
@@ -417,8 +417,8 @@ public sealed class WarnMSGBoxM : QoCanvasM
 
     private void ShowBars(bool show)
     {
-        View.CheckingBars.SetActive(show);
-        foreach (var bar in View.CheckBars)
+        View.IconCheckingPar.SetActive(show);
+        foreach (var bar in View.IconCheckBars)
             bar.Enabled = show;
     }
 
@@ -426,7 +426,7 @@ public sealed class WarnMSGBoxM : QoCanvasM
     {
         if (WarnMSGB_Theme.IsPaletteDefined())
             return;
-        WarnMSGB_Theme = View.Colors.WarnMSGB_Theme;
+        WarnMSGB_Theme = View.QnColorsObj.WarnMSGB_Theme;
         YellowBtnC = WarnMSGB_Theme.GetColor(QnColors.Yellow_button);
         GreyBtnC = WarnMSGB_Theme.GetColor(QnColors.Grey_button);
         CyanBarC = WarnMSGB_Theme.GetColor(QnColors.Cyan_bar);
@@ -439,7 +439,7 @@ public sealed class WarnMSGBoxM : QoCanvasM
     {
         if (canvas is null)
             return;
-        var box = View.TopHolder;
+        var box = View.TopHolderRect;
         var parent = before?.Parent is { } p && IsUnder(p, canvas.Object) ? p : canvas.Object;
         if (box.Parent != parent)
         {
