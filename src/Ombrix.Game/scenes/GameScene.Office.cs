@@ -63,27 +63,28 @@ public static partial class GameScene
         panorama.Layout.OffsetMax = new Vector2(OfficeArt.Width / 2f, 0);
         SceneKit.Picture(panorama, catalog.Find(OfficeArt.Panorama), Color32.White, blocksPointer: true);
 
-        officeM.HallwayRed = Overlay(scene, panorama, "HallwayRed", OfficeArt.HallDoor, catalog.Find(OfficeArt.HallwayLight), Color32.White);
-        officeM.HallwayGlow = Overlay(scene, panorama, "HallwayGlow", OfficeArt.HallLightRect, catalog.Find(OfficeArt.HallwayGlow), new Color32(255, 120, 80, 255));
-        officeM.HallwayAnimTime = 0.3f;
-        officeM.CenterClowns = ClownPictures(scene, panorama, OfficeClownArt.Hallway);
-        officeM.LeftClowns = ClownPictures(scene, panorama, OfficeClownArt.Left);
-        officeM.RightClowns = ClownPictures(scene, panorama, OfficeClownArt.Right);
-        officeM.SewerClowns = ClownPictures(scene, panorama, OfficeClownArt.Sewer);
+        var hallwayRed = Overlay(scene, panorama, "HallwayRed", OfficeArt.HallDoor, catalog.Find(OfficeArt.HallwayLight), Color32.White);
+        var hallwayGlow = Overlay(scene, panorama, "HallwayGlow", OfficeArt.HallLightRect, catalog.Find(OfficeArt.HallwayGlow), new Color32(255, 120, 80, 255));
+        var centerClowns = ClownPictures(scene, panorama, OfficeClownArt.Hallway);
+        var leftClowns = ClownPictures(scene, panorama, OfficeClownArt.Left);
+        var rightClowns = ClownPictures(scene, panorama, OfficeClownArt.Right);
+        var sewerClowns = ClownPictures(scene, panorama, OfficeClownArt.Sewer);
         // The grate is painted again over the sewer clown's legs, so it climbs out of the hole.
-        officeM.RoofTopGlow = Overlay(scene, panorama, "RoofTopGlow", OfficeArt.RoofRect, catalog.Find(OfficeArt.RoofGlow), new Color32(255, 200, 140, 60));
-        officeM.LightDeskGlow = Overlay(scene, panorama, "LightDeskGlow", OfficeArt.LampRect, catalog.Find(OfficeArt.DeskGlow), new Color32(242, 180, 90, 110));
+        var roofTopGlow = Overlay(scene, panorama, "RoofTopGlow", OfficeArt.RoofRect, catalog.Find(OfficeArt.RoofGlow), new Color32(255, 200, 140, 60));
+        var lightDeskGlow = Overlay(scene, panorama, "LightDeskGlow", OfficeArt.LampRect, catalog.Find(OfficeArt.DeskGlow), new Color32(242, 180, 90, 110));
 
-        officeM.FanSpriteM = FlipBook(scene, panorama, "Fan", OfficeArt.FanRect, OfficeArt.FanFramePrefix, OfficeArt.FanFrames, "fan", 2);
-        officeM.FountainSpriteM = FlipBook(scene, panorama, "Fountain", OfficeArt.FountainRect, OfficeArt.FountainFramePrefix, OfficeArt.FountainFrames,
+        var fan = FlipBook(scene, panorama, "Fan", OfficeArt.FanRect, OfficeArt.FanFramePrefix, OfficeArt.FanFrames, "fan", 2);
+        var fountain = FlipBook(scene, panorama, "Fountain", OfficeArt.FountainRect, OfficeArt.FountainFramePrefix, OfficeArt.FountainFrames,
             Q_ImageAnimator.AnimName_Fountain, 4);
 
         var radioDial = new SKRect(OfficeArt.RadioRect.Left + 128, OfficeArt.RadioRect.Top + 16, OfficeArt.RadioRect.Right - 14, OfficeArt.RadioRect.Top + 56);
-        var radioGlow = new SKRect(OfficeArt.RadioRect.Left - 60, OfficeArt.RadioRect.Top - 90, OfficeArt.RadioRect.Right + 60, OfficeArt.RadioRect.Bottom + 50);
-        officeM.RadioGlow = Overlay(scene, panorama, "RadioGlow", radioGlow, catalog.Find(OfficeArt.RadioGlow), new Color32(140, 255, 170, 130));
-        officeM.RadioLight = Overlay(scene, panorama, "RadioLight", radioDial, catalog.Find(OfficeArt.RadioLight), Color32.White);
-        officeM.RadioGlow.Enabled = false;
-        officeM.RadioLight.Enabled = false;
+        var radioGlowRect = new SKRect(OfficeArt.RadioRect.Left - 60, OfficeArt.RadioRect.Top - 90, OfficeArt.RadioRect.Right + 60, OfficeArt.RadioRect.Bottom + 50);
+        var radioGlow = Overlay(scene, panorama, "RadioGlow", radioGlowRect, catalog.Find(OfficeArt.RadioGlow), new Color32(140, 255, 170, 130));
+        var radioLight = Overlay(scene, panorama, "RadioLight", radioDial, catalog.Find(OfficeArt.RadioLight), Color32.White);
+        radioGlow.Enabled = false;
+        radioLight.Enabled = false;
+        officeM.Use(new OfficeView(fan, fountain, hallwayRed, hallwayGlow, radioLight, radioGlow, lightDeskGlow, roofTopGlow,
+            centerClowns, sewerClowns, leftClowns, rightClowns, HallwayAnimTime: 0.3f));
 
         AddDeskButton(scene, panorama, catalog);
 

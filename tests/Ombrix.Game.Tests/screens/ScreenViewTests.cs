@@ -1,4 +1,5 @@
 using System.Reflection;
+using Ombrix.Game.UI.Game;
 using Ombrix.Game.UI.Menu;
 
 namespace Ombrix.Game.Tests;
@@ -9,6 +10,7 @@ public sealed class ScreenViewTests
     [Theory]
     [InlineData(typeof(WarnMSGBoxM))]
     [InlineData(typeof(QoCanvasM))]
+    [InlineData(typeof(OfficeSceneM))]
     public void AScreenHasNoPublicFieldAnyoneCouldReassign(Type screen)
     {
         var open = screen.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
