@@ -165,22 +165,17 @@ public static partial class GameScene
         var root = SceneKit.Anchored(scene, canvas.Object, "GameUI", 0, 0, 1, 1);
         var ui = root.Add<GameUI_M>();
         ui.MainParCan = canvas;
-        ui.AllGameScreenRect = [root.Layout];
-
-        ui.QGameBtnArrows =
+        Q_GameDownUpBtn[] arrows =
         [
             Arrow(scene, root, sprites, GameUI_M.Btn_Left, left: true, ControlAction.LookLeft),
             Arrow(scene, root, sprites, GameUI_M.Btn_Right, left: false, ControlAction.LookRight),
         ];
-        ui.QGameBtnArrows[0].Opposite = ui.QGameBtnArrows[1];
-        ui.QGameBtnArrows[1].Opposite = ui.QGameBtnArrows[0];
+        arrows[0].Opposite = arrows[1];
+        arrows[1].Opposite = arrows[0];
 
         var hide = SideButton(scene, root, sprites, GameUI_M.Btn_Hide, GameUIArt.Hide, GameUIArt.HideOn, ControlAction.Hide);
         var fountain = SideButton(scene, root, sprites, GameUI_M.Btn_Fountain, GameUIArt.Fountain, GameUIArt.FountainOn, ControlAction.Fountain);
         var temp = SideButton(scene, root, sprites, GameUI_M.Btn_Temp, GameUIArt.Thermo, null, ControlAction.Thermostat);
-        ui.QGameBtnLeftSide = [hide, fountain, temp];
-        ui.GameBtnHide = hide;
-        ui.GameBtnThermo = temp;
 
         var tablet = SideButton(scene, root, sprites, GameUI_M.Btn_Tablet, GameUIArt.Tablet, GameUIArt.Ring, ControlAction.Tablet);
         var map = SideButton(scene, root, sprites, GameUI_M.Btn_SwitchMap, GameUIArt.MapSwitch, null, ControlAction.SwitchMap);
@@ -189,22 +184,20 @@ public static partial class GameScene
         skip.SkipPhone = true;
         if (skip.ExtraIcon is not null)
             skip.ExtraIcon.Sprite = catalog.Find(GameUIArt.Ring);
-        ui.QGameBtnRightSide = [tablet, map, guide, skip];
-        ui.GameBtnTablet = tablet;
-        ui.MapSwitchBtn = map;
-        ui.GameBtnSkipPhone = skip;
 
-        ui.BatteryUIManager = Bar<BatteryUIM>(scene, root, "BatteryUI", catalog.Find(GameUIArt.BatteryIcon), "100.0%");
-        ui.HealthUIManager = Bar<HealthUIM>(scene, root, "HealthUI", catalog.Find(GameUIArt.HealthIcon), "10/10");
-        ui.ClockUIManager = Clock(scene, root, catalog);
-        (ui.GuideImgArr, ui.GuideText, ui.GuideVeil) = Guide(scene, root, catalog);
-        ui.GuideVeil.Get<Button>()!.Clicked += () => ui.CloseGuide();
+        var battery = Bar<BatteryUIM>(scene, root, "BatteryUI", catalog.Find(GameUIArt.BatteryIcon), "100.0%");
+        var health = Bar<HealthUIM>(scene, root, "HealthUI", catalog.Find(GameUIArt.HealthIcon), "10/10");
+        var clock = Clock(scene, root, catalog);
+        var (guidePictures, guideText, guideVeil) = Guide(scene, root, catalog);
+        guideVeil.Get<Button>()!.Clicked += () => ui.CloseGuide();
         CornerButton(scene, root, sprites, PauseLayer.PauseButton, GameUIArt.Pause, 0, ControlAction.Pause);
         CornerButton(scene, root, sprites, HelpOverlay.OpenButton, null, 1, ControlAction.Help);
 
         var banner = SceneKit.Anchored(scene, root, "BannerCover", 0, 0, 1, 0.15f);
-        ui.BannerAdImg = SceneKit.Picture(banner, null, new Color32(8, 6, 6, 255));
-        ui.BannerAdImg.Enabled = false;
+        var bannerCover = SceneKit.Picture(banner, null, new Color32(8, 6, 6, 255));
+        bannerCover.Enabled = false;
+        ui.Use(new GameUiView([root.Layout], bannerCover, arrows, [hide, fountain, temp], [tablet, map, guide, skip],
+            map, temp, tablet, hide, skip, battery, health, clock, guidePictures, guideText, guideVeil));
     }
 
     private static Q_GameDownUpBtn Arrow(Scene scene, SceneObject root, QNSprites sprites, string key, bool left, ControlAction action)

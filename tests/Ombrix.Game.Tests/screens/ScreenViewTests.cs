@@ -11,6 +11,7 @@ public sealed class ScreenViewTests
     [InlineData(typeof(WarnMSGBoxM))]
     [InlineData(typeof(QoCanvasM))]
     [InlineData(typeof(OfficeSceneM))]
+    [InlineData(typeof(GameUI_M))]
     public void AScreenHasNoPublicFieldAnyoneCouldReassign(Type screen)
     {
         var open = screen.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
