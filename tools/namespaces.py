@@ -2,12 +2,14 @@
 """One namespace per folder for the game's projects, and the usings each file then needs.
 
 Run from the repository root:
-  tools/namespaces.py           rewrite namespace lines and the game's usings in every C# file
+  tools/namespaces.py --prune   the usual run: rewrite the namespace lines and our usings in every
+                                C# file, then build once with unused-using reports on and drop the
+                                ones the compiler calls unnecessary (a type name that is also a
+                                member's name brings in a using the code does not need)
+  tools/namespaces.py           the rewrite alone, no build
   tools/namespaces.py --check   list the files whose namespace does not match their folder (exit 1)
-  tools/namespaces.py --prune   after rewriting, build once with unused-using reports on and drop
-                                the game usings the compiler calls unnecessary
 
-Safe to run again after a merge: it recomputes the game's using block of every file from scratch.
+Safe to run again after a merge or a move: it recomputes every file's usings of our namespaces.
 A folder's segment is its name with the first letter raised, unless SEGMENTS says otherwise.
 """
 import os
