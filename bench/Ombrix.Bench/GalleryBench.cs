@@ -3,8 +3,9 @@ using System.Globalization;
 using System.Numerics;
 using Ombrix.Desktop;
 using Ombrix.Engine;
-using Ombrix.Game;
 using Raylib_cs;
+using Ombrix.Game.Content.Art;
+using Ombrix.Game.Scenes;
 
 namespace Ombrix.Bench;
 

@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Ombrix.Game;
+using Ombrix.Game.Core;
 
 namespace Ombrix.Bench;
 

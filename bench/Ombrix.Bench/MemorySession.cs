@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 using Ombrix.Desktop;
-using Ombrix.Game;
 using Raylib_cs;
+using Ombrix.Game.Core;
+using Ombrix.Game.Scenes;
 
 namespace Ombrix.Bench;
 

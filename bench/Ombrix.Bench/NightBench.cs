@@ -1,7 +1,12 @@
 using System.Diagnostics;
 using System.Globalization;
 using Ombrix.Engine;
-using Ombrix.Game;
+using Ombrix.Game.Clowns;
+using Ombrix.Game.Core;
+using Ombrix.Game.Night;
+using Ombrix.Game.Progress;
+using Ombrix.Game.Scenes;
+using Ombrix.Tools.AutoPlay;
 
 namespace Ombrix.Bench;
 

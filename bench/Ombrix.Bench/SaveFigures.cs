@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using Ombrix.Engine;
-using Ombrix.Game;
+using Ombrix.Game.Core;
+using Ombrix.Game.Progress;
 
 namespace Ombrix.Bench;
 

@@ -1,7 +1,14 @@
 using System.Diagnostics;
 using System.Globalization;
 using Ombrix.Engine;
-using Ombrix.Game;
+using Ombrix.Game.Audio;
+using Ombrix.Game.Clowns;
+using Ombrix.Game.Content.Sound;
+using Ombrix.Game.Core;
+using Ombrix.Game.Lang;
+using Ombrix.Game.Progress;
+using Ombrix.Game.Scenes;
+using Ombrix.Tools.AutoPlay;
 
 namespace Ombrix.Bench;
 

@@ -1,8 +1,12 @@
 using System.Diagnostics;
 using Ombrix.Desktop;
 using Ombrix.Engine;
-using Ombrix.Game;
 using Raylib_cs;
+using Ombrix.Game.Content.Cameras;
+using Ombrix.Game.Core;
+using Ombrix.Game.Night;
+using Ombrix.Game.Scenes;
+using Ombrix.Game.UI.Game;
 
 namespace Ombrix.Bench;
 

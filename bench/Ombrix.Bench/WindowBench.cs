@@ -2,8 +2,9 @@ using System.Diagnostics;
 using System.Globalization;
 using Ombrix.Desktop;
 using Ombrix.Engine;
-using Ombrix.Game;
 using Raylib_cs;
+using Ombrix.Game.Scenes;
+using Ombrix.Tools.Tour;
 
 namespace Ombrix.Bench;
 

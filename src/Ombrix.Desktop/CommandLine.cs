@@ -1,6 +1,8 @@
 using System.CommandLine;
 using System.Globalization;
-using Ombrix.Game;
+using Ombrix.Game.Lang;
+using Ombrix.Game.Platform.Ads;
+using Ombrix.Game.UI.Menu;
 
 namespace Ombrix.Desktop;
 

@@ -1,5 +1,15 @@
 using Ombrix.Engine;
-using Ombrix.Game;
+using Ombrix.Game.Audio;
+using Ombrix.Game.Clowns;
+using Ombrix.Game.Content.Art;
+using Ombrix.Game.Core;
+using Ombrix.Game.Platform;
+using Ombrix.Game.Progress;
+using Ombrix.Game.Replay;
+using Ombrix.Game.Scenes;
+using Ombrix.Game.UI.Menu;
+using Ombrix.Tools.AutoPlay;
+using Ombrix.Tools.Tour;
 
 namespace Ombrix.Desktop;
 

@@ -1,4 +1,5 @@
-using Ombrix.Game;
+using Ombrix.Game.Lang;
+using Ombrix.Game.Platform.Ads;
 
 namespace Ombrix.Desktop;
 

@@ -1,5 +1,5 @@
-using Ombrix.Game;
 using Raylib_cs;
+using Ombrix.Game.UI.Menu;
 
 namespace Ombrix.Desktop;
 

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
-using Ombrix.Game;
 using Raylib_cs;
 using SkiaSharp;
+using Ombrix.Game.Content.Art;
 
 namespace Ombrix.Desktop;
 

@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 using Ombrix.Engine;
-using Ombrix.Game;
+using Ombrix.Game.Scenes;
+using Ombrix.Game.UI.Game;
+using Ombrix.Game.UI.Menu;
 
 namespace Ombrix.Desktop;
 

@@ -1,5 +1,5 @@
 using Ombrix.Engine;
-using Ombrix.Game;
+using Ombrix.Game.Audio;
 
 namespace Ombrix.Desktop;
 

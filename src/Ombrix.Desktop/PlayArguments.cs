@@ -1,5 +1,4 @@
 using System.Globalization;
-using Ombrix.Game;
 
 namespace Ombrix.Desktop;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Ombrix.Engine;
-using Ombrix.Game;
 using Raylib_cs;
+using Ombrix.Game.Replay;
 
 namespace Ombrix.Desktop;
 

@@ -1,8 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Ombrix.Engine;
-using Ombrix.Game;
 using Raylib_cs;
+using Ombrix.Game.Core;
+using Ombrix.Game.Replay;
+using Ombrix.Game.Scenes;
+using Ombrix.Game.UI.Menu;
+using Ombrix.Tools.Tour;
 
 namespace Ombrix.Desktop;
 

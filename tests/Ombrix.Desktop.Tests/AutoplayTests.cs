@@ -1,5 +1,6 @@
 using System.Text.Json;
-using Ombrix.Game;
+using Ombrix.Game.Core;
+using Ombrix.Game.Progress;
 
 namespace Ombrix.Desktop.Tests;
 

@@ -1,6 +1,8 @@
-using Ombrix.Game;
+using Ombrix.Game.Core;
+using Ombrix.Game.Replay;
 
 namespace Ombrix.Desktop.Tests;
+
 
 public sealed class ReplayCommandTests : IDisposable
 {

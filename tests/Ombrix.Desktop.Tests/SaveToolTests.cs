@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Ombrix.Engine;
-using Ombrix.Game;
+using Ombrix.Game.Progress;
 
 namespace Ombrix.Desktop.Tests;
 [Collection(Serial.Name)]

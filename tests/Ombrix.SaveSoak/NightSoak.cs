@@ -1,6 +1,14 @@
 using System.Globalization;
 using Ombrix.Engine;
-using Ombrix.Game;
+using Ombrix.Game.Audio;
+using Ombrix.Game.Clowns;
+using Ombrix.Game.Core;
+using Ombrix.Game.Night;
+using Ombrix.Game.Platform;
+using Ombrix.Game.Platform.Ads;
+using Ombrix.Game.Progress;
+using Ombrix.Game.Scenes;
+using Ombrix.Tools.AutoPlay;
 
 namespace Ombrix.SaveSoak;
 

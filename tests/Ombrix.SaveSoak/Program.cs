@@ -1,6 +1,6 @@
 using Ombrix.Engine;
-using Ombrix.Game;
 using Ombrix.SaveSoak;
+using Ombrix.Game.Progress;
 
 // Usage: Ombrix.SaveSoak DATA_FOLDER, Ombrix.SaveSoak nights DATA_FOLDER, or Ombrix.SaveSoak sides
 // DATA_FOLDER SPEAKER (every other file the game writes, the voice made by the program SPEAKER).

@@ -1,6 +1,10 @@
 using System.Globalization;
 using Ombrix.Engine;
-using Ombrix.Game;
+using Ombrix.Game.Audio;
+using Ombrix.Game.Content.Sound;
+using Ombrix.Game.Lang;
+using Ombrix.Game.Platform.GameServices;
+using Ombrix.Game.UI.Menu;
 
 namespace Ombrix.SaveSoak;
 

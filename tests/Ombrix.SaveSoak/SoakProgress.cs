@@ -1,5 +1,6 @@
 using System.Globalization;
-using Ombrix.Game;
+using Ombrix.Game.Core;
+using Ombrix.Game.Progress;
 
 namespace Ombrix.SaveSoak;
 

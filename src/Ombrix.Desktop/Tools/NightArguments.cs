@@ -1,5 +1,7 @@
 using System.Globalization;
-using Ombrix.Game;
+using Ombrix.Game.Assets;
+using Ombrix.Game.Core;
+using Ombrix.Game.Night;
 
 namespace Ombrix.Desktop;
 

@@ -1,6 +1,8 @@
 using System.Text.Json;
 using Ombrix.Engine;
-using Ombrix.Game;
+using Ombrix.Game.Audio;
+using Ombrix.Game.Lang;
+using Ombrix.Game.UI.Menu;
 
 namespace Ombrix.Desktop;
 

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Text.Json;
 using Ombrix.Engine;
-using Ombrix.Game;
+using Ombrix.Game.Progress;
 
 namespace Ombrix.Desktop;
 

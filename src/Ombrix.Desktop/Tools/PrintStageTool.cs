@@ -1,6 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Ombrix.Game;
+using Ombrix.Game.Night;
 
 namespace Ombrix.Desktop;
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
-using Ombrix.Game;
+using Ombrix.Game.Lang;
+using Ombrix.Game.UI.Menu;
 
 namespace Ombrix.Desktop;
 

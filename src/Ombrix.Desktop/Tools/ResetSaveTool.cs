@@ -1,5 +1,6 @@
 using Ombrix.Engine;
-using Ombrix.Game;
+using Ombrix.Game.Platform.GameServices;
+using Ombrix.Game.Progress;
 
 namespace Ombrix.Desktop;
 

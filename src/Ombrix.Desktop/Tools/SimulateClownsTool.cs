@@ -1,6 +1,9 @@
 using System.Globalization;
 using Ombrix.Engine;
-using Ombrix.Game;
+using Ombrix.Game.Clowns;
+using Ombrix.Game.Config;
+using Ombrix.Game.Core;
+using Ombrix.Game.Night;
 
 namespace Ombrix.Desktop;
 

@@ -1,7 +1,15 @@
 using System.Numerics;
 using Ombrix.Engine;
+using Ombrix.Game.Assets;
+using Ombrix.Game.Content.Art;
+using Ombrix.Game.Core;
+using Ombrix.Game.Lang;
+using Ombrix.Game.Platform;
+using Ombrix.Game.Platform.Ads;
+using Ombrix.Game.Scenes;
+using Ombrix.Game.UI.Game;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Ads;
 
 /// <summary>
 /// The local ads' intermission, drawn by us: a full-screen pause with the seconds left until the

@@ -1,6 +1,9 @@
 using Ombrix.Engine;
+using Ombrix.Game.Core;
+using Ombrix.Game.Platform;
+using Ombrix.Game.Platform.Ads;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Ads;
 
 // The manager itself: it starts the ad service once consent allows, applies the consent answers to
 // every request and to the mediation partners, loads and shows the rewarded ads the night asks for,

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Ombrix.Engine;
+using Ombrix.Game.Core;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Ads;
 
 /// <summary>
 /// The ad manager. The rest of the game never holds it: it asks for ads and reads the pacing state

@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Ads;
 
 /// <summary>The shape of the consent component's signals.</summary>
 public delegate void PrivacyE();

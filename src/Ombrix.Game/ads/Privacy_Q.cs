@@ -1,7 +1,12 @@
 using System.Globalization;
 using Ombrix.Engine;
+using Ombrix.Game.Core;
+using Ombrix.Game.Lang;
+using Ombrix.Game.Platform;
+using Ombrix.Game.Platform.Consent;
+using Ombrix.Game.Progress;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Ads;
 
 /// <summary>
 /// Asks the player for consent and remembers the answers. It knows whether the player is in the

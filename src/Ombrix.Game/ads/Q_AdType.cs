@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Ads;
 
 /// <summary>The kinds of ad the game can ask for.</summary>
 public enum Q_AdType : byte

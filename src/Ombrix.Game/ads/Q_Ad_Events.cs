@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Ads;
 
 /// <summary>What happened to an ad, as the ad manager reports it.</summary>
 public enum Q_Ad_Events : byte

@@ -1,8 +1,14 @@
 using System.Globalization;
 using System.Numerics;
 using Ombrix.Engine;
+using Ombrix.Game.Assets;
+using Ombrix.Game.Core;
+using Ombrix.Game.Hazards;
+using Ombrix.Game.Lang;
+using Ombrix.Game.UI.Game;
+using Ombrix.Game.UI.Menu;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Ads;
 
 /// <summary>
 /// The offer of a reward for watching a rewarded ad: a second life after a kill, or 30 % more

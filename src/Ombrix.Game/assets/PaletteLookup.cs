@@ -1,6 +1,6 @@
 using Ombrix.Engine;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Assets;
 
 /// <summary>The lookups both palette kinds share: colours by parallel name, sprites by their own name.</summary>
 internal static class PaletteLookup

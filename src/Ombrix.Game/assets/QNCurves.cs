@@ -1,6 +1,8 @@
 using Ombrix.Engine;
+using Ombrix.Game.Clowns;
+using Ombrix.Game.Core;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Assets;
 
 /// <summary>
 /// The growth shapes of the nights. Each curve maps a time ratio 0..1 to the fraction of the way

@@ -1,6 +1,6 @@
 using Ombrix.Engine;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Assets;
 
 /// <summary>
 /// The sprite set: the palettes of buttons, flags, puzzle tiles, pillar signs and results, each

@@ -1,6 +1,6 @@
 using Ombrix.Engine;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Assets;
 
 /// <summary>
 /// A palette of the sprite set <see cref="QNSprites"/>: named colours and sprites, with the names

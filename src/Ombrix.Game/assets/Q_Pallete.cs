@@ -1,6 +1,6 @@
 using Ombrix.Engine;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Assets;
 
 /// <summary>
 /// A palette of the colour set <see cref="QnColors"/>: named colours (and sprites). Copied by

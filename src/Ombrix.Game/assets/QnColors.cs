@@ -1,6 +1,6 @@
 using Ombrix.Engine;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Assets;
 
 /// <summary>
 /// The colour set: the message box and offer panel palettes. Warm lamp light for warnings, the

@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Audio;
 
 /// <summary>The mixer groups whose level a setting can change.</summary>
 public enum AMixerGroupType

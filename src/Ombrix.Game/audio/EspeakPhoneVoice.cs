@@ -2,8 +2,9 @@ using System.Diagnostics;
 using System.Security.Cryptography;
 using System.Text;
 using Ombrix.Engine;
+using Ombrix.Game.Lang;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Audio;
 
 /// <summary>
 /// The phone voice spoken by espeak-ng: each line rendered once into the data folder's cache (the

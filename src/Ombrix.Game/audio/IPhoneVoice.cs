@@ -1,4 +1,6 @@
-namespace Ombrix.Game;
+using Ombrix.Game.Lang;
+
+namespace Ombrix.Game.Audio;
 
 /// <summary>Speaks one line of a call in a language, dry, as 44.1 kHz mono samples; the telephone comes after.</summary>
 public interface IPhoneVoice

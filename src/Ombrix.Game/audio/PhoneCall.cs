@@ -1,6 +1,7 @@
 using Ombrix.Engine;
+using Ombrix.Game.Lang;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Audio;
 
 /// <summary>One story night's call in one language: its voice, and when each subtitle line is spoken.</summary>
 public sealed class PhoneCall(LanguageScary language, int night, AudioClip clip, IReadOnlyList<PhoneCallLine> lines)

@@ -1,8 +1,14 @@
 using System.Drawing;
 using System.Numerics;
 using Ombrix.Engine;
+using Ombrix.Game.Content.Art;
+using Ombrix.Game.Core;
+using Ombrix.Game.Night;
+using Ombrix.Game.Scenes;
+using Ombrix.Game.UI.Game;
+using Ombrix.Game.UI.Menu;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Audio;
 
 /// <summary>
 /// The call on screen: the subtitles on a plate clear of every button and panel, line by line in time with the voice, and the

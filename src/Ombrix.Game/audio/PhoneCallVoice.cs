@@ -1,6 +1,9 @@
 using Ombrix.Engine;
+using Ombrix.Game.Content.Sound;
+using Ombrix.Game.Lang;
+using Ombrix.Game.UI.Menu;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Audio;
 
 /// <summary>
 /// Makes each call once per process: every line spoken by the voice, strung together with pauses,

@@ -1,4 +1,9 @@
-namespace Ombrix.Game;
+using Ombrix.Game.Clowns;
+using Ombrix.Game.Core;
+using Ombrix.Game.Hazards;
+using Ombrix.Game.Night;
+
+namespace Ombrix.Game.Audio;
 
 /// <summary>The night's own layers: footsteps, clown vocals, the heartbeat warning and the tension cues.</summary>
 public sealed partial class QNAudioManager

@@ -1,6 +1,8 @@
 using Ombrix.Engine;
+using Ombrix.Game.Core;
+using Ombrix.Game.Night;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Audio;
 
 /// <summary>
 /// The story night's phone call: the ring, then the recorded call, then "MSG_OnPhoneVoiceEnded".

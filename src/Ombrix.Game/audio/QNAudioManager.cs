@@ -1,6 +1,9 @@
 using Ombrix.Engine;
+using Ombrix.Game.Clowns;
+using Ombrix.Game.Content.Sound;
+using Ombrix.Game.Core;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Audio;
 
 /// <summary>
 /// Every sound of a scene: a pool of one player per clip, routed to the mixer's groups, served by

@@ -1,6 +1,6 @@
 using Ombrix.Engine;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Audio;
 
 /// <summary>One clip on one player, routed to one mixer group.</summary>
 public sealed class QNSound

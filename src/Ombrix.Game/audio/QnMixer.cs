@@ -1,6 +1,6 @@
 using Ombrix.Engine;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Audio;
 
 /// <summary>
 /// The game's mixer: Master ← Music, Master ← SoundFX ← {Game_FX, UI_FX}. Each snapshot sets only

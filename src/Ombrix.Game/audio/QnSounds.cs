@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using Ombrix.Engine;
+using Ombrix.Game.Content.Sound;
+using Ombrix.Game.Lang;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Audio;
 
 /// <summary>
 /// The game's clips: made once per process on worker threads (started as the program starts, so

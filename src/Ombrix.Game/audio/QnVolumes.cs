@@ -1,7 +1,7 @@
 using System.Globalization;
 using Ombrix.Engine;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Audio;
 
 /// <summary>
 /// The player's three volume sliders, 0 to 1, kept in the preference store and applied to the

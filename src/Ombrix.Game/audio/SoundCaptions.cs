@@ -1,4 +1,7 @@
-namespace Ombrix.Game;
+using Ombrix.Game.Core;
+using Ombrix.Game.UI.Game;
+
+namespace Ombrix.Game.Audio;
 
 /// <summary>A sound a player must hear to survive, as its caption names it.</summary>
 public enum CaptionCue : byte

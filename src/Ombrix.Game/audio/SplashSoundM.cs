@@ -1,6 +1,7 @@
 using Ombrix.Engine;
+using Ombrix.Game.Core;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Audio;
 
 /// <summary>The splash's player: the studio mark's sound, played when the splash asks for it by name.</summary>
 public sealed class SplashSoundM : Component

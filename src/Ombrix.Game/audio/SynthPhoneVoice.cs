@@ -1,4 +1,7 @@
-namespace Ombrix.Game;
+using Ombrix.Game.Content.Sound;
+using Ombrix.Game.Lang;
+
+namespace Ombrix.Game.Audio;
 
 /// <summary>
 /// A muffled stand-in voice for machines without a speech program. The text becomes a row of

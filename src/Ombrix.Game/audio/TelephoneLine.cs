@@ -1,4 +1,6 @@
-namespace Ombrix.Game;
+using Ombrix.Game.Content.Sound;
+
+namespace Ombrix.Game.Audio;
 
 /// <summary>What an old office phone does to a voice: a narrow band, a little grit, hiss and crackle.</summary>
 internal static class TelephoneLine

@@ -1,7 +1,8 @@
 using System.Buffers.Binary;
 using Ombrix.Engine;
+using Ombrix.Game.Content.Sound;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Audio;
 
 /// <summary>Reads a 16-bit PCM WAV (what espeak-ng writes) into 44.1 kHz mono floats; writes one back.</summary>
 public static class WaveFile

@@ -1,4 +1,7 @@
-namespace Ombrix.Game;
+using Ombrix.Game.Core;
+using Ombrix.Game.Night;
+
+namespace Ombrix.Game.Clowns;
 
 // The class-wide half: clowns the player loses track of grow bolder, looking at them calms them,
 // and a strike or a defence sends them all back to their base aggression. It also receives the

@@ -1,4 +1,8 @@
-namespace Ombrix.Game;
+using Ombrix.Game.Config;
+using Ombrix.Game.Core;
+using Ombrix.Game.Hazards;
+
+namespace Ombrix.Game.Clowns;
 
 /// <summary>
 /// One roaming clown of a night: the camera room it is in, what it is doing, when it acts next and

@@ -1,6 +1,6 @@
 using Ombrix.Engine;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Clowns;
 
 /// <summary>
 /// The game's own random sources. <see cref="Shared"/> is the generator the night's draws re-seed

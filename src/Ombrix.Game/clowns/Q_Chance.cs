@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Clowns;
 
 /// <summary>
 /// A shuffled deck of outcomes, filled in proportion to percentages. A named deck holds outcome

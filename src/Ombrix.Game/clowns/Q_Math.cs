@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Clowns;
 
 public static class Q_Math
 {

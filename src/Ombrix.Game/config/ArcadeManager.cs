@@ -1,6 +1,9 @@
 using System.Globalization;
+using Ombrix.Game.Assets;
+using Ombrix.Game.Clowns;
+using Ombrix.Game.Core;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Config;
 
 /// <summary>
 /// The arcade run's 99 generated nights. A level ratio puts each night in one of three brackets;

@@ -1,4 +1,6 @@
-namespace Ombrix.Game;
+using Ombrix.Game.Core;
+
+namespace Ombrix.Game.Config;
 
 /// <summary>The maximum and start of a growth-curve query, the tuning half of the hub's curve call.</summary>
 internal readonly record struct CurvePoint(float Max, float Start)

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Ombrix.Game.Core;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Config;
 
 /// <summary>
 /// The raw challenge values of one night, filled from the story tables or by the arcade generator

@@ -1,4 +1,7 @@
-namespace Ombrix.Game;
+using Ombrix.Game.Clowns;
+using Ombrix.Game.Core;
+
+namespace Ombrix.Game.Config;
 
 /// <summary>
 /// The raw record the stage fills, with the story's seven hand-tuned nights at each difficulty.

@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Config;
 
 /// <summary>The noisy cameras of a night, each with its noise alpha (0..255), in the same order.</summary>
 public readonly record struct Q_CameraSetting

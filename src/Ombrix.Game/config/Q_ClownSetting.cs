@@ -1,4 +1,6 @@
-namespace Ombrix.Game;
+using Ombrix.Game.Core;
+
+namespace Ombrix.Game.Config;
 
 /// <summary>How one clown plays a night. Chances are percentages 0..100.</summary>
 public readonly record struct Q_ClownSetting

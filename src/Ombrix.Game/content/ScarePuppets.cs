@@ -1,7 +1,9 @@
 using System.Numerics;
 using Ombrix.Engine;
+using Ombrix.Game.Content.Art;
+using Ombrix.Game.Core;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Content;
 
 /// <summary>
 /// The jump-scare puppets of the four clowns, built from their painted parts. Every scare is the

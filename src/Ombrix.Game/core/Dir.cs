@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Core;
 
 /// <summary>A direction on the screen: where an attack comes into the office, which text a panel sets.</summary>
 public enum Dir : byte

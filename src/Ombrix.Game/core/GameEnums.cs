@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Core;
 
 // The enumerations every subsystem shares. Byte-sized, with the stored values fixed: modes,
 // difficulties and languages are saved by member name, so never rename a member.

@@ -1,6 +1,9 @@
 using Ombrix.Engine;
+using Ombrix.Game.Ads;
+using Ombrix.Game.Night;
+using Ombrix.Game.UI.Menu;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Core;
 
 /// <summary>
 /// The process-wide hub of named signals. Components never hold each other: they subscribe with

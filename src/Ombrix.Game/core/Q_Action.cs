@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Core;
 
 /// <summary>
 /// A one-shot action on the gameplay clock. Its deadline counts from its first update, not from

@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Core;
 
 /// <summary>
 /// A named clock that gains the frame delta while it runs. All clocks share one tick loop on the

@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Core;
 
 /// <summary>The main scenes; each member's name is the name the scene is registered under.</summary>
 public enum Q_SceneNames : byte

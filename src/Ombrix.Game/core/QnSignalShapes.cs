@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Core;
 
 // The shapes every hub signal takes. Multicast delegates give the hub its rules for free: an
 // immutable invocation list (a raise calls the list it read), removal of the last equal handler,

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Ombrix.Engine;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Core;
 
 // The helper's small static tools: the key-value text parser, unique ids, colour markup, list
 // helpers and the layout helpers of the UI rectangles.

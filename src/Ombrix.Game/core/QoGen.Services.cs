@@ -1,7 +1,7 @@
 using System.Globalization;
 using Ombrix.Engine;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Core;
 
 // The helper's services: scene loading, the online check with its two signals, the application's
 // pause and quit signal, and the small web routines of the news feed.

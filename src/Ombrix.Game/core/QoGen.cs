@@ -1,6 +1,8 @@
 using Ombrix.Engine;
+using Ombrix.Game.Clowns;
+using Ombrix.Game.Lang;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Core;
 
 /// <summary>
 /// The helper component every scene has once: the game's two clocks and their shared tick loop,

@@ -1,6 +1,6 @@
 using Ombrix.Engine;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Core;
 
 /// <summary>
 /// The photosensitivity preference, "reduce_flashing" in the preference store (off unless the

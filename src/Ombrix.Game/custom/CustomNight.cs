@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Custom;
 
 /// <summary>The custom night the arcade menu chose for the game scene about to open; none plays the saved arcade night.</summary>
 public static class CustomNight

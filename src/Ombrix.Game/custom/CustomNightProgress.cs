@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
+using Ombrix.Game.Progress;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Custom;
 
 /// <summary>
 /// The custom night's small records, kept with the progress as three plain texts of the container:

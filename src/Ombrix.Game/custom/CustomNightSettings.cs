@@ -1,6 +1,7 @@
 using System.Globalization;
+using Ombrix.Game.Core;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Custom;
 
 /// <summary>The hazards a custom night can leave out, one bit each.</summary>
 [Flags]

@@ -1,4 +1,9 @@
-namespace Ombrix.Game;
+using Ombrix.Game.Clowns;
+using Ombrix.Game.Config;
+using Ombrix.Game.Core;
+using Ombrix.Game.Night;
+
+namespace Ombrix.Game.Custom;
 
 /// <summary>
 /// Resolves a custom night from the arcade generator at Hard: level L of a clown (1 to 20) is that

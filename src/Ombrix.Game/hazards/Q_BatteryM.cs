@@ -1,4 +1,7 @@
-namespace Ombrix.Game;
+using Ombrix.Game.Clowns;
+using Ombrix.Game.Core;
+
+namespace Ombrix.Game.Hazards;
 
 /// <summary>
 /// The battery behind the tablet, the fountain and the hallway light. Its value is seconds of use

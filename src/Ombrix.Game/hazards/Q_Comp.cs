@@ -1,4 +1,6 @@
-namespace Ombrix.Game;
+using Ombrix.Game.Core;
+
+namespace Ombrix.Game.Hazards;
 
 /// <summary>
 /// The base of every night hazard. A hazard counts its own seconds from a time base on the gameplay

@@ -1,4 +1,8 @@
-namespace Ombrix.Game;
+using Ombrix.Game.Clowns;
+using Ombrix.Game.Config;
+using Ombrix.Game.Core;
+
+namespace Ombrix.Game.Hazards;
 
 /// <summary>
 /// The pillar-sign puzzle: a break asks for three signs, shown on the pillar of camera 20, that the

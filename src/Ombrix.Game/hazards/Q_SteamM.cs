@@ -1,4 +1,8 @@
-namespace Ombrix.Game;
+using Ombrix.Game.Clowns;
+using Ombrix.Game.Config;
+using Ombrix.Game.Core;
+
+namespace Ombrix.Game.Hazards;
 
 /// <summary>
 /// The steam motor. Pressure (0..100) builds by itself and falls while the vent button is held.

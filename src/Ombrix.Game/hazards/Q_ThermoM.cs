@@ -1,4 +1,8 @@
-namespace Ombrix.Game;
+using Ombrix.Game.Clowns;
+using Ombrix.Game.Config;
+using Ombrix.Game.Core;
+
+namespace Ombrix.Game.Hazards;
 
 /// <summary>
 /// The thermostat. It drifts by itself, down at first; the player turns it up or down. Outside

@@ -1,4 +1,7 @@
-namespace Ombrix.Game;
+using Ombrix.Game.Config;
+using Ombrix.Game.Core;
+
+namespace Ombrix.Game.Hazards;
 
 /// <summary>The tile puzzle on camera 15. Missed, it brings Logi.</summary>
 public sealed class Q_TilePZAI(Q_PuzzleTilesSetting setting)

@@ -1,4 +1,8 @@
-namespace Ombrix.Game;
+using Ombrix.Game.Clowns;
+using Ombrix.Game.Config;
+using Ombrix.Game.Core;
+
+namespace Ombrix.Game.Hazards;
 
 /// <summary>
 /// A puzzle that breaks at random and must be put right in time. In order, it waits a random time,

@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Lang;
 
 /// <summary>
 /// How a language's voice says a few words of its call script: one "words = said" a line, '#'

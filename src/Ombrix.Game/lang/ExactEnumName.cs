@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Lang;
 
 /// <summary>
 /// Reads an enumeration member from its exact name. <see cref="Enum.TryParse{TEnum}(string?, out TEnum)"/>

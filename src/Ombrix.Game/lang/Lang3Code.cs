@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Lang;
 
 /// <summary>
 /// Three-letter country codes that name a translation table. Only twelve of them have a table;

@@ -1,4 +1,7 @@
-namespace Ombrix.Game;
+using Ombrix.Game.Core;
+using Ombrix.Game.Progress;
+
+namespace Ombrix.Game.Lang;
 
 /// <summary>
 /// Every text the code shows: the current language's table, completed with English, and the

@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Lang;
 
 /// <summary>
 /// One language's fixed list of texts, as the translators wrote it: each key at most once, in key

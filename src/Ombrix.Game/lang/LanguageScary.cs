@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Lang;
 
 /// <summary>
 /// The languages a player can have. Stored in progress by member name ("en", "rus"), so the names

@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Lang;
 
 /// <summary>
 /// One language's phone calls, as written: for each story night the lines of its call in the order

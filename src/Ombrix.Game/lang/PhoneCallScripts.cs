@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Lang;
 
 /// <summary>
 /// What the night manager says on the phone at the start of each story night, line by line, as

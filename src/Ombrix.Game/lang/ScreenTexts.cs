@@ -1,4 +1,9 @@
-namespace Ombrix.Game;
+using Ombrix.Game.Replay;
+using Ombrix.Game.UI.Controls;
+using Ombrix.Game.UI.Game;
+using Ombrix.Game.UI.Menu;
+
+namespace Ombrix.Game.Lang;
 
 /// <summary>
 /// Every text a screen can show, by language, so the window's font can hold each glyph before a

@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Lang;
 
 /// <summary>
 /// Every text the code puts on screen, by key. The order is part of the contract: the ad-setting

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Lang;
 
 /// <summary>
 /// The one way our text files are read: the translation tables and the phone-call scripts alike.

@@ -1,4 +1,8 @@
-namespace Ombrix.Game;
+using Ombrix.Game.Core;
+using Ombrix.Game.Hazards;
+using Ombrix.Game.Lang;
+
+namespace Ombrix.Game.Night;
 
 /// <summary>
 /// What killed the player: the clown whose scare ended the night, and the hazard that sent it

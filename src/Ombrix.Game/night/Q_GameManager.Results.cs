@@ -1,6 +1,12 @@
 using System.Globalization;
+using Ombrix.Game.Ads;
+using Ombrix.Game.Clowns;
+using Ombrix.Game.Core;
+using Ombrix.Game.Custom;
+using Ombrix.Game.Hazards;
+using Ombrix.Game.Progress;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Night;
 
 // The second half of the night controller: strikes and punishments, health and death, the end of
 // the night, the two rewarded offers (a battery refill at half time, a revival after a loss), the

@@ -1,6 +1,15 @@
 using Ombrix.Engine;
+using Ombrix.Game.Ads;
+using Ombrix.Game.Clowns;
+using Ombrix.Game.Config;
+using Ombrix.Game.Core;
+using Ombrix.Game.Custom;
+using Ombrix.Game.Hazards;
+using Ombrix.Game.Lang;
+using Ombrix.Game.Progress;
+using Ombrix.Game.Replay;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Night;
 
 /// <summary>
 /// Runs the nights of the game scene: waits for saved progress, resolves the night, builds its

@@ -1,4 +1,8 @@
-namespace Ombrix.Game;
+using Ombrix.Game.Clowns;
+using Ombrix.Game.Core;
+using Ombrix.Game.Hazards;
+
+namespace Ombrix.Game.Night;
 
 /// <summary>
 /// What happened in one night, a revival included, and the score it earns: hazards that turned

@@ -1,4 +1,6 @@
-namespace Ombrix.Game;
+using Ombrix.Game.Clowns;
+
+namespace Ombrix.Game.Night;
 
 /// <summary>
 /// Something the player keeps doing that the clowns react to once it has lasted long enough:

@@ -1,4 +1,9 @@
-namespace Ombrix.Game;
+using Ombrix.Game.Assets;
+using Ombrix.Game.Config;
+using Ombrix.Game.Core;
+using Ombrix.Game.Lang;
+
+namespace Ombrix.Game.Night;
 
 /// <summary>
 /// The resolved night: its timing, its battery, the clowns that roam and how, the cameras that work

@@ -1,6 +1,10 @@
 using Ombrix.Engine;
+using Ombrix.Game.Platform.Ads;
+using Ombrix.Game.Platform.Analytics;
+using Ombrix.Game.Platform.Consent;
+using Ombrix.Game.Platform.GameServices;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Platform;
 
 /// <summary>The desktop's platform: every service a local stand-in that keeps its data in the data folder and sends nothing anywhere.</summary>
 public static class LocalPlatform

@@ -1,4 +1,9 @@
-namespace Ombrix.Game;
+using Ombrix.Game.Platform.Ads;
+using Ombrix.Game.Platform.Analytics;
+using Ombrix.Game.Platform.Consent;
+using Ombrix.Game.Platform.GameServices;
+
+namespace Ombrix.Game.Platform;
 
 /// <summary>
 /// The doors to the platform's services: consent, analytics, ads and game services. The program

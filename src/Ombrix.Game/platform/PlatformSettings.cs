@@ -1,4 +1,6 @@
-namespace Ombrix.Game;
+using Ombrix.Game.Ads;
+
+namespace Ombrix.Game.Platform;
 
 /// <summary>
 /// The configuration the platform services are built with: the store this build is published on,

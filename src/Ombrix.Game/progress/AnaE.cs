@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Progress;
 
 /// <summary>The shape of the progress manager's merge signal.</summary>
 public delegate void AnaE(OmbrixDataInfo data);

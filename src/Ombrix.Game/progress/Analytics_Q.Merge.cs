@@ -1,7 +1,8 @@
 using System.Globalization;
 using Ombrix.Engine;
+using Ombrix.Game.Core;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Progress;
 
 // The merge of a cloud copy into the stored progress. On every key the local value wins and keys
 // only the cloud has are added; the progress records are merged record by record, the counts added

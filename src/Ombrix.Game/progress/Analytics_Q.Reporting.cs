@@ -1,6 +1,12 @@
 using System.Globalization;
+using Ombrix.Game.Ads;
+using Ombrix.Game.Core;
+using Ombrix.Game.Lang;
+using Ombrix.Game.Night;
+using Ombrix.Game.Platform;
+using Ombrix.Game.Platform.Analytics;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Progress;
 
 // Analytics: collection follows the player's consent, a few events are reported, and a screen-time
 // tracker adds the time spent on each screen to the progress records.

@@ -1,6 +1,8 @@
 using Ombrix.Engine;
+using Ombrix.Game.Core;
+using Ombrix.Game.Lang;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Progress;
 
 /// <summary>
 /// Owns the player's progress while the game runs: it loads the record list when its scene starts,

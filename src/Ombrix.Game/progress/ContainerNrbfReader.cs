@@ -3,7 +3,7 @@ using System.Reflection.Metadata;
 using System.Runtime.Serialization;
 using System.Text;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Progress;
 
 /// <summary>
 /// Reads a save container back from its stream. The stream is only decoded into records, never into

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Progress;
 
 /// <summary>
 /// Writes the save container as a .NET Remoting Binary Format stream, record for record as the
@@ -41,7 +41,8 @@ internal sealed class ContainerNrbfWriter
     private const byte SingleArray = 0;
     private const byte PrimitiveInt32 = 8;
 
-    private static readonly string RootTypeName = typeof(OmbrixDataInfo).FullName!;
+    // The name every save has carried since the first release; the class may move in the code, the saves do not.
+    internal const string RootTypeName = "Ombrix.Game.OmbrixDataInfo";
     private static readonly string RootLibrary = typeof(OmbrixDataInfo).Assembly.FullName!;
     private static readonly ContainerShapeInfo MainDictionary = ContainerShapes.Get(ContainerShape.DictionaryOfObject);
     private static readonly string[] DictionaryMembers = ["Version", "Comparer", "HashSize", "KeyValuePairs"];

@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Progress;
 
 /// <summary>
 /// Every kind of value the save container holds. The stream can describe far more, but a save only

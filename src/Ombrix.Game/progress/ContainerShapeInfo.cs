@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Progress;
 
 /// <summary>One kind of container value and the names the stream gives it and its parts.</summary>
 internal sealed class ContainerShapeInfo

@@ -1,6 +1,9 @@
 using Ombrix.Engine;
+using Ombrix.Game.Core;
+using Ombrix.Game.Platform;
+using Ombrix.Game.Platform.GameServices;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Progress;
 
 /// <summary>
 /// The bridge between the game and the game-services platform: sign-in, the two leaderboards, the

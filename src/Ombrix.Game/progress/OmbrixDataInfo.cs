@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Progress;
 
 /// <summary>
 /// The save container: every value the game keeps, by key. It is stored as one serialized stream, so

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Ombrix.Engine;
+using Ombrix.Game.Core;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Progress;
 
 /// <summary>
 /// The store of everything the game keeps. One keyed container (<see cref="OmbrixDataInfo"/>) lives in

@@ -1,6 +1,10 @@
 using Ombrix.Engine;
+using Ombrix.Game.Core;
+using Ombrix.Game.Night;
+using Ombrix.Game.Scenes;
+using Ombrix.Game.UI.Game;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Replay;
 
 /// <summary>
 /// Sees the moment a night's result is final: its result screen takes presses (no offer can turn

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Ombrix.Engine;
+using Ombrix.Game.Core;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Replay;
 
 /// <summary>
 /// Records every night the host plays: from the moment the night is set up (its seed drawn) to

@@ -1,6 +1,7 @@
 using Ombrix.Engine;
+using Ombrix.Game.Core;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Replay;
 
 /// <summary>
 /// Plays a recorded night back: until the night is set up, frames last as long as the recording's

@@ -1,7 +1,13 @@
 using System.Runtime.CompilerServices;
 using Ombrix.Engine;
+using Ombrix.Game.Ads;
+using Ombrix.Game.Clowns;
+using Ombrix.Game.Custom;
+using Ombrix.Game.Night;
+using Ombrix.Game.Progress;
+using Ombrix.Game.Scenes;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Replay;
 
 /// <summary>
 /// Where a host's nights are recorded or played back. A host records once <see cref="Record"/> is

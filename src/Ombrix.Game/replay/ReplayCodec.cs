@@ -4,8 +4,12 @@ using System.Numerics;
 using System.Security.Cryptography;
 using System.Text;
 using Ombrix.Engine;
+using Ombrix.Game.Ads;
+using Ombrix.Game.Core;
+using Ombrix.Game.Custom;
+using Ombrix.Game.Night;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Replay;
 
 /// <summary>
 /// Writes and reads replay files (the layout is written down in docs/replays.md). Reading never

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ombrix.Engine;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Replay;
 
 /// <summary>What the host fed the game before a recorded frame: the input boundary's events, and the window's own pause and focus.</summary>
 public enum ReplayEventKind : byte

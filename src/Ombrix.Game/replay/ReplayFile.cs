@@ -1,6 +1,8 @@
 using System.Reflection;
+using Ombrix.Game.Ads;
+using Ombrix.Game.Core;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Replay;
 
 /// <summary>
 /// One recorded night: what it was (mode, night, difficulty, custom levels), the seed it drew its

@@ -1,7 +1,9 @@
 using System.Text;
 using Ombrix.Engine;
+using Ombrix.Game.Lang;
+using Ombrix.Game.UI.Controls;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Replay;
 
 /// <summary>
 /// The box where the player names a replay before "Save replay" copies it. It starts on the

@@ -1,6 +1,6 @@
 using Ombrix.Engine;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Scenes;
 
 /// <summary>Fades its picture down to <see cref="LowAlpha"/> and back, without end, like a lamp that cannot settle.</summary>
 public sealed class Breathe : Component

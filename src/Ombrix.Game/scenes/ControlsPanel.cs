@@ -1,6 +1,8 @@
 using Ombrix.Engine;
+using Ombrix.Game.Assets;
+using Ombrix.Game.UI.Controls;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Scenes;
 
 /// <summary>Builds the controls panel, for the start menu's settings and for the pause layer alike.</summary>
 public static class ControlsPanel

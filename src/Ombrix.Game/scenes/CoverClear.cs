@@ -1,6 +1,8 @@
 using Ombrix.Engine;
+using Ombrix.Game.Core;
+using Ombrix.Game.UI.Game;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Scenes;
 
 /// <summary>The scene flow's part of the foreground cover: once the scene has started, the black fades away.</summary>
 public sealed class CoverClear : Component

@@ -1,6 +1,7 @@
 using Ombrix.Engine;
+using Ombrix.Game.Assets;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Scenes;
 
 /// <summary>Keeps the growth curves answering while its scene runs: every night is resolved through them.</summary>
 internal sealed class CurveSetHolder : Component

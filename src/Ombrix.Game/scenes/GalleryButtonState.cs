@@ -1,6 +1,7 @@
 using Ombrix.Engine;
+using Ombrix.Game.UI.Game;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Scenes;
 
 /// <summary>Puts a gallery game button into the state it demonstrates, once the button has set itself up.</summary>
 public sealed class GalleryButtonState : Component

@@ -1,6 +1,7 @@
 using Ombrix.Engine;
+using Ombrix.Game.Core;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Scenes;
 
 /// <summary>Says what the gallery's buttons report through the hub, so presses and holds can be seen working.</summary>
 public sealed class GalleryEcho : Component

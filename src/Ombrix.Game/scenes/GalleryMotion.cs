@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ombrix.Engine;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Scenes;
 
 /// <summary>The gallery's running tweens: a pulse, a bar and a dial filling, a spin, a shake, a typed text and a puppet.</summary>
 public sealed class GalleryMotion : Component

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Ombrix.Engine;
+using Ombrix.Game.Content.Art;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Scenes;
 
 /// <summary>A small clown-head puppet of painted parts that bobs and looks about: the skeleton stand-in at work.</summary>
 internal static class GalleryPuppet

@@ -1,6 +1,11 @@
 using Ombrix.Engine;
+using Ombrix.Game.Assets;
+using Ombrix.Game.Content.Art;
+using Ombrix.Game.Lang;
+using Ombrix.Game.UI.Game;
+using Ombrix.Game.UI.Menu;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Scenes;
 
 // The menu's part of the night: Settings and Quit to menu on the pause layer, and the settings panel over it.
 public static partial class GameScene

@@ -1,8 +1,15 @@
 using System.Numerics;
 using Ombrix.Engine;
 using SkiaSharp;
+using Ombrix.Game.Assets;
+using Ombrix.Game.Content.Art;
+using Ombrix.Game.Lang;
+using Ombrix.Game.Night;
+using Ombrix.Game.UI.Controls;
+using Ombrix.Game.UI.Game;
+using Ombrix.Game.UI.Menu;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Scenes;
 
 /// <summary>
 /// The office, its buttons and its device panels, as the game scene holds them: the panorama on
@@ -56,27 +63,28 @@ public static partial class GameScene
         panorama.Layout.OffsetMax = new Vector2(OfficeArt.Width / 2f, 0);
         SceneKit.Picture(panorama, catalog.Find(OfficeArt.Panorama), Color32.White, blocksPointer: true);
 
-        officeM.HallwayRed = Overlay(scene, panorama, "HallwayRed", OfficeArt.HallDoor, catalog.Find(OfficeArt.HallwayLight), Color32.White);
-        officeM.HallwayGlow = Overlay(scene, panorama, "HallwayGlow", OfficeArt.HallLightRect, catalog.Find(OfficeArt.HallwayGlow), new Color32(255, 120, 80, 255));
-        officeM.HallwayAnimTime = 0.3f;
-        officeM.CenterClowns = ClownPictures(scene, panorama, OfficeClownArt.Hallway);
-        officeM.LeftClowns = ClownPictures(scene, panorama, OfficeClownArt.Left);
-        officeM.RightClowns = ClownPictures(scene, panorama, OfficeClownArt.Right);
-        officeM.SewerClowns = ClownPictures(scene, panorama, OfficeClownArt.Sewer);
+        var hallwayRed = Overlay(scene, panorama, "HallwayRed", OfficeArt.HallDoor, catalog.Find(OfficeArt.HallwayLight), Color32.White);
+        var hallwayGlow = Overlay(scene, panorama, "HallwayGlow", OfficeArt.HallLightRect, catalog.Find(OfficeArt.HallwayGlow), new Color32(255, 120, 80, 255));
+        var centerClowns = ClownPictures(scene, panorama, OfficeClownArt.Hallway);
+        var leftClowns = ClownPictures(scene, panorama, OfficeClownArt.Left);
+        var rightClowns = ClownPictures(scene, panorama, OfficeClownArt.Right);
+        var sewerClowns = ClownPictures(scene, panorama, OfficeClownArt.Sewer);
         // The grate is painted again over the sewer clown's legs, so it climbs out of the hole.
-        officeM.RoofTopGlow = Overlay(scene, panorama, "RoofTopGlow", OfficeArt.RoofRect, catalog.Find(OfficeArt.RoofGlow), new Color32(255, 200, 140, 60));
-        officeM.LightDeskGlow = Overlay(scene, panorama, "LightDeskGlow", OfficeArt.LampRect, catalog.Find(OfficeArt.DeskGlow), new Color32(242, 180, 90, 110));
+        var roofTopGlow = Overlay(scene, panorama, "RoofTopGlow", OfficeArt.RoofRect, catalog.Find(OfficeArt.RoofGlow), new Color32(255, 200, 140, 60));
+        var lightDeskGlow = Overlay(scene, panorama, "LightDeskGlow", OfficeArt.LampRect, catalog.Find(OfficeArt.DeskGlow), new Color32(242, 180, 90, 110));
 
-        officeM.FanSpriteM = FlipBook(scene, panorama, "Fan", OfficeArt.FanRect, OfficeArt.FanFramePrefix, OfficeArt.FanFrames, "fan", 2);
-        officeM.FountainSpriteM = FlipBook(scene, panorama, "Fountain", OfficeArt.FountainRect, OfficeArt.FountainFramePrefix, OfficeArt.FountainFrames,
+        var fan = FlipBook(scene, panorama, "Fan", OfficeArt.FanRect, OfficeArt.FanFramePrefix, OfficeArt.FanFrames, "fan", 2);
+        var fountain = FlipBook(scene, panorama, "Fountain", OfficeArt.FountainRect, OfficeArt.FountainFramePrefix, OfficeArt.FountainFrames,
             Q_ImageAnimator.AnimName_Fountain, 4);
 
         var radioDial = new SKRect(OfficeArt.RadioRect.Left + 128, OfficeArt.RadioRect.Top + 16, OfficeArt.RadioRect.Right - 14, OfficeArt.RadioRect.Top + 56);
-        var radioGlow = new SKRect(OfficeArt.RadioRect.Left - 60, OfficeArt.RadioRect.Top - 90, OfficeArt.RadioRect.Right + 60, OfficeArt.RadioRect.Bottom + 50);
-        officeM.RadioGlow = Overlay(scene, panorama, "RadioGlow", radioGlow, catalog.Find(OfficeArt.RadioGlow), new Color32(140, 255, 170, 130));
-        officeM.RadioLight = Overlay(scene, panorama, "RadioLight", radioDial, catalog.Find(OfficeArt.RadioLight), Color32.White);
-        officeM.RadioGlow.Enabled = false;
-        officeM.RadioLight.Enabled = false;
+        var radioGlowRect = new SKRect(OfficeArt.RadioRect.Left - 60, OfficeArt.RadioRect.Top - 90, OfficeArt.RadioRect.Right + 60, OfficeArt.RadioRect.Bottom + 50);
+        var radioGlow = Overlay(scene, panorama, "RadioGlow", radioGlowRect, catalog.Find(OfficeArt.RadioGlow), new Color32(140, 255, 170, 130));
+        var radioLight = Overlay(scene, panorama, "RadioLight", radioDial, catalog.Find(OfficeArt.RadioLight), Color32.White);
+        radioGlow.Enabled = false;
+        radioLight.Enabled = false;
+        officeM.Use(new OfficeView(fan, fountain, hallwayRed, hallwayGlow, radioLight, radioGlow, lightDeskGlow, roofTopGlow,
+            centerClowns, sewerClowns, leftClowns, rightClowns, HallwayAnimTime: 0.3f));
 
         AddDeskButton(scene, panorama, catalog);
 
@@ -157,22 +165,17 @@ public static partial class GameScene
         var root = SceneKit.Anchored(scene, canvas.Object, "GameUI", 0, 0, 1, 1);
         var ui = root.Add<GameUI_M>();
         ui.MainParCan = canvas;
-        ui.AllGameScreenRect = [root.Layout];
-
-        ui.QGameBtnArrows =
+        Q_GameDownUpBtn[] arrows =
         [
             Arrow(scene, root, sprites, GameUI_M.Btn_Left, left: true, ControlAction.LookLeft),
             Arrow(scene, root, sprites, GameUI_M.Btn_Right, left: false, ControlAction.LookRight),
         ];
-        ui.QGameBtnArrows[0].Opposite = ui.QGameBtnArrows[1];
-        ui.QGameBtnArrows[1].Opposite = ui.QGameBtnArrows[0];
+        arrows[0].Opposite = arrows[1];
+        arrows[1].Opposite = arrows[0];
 
         var hide = SideButton(scene, root, sprites, GameUI_M.Btn_Hide, GameUIArt.Hide, GameUIArt.HideOn, ControlAction.Hide);
         var fountain = SideButton(scene, root, sprites, GameUI_M.Btn_Fountain, GameUIArt.Fountain, GameUIArt.FountainOn, ControlAction.Fountain);
         var temp = SideButton(scene, root, sprites, GameUI_M.Btn_Temp, GameUIArt.Thermo, null, ControlAction.Thermostat);
-        ui.QGameBtnLeftSide = [hide, fountain, temp];
-        ui.GameBtnHide = hide;
-        ui.GameBtnThermo = temp;
 
         var tablet = SideButton(scene, root, sprites, GameUI_M.Btn_Tablet, GameUIArt.Tablet, GameUIArt.Ring, ControlAction.Tablet);
         var map = SideButton(scene, root, sprites, GameUI_M.Btn_SwitchMap, GameUIArt.MapSwitch, null, ControlAction.SwitchMap);
@@ -181,22 +184,20 @@ public static partial class GameScene
         skip.SkipPhone = true;
         if (skip.ExtraIcon is not null)
             skip.ExtraIcon.Sprite = catalog.Find(GameUIArt.Ring);
-        ui.QGameBtnRightSide = [tablet, map, guide, skip];
-        ui.GameBtnTablet = tablet;
-        ui.MapSwitchBtn = map;
-        ui.GameBtnSkipPhone = skip;
 
-        ui.BatteryUIManager = Bar<BatteryUIM>(scene, root, "BatteryUI", catalog.Find(GameUIArt.BatteryIcon), "100.0%");
-        ui.HealthUIManager = Bar<HealthUIM>(scene, root, "HealthUI", catalog.Find(GameUIArt.HealthIcon), "10/10");
-        ui.ClockUIManager = Clock(scene, root, catalog);
-        (ui.GuideImgArr, ui.GuideText, ui.GuideVeil) = Guide(scene, root, catalog);
-        ui.GuideVeil.Get<Button>()!.Clicked += () => ui.CloseGuide();
+        var battery = Bar<BatteryUIM>(scene, root, "BatteryUI", catalog.Find(GameUIArt.BatteryIcon), "100.0%");
+        var health = Bar<HealthUIM>(scene, root, "HealthUI", catalog.Find(GameUIArt.HealthIcon), "10/10");
+        var clock = Clock(scene, root, catalog);
+        var (guidePictures, guideText, guideVeil) = Guide(scene, root, catalog);
+        guideVeil.Get<Button>()!.Clicked += () => ui.CloseGuide();
         CornerButton(scene, root, sprites, PauseLayer.PauseButton, GameUIArt.Pause, 0, ControlAction.Pause);
         CornerButton(scene, root, sprites, HelpOverlay.OpenButton, null, 1, ControlAction.Help);
 
         var banner = SceneKit.Anchored(scene, root, "BannerCover", 0, 0, 1, 0.15f);
-        ui.BannerAdImg = SceneKit.Picture(banner, null, new Color32(8, 6, 6, 255));
-        ui.BannerAdImg.Enabled = false;
+        var bannerCover = SceneKit.Picture(banner, null, new Color32(8, 6, 6, 255));
+        bannerCover.Enabled = false;
+        ui.Use(new GameUiView([root.Layout], bannerCover, arrows, [hide, fountain, temp], [tablet, map, guide, skip],
+            map, temp, tablet, hide, skip, battery, health, clock, guidePictures, guideText, guideVeil));
     }
 
     private static Q_GameDownUpBtn Arrow(Scene scene, SceneObject root, QNSprites sprites, string key, bool left, ControlAction action)

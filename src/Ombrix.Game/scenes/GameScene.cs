@@ -1,6 +1,11 @@
 using Ombrix.Engine;
+using Ombrix.Game.Ads;
+using Ombrix.Game.Content.Art;
+using Ombrix.Game.Core;
+using Ombrix.Game.Night;
+using Ombrix.Game.Progress;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Scenes;
 
 /// <summary>
 /// The scene the nights are played in: the helper, the progress manager, the growth curves and the
@@ -12,8 +17,8 @@ public static partial class GameScene
 
     public static IEnumerable<float> Build(Scene scene) => Build(scene, null);
 
-    /// <summary>With autoplay settings the scene also gets the bot and the stand-ins for the screens it answers to.</summary>
-    public static IEnumerable<float> Build(Scene scene, AutoPlaySettings? autoplay)
+    /// <summary>With a player the scene also gets whatever that player brings to play the night.</summary>
+    public static IEnumerable<float> Build(Scene scene, IScenePlayer? player)
     {
         ArgumentNullException.ThrowIfNull(scene);
         foreach (var progress in SceneArt.WaitFor(scene, QnArt.GameSet, 0, 0.4f))
@@ -36,8 +41,7 @@ public static partial class GameScene
             yield return step;
         NightEdgeBuilder.Build(scene);
         scene.CreateObject("Q_GameManager").Add<Q_GameManager>();
-        if (autoplay is not null)
-            AutoPlayer.AddTo(scene, autoplay);
+        player?.JoinNight(scene);
         ScreenLayers.AddTo(scene);
         yield return 1f;
     }

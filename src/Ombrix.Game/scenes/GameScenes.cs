@@ -1,6 +1,10 @@
 using Ombrix.Engine;
+using Ombrix.Game.Audio;
+using Ombrix.Game.Content.Art;
+using Ombrix.Game.Content.Cameras;
+using Ombrix.Game.Core;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Scenes;
 
 /// <summary>Registers every scene the game can load with the host's director.</summary>
 public static class GameScenes
@@ -8,9 +12,9 @@ public static class GameScenes
     /// <summary>The scene a fresh start opens.</summary>
     public const string First = SplashScene.Name;
 
-    /// <summary>With autoplay settings the game scene is played by the bot.</summary>
+    /// <summary>With a player the menu and the night are played by it instead of a person.</summary>
     /// <param name="calibrateOnFirstStart">Show the brightness screen before the menu until a brightness is kept: a window's first start.</param>
-    public static void RegisterAll(GameHost host, AutoPlaySettings? autoplay = null, bool calibrateOnFirstStart = false)
+    public static void RegisterAll(GameHost host, IScenePlayer? player = null, bool calibrateOnFirstStart = false)
     {
         ArgumentNullException.ThrowIfNull(host);
         // Every clip is made on worker threads from here on; the first scene waits only if it must.
@@ -20,8 +24,8 @@ public static class GameScenes
         ReduceFlashing.Bind(host.Preferences);
         SplashArt.Register(host.Sprites);
         host.Scenes.Register(SplashScene.Name, SplashScene.Build);
-        host.Scenes.Register(StartScene.Name, scene => StartScene.Build(scene, autoplay, calibrateOnFirstStart));
+        host.Scenes.Register(StartScene.Name, scene => StartScene.Build(scene, player, calibrateOnFirstStart));
         host.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
-        host.Scenes.Register(GameScene.Name, scene => GameScene.Build(scene, autoplay));
+        host.Scenes.Register(GameScene.Name, scene => GameScene.Build(scene, player));
     }
 }

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Ombrix.Engine;
+using Ombrix.Game.Assets;
+using Ombrix.Game.Content.Art;
+using Ombrix.Game.UI.Game;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Scenes;
 
 /// <summary>The start menu's shared look: a dimmed screen, a panel of dark wood lit warm at its edge, a title, a text and a button row.</summary>
 internal static class MenuKit

@@ -1,6 +1,8 @@
 using Ombrix.Engine;
+using Ombrix.Game.Audio;
+using Ombrix.Game.Core;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Scenes;
 
 /// <summary>Asks for the menu music once the scene's pool has been built, as the start menu does when it is ready.</summary>
 public sealed class MenuMusicCue : Component

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Ombrix.Engine;
+using Ombrix.Game.Ads;
+using Ombrix.Game.Assets;
+using Ombrix.Game.Content.Art;
+using Ombrix.Game.UI.Game;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Scenes;
 
 /// <summary>
 /// The rewarded offers of the game scene: the offer box (moved onto the screen that asks for it,

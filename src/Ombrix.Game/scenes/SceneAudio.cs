@@ -1,6 +1,9 @@
 using Ombrix.Engine;
+using Ombrix.Game.Audio;
+using Ombrix.Game.Core;
+using Ombrix.Game.UI.Game;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Scenes;
 
 /// <summary>The audio manager of each main scene, and what goes with it, each added with one line.</summary>
 public static class SceneAudio

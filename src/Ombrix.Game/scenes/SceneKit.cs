@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ombrix.Engine;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Scenes;
 
 /// <summary>Small builders the scene code uses to lay out objects, pictures and texts on the 1920×1080 reference canvas.</summary>
 internal static class SceneKit

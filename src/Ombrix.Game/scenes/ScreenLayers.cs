@@ -1,7 +1,11 @@
 using System.Numerics;
 using Ombrix.Engine;
+using Ombrix.Game.Assets;
+using Ombrix.Game.Content.Art;
+using Ombrix.Game.UI.Game;
+using Ombrix.Game.UI.Menu;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Scenes;
 
 /// <summary>
 /// The layers every main scene has on top of its screens: the message box (modal, under a dim
@@ -88,20 +92,10 @@ public static class ScreenLayers
 
         var warn = root.Add<WarnMSGBoxM>();
         warn.MainParCan = canvas;
-        warn.TopHolderRect = top;
-        warn.MainBoxRectTr = box;
-        warn.MessegeText = message;
-        warn.Cancel_small = cancelSmall;
-        warn.Cancel_large = cancelLarge;
-        warn.Checkmark_small = check;
-        warn.IconReview = Icon("IconReview", MessageArt.IconReview);
-        warn.IconNotOnline = Icon("IconNotOnline", MessageArt.IconNotOnline);
-        warn.IconSuccess = Icon("IconSuccess", MessageArt.IconSuccess);
-        warn.IconDelete = Icon("IconDelete", MessageArt.IconDelete);
-        warn.IconWarn = Icon("IconWarn", MessageArt.IconWarn);
-        warn.IconCheckingPar = bars;
-        warn.IconCheckBars = barPictures;
-        warn.QnColorsObj = QnColors.Default;
+        warn.Use(new MessageBoxView(top, box, message, cancelSmall, cancelLarge, check,
+            Icon("IconReview", MessageArt.IconReview), Icon("IconNotOnline", MessageArt.IconNotOnline),
+            Icon("IconSuccess", MessageArt.IconSuccess), Icon("IconDelete", MessageArt.IconDelete),
+            Icon("IconWarn", MessageArt.IconWarn), bars, barPictures, QnColors.Default));
         // Hidden from the first frame; the start-up steps then settle the rest.
         top.SetActive(false);
         canvas.Enabled = false;

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Ombrix.Engine;
+using Ombrix.Game.Content.Art;
+using Ombrix.Game.Core;
+using Ombrix.Game.Lang;
+using Ombrix.Game.UI.Menu;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Scenes;
 
 /// <summary>The splash scene: our studio mark, the content warning, the game's icon and the loading bar.</summary>
 public static class SplashScene

@@ -1,6 +1,9 @@
 using Ombrix.Engine;
+using Ombrix.Game.Assets;
+using Ombrix.Game.Lang;
+using Ombrix.Game.UI.Menu;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Scenes;
 
 // The first start's brightness screen: the sign a shade above black, the brightness steppers and Done.
 public static partial class StartScene

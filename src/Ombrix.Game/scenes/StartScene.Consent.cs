@@ -1,6 +1,10 @@
 using Ombrix.Engine;
+using Ombrix.Game.Assets;
+using Ombrix.Game.Content.Art;
+using Ombrix.Game.UI.Game;
+using Ombrix.Game.UI.Menu;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Scenes;
 
 // The consent dialog: the privacy notice, a switch per question, and the answer buttons.
 public static partial class StartScene

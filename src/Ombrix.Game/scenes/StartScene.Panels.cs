@@ -1,7 +1,13 @@
 using System.Numerics;
 using Ombrix.Engine;
+using Ombrix.Game.Assets;
+using Ombrix.Game.Content.Art;
+using Ombrix.Game.Custom;
+using Ombrix.Game.Lang;
+using Ombrix.Game.UI.Game;
+using Ombrix.Game.UI.Menu;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Scenes;
 
 // The panels the menu opens: difficulty, extras, language, rewarded ads, game services, settings and news.
 public static partial class StartScene

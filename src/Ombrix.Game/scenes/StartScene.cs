@@ -1,7 +1,15 @@
 using System.Numerics;
 using Ombrix.Engine;
+using Ombrix.Game.Ads;
+using Ombrix.Game.Assets;
+using Ombrix.Game.Content.Art;
+using Ombrix.Game.Core;
+using Ombrix.Game.Progress;
+using Ombrix.Game.UI.Controls;
+using Ombrix.Game.UI.Game;
+using Ombrix.Game.UI.Menu;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Scenes;
 
 /// <summary>
 /// The start scene: the services every main scene has, the backdrop of the shop at night, the
@@ -26,10 +34,10 @@ public static partial class StartScene
     public static IEnumerable<float> Build(Scene scene) => Build(scene, null);
 
     /// <summary>
-    /// With autoplay settings the bot presses the menu's buttons into a night. On a first start
+    /// With a player it presses the menu's buttons into a night. On a first start
     /// (<paramref name="calibrate"/>: a fresh data folder in a window) the brightness screen comes before the menu.
     /// </summary>
-    public static IEnumerable<float> Build(Scene scene, AutoPlaySettings? autoplay, bool calibrate = false)
+    public static IEnumerable<float> Build(Scene scene, IScenePlayer? player, bool calibrate = false)
     {
         ArgumentNullException.ThrowIfNull(scene);
         // The menu's pictures were painted during the splash; a direct start waits for them here.
@@ -71,8 +79,7 @@ public static partial class StartScene
         ScreenLayers.AddTo(scene, clearCoverSeconds: -1);
         scene.CreateObject("MenuLinks").Add<MenuLinks>();
         FocusRing.AddTo(scene);
-        if (autoplay is not null)
-            MenuBot.AddTo(scene, autoplay);
+        player?.JoinMenu(scene);
         yield return 1f;
     }
 

@@ -1,7 +1,13 @@
 using System.Numerics;
 using Ombrix.Engine;
+using Ombrix.Game.Assets;
+using Ombrix.Game.Content.Art;
+using Ombrix.Game.Content.Cameras;
+using Ombrix.Game.Core;
+using Ombrix.Game.Lang;
+using Ombrix.Game.UI.Game;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Scenes;
 
 /// <summary>
 /// Adds the tablet to the game scene: the 22 camera rooms with their clowns and extras, the

@@ -1,5 +1,6 @@
 using System.Net;
 using Ombrix.Engine;
+using Ombrix.Game.Core;
 
 namespace Ombrix.Desktop.Tests;
 [Collection(Serial.Name)]
@@ -69,7 +70,7 @@ public sealed class HttpWebClientTests
         var result = await web.GetTextAsync(new Uri("https://example.org/news"));
 
         Assert.Contains('\uFFFD', result.Text);
-        Assert.Empty(Ombrix.Game.QoGen.GetDataKeyValueFromText(result.Text));
+        Assert.Empty(QoGen.GetDataKeyValueFromText(result.Text));
     }
 
     [Fact]

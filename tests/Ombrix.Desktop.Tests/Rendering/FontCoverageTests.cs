@@ -1,4 +1,5 @@
-using Ombrix.Game;
+using Ombrix.Game.Lang;
+
 namespace Ombrix.Desktop.Tests.Rendering;
 
 /// <summary>

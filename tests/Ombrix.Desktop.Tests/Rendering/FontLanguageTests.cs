@@ -1,6 +1,6 @@
 using Ombrix.Engine;
-using Ombrix.Game;
 using Raylib_cs;
+using Ombrix.Game.Lang;
 
 namespace Ombrix.Desktop.Tests.Rendering;
 

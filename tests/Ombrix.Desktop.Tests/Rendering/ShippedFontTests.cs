@@ -1,4 +1,4 @@
-using Ombrix.Game;
+using Ombrix.Game.Lang;
 
 namespace Ombrix.Desktop.Tests.Rendering;
 

@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using Ombrix.Engine;
-using Ombrix.Game;
 using Xunit.Abstractions;
+using Ombrix.Game.Audio;
+using Ombrix.Game.Core;
+using Ombrix.Game.Scenes;
 
 namespace Ombrix.Desktop.Tests;
 

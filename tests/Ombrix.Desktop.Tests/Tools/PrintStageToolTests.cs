@@ -1,5 +1,6 @@
 using System.Text.Json;
-using Ombrix.Game;
+using Ombrix.Game.Assets;
+using Ombrix.Game.Core;
 
 namespace Ombrix.Desktop.Tests;
 [Collection(Serial.Name)]

@@ -1,6 +1,6 @@
 using System.Text;
 using System.Text.Json;
-using Ombrix.Game;
+using Ombrix.Game.Lang;
 
 namespace Ombrix.Desktop.Tests;
 [Collection(Serial.Name)]

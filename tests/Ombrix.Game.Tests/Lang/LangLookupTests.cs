@@ -1,3 +1,5 @@
+using Ombrix.Game.Lang;
+
 namespace Ombrix.Game.Tests;
 
 public sealed class LangLookupTests : IDisposable

@@ -1,6 +1,10 @@
 using System.Text;
 using System.Text.RegularExpressions;
 using Ombrix.Engine;
+using Ombrix.Game.Lang;
+using Ombrix.Game.Progress;
+using Ombrix.Game.UI.Game;
+using Ombrix.Game.UI.Menu;
 
 namespace Ombrix.Game.Tests;
 

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Ombrix.Game.Lang;
 
 namespace Ombrix.Game.Tests;
 

@@ -1,4 +1,6 @@
 using Ombrix.Engine;
+using Ombrix.Game.Core;
+using Ombrix.Game.Lang;
 
 namespace Ombrix.Game.Tests;
 

@@ -1,5 +1,13 @@
 using System.Text.RegularExpressions;
 using Ombrix.Engine;
+using Ombrix.Game.Audio;
+using Ombrix.Game.Lang;
+using Ombrix.Game.Platform;
+using Ombrix.Game.Platform.Ads;
+using Ombrix.Game.Scenes;
+using Ombrix.Game.UI.Controls;
+using Ombrix.Game.UI.Menu;
+using Ombrix.Tools.Tour;
 
 namespace Ombrix.Game.Tests;
 

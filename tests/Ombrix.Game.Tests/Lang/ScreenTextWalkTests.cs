@@ -1,3 +1,6 @@
+using Ombrix.Game.Lang;
+using Ombrix.Game.UI.Menu;
+
 namespace Ombrix.Game.Tests;
 
 /// <summary>Every text every state of the tour draws, in every language, is that language's own.</summary>

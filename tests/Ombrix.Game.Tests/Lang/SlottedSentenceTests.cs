@@ -1,3 +1,9 @@
+using Ombrix.Game.Core;
+using Ombrix.Game.Lang;
+using Ombrix.Game.Night;
+using Ombrix.Game.UI.Game;
+using Ombrix.Game.UI.Menu;
+
 namespace Ombrix.Game.Tests;
 
 /// <summary>

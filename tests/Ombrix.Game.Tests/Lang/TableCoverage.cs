@@ -1,3 +1,5 @@
+using Ombrix.Game.Lang;
+
 namespace Ombrix.Game.Tests;
 
 /// <summary>Which keys each table must hold, written out from the key ranges the translators work to.</summary>

@@ -1,4 +1,7 @@
 using Ombrix.Engine;
+using Ombrix.Game.Core;
+using Ombrix.Game.Lang;
+using Ombrix.Game.Scenes;
 
 namespace Ombrix.Game.Tests;
 

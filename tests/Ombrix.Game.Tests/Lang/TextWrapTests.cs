@@ -1,4 +1,5 @@
 using Ombrix.Engine;
+using Ombrix.Game.Lang;
 
 namespace Ombrix.Game.Tests;
 

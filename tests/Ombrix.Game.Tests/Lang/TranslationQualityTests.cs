@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.RegularExpressions;
+using Ombrix.Game.Lang;
 
 namespace Ombrix.Game.Tests;
 

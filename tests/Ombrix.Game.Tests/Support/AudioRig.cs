@@ -1,4 +1,8 @@
 using Ombrix.Engine;
+using Ombrix.Game.Audio;
+using Ombrix.Game.Clowns;
+using Ombrix.Game.Core;
+using Ombrix.Game.Hazards;
 
 namespace Ombrix.Game.Tests;
 

@@ -1,3 +1,8 @@
+using Ombrix.Game.Clowns;
+using Ombrix.Game.Config;
+using Ombrix.Game.Core;
+using Ombrix.Game.Night;
+
 namespace Ombrix.Game.Tests;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Ombrix.Game.Clowns;
+using Ombrix.Game.Core;
+
 namespace Ombrix.Game.Tests;
 
 /// <summary>Records what the clowns tell the hub, in order, with the gameplay time of each signal.</summary>

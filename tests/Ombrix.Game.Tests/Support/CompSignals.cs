@@ -1,3 +1,5 @@
+using Ombrix.Game.Core;
+
 namespace Ombrix.Game.Tests;
 
 /// <summary>Records what the hazard components report through the hub, in order, until disposed.</summary>

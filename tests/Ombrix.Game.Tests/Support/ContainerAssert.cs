@@ -2,6 +2,8 @@ using System.Collections;
 
 namespace Ombrix.Game.Tests;
 
+using OmbrixDataInfo = Ombrix.Game.Progress.OmbrixDataInfo;
+
 /// <summary>Deep equality of container values: same run-time types, same keys in the same order, same leaves.</summary>
 internal static class ContainerAssert
 {

@@ -1,4 +1,8 @@
+using Ombrix.Game.Progress;
+
 namespace Ombrix.Game.Tests;
+
+using OmbrixDataInfo = Ombrix.Game.Progress.OmbrixDataInfo;
 
 /// <summary>Containers that hold every kind of value and nesting the game stores.</summary>
 internal static class ContainerFixtures

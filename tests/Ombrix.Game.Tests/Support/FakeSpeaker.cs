@@ -1,3 +1,5 @@
+using Ombrix.Game.Audio;
+
 namespace Ombrix.Game.Tests;
 
 /// <summary>A speech program that answers every line with one second of a tone at 22.05 kHz, the way espeak-ng is started.</summary>

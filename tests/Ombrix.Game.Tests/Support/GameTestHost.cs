@@ -1,4 +1,9 @@
 using Ombrix.Engine;
+using Ombrix.Game.Ads;
+using Ombrix.Game.Audio;
+using Ombrix.Game.Core;
+using Ombrix.Game.Platform;
+using Ombrix.Game.Progress;
 
 namespace Ombrix.Game.Tests;
 

@@ -1,3 +1,5 @@
+using Ombrix.Game.Platform.Analytics;
+
 namespace Ombrix.Game.Tests;
 
 /// <summary>Local analytics whose dependency check answers only when the test lets it, from a worker thread.</summary>

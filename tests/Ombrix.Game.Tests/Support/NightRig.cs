@@ -1,4 +1,11 @@
 using Ombrix.Engine;
+using Ombrix.Game.Ads;
+using Ombrix.Game.Clowns;
+using Ombrix.Game.Core;
+using Ombrix.Game.Night;
+using Ombrix.Game.Progress;
+using Ombrix.Game.Scenes;
+using Ombrix.Tools.AutoPlay;
 
 namespace Ombrix.Game.Tests;
 

@@ -1,3 +1,6 @@
+using Ombrix.Game.Ads;
+using Ombrix.Game.Core;
+
 namespace Ombrix.Game.Tests;
 
 /// <summary>Records what the night controller tells the screens: overlays, night messages, clock and mixer.</summary>

@@ -1,3 +1,5 @@
+using Ombrix.Game.Platform.Consent;
+
 namespace Ombrix.Game.Tests;
 
 /// <summary>A consent dialog the test reads and answers, as a player would.</summary>

@@ -1,4 +1,9 @@
 using Microsoft.Extensions.Time.Testing;
+using Ombrix.Game.Platform;
+using Ombrix.Game.Platform.Ads;
+using Ombrix.Game.Platform.Analytics;
+using Ombrix.Game.Platform.Consent;
+using Ombrix.Game.Platform.GameServices;
 
 namespace Ombrix.Game.Tests;
 

@@ -1,3 +1,7 @@
+using Ombrix.Game.Ads;
+using Ombrix.Game.Core;
+using Ombrix.Game.Platform.Ads;
+
 namespace Ombrix.Game.Tests;
 
 public sealed class AdManagerTests : IDisposable

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ombrix.Game.Ads;
 
 namespace Ombrix.Game.Tests;
 

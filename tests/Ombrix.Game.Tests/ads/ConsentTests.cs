@@ -1,4 +1,7 @@
 using Ombrix.Engine;
+using Ombrix.Game.Ads;
+using Ombrix.Game.Core;
+using Ombrix.Game.Progress;
 
 namespace Ombrix.Game.Tests;
 

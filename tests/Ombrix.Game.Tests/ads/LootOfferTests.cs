@@ -1,4 +1,11 @@
 using Ombrix.Engine;
+using Ombrix.Game.Ads;
+using Ombrix.Game.Content.Art;
+using Ombrix.Game.Core;
+using Ombrix.Game.Hazards;
+using Ombrix.Game.Lang;
+using Ombrix.Game.Scenes;
+using Ombrix.Game.UI.Menu;
 
 namespace Ombrix.Game.Tests;
 

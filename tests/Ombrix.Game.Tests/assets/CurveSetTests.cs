@@ -1,4 +1,6 @@
 using Ombrix.Engine;
+using Ombrix.Game.Assets;
+using Ombrix.Game.Core;
 
 namespace Ombrix.Game.Tests;
 

@@ -1,4 +1,5 @@
 using Ombrix.Engine;
+using Ombrix.Game.Assets;
 
 namespace Ombrix.Game.Tests.assets;
 

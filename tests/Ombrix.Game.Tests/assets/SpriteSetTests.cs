@@ -1,4 +1,6 @@
 using Ombrix.Engine;
+using Ombrix.Game.Assets;
+using Ombrix.Game.Content.Art;
 
 namespace Ombrix.Game.Tests.assets;
 

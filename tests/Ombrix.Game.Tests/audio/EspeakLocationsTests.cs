@@ -1,4 +1,5 @@
 using Ombrix.Engine;
+using Ombrix.Game.Audio;
 
 namespace Ombrix.Game.Tests;
 

@@ -1,3 +1,8 @@
+using Ombrix.Game.Audio;
+using Ombrix.Game.Core;
+using Ombrix.Game.Hazards;
+using Ombrix.Game.Night;
+
 namespace Ombrix.Game.Tests;
 
 /// <summary>The night's layers across the real controller's retry, after a night that went past half past twelve.</summary>

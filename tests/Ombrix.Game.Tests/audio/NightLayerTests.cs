@@ -1,3 +1,7 @@
+using Ombrix.Game.Audio;
+using Ombrix.Game.Core;
+using Ombrix.Game.Night;
+
 namespace Ombrix.Game.Tests;
 
 public sealed class NightLayerTests : IDisposable

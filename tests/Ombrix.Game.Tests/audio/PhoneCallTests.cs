@@ -1,4 +1,7 @@
 using Ombrix.Engine;
+using Ombrix.Game.Audio;
+using Ombrix.Game.Core;
+using Ombrix.Game.Night;
 
 namespace Ombrix.Game.Tests;
 

@@ -1,3 +1,7 @@
+using Ombrix.Game.Audio;
+using Ombrix.Game.Content.Sound;
+using Ombrix.Game.Lang;
+
 namespace Ombrix.Game.Tests;
 
 public sealed class PhoneCallVoiceTests

@@ -1,3 +1,6 @@
+using Ombrix.Game.Core;
+using Ombrix.Game.Night;
+
 namespace Ombrix.Game.Tests;
 
 public sealed class PhoneClipPathTests : IDisposable

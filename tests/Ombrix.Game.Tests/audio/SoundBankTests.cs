@@ -1,3 +1,6 @@
+using Ombrix.Game.Audio;
+using Ombrix.Game.Content.Sound;
+
 namespace Ombrix.Game.Tests;
 
 public sealed class SoundBankTests

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Ombrix.Engine;
+using Ombrix.Game.Content.Sound;
 
 namespace Ombrix.Game.Tests;
 

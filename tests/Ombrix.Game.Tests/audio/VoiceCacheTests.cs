@@ -1,3 +1,6 @@
+using Ombrix.Game.Audio;
+using Ombrix.Game.Lang;
+
 namespace Ombrix.Game.Tests;
 
 /// <summary>The espeak-ng voice's cache holds the lines the scripts speak now, not every wording it ever spoke.</summary>

@@ -1,4 +1,9 @@
 using System.Text.Json;
+using Ombrix.Game.Core;
+using Ombrix.Game.Night;
+using Ombrix.Game.Progress;
+using Ombrix.Game.UI.Game;
+using Ombrix.Tools.AutoPlay;
 
 namespace Ombrix.Game.Tests;
 

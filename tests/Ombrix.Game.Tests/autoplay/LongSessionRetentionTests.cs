@@ -1,3 +1,7 @@
+using Ombrix.Game.Audio;
+using Ombrix.Game.Core;
+using Ombrix.Tools.AutoPlay;
+
 namespace Ombrix.Game.Tests;
 
 /// <summary>What a long session keeps: after its first night, no more with every night that follows.</summary>

@@ -1,4 +1,8 @@
 using System.Reflection;
+using Ombrix.Game.Core;
+using Ombrix.Game.Night;
+using Ombrix.Game.Scenes;
+using Ombrix.Tools.AutoPlay;
 
 namespace Ombrix.Game.Tests;
 

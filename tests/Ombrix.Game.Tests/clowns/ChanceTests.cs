@@ -1,3 +1,5 @@
+using Ombrix.Game.Clowns;
+
 namespace Ombrix.Game.Tests;
 
 public sealed class ChanceTests

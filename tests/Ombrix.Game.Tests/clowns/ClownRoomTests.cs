@@ -1,3 +1,7 @@
+using Ombrix.Game.Clowns;
+using Ombrix.Game.Config;
+using Ombrix.Game.Core;
+
 namespace Ombrix.Game.Tests;
 
 public sealed class ClownRoomTests : IDisposable

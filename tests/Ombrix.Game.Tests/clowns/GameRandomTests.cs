@@ -1,4 +1,5 @@
 using Ombrix.Engine;
+using Ombrix.Game.Clowns;
 
 namespace Ombrix.Game.Tests;
 

@@ -1,3 +1,7 @@
+using Ombrix.Game.Assets;
+using Ombrix.Game.Config;
+using Ombrix.Game.Core;
+
 namespace Ombrix.Game.Tests;
 
 public sealed class NightTableTests : IDisposable

@@ -1,6 +1,9 @@
 using System.Collections;
 using System.Globalization;
 using System.Reflection;
+using Ombrix.Game.Assets;
+using Ombrix.Game.Config;
+using Ombrix.Game.Core;
 
 namespace Ombrix.Game.Tests;
 

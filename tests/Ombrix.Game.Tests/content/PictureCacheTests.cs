@@ -1,4 +1,5 @@
 using Ombrix.Engine;
+using Ombrix.Game.Content.Art;
 
 namespace Ombrix.Game.Tests;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ombrix.Engine;
+using Ombrix.Game.Core;
 
 namespace Ombrix.Game.Tests;
 

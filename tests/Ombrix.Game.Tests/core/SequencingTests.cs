@@ -1,4 +1,5 @@
 using Ombrix.Engine;
+using Ombrix.Game.Core;
 
 namespace Ombrix.Game.Tests;
 

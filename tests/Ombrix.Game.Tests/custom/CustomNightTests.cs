@@ -1,3 +1,11 @@
+using Ombrix.Game.Clowns;
+using Ombrix.Game.Config;
+using Ombrix.Game.Core;
+using Ombrix.Game.Custom;
+using Ombrix.Game.Night;
+using Ombrix.Game.Progress;
+using Ombrix.Tools.AutoPlay;
+
 namespace Ombrix.Game.Tests;
 
 public sealed class CustomNightTests : IDisposable

@@ -1,3 +1,5 @@
+using Ombrix.Game.Hazards;
+
 namespace Ombrix.Game.Tests;
 
 public sealed class BatteryTests : IDisposable

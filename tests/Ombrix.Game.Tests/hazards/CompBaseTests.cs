@@ -1,4 +1,7 @@
 using Ombrix.Engine;
+using Ombrix.Game.Config;
+using Ombrix.Game.Core;
+using Ombrix.Game.Hazards;
 
 namespace Ombrix.Game.Tests;
 

@@ -1,3 +1,6 @@
+using Ombrix.Game.Config;
+using Ombrix.Game.Hazards;
+
 namespace Ombrix.Game.Tests;
 
 public sealed class SteamTests : IDisposable

@@ -1,3 +1,11 @@
+using Ombrix.Game.Config;
+using Ombrix.Game.Core;
+using Ombrix.Game.Hazards;
+using Ombrix.Game.Lang;
+using Ombrix.Game.Night;
+using Ombrix.Game.Scenes;
+using Ombrix.Game.UI.Game;
+
 namespace Ombrix.Game.Tests;
 
 /// <summary>The defeat screen says what killed the player: the clown, and the hazard that sent it.</summary>

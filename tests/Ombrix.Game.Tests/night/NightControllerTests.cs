@@ -1,3 +1,9 @@
+using Ombrix.Game.Clowns;
+using Ombrix.Game.Config;
+using Ombrix.Game.Core;
+using Ombrix.Game.Hazards;
+using Ombrix.Game.Night;
+
 namespace Ombrix.Game.Tests;
 
 public sealed class NightControllerTests

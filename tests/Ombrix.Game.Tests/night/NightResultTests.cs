@@ -1,3 +1,11 @@
+using Ombrix.Game.Ads;
+using Ombrix.Game.Clowns;
+using Ombrix.Game.Config;
+using Ombrix.Game.Core;
+using Ombrix.Game.Hazards;
+using Ombrix.Game.Night;
+using Ombrix.Game.Progress;
+
 namespace Ombrix.Game.Tests;
 
 public sealed class NightResultTests

@@ -1,3 +1,8 @@
+using Ombrix.Game.Clowns;
+using Ombrix.Game.Core;
+using Ombrix.Game.Hazards;
+using Ombrix.Game.Night;
+
 namespace Ombrix.Game.Tests;
 
 public sealed class NightStatsTests : IDisposable

@@ -1,3 +1,8 @@
+using Ombrix.Game.Ads;
+using Ombrix.Game.Core;
+using Ombrix.Game.Hazards;
+using Ombrix.Game.Night;
+
 namespace Ombrix.Game.Tests;
 
 /// <summary>

@@ -1,4 +1,8 @@
 using Ombrix.Engine;
+using Ombrix.Game.Core;
+using Ombrix.Game.Hazards;
+using Ombrix.Game.UI.Controls;
+using Ombrix.Game.UI.Game;
 
 namespace Ombrix.Game.Tests;
 

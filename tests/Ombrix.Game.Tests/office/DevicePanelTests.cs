@@ -1,4 +1,7 @@
 using Ombrix.Engine;
+using Ombrix.Game.Core;
+using Ombrix.Game.Hazards;
+using Ombrix.Game.UI.Game;
 
 namespace Ombrix.Game.Tests;
 

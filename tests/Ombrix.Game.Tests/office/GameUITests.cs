@@ -1,4 +1,9 @@
 using Ombrix.Engine;
+using Ombrix.Game.Core;
+using Ombrix.Game.Hazards;
+using Ombrix.Game.Night;
+using Ombrix.Game.UI.Game;
+using Ombrix.Tools.AutoPlay;
 
 namespace Ombrix.Game.Tests;
 
@@ -102,7 +107,7 @@ public sealed class GameUITests
     {
         using var rig = new OfficeRig();
         QN_E.OnSetClockUIFunc(new TimeSpan(hours, minutes, 0));
-        Assert.Equal(text, rig.Ui.ClockUIManager!.Text!.Text);
+        Assert.Equal(text, rig.Ui.View.ClockUIManager.Text!.Text);
     }
 
     [Theory]
@@ -115,7 +120,7 @@ public sealed class GameUITests
     public void TheBatteryReadsItsPercentInTheColourOfItsWholePercent(float value, string text, int colour)
     {
         using var rig = new OfficeRig();
-        var bar = rig.Ui.BatteryUIManager!;
+        var bar = rig.Ui.View.BatteryUIManager;
         QN_E.OnPassCompFloatVFunc(Q_Comp.Q_COMP_BATTERY_CHARGE, value);
         Assert.Equal(text, bar.Text!.Text);
         Assert.Equal(bar.ColorArr[colour], bar.FillImage!.Color);
@@ -126,8 +131,8 @@ public sealed class GameUITests
     {
         using var rig = new OfficeRig();
         QN_E.OnPassCompFloatVFunc(Q_Comp.Q_COMP_HEALTH, 7);
-        Assert.Equal("07/10", rig.Ui.HealthUIManager!.Text!.Text);
-        Assert.Equal(0.7f, rig.Ui.HealthUIManager.FillImage!.FillAmount, 3);
+        Assert.Equal("07/10", rig.Ui.View.HealthUIManager.Text!.Text);
+        Assert.Equal(0.7f, rig.Ui.View.HealthUIManager.FillImage!.FillAmount, 3);
     }
 
     [Fact]

@@ -1,5 +1,9 @@
 using System.Numerics;
 using Ombrix.Engine;
+using Ombrix.Game.Core;
+using Ombrix.Game.Hazards;
+using Ombrix.Game.UI.Game;
+using Ombrix.Tools.AutoPlay;
 
 namespace Ombrix.Game.Tests;
 

@@ -1,4 +1,9 @@
 using Ombrix.Engine;
+using Ombrix.Game.Core;
+using Ombrix.Game.Hazards;
+using Ombrix.Game.Night;
+using Ombrix.Game.UI.Game;
+using Ombrix.Tools.AutoPlay;
 
 namespace Ombrix.Game.Tests;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Ombrix.Engine;
+using Ombrix.Game.Content.Art;
+using Ombrix.Game.Core;
+using Ombrix.Game.UI.Game;
 
 namespace Ombrix.Game.Tests;
 
@@ -31,19 +34,19 @@ public sealed class OfficeViewTests
         using var rig = new OfficeRig();
         var office = rig.Office;
         Attack(ClownT.Logi, 4);
-        var logi = Picture(office.CenterClowns, "logi");
+        var logi = Picture(office.View.CenterClowns, "logi");
         Assert.True(logi.Enabled);
         Assert.Equal(64, logi.Color.A); // 0.25 of 255
 
         rig.Say(GameUI_M.MSG_DeskRedBtn_ON);
-        rig.Seconds(office.HallwayAnimTime + 0.05f);
+        rig.Seconds(office.View.HallwayAnimTime + 0.05f);
         Assert.Equal(Color32.White, logi.Color);
-        Assert.Equal(240, office.HallwayRed!.Color.A);
+        Assert.Equal(240, office.View.HallwayRed.Color.A);
 
         rig.Say(GameUI_M.MSG_DeskRedBtn_OFF);
-        rig.Seconds(office.HallwayAnimTime + 0.05f);
+        rig.Seconds(office.View.HallwayAnimTime + 0.05f);
         Assert.Equal(26, logi.Color.A); // 0.1 of 255
-        Assert.Equal(0, office.HallwayRed.Color.A);
+        Assert.Equal(0, office.View.HallwayRed.Color.A);
     }
 
     public static TheoryData<int, string?> Openings => new()
@@ -84,10 +87,10 @@ public sealed class OfficeViewTests
         Attack(ClownT.Sally, 3);
         rig.Game.Frame();
 
-        Assert.Equal(night, rig.Office.RadioLight!.Enabled);
+        Assert.Equal(night, rig.Office.View.RadioLight.Enabled);
         Assert.Equal(night, rig.Audio.Contains((OfficeSceneM.RadioClip, -1, true)));
         rig.Seconds(OfficeSceneM.RadioSeconds + 0.1f);
-        Assert.False(rig.Office.RadioLight.Enabled);
+        Assert.False(rig.Office.View.RadioLight.Enabled);
     }
 
     // Two clowns a second apart: the first one's stop still ends the blink 1.75 s after it showed.
@@ -99,11 +102,11 @@ public sealed class OfficeViewTests
         rig.Seconds(1);
         Attack(ClownT.Dari, 2);
         rig.Game.Frame();
-        Assert.True(rig.Office.RadioLight!.Enabled);
+        Assert.True(rig.Office.View.RadioLight.Enabled);
 
         rig.Seconds(0.85f);
 
-        Assert.False(rig.Office.RadioLight.Enabled);
+        Assert.False(rig.Office.View.RadioLight.Enabled);
         Assert.Contains((OfficeSceneM.RadioClip, -1, false), rig.Audio);
     }
 
@@ -148,7 +151,7 @@ public sealed class OfficeViewTests
     private static List<string> Shown(OfficeSceneM office)
     {
         var shown = new List<string>();
-        foreach (var array in new[] { office.SewerClowns, office.CenterClowns, office.LeftClowns, office.RightClowns })
+        foreach (var array in new[] { office.View.SewerClowns, office.View.CenterClowns, office.View.LeftClowns, office.View.RightClowns })
         {
             foreach (var picture in array)
             {

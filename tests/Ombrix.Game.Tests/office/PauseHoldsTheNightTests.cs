@@ -1,4 +1,14 @@
 using Ombrix.Engine;
+using Ombrix.Game.Ads;
+using Ombrix.Game.Audio;
+using Ombrix.Game.Core;
+using Ombrix.Game.Hazards;
+using Ombrix.Game.Lang;
+using Ombrix.Game.Night;
+using Ombrix.Game.Progress;
+using Ombrix.Game.UI.Game;
+using Ombrix.Game.UI.Menu;
+using Ombrix.Tools.AutoPlay;
 
 namespace Ombrix.Game.Tests;
 

@@ -1,5 +1,10 @@
 using System.Drawing;
 using Ombrix.Engine;
+using Ombrix.Game.Audio;
+using Ombrix.Game.Core;
+using Ombrix.Game.Scenes;
+using Ombrix.Game.UI.Game;
+using Ombrix.Game.UI.Menu;
 
 namespace Ombrix.Game.Tests;
 

@@ -1,3 +1,7 @@
+using Ombrix.Game.Platform.Ads;
+using Ombrix.Game.Platform.Analytics;
+using Ombrix.Game.Platform.GameServices;
+
 namespace Ombrix.Game.Tests;
 
 public sealed class LocalStandInTests

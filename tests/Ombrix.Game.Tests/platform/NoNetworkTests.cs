@@ -1,3 +1,5 @@
+using Ombrix.Game.Core;
+
 namespace Ombrix.Game.Tests;
 
 public sealed class NoNetworkTests

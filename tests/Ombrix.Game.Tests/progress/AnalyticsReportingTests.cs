@@ -1,5 +1,11 @@
 using System.Text.Json;
 using Ombrix.Engine;
+using Ombrix.Game.Ads;
+using Ombrix.Game.Core;
+using Ombrix.Game.Lang;
+using Ombrix.Game.Night;
+using Ombrix.Game.Platform.Analytics;
+using Ombrix.Game.Progress;
 
 namespace Ombrix.Game.Tests;
 

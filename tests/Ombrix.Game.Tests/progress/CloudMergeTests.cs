@@ -1,4 +1,9 @@
+using Ombrix.Game.Core;
+using Ombrix.Game.Progress;
+
 namespace Ombrix.Game.Tests;
+
+using OmbrixDataInfo = Ombrix.Game.Progress.OmbrixDataInfo;
 
 public sealed class CloudMergeTests
 {

@@ -1,4 +1,9 @@
+using System.Formats.Nrbf;
+using Ombrix.Game.Progress;
+
 namespace Ombrix.Game.Tests;
+
+using OmbrixDataInfo = Ombrix.Game.Progress.OmbrixDataInfo;
 
 public sealed class ContainerStreamTests
 {
@@ -51,6 +56,15 @@ public sealed class ContainerStreamTests
     {
         var container = ContainerFixtures.ByName(fixture);
         Assert.Equal(SerializerOracle.Serialize(container), QN_DataM.OmbrixInfoToByte(container));
+    }
+
+    // Saves name their container as the first release did, wherever the class sits in the code.
+    [Fact]
+    public void TheContainerKeepsTheNameEverySaveHasCarried()
+    {
+        var bytes = QN_DataM.OmbrixInfoToByte(ContainerFixtures.ByName("empty"))!;
+        var root = NrbfDecoder.Decode(new MemoryStream(bytes, writable: false));
+        Assert.Equal("Ombrix.Game.OmbrixDataInfo", root.TypeName.FullName);
     }
 
     [Fact]

@@ -3,6 +3,11 @@ using System.Diagnostics;
 using System.Globalization;
 using Ombrix.Engine;
 using Ombrix.SaveSoak;
+using Ombrix.Game.Audio;
+using Ombrix.Game.Content.Sound;
+using Ombrix.Game.Platform.GameServices;
+using Ombrix.Game.Progress;
+using Ombrix.Game.UI.Menu;
 
 namespace Ombrix.Game.Tests;
 

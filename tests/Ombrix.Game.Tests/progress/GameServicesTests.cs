@@ -1,6 +1,12 @@
 using System.Text.Json;
+using Ombrix.Game.Core;
+using Ombrix.Game.Platform;
+using Ombrix.Game.Platform.GameServices;
+using Ombrix.Game.Progress;
 
 namespace Ombrix.Game.Tests;
+
+using OmbrixDataInfo = Ombrix.Game.Progress.OmbrixDataInfo;
 
 public sealed class GameServicesTests : IDisposable
 {

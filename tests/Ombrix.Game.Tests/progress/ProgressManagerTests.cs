@@ -1,3 +1,6 @@
+using Ombrix.Game.Core;
+using Ombrix.Game.Progress;
+
 namespace Ombrix.Game.Tests;
 
 public sealed class ProgressManagerTests

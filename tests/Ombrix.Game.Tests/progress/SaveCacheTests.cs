@@ -1,6 +1,10 @@
 using Ombrix.Engine;
+using Ombrix.Game.Core;
+using Ombrix.Game.Progress;
 
 namespace Ombrix.Game.Tests;
+
+using OmbrixDataInfo = Ombrix.Game.Progress.OmbrixDataInfo;
 
 /// <summary>
 /// The store keeps the decoded container between calls. Whatever it keeps, every save must write the

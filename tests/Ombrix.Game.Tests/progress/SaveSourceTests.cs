@@ -1,3 +1,5 @@
+using Ombrix.Game.Progress;
+
 namespace Ombrix.Game.Tests;
 
 /// <summary>The game reads saves with the record decoder only; the old object serializer stays out of it.</summary>

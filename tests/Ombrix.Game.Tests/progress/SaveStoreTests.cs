@@ -1,8 +1,12 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Ombrix.Engine;
+using Ombrix.Game.Core;
+using Ombrix.Game.Progress;
 
 namespace Ombrix.Game.Tests;
+
+using OmbrixDataInfo = Ombrix.Game.Progress.OmbrixDataInfo;
 
 public sealed partial class SaveStoreTests
 {

@@ -1,3 +1,8 @@
+using Ombrix.Game.Core;
+using Ombrix.Game.Night;
+using Ombrix.Game.Progress;
+using Ombrix.Game.Scenes;
+
 namespace Ombrix.Game.Tests;
 
 /// <summary>A save is read as data: whatever number or mode it holds, the game plays a night that exists.</summary>

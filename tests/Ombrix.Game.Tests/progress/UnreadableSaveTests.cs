@@ -1,6 +1,9 @@
 using Ombrix.Engine;
+using Ombrix.Game.Progress;
 
 namespace Ombrix.Game.Tests;
+
+using OmbrixDataInfo = Ombrix.Game.Progress.OmbrixDataInfo;
 
 public sealed class UnreadableSaveTests
 {

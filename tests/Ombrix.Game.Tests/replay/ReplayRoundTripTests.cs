@@ -1,3 +1,7 @@
+using Ombrix.Game.Core;
+using Ombrix.Game.Replay;
+using Ombrix.Tools.AutoPlay;
+
 namespace Ombrix.Game.Tests;
 
 public sealed class ReplayRoundTripTests

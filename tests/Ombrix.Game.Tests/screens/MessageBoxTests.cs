@@ -1,5 +1,11 @@
 using System.Numerics;
 using Ombrix.Engine;
+using Ombrix.Game.Assets;
+using Ombrix.Game.Content.Art;
+using Ombrix.Game.Core;
+using Ombrix.Game.Scenes;
+using Ombrix.Game.UI.Game;
+using Ombrix.Game.UI.Menu;
 
 namespace Ombrix.Game.Tests.screens;
 
@@ -63,7 +69,7 @@ public sealed class MessageBoxTests : IDisposable
         rig.Test.Frame();
     }
 
-    private static bool IsOpen(Rig rig) => rig.Box.TopHolderRect!.ActiveSelf && rig.Box.MainParCan!.Enabled;
+    private static bool IsOpen(Rig rig) => rig.Box.View.TopHolderRect.ActiveSelf && rig.Box.MainParCan!.Enabled;
 
     [Fact]
     public void TheBoxStartsClosed()
@@ -73,7 +79,7 @@ public sealed class MessageBoxTests : IDisposable
         Assert.Equal(Q_WarnType.NONE, rig.Box.CurWarnT);
         Assert.False(IsOpen(rig));
         Assert.False(rig.Box.IsInteractive);
-        Assert.Equal(1920 * 0.03906f, rig.Box.MessegeText!.FontSize, 0.01f);
+        Assert.Equal(1920 * 0.03906f, rig.Box.View.MessegeText.FontSize, 0.01f);
     }
 
     [Fact]
@@ -83,10 +89,10 @@ public sealed class MessageBoxTests : IDisposable
         QN_E.OnShowWarnBoxUIFunc(Q_WarnType.NOT_AVAILABLE, null, null, null);
         rig.Test.Frames(60 * 2);
         Assert.True(IsOpen(rig));
-        Assert.Equal("Not available at the moment!", rig.Box.MessegeText!.Text);
-        Assert.True(rig.Box.IconWarn!.Enabled);
-        Assert.False(rig.Box.IconDelete!.Enabled);
-        Assert.False(rig.Box.Checkmark_small!.CurButtonS!.Enabled);
+        Assert.Equal("Not available at the moment!", rig.Box.View.MessegeText.Text);
+        Assert.True(rig.Box.View.IconWarn.Enabled);
+        Assert.False(rig.Box.View.IconDelete.Enabled);
+        Assert.False(rig.Box.View.Checkmark_small.CurButtonS!.Enabled);
 
         rig.Test.Frames(60);
 
@@ -99,18 +105,18 @@ public sealed class MessageBoxTests : IDisposable
     {
         using var rig = Build();
         Open(rig, Q_WarnType.NOT_ONLINE_TRY_AGAIN, _answers.Add);
-        Assert.Equal("Check again?", rig.Box.Checkmark_small!.Text!.Text);
+        Assert.Equal("Check again?", rig.Box.View.Checkmark_small.Text!.Text);
 
-        ClickOn(rig, rig.Box.Checkmark_small);
+        ClickOn(rig, rig.Box.View.Checkmark_small);
         rig.Test.Frames(120);
 
         Assert.Equal([true], _answers);
         Assert.True(IsOpen(rig));
         Assert.True(rig.Box.bIsDisplayingMessage);
         Assert.True(rig.Box.IsWaiting);
-        Assert.All(rig.Box.IconCheckBars, bar => Assert.True(bar.Enabled));
-        Assert.Equal("Checking...", rig.Box.MessegeText!.Text);
-        Assert.False(rig.Box.Checkmark_small.CurButtonS!.Enabled);
+        Assert.All(rig.Box.View.IconCheckBars, bar => Assert.True(bar.Enabled));
+        Assert.Equal("Checking...", rig.Box.View.MessegeText.Text);
+        Assert.False(rig.Box.View.Checkmark_small.CurButtonS!.Enabled);
 
         // A second confirm while waiting does not ask again.
         rig.Box.QN_E_OnUIPressDown(WarnMSGBoxM.Btn_CheckmarkSmall);
@@ -118,8 +124,8 @@ public sealed class MessageBoxTests : IDisposable
 
         Open(rig, Q_WarnType.ONLINE_CONNECTED_SUCCESS, null);
         Assert.False(rig.Box.IsWaiting);
-        Assert.All(rig.Box.IconCheckBars, bar => Assert.False(bar.Enabled));
-        Assert.Equal("Connected", rig.Box.MessegeText.Text);
+        Assert.All(rig.Box.View.IconCheckBars, bar => Assert.False(bar.Enabled));
+        Assert.Equal("Connected", rig.Box.View.MessegeText.Text);
     }
 
     [Fact]
@@ -128,11 +134,11 @@ public sealed class MessageBoxTests : IDisposable
         using var rig = Build();
         Open(rig, Q_WarnType.NOT_ONLINE_TRY_AGAIN, null);
 
-        Assert.True(rig.Box.Cancel_large!.CurButtonS!.Enabled);
-        Assert.False(rig.Box.Cancel_small!.CurButtonS!.Enabled);
-        Assert.False(rig.Box.Checkmark_small!.RectImg!.Enabled);
+        Assert.True(rig.Box.View.Cancel_large.CurButtonS!.Enabled);
+        Assert.False(rig.Box.View.Cancel_small.CurButtonS!.Enabled);
+        Assert.False(rig.Box.View.Checkmark_small.RectImg!.Enabled);
 
-        ClickOn(rig, rig.Box.Cancel_large);
+        ClickOn(rig, rig.Box.View.Cancel_large);
         rig.Test.Frames(30);
         Assert.False(IsOpen(rig));
     }
@@ -143,7 +149,7 @@ public sealed class MessageBoxTests : IDisposable
         using var rig = Build();
         Open(rig, Q_WarnType.DEL_SAVE_DATA, _answers.Add);
 
-        ClickOn(rig, rig.Box.Cancel_small);
+        ClickOn(rig, rig.Box.View.Cancel_small);
         rig.Test.Frames(30);
 
         Assert.Equal([false], _answers);
@@ -157,10 +163,10 @@ public sealed class MessageBoxTests : IDisposable
         using var rig = Build();
         Open(rig, Q_WarnType.DEL_SAVE_DATA, _answers.Add);
 
-        ClickOn(rig, rig.Box.Checkmark_small);
+        ClickOn(rig, rig.Box.View.Checkmark_small);
         rig.Test.Frames(60);
         Assert.Equal([true], _answers);
-        Assert.Equal("The game has been reset!", rig.Box.MessegeText!.Text);
+        Assert.Equal("The game has been reset!", rig.Box.View.MessegeText.Text);
         Assert.True(IsOpen(rig));
 
         rig.Test.Frames(110);
@@ -173,7 +179,7 @@ public sealed class MessageBoxTests : IDisposable
         using var rig = Build();
         Open(rig, Q_WarnType.REVIEW, null);
 
-        ClickOn(rig, rig.Box.Checkmark_small);
+        ClickOn(rig, rig.Box.View.Checkmark_small);
 
         Assert.Contains(WarnMSGBoxM.Press_Review, _presses);
     }
@@ -230,7 +236,7 @@ public sealed class MessageBoxTests : IDisposable
         var children = new[] { "a", "b", "c" }.Select(n => scene.CreateObject(n, offer.Object)).ToArray();
 
         QN_E.OnShowWarnBoxUIFunc(Q_WarnType.NOT_AVAILABLE, offer, null, children[index]);
-        var top = rig.Box.TopHolderRect!;
+        var top = rig.Box.View.TopHolderRect;
         Assert.Same(offer.Object, top.Parent);
         Assert.Equal(children[index].SiblingIndex - 1, top.SiblingIndex);
 

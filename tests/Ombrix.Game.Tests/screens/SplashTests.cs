@@ -1,4 +1,9 @@
 using Ombrix.Engine;
+using Ombrix.Game.Core;
+using Ombrix.Game.Lang;
+using Ombrix.Game.Progress;
+using Ombrix.Game.Scenes;
+using Ombrix.Game.UI.Menu;
 
 namespace Ombrix.Game.Tests.screens;
 

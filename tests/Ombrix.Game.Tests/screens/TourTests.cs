@@ -1,4 +1,6 @@
 using Ombrix.Engine;
+using Ombrix.Game.Scenes;
+using Ombrix.Tools.Tour;
 
 namespace Ombrix.Game.Tests.screens;
 

@@ -1,3 +1,9 @@
+using Ombrix.Game.Clowns;
+using Ombrix.Game.Core;
+using Ombrix.Game.Hazards;
+using Ombrix.Game.Lang;
+using Ombrix.Game.UI.Game;
+
 namespace Ombrix.Game.Tests;
 
 public sealed class CameraRoomTests

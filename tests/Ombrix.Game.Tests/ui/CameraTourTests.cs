@@ -1,3 +1,8 @@
+using Ombrix.Game.Core;
+using Ombrix.Game.Scenes;
+using Ombrix.Game.UI.Game;
+using Ombrix.Tools.Tour;
+
 namespace Ombrix.Game.Tests;
 
 public sealed class CameraTourTests

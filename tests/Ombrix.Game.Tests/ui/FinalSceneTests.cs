@@ -1,4 +1,8 @@
 using Ombrix.Engine;
+using Ombrix.Game.Core;
+using Ombrix.Game.Night;
+using Ombrix.Game.Scenes;
+using Ombrix.Game.UI.Game;
 
 namespace Ombrix.Game.Tests;
 

@@ -1,4 +1,9 @@
 using System.Numerics;
+using Ombrix.Game.Core;
+using Ombrix.Game.Hazards;
+using Ombrix.Game.Night;
+using Ombrix.Game.Scenes;
+using Ombrix.Game.UI.Game;
 
 namespace Ombrix.Game.Tests;
 

@@ -1,7 +1,7 @@
 using Ombrix.Engine;
 using SkiaSharp;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Content.Art;
 
 /// <summary>
 /// Button faces, painted white so the palette tints them: a lacquered plate, a rim light for the

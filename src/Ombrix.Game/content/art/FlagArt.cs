@@ -1,7 +1,9 @@
 using Ombrix.Engine;
 using SkiaSharp;
+using Ombrix.Game.Assets;
+using Ombrix.Game.UI.Menu;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Content.Art;
 
 /// <summary>
 /// The language flags as plain geometry (bands, crosses, discs; no emblems), on a cloth with a

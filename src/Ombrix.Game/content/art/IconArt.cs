@@ -1,7 +1,8 @@
 using Ombrix.Engine;
 using SkiaSharp;
+using Ombrix.Game.Assets;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Content.Art;
 
 /// <summary>The menu, game-service and badge icons: white shapes with a soft shadow, tinted by their palette.</summary>
 internal static class IconArt

@@ -1,7 +1,7 @@
 using Ombrix.Engine;
 using SkiaSharp;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Content.Art;
 
 /// <summary>The start menu's small icons: white shapes with a soft shadow, tinted by the button that shows them.</summary>
 internal static class MenuIconArt

@@ -1,7 +1,7 @@
 using Ombrix.Engine;
 using SkiaSharp;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Content.Art;
 
 /// <summary>
 /// The message box's and the warning banner's pictures: the five kind icons (white, tinted by the

@@ -1,7 +1,7 @@
 using Ombrix.Engine;
 using SkiaSharp;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Content.Art;
 
 /// <summary>
 /// The night office, seen from the chair: one wide panorama (the width the pan can show) and the

@@ -1,7 +1,8 @@
 using Ombrix.Engine;
 using SkiaSharp;
+using Ombrix.Game.Core;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Content.Art;
 
 /// <summary>
 /// The clowns as they appear in the office's four openings: far down the hallway, leaning in at

@@ -1,7 +1,7 @@
 using Ombrix.Engine;
 using SkiaSharp;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Content.Art;
 
 /// <summary>
 /// The brushes every painted sprite is made with: a canvas of the sprite's size, soft glows and

@@ -3,8 +3,9 @@ using System.Runtime.InteropServices;
 using System.Text;
 using Ombrix.Engine;
 using SkiaSharp;
+using Ombrix.Game.Content.Sound;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Content.Art;
 
 /// <summary>
 /// The painted pictures kept on disk, so a second start paints nothing: one file per picture in a

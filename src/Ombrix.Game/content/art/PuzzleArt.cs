@@ -1,7 +1,8 @@
 using Ombrix.Engine;
 using SkiaSharp;
+using Ombrix.Game.Assets;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Content.Art;
 
 /// <summary>
 /// The tile puzzle's four tiles (the quarters of one clown portrait, 1 top left to 4 bottom

@@ -1,6 +1,8 @@
 using Ombrix.Engine;
+using Ombrix.Game.Assets;
+using Ombrix.Game.UI.Menu;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Content.Art;
 
 /// <summary>
 /// Every sprite the game paints, by name. Registering gives the catalogue a painter per name; a

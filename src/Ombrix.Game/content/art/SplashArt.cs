@@ -1,7 +1,7 @@
 using Ombrix.Engine;
 using SkiaSharp;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Content.Art;
 
 /// <summary>
 /// The splash's pictures: the backgrounds (tinted by the splash's colour lists), two soft

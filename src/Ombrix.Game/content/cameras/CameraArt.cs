@@ -1,7 +1,8 @@
 using System.Collections.Concurrent;
 using Ombrix.Engine;
+using Ombrix.Game.Content.Art;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Content.Cameras;
 
 /// <summary>
 /// Every camera picture: the 22 rooms, the clowns and extras over them, the feed's static,

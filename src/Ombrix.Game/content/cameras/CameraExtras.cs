@@ -1,6 +1,8 @@
 using SkiaSharp;
+using Ombrix.Game.Content.Art;
+using Ombrix.Game.Core;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Content.Cameras;
 
 /// <summary>
 /// What lies over the camera rooms: the clowns where the plan puts them, Bucky and his red lamp

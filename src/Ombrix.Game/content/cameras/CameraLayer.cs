@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Content.Cameras;
 
 /// <summary>
 /// One picture laid over a camera room: a clown or an extra. <see cref="Area"/> is its place on

@@ -1,4 +1,6 @@
-namespace Ombrix.Game;
+using Ombrix.Game.Core;
+
+namespace Ombrix.Game.Content.Cameras;
 
 /// <summary>
 /// The 22 camera rooms as the art and the scene see them: how far each picture runs past the

@@ -1,6 +1,7 @@
 using SkiaSharp;
+using Ombrix.Game.Content.Art;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Content.Cameras;
 
 /// <summary>
 /// The 22 rooms of the store as its security cameras film them, each known at a glance by one big

@@ -1,6 +1,7 @@
 using SkiaSharp;
+using Ombrix.Game.Content.Art;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Content.Cameras;
 
 /// <summary>
 /// The security-camera grade every room is painted in: one green-cyan ramp from near-black to

@@ -1,6 +1,8 @@
 using SkiaSharp;
+using Ombrix.Game.Content.Art;
+using Ombrix.Game.Core;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Content.Cameras;
 
 /// <summary>
 /// The four clowns as the cameras see them: each told apart by silhouette first (Sally small and

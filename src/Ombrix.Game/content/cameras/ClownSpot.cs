@@ -1,4 +1,6 @@
-namespace Ombrix.Game;
+using Ombrix.Game.Core;
+
+namespace Ombrix.Game.Content.Cameras;
 
 /// <summary>
 /// Where a clown stands in a camera room: the middle of its feet and its height, as fractions of

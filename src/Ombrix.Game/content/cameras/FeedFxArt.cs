@@ -1,7 +1,8 @@
 using Ombrix.Engine;
 using SkiaSharp;
+using Ombrix.Game.Content.Art;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Content.Cameras;
 
 /// <summary>
 /// The camera feed's own artefacts, laid over every room: static (bright and dark specks in

@@ -1,6 +1,7 @@
 using SkiaSharp;
+using Ombrix.Game.Content.Art;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Content.Cameras;
 
 /// <summary>
 /// The tablet's floor plans: a dark glass panel with a faint grid, the rooms outlined in the

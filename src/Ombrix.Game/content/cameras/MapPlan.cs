@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Content.Cameras;
 
 /// <summary>
 /// The two floor plans the tablet shows: each camera's room as a rectangle on a grid of 20 × 13

@@ -1,6 +1,7 @@
 using SkiaSharp;
+using Ombrix.Game.Content.Art;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Content.Cameras;
 
 /// <summary>
 /// The shell of a room seen from a camera high in a corner, and the props that furnish it. The

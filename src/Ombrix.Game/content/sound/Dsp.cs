@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Content.Sound;
 
 /// <summary>The little synthesizer every clip is made with: seeded noise, filters, envelopes, reverb, levels.</summary>
 internal static class Dsp

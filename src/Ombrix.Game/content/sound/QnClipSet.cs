@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Content.Sound;
 
 /// <summary>The audio manager's five clip sets, and the clips that belong to none of them.</summary>
 public enum QnClipSet

@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Content.Sound;
 
 // The hazards' alarms: each its own shape, so a player learns which one went off without looking.
 internal static partial class SoundBank

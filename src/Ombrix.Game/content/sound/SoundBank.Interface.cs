@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Content.Sound;
 
 internal static partial class SoundBank
 {

@@ -1,6 +1,7 @@
 using Ombrix.Engine;
+using Ombrix.Game.Audio;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Content.Sound;
 
 /// <summary>
 /// Every clip of the game, made in code from a fixed recipe: the same samples on every machine.

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 using System.Text;
 using Ombrix.Engine;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Content.Sound;
 
 /// <summary>
 /// The made clips kept on disk, so a second start synthesizes nothing. One file per build of the

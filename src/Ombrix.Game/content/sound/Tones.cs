@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Content.Sound;
 
 /// <summary>Building blocks shared by the clips: bells, thumps, noise bursts, drones.</summary>
 internal static class Tones

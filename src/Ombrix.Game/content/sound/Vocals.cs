@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Content.Sound;
 
 /// <summary>Voices made of formant syllables: the clowns' giggles and laughs, and the stand-in phone voice.</summary>
 internal static class Vocals

@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Platform.Ads;
 
 /// <summary>One ad request with its extras, such as "npa" = "1" for non-personalised ads.</summary>
 public sealed record AdRequest(IReadOnlyDictionary<string, string> Extras)

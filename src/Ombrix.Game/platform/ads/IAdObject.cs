@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Platform.Ads;
 
 /// <summary>One ad of the service. Its events may be raised on any thread.</summary>
 public interface IAdObject

@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Platform.Ads;
 
 /// <summary>
 /// The ad service with its two mediation partners. Its callbacks, and those of the ads it makes,

@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Platform.Ads;
 
 /// <summary>One ad of <see cref="LocalAdSdk"/>; its events come from timer threads.</summary>
 public sealed class LocalAd : IAdObject

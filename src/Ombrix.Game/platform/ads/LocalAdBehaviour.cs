@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Platform.Ads;
 
 /// <summary>How the local ads behave: the normal course, or one of the ways a real ad goes wrong.</summary>
 public enum LocalAdBehaviour : byte

@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Platform.Ads;
 
 /// <summary>
 /// The ads of the desktop: no network and no third party. An ad loads after a short delay and its

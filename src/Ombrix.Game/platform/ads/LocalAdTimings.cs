@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Platform.Ads;
 
 /// <summary>The schedule of the local ads, from the request to the end of the intermission.</summary>
 public sealed record LocalAdTimings

@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Platform.Ads;
 
 /// <summary>
 /// The consent flags of the two mediation partners: the first takes do-not-sell, age-restricted

@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Platform.Analytics;
 
 public enum AnalyticsDependencyStatus : byte
 {

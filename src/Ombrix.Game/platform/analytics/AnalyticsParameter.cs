@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Platform.Analytics;
 
 /// <summary>One parameter of an event: a name with a text, a whole number or a number.</summary>
 public readonly record struct AnalyticsParameter

@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Platform.Analytics;
 
 /// <summary>The analytics service: events and user properties, reported only while collection is on.</summary>
 public interface IAnalyticsSdk

@@ -3,7 +3,7 @@ using System.Text;
 using System.Text.Json;
 using Ombrix.Engine;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Platform.Analytics;
 
 /// <summary>
 /// The analytics of the desktop: nothing leaves the machine. While collection is on, every event,

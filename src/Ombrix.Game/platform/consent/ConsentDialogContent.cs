@@ -1,6 +1,6 @@
 using Ombrix.Engine;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Platform.Consent;
 
 /// <summary>What the consent dialog shows: a title, a rich-text body, its toggles and buttons.</summary>
 public sealed record ConsentDialogContent(

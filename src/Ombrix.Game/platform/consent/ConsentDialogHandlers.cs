@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Platform.Consent;
 
 /// <summary>
 /// What the dialog reports: dismissal (back gesture, closing it) with the toggles' states, a pressed

@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Platform.Consent;
 
 public enum ConsentRegionStatus : byte
 {

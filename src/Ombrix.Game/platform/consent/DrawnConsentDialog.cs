@@ -1,4 +1,6 @@
-namespace Ombrix.Game;
+using Ombrix.Game.UI.Menu;
+
+namespace Ombrix.Game.Platform.Consent;
 
 /// <summary>
 /// The desktop's consent dialog: drawn by the start scene's dialog when one is live. Elsewhere

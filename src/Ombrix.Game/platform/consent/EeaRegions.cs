@@ -1,6 +1,6 @@
 using System.Collections.Frozen;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Platform.Consent;
 
 /// <summary>The countries of the European Economic Area, by their two-letter region codes.</summary>
 public static class EeaRegions

@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Platform.Consent;
 
 /// <summary>The consent dialog: shown as described, it reports what the player chose through the handlers, on the main thread.</summary>
 public interface IConsentDialog

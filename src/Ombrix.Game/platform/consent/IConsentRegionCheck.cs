@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Platform.Consent;
 
 /// <summary>Tells whether the player is in the European Economic Area, where consent must be asked.</summary>
 public interface IConsentRegionCheck

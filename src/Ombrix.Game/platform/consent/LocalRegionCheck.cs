@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Platform.Consent;
 
 /// <summary>
 /// The region check of the desktop: the region the player gave (<c>--region</c>), else the region of

@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Platform.GameServices;
 
 /// <summary>
 /// The game-services platform: sign-in, leaderboards, achievements and saved games. Names are the

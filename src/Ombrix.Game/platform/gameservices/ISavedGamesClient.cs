@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Platform.GameServices;
 
 /// <summary>
 /// Saved games in the player's cloud. A saved game is opened before it is read or written; a write

@@ -2,7 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Ombrix.Engine;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Platform.GameServices;
 
 /// <summary>
 /// The game services of the desktop: a local profile that signs in at once and keeps the player's

@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Platform.GameServices;
 
 /// <summary>A saved game of the cloud as the service last described it.</summary>
 public sealed class SavedGame(string name)

@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Controls;
 
 /// <summary>Everything the player can do with a key or a pad button, as the controls panel lists it.</summary>
 public enum ControlAction

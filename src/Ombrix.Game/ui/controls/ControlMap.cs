@@ -1,7 +1,8 @@
 using System.Text;
 using Ombrix.Engine;
+using Ombrix.Game.Lang;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Controls;
 
 /// <summary>What came of pressing a key for a control.</summary>
 public enum AssignOutcome

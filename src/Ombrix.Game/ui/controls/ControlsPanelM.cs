@@ -1,6 +1,10 @@
 using Ombrix.Engine;
+using Ombrix.Game.Core;
+using Ombrix.Game.Lang;
+using Ombrix.Game.UI.Game;
+using Ombrix.Game.UI.Menu;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Controls;
 
 /// <summary>
 /// The controls: every control of the night and of the menus with its two keys and two pad

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Ombrix.Engine;
+using Ombrix.Game.Content.Art;
+using Ombrix.Game.Scenes;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Controls;
 
 /// <summary>
 /// Draws the keyboard's and the pad's focus: a bright double frame around the focused button, on a

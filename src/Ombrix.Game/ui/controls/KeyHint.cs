@@ -1,6 +1,7 @@
 using Ombrix.Engine;
+using Ombrix.Game.Lang;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Controls;
 
 /// <summary>
 /// A key hint on screen ("TAB", "hold R to vent"): it shows the control's current keys, or its pad

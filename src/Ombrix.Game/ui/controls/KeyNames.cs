@@ -1,6 +1,6 @@
 using Ombrix.Engine;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Controls;
 
 /// <summary>
 /// The short names the hints, the list of keys and the controls panel show for keys and pad

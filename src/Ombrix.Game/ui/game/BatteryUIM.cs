@@ -1,7 +1,9 @@
 using System.Globalization;
 using Ombrix.Engine;
+using Ombrix.Game.Core;
+using Ombrix.Game.Hazards;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Game;
 
 /// <summary>
 /// A status bar that follows one component's value: the battery's charge as a percentage, in a

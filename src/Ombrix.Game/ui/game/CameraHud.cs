@@ -1,7 +1,11 @@
 using System.Globalization;
 using Ombrix.Engine;
+using Ombrix.Game.Content.Cameras;
+using Ombrix.Game.Core;
+using Ombrix.Game.Lang;
+using Ombrix.Game.Night;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Game;
 
 /// <summary>
 /// What the feed writes over its own picture: the camera's number, a blinking REC dot and the

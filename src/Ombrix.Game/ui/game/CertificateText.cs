@@ -1,6 +1,6 @@
 using Ombrix.Engine;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Game;
 
 /// <summary>
 /// The survival certificate's words, written over its paper in the player's language rather than

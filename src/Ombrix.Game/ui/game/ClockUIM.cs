@@ -1,6 +1,6 @@
 using Ombrix.Engine;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Game;
 
 /// <summary>The time of night in the corner: hours and minutes, the first hour reading 12.</summary>
 public sealed class ClockUIM : Component

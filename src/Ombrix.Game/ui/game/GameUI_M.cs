@@ -1,8 +1,15 @@
 using System.Globalization;
 using System.Numerics;
 using Ombrix.Engine;
+using Ombrix.Game.Ads;
+using Ombrix.Game.Core;
+using Ombrix.Game.Hazards;
+using Ombrix.Game.Lang;
+using Ombrix.Game.Night;
+using Ombrix.Game.Progress;
+using Ombrix.Game.UI.Menu;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Game;
 
 /// <summary>
 /// The night's button layer over the office: the pan arrows, the two button columns, the map
@@ -70,41 +77,30 @@ public sealed class GameUI_M : Q_CanvasM
     private const string WaterClip = "q_water_mp";
     private const string BeepingClip = "q_beeping_mp";
 
-    public Layout[] AllGameScreenRect = [];
-    public Picture? BannerAdImg;
-    public Q_GameDownUpBtn[] QGameBtnArrows = [];
-    public Q_GameBtn[] QGameBtnLeftSide = [];
-    public Q_GameBtn[] QGameBtnRightSide = [];
-    public Q_GameBtn? MapSwitchBtn;
-    public Q_GameBtn? GameBtnThermo;
-    public Q_GameBtn? GameBtnTablet;
-    public Q_GameBtn? GameBtnHide;
-    public Q_GameBtn? GameBtnSkipPhone;
-    public BatteryUIM? BatteryUIManager;
-    public HealthUIM? HealthUIManager;
-    public ClockUIM? ClockUIManager;
-    public Picture[] GuideImgArr = [];
-    public Label? GuideText;
+    private GameUiView? _view;
 
-    /// <summary>Under the guide: takes every press while the guide is open, and closes it.</summary>
-    public SceneObject? GuideVeil;
+    /// <summary>The game screen's parts as its builder made them; set once by <see cref="Use"/>.</summary>
+    public GameUiView View => _view ?? throw new InvalidOperationException("the game screen was given no parts");
 
-    public Q_Map CurMapSelected = Q_Map.MAIN;
-    public bool bCriticalSteam;
-    public bool bCriticalBattery;
-    public bool bCriticalPillar;
-    public bool bCriticalTile;
-    public bool bCriticalThermo;
-    public bool bShowHideError;
-    public bool bAdBannerOn;
-    public bool bIsStartSetup;
+    /// <summary>The map the tablet shows.</summary>
+    public Q_Map CurMapSelected { get; private set; } = Q_Map.MAIN;
 
-    public Q_Stage? CurStage;
-    public Q_GameMode CurGameMode = Q_GameMode.SevenNights;
-    public int CurNightNum = 1;
-    public LanguageScary CurLang = LanguageScary.en;
-    public DiffGame CurDifficulty = DiffGame.Normal;
-    public string CurGuideTextStr = "";
+    private bool bCriticalSteam;
+    private bool bCriticalBattery;
+    private bool bCriticalPillar;
+    private bool bCriticalTile;
+    private bool bCriticalThermo;
+    private bool bShowHideError;
+    private bool bAdBannerOn;
+    /// <summary>True once the screen has placed its buttons.</summary>
+    public bool bIsStartSetup { get; private set; }
+
+    private Q_Stage? CurStage;
+    private Q_GameMode CurGameMode = Q_GameMode.SevenNights;
+    private int CurNightNum = 1;
+    private LanguageScary CurLang = LanguageScary.en;
+    private DiffGame CurDifficulty = DiffGame.Normal;
+    private string CurGuideTextStr = "";
 
     private bool bIsGuid_UIShowing;
     private bool bIsThermo_UIShowing;
@@ -157,6 +153,15 @@ public sealed class GameUI_M : Q_CanvasM
 
     public bool IsHiding => bIsHiding;
 
+    /// <summary>Takes the parts the builder made; the screen works on these alone.</summary>
+    public void Use(GameUiView view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        if (_view is not null)
+            throw new InvalidOperationException("the game screen has its parts already");
+        _view = view;
+    }
+
     public bool IsFountainOn => bIsFountainOn;
 
     public bool IsAdBannerOn
@@ -165,8 +170,7 @@ public sealed class GameUI_M : Q_CanvasM
         set
         {
             bAdBannerOn = value;
-            if (BannerAdImg is not null)
-                BannerAdImg.Enabled = value;
+            View.BannerAdImg.Enabled = value;
         }
     }
 
@@ -190,19 +194,18 @@ public sealed class GameUI_M : Q_CanvasM
     public void ResetGameBtns()
     {
         LoadValues();
-        foreach (var button in QGameBtnLeftSide)
+        foreach (var button in View.QGameBtnLeftSide)
         {
             Reset(button);
-            if (button == GameBtnThermo)
+            if (button == View.GameBtnThermo)
                 button.IsBtnDisabled = !QN_E.OnIsCompActiveFunc(Q_Comp.Q_COMP_THERMO);
         }
-        foreach (var button in QGameBtnRightSide)
+        foreach (var button in View.QGameBtnRightSide)
             Reset(button);
-        if (MapSwitchBtn is not null && !QGameBtnRightSide.Contains(MapSwitchBtn))
-            Reset(MapSwitchBtn);
+        if (!View.QGameBtnRightSide.Contains(View.MapSwitchBtn))
+            Reset(View.MapSwitchBtn);
         ShowSkipPhone(false, notify: false);
-        if (MapSwitchBtn is not null)
-            Show(MapSwitchBtn, bIsTabletShowing);
+        Show(View.MapSwitchBtn, bIsTabletShowing);
     }
 
     /// <summary>The night's mode, number, language, difficulty and stage, from progress when there is any.</summary>
@@ -227,8 +230,8 @@ public sealed class GameUI_M : Q_CanvasM
     public void ShowTableMode(bool show)
     {
         bIsTabletShowing = show;
-        if (GameBtnTablet is not null && GameBtnTablet.IsStatOn != show)
-            GameBtnTablet.IsStatOn = show;
+        if (View.GameBtnTablet.IsStatOn != show)
+            View.GameBtnTablet.IsStatOn = show;
         if (show)
         {
             // The thermostat's button goes with the left column, so its panel goes too: never a panel nobody can close.
@@ -236,34 +239,32 @@ public sealed class GameUI_M : Q_CanvasM
             {
                 bIsThermo_UIShowing = false;
                 QN_E.OnGetGameUIMessageFunc(MSG_HideThermo_UI);
-                Sync(GameBtnThermo, false);
+                Sync(View.GameBtnThermo, false);
             }
             ShowMaps();
-            ShowColumn(QGameBtnLeftSide, false);
+            ShowColumn(View.QGameBtnLeftSide, false);
             ShowArrows(false);
-            if (MapSwitchBtn is not null)
-                Show(MapSwitchBtn, true);
+            Show(View.MapSwitchBtn, true);
             return;
         }
         QN_E.OnShowFXFunc(Q_ArtifactFXM.FX_Clear);
         QN_E.OnGetGameUIMessageFunc(MSG_ShowMapUI_HideAll);
-        ShowColumn(QGameBtnLeftSide, true);
+        ShowColumn(View.QGameBtnLeftSide, true);
         if (!bIsHiding)
             ShowArrows(true);
-        if (MapSwitchBtn is not null)
-            Show(MapSwitchBtn, false);
+        Show(View.MapSwitchBtn, false);
     }
 
     /// <summary>Under the desk the arrows, the tablet, the thermostat and the fountain go away; they come back when the player does.</summary>
     public void ShowHidingMode(bool hide)
     {
         ShowArrows(!hide);
-        foreach (var button in QGameBtnRightSide)
+        foreach (var button in View.QGameBtnRightSide)
         {
-            if (button == GameBtnTablet)
+            if (button == View.GameBtnTablet)
                 Show(button, !hide);
         }
-        foreach (var button in QGameBtnLeftSide)
+        foreach (var button in View.QGameBtnLeftSide)
         {
             if (button.BtnName is ExtentionStr + Btn_Temp or ExtentionStr + Btn_Fountain)
                 Show(button, !hide);
@@ -273,27 +274,24 @@ public sealed class GameUI_M : Q_CanvasM
             SetWarningForBtns();
             return;
         }
-        if (GameBtnHide is not null)
-            GameBtnHide.IsShowingError = false;
+        View.GameBtnHide.IsShowingError = false;
     }
 
     /// <summary>Opens or closes the night's guide; the night is held while it is open.</summary>
     public void ShowGuide(bool show)
     {
         bIsGuid_UIShowing = show;
-        GuideVeil?.SetActive(show);
+        View.GuideVeil.SetActive(show);
         GamePause.Hold(NightHold.Guide, show);
         if (show && CurGuideTextStr.Length == 0)
         {
             LoadValues();
             CurGuideTextStr = LangQN_M.Get_NightGuide(CurNightNum);
-            if (GuideText is not null)
-                GuideText.Text = CurGuideTextStr;
+            View.GuideText.Text = CurGuideTextStr;
         }
-        foreach (var picture in GuideImgArr)
+        foreach (var picture in View.GuideImgArr)
             picture.Enabled = show;
-        if (GuideText is not null)
-            GuideText.Enabled = show;
+        View.GuideText.Enabled = show;
         var guide = Find(ExtentionStr + Btn_Guide);
         if (guide is not null && guide.IsStatOn != show)
             guide.IsStatOn = show;
@@ -363,49 +361,44 @@ public sealed class GameUI_M : Q_CanvasM
     /// <summary>The columns as squares along the bottom, the battery beside the left one, the clock at the top left.</summary>
     private void AdjustButtonsPositions()
     {
-        foreach (var arrow in QGameBtnArrows)
+        foreach (var arrow in View.QGameBtnArrows)
             arrow.BtnName = arrow.Object.Name;
-        for (var i = 0; i < QGameBtnLeftSide.Length; i++)
+        for (var i = 0; i < View.QGameBtnLeftSide.Length; i++)
         {
-            var obj = QGameBtnLeftSide[i].Object;
+            var obj = View.QGameBtnLeftSide[i].Object;
             if (i == 0)
                 QoGen.MakeSquareFromBottomBaseOnHeight(obj, LargeBtnRatio, OffsetRatio, false, 0);
             else
-                QoGen.MakeSquareFromBottomBaseOnHeight(obj, SmallBtnRatio, OffsetRatio, false, i - 1, QGameBtnLeftSide[0].Object.Layout.AnchorMax.X);
+                QoGen.MakeSquareFromBottomBaseOnHeight(obj, SmallBtnRatio, OffsetRatio, false, i - 1, View.QGameBtnLeftSide[0].Object.Layout.AnchorMax.X);
             ZeroOffsets(obj);
-            var button = QGameBtnLeftSide[i];
+            var button = View.QGameBtnLeftSide[i];
             button.IsBtnDisabled = button.BtnName == ExtentionStr + Btn_Temp;
             if (button.BtnName == ExtentionStr + Btn_Fountain)
                 button.IsStatOn = false;
         }
-        for (var i = 0; i < QGameBtnRightSide.Length; i++)
+        for (var i = 0; i < View.QGameBtnRightSide.Length; i++)
         {
-            var obj = QGameBtnRightSide[i].Object;
+            var obj = View.QGameBtnRightSide[i].Object;
             if (i == 0)
                 QoGen.MakeSquareFromBottomBaseOnHeight(obj, LargeBtnRatio, OffsetRatio, true, 0);
             else
-                QoGen.MakeSquareFromBottomBaseOnHeight(obj, SmallBtnRatio, OffsetRatio, true, i - 1, QGameBtnRightSide[0].Object.Layout.AnchorMin.X);
+                QoGen.MakeSquareFromBottomBaseOnHeight(obj, SmallBtnRatio, OffsetRatio, true, i - 1, View.QGameBtnRightSide[0].Object.Layout.AnchorMin.X);
             ZeroOffsets(obj);
-            if (QGameBtnRightSide[i].BtnName == ExtentionStr + Btn_SkipAudio)
+            var button = View.QGameBtnRightSide[i];
+            if (button.BtnName == ExtentionStr + Btn_SkipAudio)
             {
-                GameBtnSkipPhone = QGameBtnRightSide[i];
-                GameBtnSkipPhone.SkipPhone = true;
-                GameBtnSkipPhone.ShowBTN(false);
+                button.SkipPhone = true;
+                button.ShowBTN(false);
             }
         }
-        if (MapSwitchBtn is not null)
-            MapSwitchBtn.ShowBTN(false);
+        View.MapSwitchBtn.ShowBTN(false);
 
-        var third = QGameBtnLeftSide.Length >= 3 ? QGameBtnLeftSide[2].Object.Layout : null;
-        if (BatteryUIManager is not null && third is not null)
-            PlaceBar(BatteryUIManager.Object, third, third.AnchorMax.X);
-        if (HealthUIManager is not null && BatteryUIManager is not null)
-            PlaceBar(HealthUIManager.Object, BatteryUIManager.Object.Layout, BatteryUIManager.Object.Layout.AnchorMax.X);
-        if (ClockUIManager is not null)
-        {
-            QoGen.AdjustHorizontalSpacingBaseOnVertical(ClockUIManager.Object, OffsetRatio, 0, 0.1f);
-            ZeroOffsets(ClockUIManager.Object);
-        }
+        var third = View.QGameBtnLeftSide.Length >= 3 ? View.QGameBtnLeftSide[2].Object.Layout : null;
+        if (third is not null)
+            PlaceBar(View.BatteryUIManager.Object, third, third.AnchorMax.X);
+        PlaceBar(View.HealthUIManager.Object, View.BatteryUIManager.Object.Layout, View.BatteryUIManager.Object.Layout.AnchorMax.X);
+        QoGen.AdjustHorizontalSpacingBaseOnVertical(View.ClockUIManager.Object, OffsetRatio, 0, 0.1f);
+        ZeroOffsets(View.ClockUIManager.Object);
     }
 
     /// <summary>A bar with its top on the given rectangle's top, starting one offset to the right of <paramref name="after"/>.</summary>
@@ -440,13 +433,13 @@ public sealed class GameUI_M : Q_CanvasM
 
     private void SyncStates()
     {
-        Sync(GameBtnTablet, bIsTabletShowing);
-        Sync(GameBtnHide, bIsHiding);
+        Sync(View.GameBtnTablet, bIsTabletShowing);
+        Sync(View.GameBtnHide, bIsHiding);
         Sync(Find(ExtentionStr + Btn_Fountain), bIsFountainOn);
         Sync(Find(ExtentionStr + Btn_Guide), bIsGuid_UIShowing);
-        Sync(GameBtnThermo, bIsThermo_UIShowing);
-        Sync(MapSwitchBtn, CurMapSelected == Q_Map.UNDER);
-        Sync(GameBtnSkipPhone, false);
+        Sync(View.GameBtnThermo, bIsThermo_UIShowing);
+        Sync(View.MapSwitchBtn, CurMapSelected == Q_Map.UNDER);
+        Sync(View.GameBtnSkipPhone, false);
     }
 
     private static void Sync(Q_GameBtn? button, bool on)
@@ -514,7 +507,7 @@ public sealed class GameUI_M : Q_CanvasM
     private void ShowMaps() =>
         QN_E.OnGetGameUIMessageFunc(CurMapSelected == Q_Map.UNDER ? MSG_ShowMapUI_UnderGround : MSG_ShowMapUI_Main);
 
-    private void OnSetClockUI(TimeSpan time) => ClockUIManager?.SetTime(time);
+    private void OnSetClockUI(TimeSpan time) => View.ClockUIManager.SetTime(time);
 
     private bool OnGetGameUICompIsInUse(string mode) => mode switch
     {
@@ -530,8 +523,7 @@ public sealed class GameUI_M : Q_CanvasM
         {
             case Q_GameManager.MSG_NightActive:
                 // The night's hazards are built after its reset, so the thermostat's button is settled again here.
-                if (GameBtnThermo is not null)
-                    GameBtnThermo.IsBtnDisabled = !QN_E.OnIsCompActiveFunc(Q_Comp.Q_COMP_THERMO);
+                View.GameBtnThermo.IsBtnDisabled = !QN_E.OnIsCompActiveFunc(Q_Comp.Q_COMP_THERMO);
                 QN_E.OnGetGameUIMessageFunc(MSG_GameUI_Active);
                 break;
             case Q_GameManager.MSG_NightDisActive:
@@ -579,14 +571,12 @@ public sealed class GameUI_M : Q_CanvasM
     /// <summary>Shows or hides the skip button with its breathing; hiding it for a pending call tells the night the call is over, once.</summary>
     private void ShowSkipPhone(bool show, bool notify = true)
     {
-        if (GameBtnSkipPhone is { } skip)
-        {
-            if (show)
-                Show(skip, true);
-            else
-                skip.ShowBTN(false);
-            skip.AnimSkipPhone(show);
-        }
+        var skip = View.GameBtnSkipPhone;
+        if (show)
+            Show(skip, true);
+        else
+            skip.ShowBTN(false);
+        skip.AnimSkipPhone(show);
         if (show || !notify || !_bIsCallPending)
             return;
         ForgetCall();
@@ -623,21 +613,17 @@ public sealed class GameUI_M : Q_CanvasM
     private void SetWarningForBtns()
     {
         bShowHideError = false;
-        if (GameBtnThermo is not null)
-        {
-            GameBtnThermo.IsShowingError = bCriticalThermo;
-            if (bCriticalThermo)
-                bShowHideError = true;
-        }
+        View.GameBtnThermo.IsShowingError = bCriticalThermo;
+        if (bCriticalThermo)
+            bShowHideError = true;
         var tabletError = bCriticalTile || bCriticalPillar || bCriticalSteam;
-        if (GameBtnTablet is not null)
-            GameBtnTablet.IsShowingError = tabletError;
+        View.GameBtnTablet.IsShowingError = tabletError;
         if (tabletError)
             bShowHideError = true;
-        if (BatteryUIManager is not null && BatteryUIManager.IsWarning != bCriticalBattery)
-            BatteryUIManager.IsWarning = bCriticalBattery;
-        if (bIsHiding && GameBtnHide is not null)
-            GameBtnHide.IsShowingError = bShowHideError;
+        if (View.BatteryUIManager.IsWarning != bCriticalBattery)
+            View.BatteryUIManager.IsWarning = bCriticalBattery;
+        if (bIsHiding)
+            View.GameBtnHide.IsShowingError = bShowHideError;
         QN_E.OnPlayQN_AudioCFunc(BeepingClip, 0.65f, 3, bShowHideError, "", 1);
     }
 
@@ -651,13 +637,12 @@ public sealed class GameUI_M : Q_CanvasM
             bIsHiding = false;
             QN_E.OnGetGameUIMessageFunc(MSG_Office_NotHide);
             ShowHidingMode(false);
-            if (GameBtnHide is not null)
-                GameBtnHide.IsStatOn = false;
+            View.GameBtnHide.IsStatOn = false;
         }
         bIsThermo_UIShowing = false;
         QN_E.OnGetGameUIMessageFunc(MSG_HideThermo_UI);
-        if (GameBtnThermo is not null && !GameBtnThermo.IsBtnDisabled)
-            GameBtnThermo.IsStatOn = false;
+        if (!View.GameBtnThermo.IsBtnDisabled)
+            View.GameBtnThermo.IsStatOn = false;
         ShowTableMode(false);
         ShowGuide(false);
     }
@@ -666,7 +651,7 @@ public sealed class GameUI_M : Q_CanvasM
     {
         IsAdBannerOn = bAdBannerOn;
         IsAdBannerOn = on;
-        AdManager_Q.SetBannerMode(on, AllGameScreenRect);
+        AdManager_Q.SetBannerMode(on, View.AllGameScreenRect);
     }
 
     private void ShowColumn(Q_GameBtn[] column, bool show)
@@ -682,7 +667,7 @@ public sealed class GameUI_M : Q_CanvasM
 
     private void ShowArrows(bool show)
     {
-        foreach (var arrow in QGameBtnArrows)
+        foreach (var arrow in View.QGameBtnArrows)
         {
             arrow.ShowBTN(show);
             if (show)
@@ -700,12 +685,12 @@ public sealed class GameUI_M : Q_CanvasM
     /// <summary>The button of <paramref name="name"/>, the whole name: a press syncs these, so nothing is joined here.</summary>
     private Q_GameBtn? Find(string name)
     {
-        foreach (var b in QGameBtnLeftSide)
+        foreach (var b in View.QGameBtnLeftSide)
         {
             if (b.BtnName == name)
                 return b;
         }
-        foreach (var b in QGameBtnRightSide)
+        foreach (var b in View.QGameBtnRightSide)
         {
             if (b.BtnName == name)
                 return b;

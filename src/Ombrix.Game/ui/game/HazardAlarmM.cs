@@ -1,7 +1,15 @@
 using System.Numerics;
 using Ombrix.Engine;
+using Ombrix.Game.Assets;
+using Ombrix.Game.Audio;
+using Ombrix.Game.Content.Art;
+using Ombrix.Game.Core;
+using Ombrix.Game.Hazards;
+using Ombrix.Game.Lang;
+using Ombrix.Game.Night;
+using Ombrix.Game.Scenes;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Game;
 
 /// <summary>
 /// The moment a hazard fails (a puzzle breaks, the steam reaches its mark, the battery runs low,

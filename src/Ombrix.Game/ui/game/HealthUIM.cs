@@ -1,6 +1,7 @@
 using System.Globalization;
+using Ombrix.Game.Hazards;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Game;
 
 /// <summary>The health bar: the battery bar's behaviour on the player's health, out of 10.</summary>
 public sealed class HealthUIM : BatteryUIM

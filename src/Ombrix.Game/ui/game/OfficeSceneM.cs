@@ -1,7 +1,10 @@
 using System.Numerics;
 using Ombrix.Engine;
+using Ombrix.Game.Ads;
+using Ombrix.Game.Core;
+using Ombrix.Game.UI.Menu;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Game;
 
 /// <summary>
 /// The office seen from the chair: a wide picture the player pans, that slides up out of view
@@ -22,46 +25,39 @@ public sealed class OfficeSceneM : Q_SceneM
     private const string PanRight = GameUI_M.MSG_Office_Right;
     private const string NotPan = GameUI_M.MSG_Office_NotPan;
 
-    public Q_ImageAnimator? FanSpriteM;
-    public Q_ImageAnimator? FountainSpriteM;
-    public Picture? HallwayRed;
-    public Picture? HallwayGlow;
-    public float HallwayAnimTime = 0.35f;
-    public Picture? RadioLight;
-    public Picture? RadioGlow;
-    public Picture? LightDeskGlow;
-    public Picture? RoofTopGlow;
-    public Picture[] CenterClowns = [];
-    public Picture[] SewerClowns = [];
-    public Picture[] LeftClowns = [];
-    public Picture[] RightClowns = [];
+    private OfficeView? _view;
 
-    public ClownMode DariMode = ClownMode.Idle;
-    public ClownMode BuckyMode = ClownMode.Idle;
-    public ClownMode SallyMode = ClownMode.Idle;
-    public ClownMode LogiMode = ClownMode.Idle;
-    public int DariRoom;
-    public int BuckyRoom;
-    public int SallyRoom;
-    public int LogiRoom;
+    /// <summary>The office's parts as its builder made them; set once by <see cref="Use"/>.</summary>
+    public OfficeView View => _view ?? throw new InvalidOperationException("the office was given no parts");
 
-    public Picture? T_HallwayClown;
-    public bool bIsUILoop;
-    public string T_PanDirCur = "";
+    /// <summary>True while the panning loop runs.</summary>
+    public bool bIsUILoop { get; private set; }
 
-    public Color32 C_Hallway_On;
-    public Color32 C_Hallway_Off;
-    public Color32 C_HallwayGlow_On;
-    public Color32 C_HallwayGlow_Off;
-    public Color32 C_Radio_On;
-    public Color32 C_RadioGLow_On;
-    public Color32 C_DeskLightGlow;
-    public Color32 C_RoofGlow;
+    private ClownMode DariMode = ClownMode.Idle;
+    private ClownMode BuckyMode = ClownMode.Idle;
+    private ClownMode SallyMode = ClownMode.Idle;
+    private ClownMode LogiMode = ClownMode.Idle;
+    private int DariRoom;
+    private int BuckyRoom;
+    private int SallyRoom;
+    private int LogiRoom;
 
-    public Vector2 AnchorMinV2 = Vector2.Zero;
-    public Vector2 AnchorMaxV2 = Vector2.One;
-    public Vector2 AnchorHideMinV2 = new(0, 1);
-    public Vector2 AnchorHideMaxV2 = new(1, 2);
+    private Picture? T_HallwayClown;
+    private string T_PanDirCur = "";
+
+    private Color32 C_Hallway_On;
+    private Color32 C_Hallway_Off;
+    private Color32 C_HallwayGlow_On;
+    private Color32 C_HallwayGlow_Off;
+    private Color32 C_Radio_On;
+    private Color32 C_RadioGLow_On;
+    private Color32 C_DeskLightGlow;
+    private Color32 C_RoofGlow;
+
+    private readonly Vector2 AnchorMinV2 = Vector2.Zero;
+    private Vector2 AnchorMaxV2 = Vector2.One;
+    private Vector2 AnchorHideMinV2 = new(0, 1);
+    private Vector2 AnchorHideMaxV2 = new(1, 2);
 
     private readonly DoubleE<ClownT, ClownMode> _onMode;
     private readonly DoubleE<ClownT, int> _onRoom;
@@ -84,6 +80,15 @@ public sealed class OfficeSceneM : Q_SceneM
         _onAnimStarted = OnClownAnimStarted;
         _onBanner = OnSetScreenBannerMode;
         _radioOff = () => OnAnimDeskRadio(false);
+    }
+
+    /// <summary>Takes the parts the builder made; the office works on these alone.</summary>
+    public void Use(OfficeView view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        if (_view is not null)
+            throw new InvalidOperationException("the office has its parts already");
+        _view = view;
     }
 
     /// <summary>Where an attack from a room comes into the office.</summary>
@@ -130,22 +135,20 @@ public sealed class OfficeSceneM : Q_SceneM
         _hallwayGlow?.Kill();
         _hallwayClown?.Kill();
         CaptureHallwayColours();
-        if (HallwayRed is null || HallwayGlow is null)
-            return;
         if (!animate)
         {
-            HallwayRed.Color = hold ? C_Hallway_On : C_Hallway_Off;
-            HallwayGlow.Color = hold ? C_HallwayGlow_On : C_HallwayGlow_Off;
+            View.HallwayRed.Color = hold ? C_Hallway_On : C_Hallway_Off;
+            View.HallwayGlow.Color = hold ? C_HallwayGlow_On : C_HallwayGlow_Off;
             return;
         }
-        HallwayRed.Color = hold ? C_Hallway_Off : C_Hallway_On;
-        HallwayGlow.Color = hold ? C_HallwayGlow_Off : C_HallwayGlow_On;
-        _hallway = Host.Tweens.Tint(HallwayRed, hold ? C_Hallway_On : C_Hallway_Off, HallwayAnimTime).Ease(Ease.InOutFlash);
-        _hallwayGlow = Host.Tweens.Tint(HallwayGlow, hold ? C_HallwayGlow_On : C_HallwayGlow_Off, HallwayAnimTime).Ease(Ease.InOutFlash);
+        View.HallwayRed.Color = hold ? C_Hallway_Off : C_Hallway_On;
+        View.HallwayGlow.Color = hold ? C_HallwayGlow_Off : C_HallwayGlow_On;
+        _hallway = Host.Tweens.Tint(View.HallwayRed, hold ? C_Hallway_On : C_Hallway_Off, View.HallwayAnimTime).Ease(Ease.InOutFlash);
+        _hallwayGlow = Host.Tweens.Tint(View.HallwayGlow, hold ? C_HallwayGlow_On : C_HallwayGlow_Off, View.HallwayAnimTime).Ease(Ease.InOutFlash);
         if (T_HallwayClown is { } clown)
         {
             clown.Color = hold ? Color32.White.WithAlpha(0) : Color32.White;
-            _hallwayClown = Host.Tweens.Tint(clown, hold ? Color32.White : Color32.White.WithAlpha(0.1f), HallwayAnimTime).Ease(Ease.InOutFlash);
+            _hallwayClown = Host.Tweens.Tint(clown, hold ? Color32.White : Color32.White.WithAlpha(0.1f), View.HallwayAnimTime).Ease(Ease.InOutFlash);
         }
     }
 
@@ -185,31 +188,23 @@ public sealed class OfficeSceneM : Q_SceneM
     {
         _radio?.Kill();
         _radioGlow?.Kill();
-        if (C_Radio_On.A == 0 && RadioLight is not null)
-            C_Radio_On = RadioLight.Color.WithAlpha(1);
-        if (C_RadioGLow_On.A == 0 && RadioGlow is not null)
-            C_RadioGLow_On = RadioGlow.Color.WithAlpha(130 / 255f);
+        if (C_Radio_On.A == 0)
+            C_Radio_On = View.RadioLight.Color.WithAlpha(1);
+        if (C_RadioGLow_On.A == 0)
+            C_RadioGLow_On = View.RadioGlow.Color.WithAlpha(130 / 255f);
         if (!on)
         {
-            if (RadioLight is not null)
-                RadioLight.Enabled = false;
-            if (RadioGlow is not null)
-                RadioGlow.Enabled = false;
+            View.RadioLight.Enabled = false;
+            View.RadioGlow.Enabled = false;
             QN_E.OnPlayQN_AudioCFunc(RadioClip, 0.65f, -1, false, "", 1);
             return;
         }
-        if (RadioLight is not null)
-        {
-            RadioLight.Enabled = true;
-            RadioLight.Color = C_Radio_On;
-            _radio = Host.Tweens.Fade(RadioLight, 0.3f, 0.5f).Ease(Ease.InOutFlash).Loops(-1, LoopKind.Yoyo);
-        }
-        if (RadioGlow is not null)
-        {
-            RadioGlow.Enabled = true;
-            RadioGlow.Color = C_RadioGLow_On;
-            _radioGlow = Host.Tweens.Fade(RadioGlow, 0.3f, 0.5f).Ease(Ease.InOutFlash).Loops(-1, LoopKind.Yoyo);
-        }
+        View.RadioLight.Enabled = true;
+        View.RadioLight.Color = C_Radio_On;
+        _radio = Host.Tweens.Fade(View.RadioLight, 0.3f, 0.5f).Ease(Ease.InOutFlash).Loops(-1, LoopKind.Yoyo);
+        View.RadioGlow.Enabled = true;
+        View.RadioGlow.Color = C_RadioGLow_On;
+        _radioGlow = Host.Tweens.Fade(View.RadioGlow, 0.3f, 0.5f).Ease(Ease.InOutFlash).Loops(-1, LoopKind.Yoyo);
         if (QN_E.OnIsNightActiveFunc())
             QN_E.OnPlayQN_AudioCFunc(RadioClip, 0.65f, -1, true, "", 1);
     }
@@ -247,41 +242,33 @@ public sealed class OfficeSceneM : Q_SceneM
     {
         _deskGlow?.Kill();
         _roofGlow?.Kill();
-        if (LightDeskGlow is not null)
-        {
-            if (C_DeskLightGlow.A == 0)
-                C_DeskLightGlow = LightDeskGlow.Color;
-            LightDeskGlow.Color = C_DeskLightGlow;
-        }
-        if (RoofTopGlow is not null)
-        {
-            if (C_RoofGlow.A == 0)
-                C_RoofGlow = RoofTopGlow.Color;
-            RoofTopGlow.Color = C_RoofGlow;
-        }
+        if (C_DeskLightGlow.A == 0)
+            C_DeskLightGlow = View.LightDeskGlow.Color;
+        View.LightDeskGlow.Color = C_DeskLightGlow;
+        if (C_RoofGlow.A == 0)
+            C_RoofGlow = View.RoofTopGlow.Color;
+        View.RoofTopGlow.Color = C_RoofGlow;
         if (!on)
         {
-            FanSpriteM?.StopAnim();
+            View.FanSpriteM.StopAnim();
             return;
         }
-        FanSpriteM?.StartAnim();
-        if (LightDeskGlow is not null)
-            _deskGlow = Host.Tweens.Fade(LightDeskGlow, 0.435f, 1.75f).Loops(-1, LoopKind.Yoyo);
-        if (RoofTopGlow is not null)
-            _roofGlow = Host.Tweens.Fade(RoofTopGlow, 0.21f, 2.25f).Loops(-1, LoopKind.Yoyo);
+        View.FanSpriteM.StartAnim();
+        _deskGlow = Host.Tweens.Fade(View.LightDeskGlow, 0.435f, 1.75f).Loops(-1, LoopKind.Yoyo);
+        _roofGlow = Host.Tweens.Fade(View.RoofTopGlow, 0.21f, 2.25f).Loops(-1, LoopKind.Yoyo);
     }
 
     private void CaptureHallwayColours()
     {
-        if (C_Hallway_On.A == 0 && HallwayRed is not null && HallwayRed.Color.A != 0)
+        if (C_Hallway_On.A == 0 && View.HallwayRed.Color.A != 0)
         {
-            C_Hallway_On = HallwayRed.Color.WithAlpha(240 / 255f);
-            C_Hallway_Off = HallwayRed.Color.WithAlpha(0);
+            C_Hallway_On = View.HallwayRed.Color.WithAlpha(240 / 255f);
+            C_Hallway_Off = View.HallwayRed.Color.WithAlpha(0);
         }
-        if (C_HallwayGlow_On.A == 0 && HallwayGlow is not null && HallwayGlow.Color.A != 0)
+        if (C_HallwayGlow_On.A == 0 && View.HallwayGlow.Color.A != 0)
         {
-            C_HallwayGlow_On = HallwayGlow.Color.WithAlpha(150 / 255f);
-            C_HallwayGlow_Off = HallwayGlow.Color.WithAlpha(0);
+            C_HallwayGlow_On = View.HallwayGlow.Color.WithAlpha(150 / 255f);
+            C_HallwayGlow_Off = View.HallwayGlow.Color.WithAlpha(0);
         }
     }
 
@@ -348,12 +335,12 @@ public sealed class OfficeSceneM : Q_SceneM
             return;
         }
         var name = ClownName(clown);
-        Picture[][] order = [SewerClowns, CenterClowns, LeftClowns, RightClowns];
+        Picture[][] order = [View.SewerClowns, View.CenterClowns, View.LeftClowns, View.RightClowns];
         foreach (var array in order)
         {
             if (!HasEnabled(array, name))
                 continue;
-            if (array == CenterClowns)
+            if (array == View.CenterClowns)
                 T_HallwayClown = null;
             foreach (var picture in array)
                 picture.Enabled = false;
@@ -373,10 +360,10 @@ public sealed class OfficeSceneM : Q_SceneM
 
     private Picture[] ArrayOf(Dir direction) => direction switch
     {
-        Dir.UP => CenterClowns,
-        Dir.DOWN => SewerClowns,
-        Dir.LEFT => LeftClowns,
-        Dir.RIGHT => RightClowns,
+        Dir.UP => View.CenterClowns,
+        Dir.DOWN => View.SewerClowns,
+        Dir.LEFT => View.LeftClowns,
+        Dir.RIGHT => View.RightClowns,
         _ => [],
     };
 
@@ -426,7 +413,7 @@ public sealed class OfficeSceneM : Q_SceneM
         DariMode = BuckyMode = SallyMode = LogiMode = ClownMode.Idle;
         DariRoom = BuckyRoom = SallyRoom = LogiRoom = 0;
         T_HallwayClown = null;
-        Picture[][] all = [SewerClowns, CenterClowns, LeftClowns, RightClowns];
+        Picture[][] all = [View.SewerClowns, View.CenterClowns, View.LeftClowns, View.RightClowns];
         foreach (var array in all)
         {
             foreach (var picture in array)

@@ -1,8 +1,13 @@
 using System.Globalization;
 using System.Text;
 using Ombrix.Engine;
+using Ombrix.Game.Assets;
+using Ombrix.Game.Core;
+using Ombrix.Game.Lang;
+using Ombrix.Game.Night;
+using Ombrix.Game.Progress;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Game;
 
 /// <summary>
 /// The results panel of the gameplay overlay: the night's title over the clock bar at the start,

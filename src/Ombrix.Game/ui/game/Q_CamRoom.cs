@@ -1,8 +1,14 @@
 using System.Globalization;
 using System.Numerics;
 using Ombrix.Engine;
+using Ombrix.Game.Assets;
+using Ombrix.Game.Clowns;
+using Ombrix.Game.Content.Cameras;
+using Ombrix.Game.Core;
+using Ombrix.Game.Hazards;
+using Ombrix.Game.Night;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Game;
 
 /// <summary>
 /// One security camera's view: its picture, a slow pan for rooms larger than the screen, the

@@ -1,4 +1,6 @@
-namespace Ombrix.Game;
+using Ombrix.Game.Core;
+
+namespace Ombrix.Game.UI.Game;
 
 /// <summary>Which of a room's pictures show one clown, and whether that clown is in the room now.</summary>
 public sealed class Q_CameraClown

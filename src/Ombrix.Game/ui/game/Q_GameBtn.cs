@@ -1,6 +1,7 @@
 using Ombrix.Engine;
+using Ombrix.Game.Assets;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Game;
 
 /// <summary>
 /// A side button of the game UI (tablet, hide, guide, …): an on/off state toggled by each press,

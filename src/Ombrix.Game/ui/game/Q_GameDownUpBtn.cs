@@ -1,6 +1,8 @@
 using System.Numerics;
+using Ombrix.Game.Core;
+using Ombrix.Game.UI.Controls;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Game;
 
 /// <summary>
 /// A hold button (the desk's red button, the steam handle, the office pan arrows): it reports

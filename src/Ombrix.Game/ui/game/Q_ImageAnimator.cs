@@ -1,6 +1,7 @@
 using Ombrix.Engine;
+using Ombrix.Game.UI.Menu;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Game;
 
 /// <summary>
 /// A flip-book: one picture per frame, the next shown every <see cref="AnimSpeed"/> ticks of

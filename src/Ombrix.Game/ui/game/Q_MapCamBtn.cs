@@ -1,7 +1,10 @@
 using System.Globalization;
 using Ombrix.Engine;
+using Ombrix.Game.Clowns;
+using Ombrix.Game.Core;
+using Ombrix.Game.Night;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Game;
 
 /// <summary>
 /// A camera's button on the tablet's floor plan. Pressing it shows the camera and counts as

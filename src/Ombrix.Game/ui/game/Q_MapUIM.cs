@@ -1,6 +1,10 @@
 using Ombrix.Engine;
+using Ombrix.Game.Content.Cameras;
+using Ombrix.Game.Core;
+using Ombrix.Game.Hazards;
+using Ombrix.Game.UI.Menu;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Game;
 
 /// <summary>
 /// One floor plan of the tablet (the main floor or the underground) with its camera buttons. It

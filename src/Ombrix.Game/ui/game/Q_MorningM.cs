@@ -1,7 +1,8 @@
 using System.Numerics;
 using Ombrix.Engine;
+using Ombrix.Game.UI.Menu;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Game;
 
 /// <summary>
 /// The sunrise behind a won night's results: the city from the store's door, night going to dawn

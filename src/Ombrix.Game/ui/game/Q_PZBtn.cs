@@ -1,6 +1,7 @@
 using Ombrix.Engine;
+using Ombrix.Game.Assets;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Game;
 
 /// <summary>
 /// One tile of the tile puzzle: shows one of the four tile pictures, toggles its selection on a

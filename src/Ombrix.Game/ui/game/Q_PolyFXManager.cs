@@ -1,6 +1,7 @@
 using Ombrix.Engine;
+using Ombrix.Game.Core;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Game;
 
 /// <summary>The slowly breathing polygon backdrop of the menus: two polygons drifting between two colours each.</summary>
 public sealed class Q_PolyFXManager : Component

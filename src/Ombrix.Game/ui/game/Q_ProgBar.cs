@@ -1,6 +1,6 @@
 using Ombrix.Engine;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Game;
 
 /// <summary>The horizontal bar of the night clock on the results panel: a fill for the time and its label.</summary>
 public sealed class Q_ProgBar : Component

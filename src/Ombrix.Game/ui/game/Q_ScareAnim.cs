@@ -1,7 +1,12 @@
 using System.Numerics;
 using Ombrix.Engine;
+using Ombrix.Game.Audio;
+using Ombrix.Game.Clowns;
+using Ombrix.Game.Content;
+using Ombrix.Game.Core;
+using Ombrix.Game.Night;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Game;
 
 /// <summary>
 /// One clown's jump-scare on its puppet. The night starts it with <see cref="QN_E.OnClownAnimStarted"/>

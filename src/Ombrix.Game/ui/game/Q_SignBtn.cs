@@ -1,6 +1,9 @@
 using Ombrix.Engine;
+using Ombrix.Game.Assets;
+using Ombrix.Game.Core;
+using Ombrix.Game.Hazards;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Game;
 
 /// <summary>
 /// One of the three sign buttons on camera 6 ("Q_SignBtn_top", "_mid", "_bot"): each press shows

@@ -1,7 +1,13 @@
 using System.Numerics;
 using Ombrix.Engine;
+using Ombrix.Game.Audio;
+using Ombrix.Game.Content.Art;
+using Ombrix.Game.Core;
+using Ombrix.Game.Lang;
+using Ombrix.Game.Scenes;
+using Ombrix.Game.UI.Menu;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Game;
 
 /// <summary>
 /// Sound made visible: each cue the audio manager raises is written at the screen's edge it comes

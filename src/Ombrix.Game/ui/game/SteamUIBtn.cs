@@ -1,7 +1,12 @@
 using System.Globalization;
 using Ombrix.Engine;
+using Ombrix.Game.Assets;
+using Ombrix.Game.Core;
+using Ombrix.Game.Hazards;
+using Ombrix.Game.Lang;
+using Ombrix.Game.Night;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Game;
 
 /// <summary>
 /// The steam motor's vent on camera 8: a hold button whose ring shows the pressure and whose

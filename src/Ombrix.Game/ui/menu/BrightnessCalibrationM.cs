@@ -1,6 +1,9 @@
 using Ombrix.Engine;
+using Ombrix.Game.Core;
+using Ombrix.Game.Lang;
+using Ombrix.Game.UI.Game;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Menu;
 
 /// <summary>
 /// The first start's brightness screen, before the menu: the store's sign painted a shade above

@@ -1,6 +1,7 @@
 using Ombrix.Engine;
+using Ombrix.Game.UI.Game;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Menu;
 
 /// <summary>
 /// What a canvas base collects under its roots: images, texts, buttons, child canvases and the

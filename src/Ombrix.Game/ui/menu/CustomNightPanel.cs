@@ -1,7 +1,14 @@
 using System.Globalization;
 using Ombrix.Engine;
+using Ombrix.Game.Clowns;
+using Ombrix.Game.Core;
+using Ombrix.Game.Custom;
+using Ombrix.Game.Lang;
+using Ombrix.Game.Night;
+using Ombrix.Game.Progress;
+using Ombrix.Game.UI.Game;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Menu;
 
 /// <summary>
 /// The arcade's Custom Night: each clown's level from 0 (absent) to 20, the five hazards on or off,

@@ -1,6 +1,11 @@
 using Ombrix.Engine;
+using Ombrix.Game.Core;
+using Ombrix.Game.Lang;
+using Ombrix.Game.Night;
+using Ombrix.Game.Progress;
+using Ombrix.Game.UI.Game;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Menu;
 
 /// <summary>
 /// The difficulty screen: Normal or Hard, then Start keeps the choice for the chosen mode (and, for

@@ -1,6 +1,7 @@
 using Ombrix.Engine;
+using Ombrix.Game.UI.Game;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Menu;
 
 /// <summary>A button to one of our other titles: its icon shows the store the link opens on.</summary>
 public sealed class GameLinkBtnM : Q_BtnM

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Ombrix.Engine;
+using Ombrix.Game.UI.Controls;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Menu;
 
 /// <summary>
 /// The player's settings, kept in the preference store under their own keys: the three volumes,
@@ -70,7 +71,7 @@ public sealed class GameSettings(IPreferenceStore prefs)
         set
         {
             // The player's choice outranks a one-run override from the command line.
-            Game.ReduceFlashing.OverrideForThisRun(null);
+            Core.ReduceFlashing.OverrideForThisRun(null);
             SetFlag(ReduceFlashingKey, value);
         }
     }

@@ -1,6 +1,6 @@
 using Ombrix.Engine;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Menu;
 
 /// <summary>A second glow that keeps the colour of its leader, so a pair of eyes glows as one.</summary>
 public sealed class GlowFollower : Component

@@ -1,6 +1,11 @@
 using Ombrix.Engine;
+using Ombrix.Game.Assets;
+using Ombrix.Game.Core;
+using Ombrix.Game.Lang;
+using Ombrix.Game.Progress;
+using Ombrix.Game.UI.Game;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Menu;
 
 /// <summary>
 /// The language panel: a button per language with its flag, the chosen one lit; a press switches

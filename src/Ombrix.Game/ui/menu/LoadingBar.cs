@@ -1,6 +1,6 @@
 using Ombrix.Engine;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Menu;
 
 /// <summary>A 0..1 slider drawn as a filled bar.</summary>
 public sealed class LoadingBar : Component

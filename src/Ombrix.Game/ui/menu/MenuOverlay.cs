@@ -1,6 +1,7 @@
 using Ombrix.Engine;
+using Ombrix.Game.Core;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Menu;
 
 /// <summary>
 /// A panel of the start scene opened and closed by its overlay name, whose buttons share one name

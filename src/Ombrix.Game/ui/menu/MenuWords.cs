@@ -1,4 +1,6 @@
-namespace Ombrix.Game;
+using Ombrix.Game.Lang;
+
+namespace Ombrix.Game.UI.Menu;
 
 /// <summary>
 /// The few words of the desktop's own screens (settings, quitting, news) that the translation

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Ombrix.Engine;
+using Ombrix.Game.Core;
+using Ombrix.Game.Platform;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Menu;
 
 /// <summary>
 /// Fetches our news record from the configured https address at most once a day and keeps the text

@@ -1,6 +1,6 @@
 using Ombrix.Engine;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Menu;
 
 /// <summary>The news panel: the kept record's title, its date and message, and close.</summary>
 public sealed class NewsPanelM : MenuOverlay

@@ -1,6 +1,11 @@
 using Ombrix.Engine;
+using Ombrix.Game.Core;
+using Ombrix.Game.Lang;
+using Ombrix.Game.Scenes;
+using Ombrix.Game.UI.Controls;
+using Ombrix.Game.UI.Game;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Menu;
 
 /// <summary>
 /// The pause layer's Settings and Quit to menu. Quitting keeps the progress as it was before the

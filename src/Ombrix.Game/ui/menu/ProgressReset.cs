@@ -1,6 +1,9 @@
 using Ombrix.Engine;
+using Ombrix.Game.Platform;
+using Ombrix.Game.Platform.GameServices;
+using Ombrix.Game.Progress;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Menu;
 
 /// <summary>
 /// Deletes all progress: the progress records and everything else of the save container, the

@@ -2,7 +2,7 @@ using System.Reflection;
 using System.Text.Json;
 using Ombrix.Engine;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Menu;
 
 /// <summary>
 /// Every web address the game may open, read from our own settings file: our social pages and web

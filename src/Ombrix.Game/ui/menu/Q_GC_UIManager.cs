@@ -1,8 +1,15 @@
 using System.Globalization;
 using System.Text;
 using Ombrix.Engine;
+using Ombrix.Game.Assets;
+using Ombrix.Game.Core;
+using Ombrix.Game.Lang;
+using Ombrix.Game.Platform;
+using Ombrix.Game.Platform.GameServices;
+using Ombrix.Game.Progress;
+using Ombrix.Game.UI.Game;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Menu;
 
 /// <summary>
 /// The game-services panel: the player's ratings, nights and best scores for the story and the

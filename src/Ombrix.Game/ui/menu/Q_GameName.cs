@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Menu;
 
 public enum Q_GameName : byte
 {

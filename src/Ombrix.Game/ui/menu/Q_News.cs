@@ -1,6 +1,7 @@
 using System.Globalization;
+using Ombrix.Game.Core;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Menu;
 
 /// <summary>
 /// Our short news record: a title, a message and the date it was written, read from bracketed key

@@ -1,6 +1,7 @@
 using Ombrix.Engine;
+using Ombrix.Game.Core;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Menu;
 
 /// <summary>
 /// A panel opened by name: while enabled it hears <see cref="QN_E.OnUIShowOverlay"/>, the button

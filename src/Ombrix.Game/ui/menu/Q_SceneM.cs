@@ -1,6 +1,8 @@
 using Ombrix.Engine;
+using Ombrix.Game.Core;
+using Ombrix.Game.Night;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Menu;
 
 /// <summary>
 /// A game screen driven by the game UI messages: while enabled it hears

@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Menu;
 
 /// <summary>The store a build is published on. Each phone store has a second listing for a sibling edition.</summary>
 public enum Q_Store : byte

@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Menu;
 
 /// <summary>The kinds of message box.</summary>
 public enum Q_WarnType

@@ -1,6 +1,6 @@
 using Ombrix.Engine;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Menu;
 
 /// <summary>
 /// The twin canvas base of the message box and the offers: like <see cref="Q_CanvasM"/>, but a
@@ -8,10 +8,10 @@ namespace Ombrix.Game;
 /// </summary>
 public abstract class QoCanvasM : CanvasRoots
 {
-    public bool IsQoCanvasEnabled = true;
+    public bool IsQoCanvasEnabled { get; private set; } = true;
 
     /// <summary>Cleared when the component starts; the box sets it while it takes presses.</summary>
-    public bool IsInteractive = true;
+    public bool IsInteractive { get; protected set; } = true;
 
     public void EnableCan(bool show)
     {

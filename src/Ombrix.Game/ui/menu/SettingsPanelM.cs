@@ -1,7 +1,13 @@
 using System.Globalization;
 using Ombrix.Engine;
+using Ombrix.Game.Audio;
+using Ombrix.Game.Core;
+using Ombrix.Game.Lang;
+using Ombrix.Game.Progress;
+using Ombrix.Game.UI.Controls;
+using Ombrix.Game.UI.Game;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Menu;
 
 /// <summary>
 /// The settings: the three volumes, the brightness, full screen, the render scale, the language, subtitles, sound

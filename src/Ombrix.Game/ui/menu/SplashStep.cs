@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Menu;
 
 /// <summary>Where the splash is.</summary>
 public enum SplashStep

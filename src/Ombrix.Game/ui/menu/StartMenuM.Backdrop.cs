@@ -1,7 +1,8 @@
 using System.Numerics;
 using Ombrix.Engine;
+using Ombrix.Game.Core;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Menu;
 
 // The backdrop: three layers that pan apart slowly, and lamps and fogs that breathe, all on one timeline.
 public sealed partial class StartMenuM

@@ -1,6 +1,9 @@
 using Ombrix.Engine;
+using Ombrix.Game.Ads;
+using Ombrix.Game.Core;
+using Ombrix.Game.Progress;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Menu;
 
 // What the menu's buttons do, the online-check answers, and the way back to the menu from a panel.
 public sealed partial class StartMenuM

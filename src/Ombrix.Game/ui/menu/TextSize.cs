@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Menu;
 
 /// <summary>The size of the texts a player reads during a night: the subtitles, the captions and the help.</summary>
 public enum TextSize : byte

@@ -1,7 +1,12 @@
 using System.Numerics;
 using Ombrix.Engine;
+using Ombrix.Game.Assets;
+using Ombrix.Game.Core;
+using Ombrix.Game.Lang;
+using Ombrix.Game.Progress;
+using Ombrix.Game.UI.Game;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Menu;
 
 /// <summary>
 /// The modal message box, opened by kind through <see cref="QN_E.OnShowWarnBoxUI"/>: an icon, a
@@ -19,35 +24,26 @@ public sealed class WarnMSGBoxM : QoCanvasM
     /// <summary>A NOT_AVAILABLE box closes by itself this long after it opens.</summary>
     public const float NotAvailableSeconds = 2.5f;
 
-    public SceneObject? TopHolderRect;
-    public Q_BtnM? Cancel_small;
-    public Q_BtnM? Cancel_large;
-    public Q_BtnM? Checkmark_small;
-    public Label? MessegeText;
-    public SceneObject? MainBoxRectTr;
-    public Picture? IconReview;
-    public Picture? IconNotOnline;
-    public Picture? IconSuccess;
-    public Picture? IconDelete;
-    public Picture? IconWarn;
-    public SceneObject? IconCheckingPar;
-    public Picture[] IconCheckBars = [];
-    public QnColors? QnColorsObj;
+    private MessageBoxView? _view;
 
-    public Q_WarnType CurWarnT = Q_WarnType.NONE;
-    public bool bIsCanceling;
-    public bool bBtnAlreadyPressed;
-    public Tween? TweenIconScale;
-    public Action<bool>? TempAct;
-    public Q_Pallete WarnMSGB_Theme;
-    public Color32 YellowBtnC = Color32.Clear;
-    public Color32 GreyBtnC = Color32.Clear;
-    public Color32 CyanBarC = Color32.Clear;
-    public Color32 GreenTextC = Color32.Clear;
-    public Color32 OrangeTextC = Color32.Clear;
-    public Color32 T_Color32 = Color32.Clear;
-    public Timeline? T_Sequence;
-    public Action? ActAfter;
+    /// <summary>The box's parts as its builder made them; set once by <see cref="Use"/>.</summary>
+    public MessageBoxView View => _view ?? throw new InvalidOperationException("the message box was given no parts");
+
+    public Q_WarnType CurWarnT { get; private set; } = Q_WarnType.NONE;
+    public bool bIsCanceling { get; private set; }
+    public bool bBtnAlreadyPressed { get; private set; }
+
+    private Tween? TweenIconScale;
+    private Action<bool>? TempAct;
+    private Q_Pallete WarnMSGB_Theme;
+    private Color32 YellowBtnC = Color32.Clear;
+    private Color32 GreyBtnC = Color32.Clear;
+    private Color32 CyanBarC = Color32.Clear;
+    private Color32 GreenTextC = Color32.Clear;
+    private Color32 OrangeTextC = Color32.Clear;
+    private Color32 T_Color32 = Color32.Clear;
+    private Timeline? T_Sequence;
+    private Action? ActAfter;
 
     private readonly List<Tween> _barTweens = [];
     private QuadE<Q_WarnType, Canvas?, Action<bool>?, SceneObject?>? _onShow;
@@ -64,6 +60,15 @@ public sealed class WarnMSGBoxM : QoCanvasM
 
     /// <summary>True while the waiting bars run.</summary>
     public bool IsWaiting { get; private set; }
+
+    /// <summary>Takes the parts the builder made; the box works on these alone.</summary>
+    public void Use(MessageBoxView view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        if (_view is not null)
+            throw new InvalidOperationException("the message box has its parts already");
+        _view = view;
+    }
 
     protected override void OnEnabled() => AddEvents(true);
 
@@ -95,9 +100,8 @@ public sealed class WarnMSGBoxM : QoCanvasM
         {
             // Only if nobody opened the box in between.
             if (CurWarnT == Q_WarnType.NONE)
-                TopHolderRect?.SetActive(false);
-            if (MessegeText is not null)
-                MessegeText.FontSize = Host.Screen.Width * 0.03906f;
+                View.TopHolderRect.SetActive(false);
+            View.MessegeText.FontSize = Host.Screen.Width * 0.03906f;
         };
         if (QoGen.Ins is { IsActiveAndEnabled: true } gen)
         {
@@ -132,11 +136,8 @@ public sealed class WarnMSGBoxM : QoCanvasM
 
         _shownIcon = null;
         ShowOnlyIcon(null);
-        if (MessegeText is not null)
-        {
-            MessegeText.Color = Color32.White;
-            MessegeText.Object.Layout.Scale = Vector2.One;
-        }
+        View.MessegeText.Color = Color32.White;
+        View.MessegeText.Object.Layout.Scale = Vector2.One;
         ActAfter = null;
         _autoClose?.Kill();
         _autoClose = null;
@@ -149,26 +150,26 @@ public sealed class WarnMSGBoxM : QoCanvasM
         switch (kind)
         {
             case Q_WarnType.DEL_SAVE_DATA:
-                Open(0.35f, IconDelete, TR.Warn_DeletingSavedGame, () => ShowButtons([true, true], ["", ""]));
+                Open(0.35f, View.IconDelete, TR.Warn_DeletingSavedGame, () => ShowButtons([true, true], ["", ""]));
                 break;
             case Q_WarnType.NOT_ONLINE_TRY_AGAIN:
                 if (TempAct is not null)
-                    Open(0.35f, IconNotOnline, TR.Warn_NoInternet, () => ShowButtons([true, true], ["", LangQN_M.GetTR(TR.CheckAgain)]));
+                    Open(0.35f, View.IconNotOnline, TR.Warn_NoInternet, () => ShowButtons([true, true], ["", LangQN_M.GetTR(TR.CheckAgain)]));
                 else
-                    Open(0.35f, IconNotOnline, TR.Warn_NoInternet, () => ShowButtons([true], [""]));
+                    Open(0.35f, View.IconNotOnline, TR.Warn_NoInternet, () => ShowButtons([true], [""]));
                 break;
             case Q_WarnType.ONLINE_CONNECTED_SUCCESS:
-                Open(0.45f, IconSuccess, TR.Connected, CloseOnly);
+                Open(0.45f, View.IconSuccess, TR.Connected, CloseOnly);
                 break;
             case Q_WarnType.REVIEW:
-                Open(0.45f, IconReview, TR.RateUs, () => ShowButtons([true, true], ["", ""]));
+                Open(0.45f, View.IconReview, TR.RateUs, () => ShowButtons([true, true], ["", ""]));
                 break;
             case Q_WarnType.NOT_AVAILABLE:
-                Open(0.35f, IconWarn, TR.Warn_NotAvailable, CloseOnly);
+                Open(0.35f, View.IconWarn, TR.Warn_NotAvailable, CloseOnly);
                 _autoClose = Host.Tweens.Timeline(Object).Call(NotAvailableSeconds, () => ShowCanvas(false));
                 break;
             case Q_WarnType.START_OVER:
-                Open(0.35f, IconWarn, StartOverMessage(), () => ShowButtons([true, true], ["", ""]));
+                Open(0.35f, View.IconWarn, StartOverMessage(), () => ShowButtons([true, true], ["", ""]));
                 break;
             default:
                 ShowCanvas(false);
@@ -225,7 +226,7 @@ public sealed class WarnMSGBoxM : QoCanvasM
                 }
                 else if (TempAct is { } reset && !_isCheckingMsg)
                 {
-                    ShowFinalMessage(LangQN_M.GetTR(TR.GameHasBeenReset), IconDelete, ColorT.Green);
+                    ShowFinalMessage(LangQN_M.GetTR(TR.GameHasBeenReset), View.IconDelete, ColorT.Green);
                     reset(true);
                 }
                 break;
@@ -241,17 +242,14 @@ public sealed class WarnMSGBoxM : QoCanvasM
         T_Sequence?.Kill();
         T_Sequence = null;
         _boxScale?.Kill();
-        var box = (MainBoxRectTr ?? TopHolderRect)?.Layout;
+        var box = View.MainBoxRectTr.Layout;
         var tweens = Host.Tweens;
         if (show)
         {
-            TopHolderRect?.SetActive(true);
+            View.TopHolderRect.SetActive(true);
             EnableCan(true);
-            if (box is not null)
-            {
-                box.Scale = new Vector2(0.05f);
-                _boxScale = tweens.ScaleTo(box, 1, 0.4f).Ease(Ease.OutBounce);
-            }
+            box.Scale = new Vector2(0.05f);
+            _boxScale = tweens.ScaleTo(box, 1, 0.4f).Ease(Ease.OutBounce);
             T_Sequence = tweens.Timeline(Object).Call(0.1f, () => IsInteractive = true);
             return;
         }
@@ -261,22 +259,17 @@ public sealed class WarnMSGBoxM : QoCanvasM
         _autoClose = null;
         AnimateWaiting(false);
         _isCheckingMsg = false;
-        if (box is not null)
+        box.Scale = Vector2.One;
+        _boxScale = tweens.ScaleTo(box, 0.05f, 0.25f).Ease(Ease.InBounce).OnComplete(() =>
         {
-            box.Scale = Vector2.One;
-            _boxScale = tweens.ScaleTo(box, 0.05f, 0.25f).Ease(Ease.InBounce).OnComplete(() =>
-            {
-                if (CurWarnT == Q_WarnType.NONE)
-                    TopHolderRect?.SetActive(false);
-            });
-        }
+            if (CurWarnT == Q_WarnType.NONE)
+                View.TopHolderRect.SetActive(false);
+        });
         T_Sequence = tweens.Timeline(Object).Call(0.255f, () =>
         {
             IsInteractive = false;
             EnableCan(false);
         });
-        if (box is null)
-            TopHolderRect?.SetActive(false);
     }
 
     /// <summary>One entry: the large cancel alone; two: cancel and check mark. Inactive buttons are grey and take no input.</summary>
@@ -284,15 +277,15 @@ public sealed class WarnMSGBoxM : QoCanvasM
     {
         if (active.Count == 1)
         {
-            Cancel_small?.ShowBTN(false);
-            Checkmark_small?.ShowBTN(false);
-            SetButton(Cancel_large, active[0], labels.Count > 0 ? labels[0] : "", labelReplacesIcon: true);
+            View.Cancel_small.ShowBTN(false);
+            View.Checkmark_small.ShowBTN(false);
+            SetButton(View.Cancel_large, active[0], labels.Count > 0 ? labels[0] : "", labelReplacesIcon: true);
         }
         else if (active.Count == 2)
         {
-            Cancel_large?.ShowBTN(false);
-            SetButton(Cancel_small, active[0], labels.Count > 0 ? labels[0] : "", labelReplacesIcon: true);
-            SetButton(Checkmark_small, active[1], labels.Count > 1 ? labels[1] : "", labelReplacesIcon: true);
+            View.Cancel_large.ShowBTN(false);
+            SetButton(View.Cancel_small, active[0], labels.Count > 0 ? labels[0] : "", labelReplacesIcon: true);
+            SetButton(View.Checkmark_small, active[1], labels.Count > 1 ? labels[1] : "", labelReplacesIcon: true);
         }
     }
 
@@ -313,17 +306,15 @@ public sealed class WarnMSGBoxM : QoCanvasM
         }
         _isCheckingMsg = true;
         IsWaiting = true;
-        if (IconNotOnline is not null)
-            IconNotOnline.Enabled = false;
-        if (_shownIcon == IconNotOnline)
+        View.IconNotOnline.Enabled = false;
+        if (_shownIcon == View.IconNotOnline)
             _shownIcon = null;
         ShowBars(true);
-        if (MessegeText is not null)
-            MessegeText.Text = LangQN_M.GetTR(TR.Checking) + "...";
+        View.MessegeText.Text = LangQN_M.GetTR(TR.Checking) + "...";
         ShowButtons([false, false], ["", LangQN_M.GetTR(TR.CheckAgain)]);
-        for (var i = 0; i < IconCheckBars.Length; i++)
+        for (var i = 0; i < View.IconCheckBars.Length; i++)
         {
-            var bar = IconCheckBars[i];
+            var bar = View.IconCheckBars[i];
             bar.Color = CyanBarC.WithAlpha(0.1f);
             _barTweens.Add(Host.Tweens.Tint(bar, CyanBarC, 0.85f).Delay(i * 0.25f).Loops(-1, LoopKind.Yoyo));
         }
@@ -333,10 +324,8 @@ public sealed class WarnMSGBoxM : QoCanvasM
     public void ShowFinalMessage(string text, Picture? icon, ColorT colour)
     {
         _isCheckingMsg = true;
-        if (MessegeText is null)
-            return;
         _finalShown = true;
-        MessegeText.Color = Color32.White;
+        View.MessegeText.Color = Color32.White;
         CloseOnly();
         T_Color32 = colour switch
         {
@@ -346,11 +335,11 @@ public sealed class WarnMSGBoxM : QoCanvasM
             _ => T_Color32,
         };
         var tweens = Host.Tweens;
-        var layout = MessegeText.Object.Layout;
+        var layout = View.MessegeText.Object.Layout;
         var seq = tweens.Timeline(Object)
             .Insert(0, tweens.ScaleTo(layout, 0.2f, 0.25f).Ease(Ease.InFlash))
-            .Insert(0.265f, tweens.Type(MessegeText, text, 0.25f))
-            .Insert(0.45f, tweens.Tint(MessegeText, GreenTextC, 0.7f).Ease(Ease.OutSine))
+            .Insert(0.265f, tweens.Type(View.MessegeText, text, 0.25f))
+            .Insert(0.45f, tweens.Tint(View.MessegeText, GreenTextC, 0.7f).Ease(Ease.OutSine))
             .Call(0.55f, () => QN_E.OnPlayQN_AudioCFunc(NotificationClip, 0.45f, 1, true, "", 1f))
             .Insert(0.6f, tweens.ScaleTo(layout, 1, 0.3f).Ease(Ease.OutFlash))
             .Call(2.5f, () => ShowCanvas(false));
@@ -365,8 +354,7 @@ public sealed class WarnMSGBoxM : QoCanvasM
     {
         QN_E.OnPlayQN_AudioCFunc(NotificationClip, volume, 1, true, "", 1f);
         _shownIcon = icon;
-        if (MessegeText is not null)
-            MessegeText.Text = message;
+        View.MessegeText.Text = message;
         ActAfter = layButtons;
         AnimateTopIconSize(icon);
         ShowCanvas(true);
@@ -414,11 +402,11 @@ public sealed class WarnMSGBoxM : QoCanvasM
 
     private void ShowOnlyIcon(Picture? icon)
     {
-        SetIcon(IconReview, icon);
-        SetIcon(IconNotOnline, icon);
-        SetIcon(IconSuccess, icon);
-        SetIcon(IconDelete, icon);
-        SetIcon(IconWarn, icon);
+        SetIcon(View.IconReview, icon);
+        SetIcon(View.IconNotOnline, icon);
+        SetIcon(View.IconSuccess, icon);
+        SetIcon(View.IconDelete, icon);
+        SetIcon(View.IconWarn, icon);
     }
 
     private static void SetIcon(Picture? candidate, Picture? shown)
@@ -429,9 +417,8 @@ public sealed class WarnMSGBoxM : QoCanvasM
 
     private void ShowBars(bool show)
     {
-        if (IconCheckingPar is not null)
-            IconCheckingPar.SetActive(show);
-        foreach (var bar in IconCheckBars)
+        View.IconCheckingPar.SetActive(show);
+        foreach (var bar in View.IconCheckBars)
             bar.Enabled = show;
     }
 
@@ -439,7 +426,7 @@ public sealed class WarnMSGBoxM : QoCanvasM
     {
         if (WarnMSGB_Theme.IsPaletteDefined())
             return;
-        WarnMSGB_Theme = (QnColorsObj ?? QnColors.Default).WarnMSGB_Theme;
+        WarnMSGB_Theme = View.QnColorsObj.WarnMSGB_Theme;
         YellowBtnC = WarnMSGB_Theme.GetColor(QnColors.Yellow_button);
         GreyBtnC = WarnMSGB_Theme.GetColor(QnColors.Grey_button);
         CyanBarC = WarnMSGB_Theme.GetColor(QnColors.Cyan_bar);
@@ -450,8 +437,9 @@ public sealed class WarnMSGBoxM : QoCanvasM
     /// <summary>Moves the box into the caller's canvas, immediately before the given object (clamped), or last.</summary>
     private void PlaceInto(Canvas? canvas, SceneObject? before)
     {
-        if (canvas is null || TopHolderRect is not { } box)
+        if (canvas is null)
             return;
+        var box = View.TopHolderRect;
         var parent = before?.Parent is { } p && IsUnder(p, canvas.Object) ? p : canvas.Object;
         if (box.Parent != parent)
         {

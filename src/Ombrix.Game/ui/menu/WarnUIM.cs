@@ -1,6 +1,6 @@
 using Ombrix.Engine;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.UI.Menu;
 
 /// <summary>A one-line warning banner: shown for about one and a half seconds, then it fades away.</summary>
 public sealed class WarnUIM : Q_CanvasM

@@ -1,4 +1,6 @@
 using Ombrix.Engine;
+using Ombrix.Game.UI.Controls;
+using Ombrix.Game.UI.Menu;
 
 namespace Ombrix.Game.Tests;
 

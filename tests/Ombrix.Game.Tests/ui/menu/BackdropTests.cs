@@ -1,3 +1,5 @@
+using Ombrix.Game.UI.Menu;
+
 namespace Ombrix.Game.Tests;
 
 /// <summary>The menu's lamps and fogs each reach their alpha at the end of their own breath, and not before.</summary>

@@ -1,3 +1,5 @@
+using Ombrix.Game.UI.Menu;
+
 namespace Ombrix.Game.Tests;
 
 /// <summary>The extras panel's two title buttons: the store icon they show and how they are spaced.</summary>

@@ -1,4 +1,5 @@
 using Ombrix.Engine;
+using Ombrix.Game.UI.Menu;
 
 namespace Ombrix.Game.Tests;
 

@@ -1,3 +1,11 @@
+using Ombrix.Game.Ads;
+using Ombrix.Game.Core;
+using Ombrix.Game.Lang;
+using Ombrix.Game.Progress;
+using Ombrix.Game.Scenes;
+using Ombrix.Game.UI.Game;
+using Ombrix.Game.UI.Menu;
+
 namespace Ombrix.Game.Tests;
 
 public sealed class StartMenuTests
@@ -66,7 +74,7 @@ public sealed class StartMenuTests
 
         var box = menu.Find<WarnMSGBoxM>()!;
         Assert.Equal(Q_WarnType.START_OVER, box.CurWarnT);
-        Assert.Equal($"Start over from night 1? Your progress on night {night} will be lost.", box.MessegeText!.Text);
+        Assert.Equal($"Start over from night 1? Your progress on night {night} will be lost.", box.View.MessegeText.Text);
         Assert.False(menu.Find<DifficultySelect>()!.IsShowing);
         Assert.Equal(night, Q_DataPack.GetCurIntStage_List(menu.Stored, Q_GameMode.SevenNights));
     }
@@ -360,12 +368,12 @@ public sealed class StartMenuTests
         menu.Press(WarnMSGBoxM.Btn_CheckmarkSmall);
         menu.Game.Frames(30);
 
-        Assert.Contains("reset", box.MessegeText!.Text, StringComparison.Ordinal);
+        Assert.Contains("reset", box.View.MessegeText.Text, StringComparison.Ordinal);
         // The question's two answers are gone, not merely greyed.
-        Assert.False(box.Cancel_small!.RectImg!.Enabled || box.Checkmark_small!.RectImg!.Enabled);
+        Assert.False(box.View.Cancel_small.RectImg!.Enabled || box.View.Checkmark_small.RectImg!.Enabled);
         Assert.False(menu.CanPress(WarnMSGBoxM.Btn_CancelSmall) || menu.CanPress(WarnMSGBoxM.Btn_CheckmarkSmall));
         Assert.True(menu.CanPress(WarnMSGBoxM.Btn_CancelLarge));
-        Assert.Equal("Close", box.Cancel_large!.Text!.Text);
+        Assert.Equal("Close", box.View.Cancel_large.Text!.Text);
 
         menu.Press(WarnMSGBoxM.Btn_CancelLarge);
         Assert.Equal(Q_WarnType.NONE, box.CurWarnT);

@@ -1,4 +1,8 @@
 using Ombrix.Engine;
+using Ombrix.Game.Lang;
+using Ombrix.Game.Scenes;
+using Ombrix.Game.UI.Game;
+using Ombrix.Game.UI.Menu;
 
 namespace Ombrix.Game.Tests;
 

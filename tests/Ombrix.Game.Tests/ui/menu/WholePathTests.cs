@@ -1,4 +1,15 @@
 using Ombrix.Engine;
+using Ombrix.Game.Ads;
+using Ombrix.Game.Audio;
+using Ombrix.Game.Core;
+using Ombrix.Game.Night;
+using Ombrix.Game.Platform;
+using Ombrix.Game.Platform.Ads;
+using Ombrix.Game.Progress;
+using Ombrix.Game.Scenes;
+using Ombrix.Game.UI.Game;
+using Ombrix.Game.UI.Menu;
+using Ombrix.Tools.AutoPlay;
 
 namespace Ombrix.Game.Tests;
 

@@ -1,8 +1,0 @@
-namespace Ombrix.Game;
-
-public enum TourStepKind
-{
-    Frames,
-    Until,
-    Shot,
-}

@@ -1,0 +1,8 @@
+namespace Ombrix.Tools.Tour;
+
+public enum TourStepKind
+{
+    Frames,
+    Until,
+    Shot,
+}
