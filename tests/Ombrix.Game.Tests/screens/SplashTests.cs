@@ -113,11 +113,13 @@ public sealed class SplashTests
         test.Frame();
         Assert.Equal(SplashStep.Icon, splash.Step);
 
+        // The load starts with the skip, not after the icon's second.
+        Assert.NotNull(splash.asyncOp);
         var frames = 0;
         while (test.Scene.Name != StartScene.Name && frames++ < 60 * 10)
             test.Frame();
-        // The icon's second and the load, without the mark, the warning or the wait before loading.
-        Assert.InRange(frames / 60.0, 1, 2.5);
+        // The load and a short fade, without the mark, the warning, the icon's second or the wait before loading.
+        Assert.InRange(frames / 60.0, 0.1, 0.5);
     }
 
     [Fact]
