@@ -73,6 +73,7 @@ public sealed class SplashOmbrixManager : Component
     private Action? _onSkip;
     private bool _loadStarted;
     private bool _skipped;
+    private SpritePainting? _menuPainting;
 
     /// <summary>The cover's fade before the start scene takes over after a skip: the player asked to go on.</summary>
     public const float SkippedCoverFade = 0.1f;
@@ -98,9 +99,9 @@ public sealed class SplashOmbrixManager : Component
 
     protected override void OnStarted()
     {
-        // The later screens' pictures are painted on worker threads while the splash plays.
-        Host.Sprites.PaintInBackground(QnArt.MenuSet);
-        Host.Sprites.PaintInBackground(QnArt.GameSet);
+        // The later screens' pictures are painted on worker threads while the splash plays: the
+        // menu's first, alone, so a skip waits for them only.
+        _menuPainting = Host.Sprites.PaintInBackground(QnArt.MenuSet);
 
         LoadBarSlider?.Value = 0;
         if (FadeImage is not null)
@@ -112,6 +113,15 @@ public sealed class SplashOmbrixManager : Component
             image.Enabled = image.Object.Name == "bg";
         SetUpLogo();
         AnimateOmbrixLogo();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_menuPainting is { IsDone: true })
+        {
+            _menuPainting = null;
+            Host.Sprites.PaintInBackground(QnArt.GameSet);
+        }
     }
 
     /// <summary>A click or a key: the mark and the warning give way to the icon and the load.</summary>
