@@ -71,6 +71,7 @@ public sealed class GameHost
         AddFrameSystem(Tweens);
         Skeletons = new SkeletonRunner(this);
         AddFrameSystem(Skeletons);
+        MakesSound = options.MakeSound;
         Audio = new AudioSystem();
         AddFrameSystem(Audio);
     }
@@ -130,6 +131,9 @@ public sealed class GameHost
     public SkeletonRunner Skeletons { get; }
 
     public SpriteCatalog Sprites { get; }
+
+    /// <summary>True when the clips are made for real, to be heard; false, they are silent stand-ins (<see cref="HostOptions.MakeSound"/>).</summary>
+    public bool MakesSound { get; }
 
     /// <summary>The mixer, the clips and the players, advanced in step 8 after the skeletons.</summary>
     public AudioSystem Audio { get; }
