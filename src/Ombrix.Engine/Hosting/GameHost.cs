@@ -31,6 +31,9 @@ public sealed class GameHost
     private bool _componentsGone;
 
     private readonly List<Component> _components = [];
+    // perf: only the components with code of their own for these callbacks, in creation order.
+    private readonly List<Component> _updaters = [];
+    private readonly List<Component> _fixedUpdaters = [];
     private readonly List<Component> _startQueue = [];
     private readonly List<Component> _destroyComponents = [];
     private readonly List<SceneObject> _destroyObjects = [];
@@ -205,13 +208,13 @@ public sealed class GameHost
         {
             _fixedAccumulator -= Time.FixedStep;
             Time.BeginFixedStep();
-            for (var i = 0; i < _components.Count; i++)
-                _components[i].RunFixedUpdate();
+            for (var i = 0; i < _fixedUpdaters.Count; i++)
+                _fixedUpdaters[i].RunFixedUpdate();
             Routines.ResumeAfterFixedStep();
         }
 
-        for (var i = 0; i < _components.Count; i++)
-            _components[i].RunUpdate();
+        for (var i = 0; i < _updaters.Count; i++)
+            _updaters[i].RunUpdate();
 
         Routines.ResumeInFrame();
 
@@ -232,6 +235,8 @@ public sealed class GameHost
         {
             _componentsGone = false;
             _components.RemoveAll(IsGone);
+            _updaters.RemoveAll(IsGone);
+            _fixedUpdaters.RemoveAll(IsGone);
         }
         _inFrame = false;
     }
@@ -276,9 +281,19 @@ public sealed class GameHost
         Scenes.UnloadAll();
         FlushDestroyed();
         _components.RemoveAll(IsGone);
+        _updaters.RemoveAll(IsGone);
+        _fixedUpdaters.RemoveAll(IsGone);
     }
 
-    internal void Register(Component component) => _components.Add(component);
+    internal void Register(Component component)
+    {
+        _components.Add(component);
+        var (update, fixedUpdate) = ComponentCallbacks.Of(component.GetType());
+        if (update)
+            _updaters.Add(component);
+        if (fixedUpdate)
+            _fixedUpdaters.Add(component);
+    }
 
     internal void QueueStart(Component component)
     {
