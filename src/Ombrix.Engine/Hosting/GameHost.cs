@@ -98,7 +98,19 @@ public sealed class GameHost
         }
     }
 
-    internal void UiTreeChanged() => _uiShape++;
+    internal void UiTreeChanged()
+    {
+        _uiShape++;
+        _uiLook++;
+    }
+
+    /// <summary>Something a hit test depends on changed: a rectangle, a component's life, a picture's or canvas's say over the pointer.</summary>
+    internal void UiLookChanged() => _uiLook++;
+
+    // perf: the pointer hit-tests again only after the tree or a rectangle in it changed.
+    private long _uiLook;
+
+    internal long UiLook => _uiLook;
 
     internal void ComponentGone() => _componentsGone = true;
 

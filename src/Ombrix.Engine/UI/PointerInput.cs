@@ -56,6 +56,34 @@ public sealed class PointerInput : IFrameSystem
     /// <summary>What a press at <paramref name="point"/> would reach: a live button, a blocking picture, or null.</summary>
     public Component? HitTest(Vector2 point)
     {
+        // perf: a point asked again over an unchanged tree reaches the same thing (a still pointer,
+        // a bot's checks), so a few recent answers are kept until the tree or a rectangle changes.
+        if (_hitLook != _host.UiLook)
+        {
+            _hitLook = _host.UiLook;
+            _hitCount = 0;
+        }
+        for (var i = 0; i < _hitCount; i++)
+        {
+            if (_hitPoints[i] == point)
+                return _hits[i];
+        }
+        var hit = WalkHit(point);
+        var slot = _hitCount < HitMemory ? _hitCount++ : (_hitNext++ % HitMemory);
+        _hitPoints[slot] = point;
+        _hits[slot] = hit;
+        return hit;
+    }
+
+    private const int HitMemory = 4;
+    private readonly Vector2[] _hitPoints = new Vector2[HitMemory];
+    private readonly Component?[] _hits = new Component?[HitMemory];
+    private int _hitCount;
+    private int _hitNext;
+    private long _hitLook = -1;
+
+    private Component? WalkHit(Vector2 point)
+    {
         var canvases = _host.LiveCanvases;
         for (var i = canvases.Count - 1; i >= 0; i--)
         {
