@@ -4,4 +4,7 @@ namespace Ombrix.Game;
 public interface IPhoneVoice
 {
     float[] Speak(LanguageScary language, int night, int line, string text);
+
+    /// <summary>How many samples <see cref="Speak"/> would return, worked out without speaking; null when only speaking tells.</summary>
+    int? SampleCount(LanguageScary language, int night, int line, string text) => null;
 }

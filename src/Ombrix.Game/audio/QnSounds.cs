@@ -118,7 +118,10 @@ public static class QnSounds
             for (var night = PhoneCallScripts.FirstNight; night <= PhoneCallScripts.LastNight; night++)
             {
                 var n = night;
-                catalog.AddResource(PhonePath(folder, n), () => PhoneCallVoice.Get(language, n)?.Clip);
+                // A host that plays nothing needs only the call's timing, not its voice.
+                catalog.AddResource(PhonePath(folder, n), host.MakesSound
+                    ? () => PhoneCallVoice.Get(language, n)?.Clip
+                    : () => PhoneCallVoice.GetTiming(language, n)?.Clip);
             }
         }
         catalog.NotifyChanged();
