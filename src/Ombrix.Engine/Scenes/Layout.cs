@@ -123,7 +123,7 @@ public sealed class Layout
     public Matrix3x2 ToScreen => Frame().ToScreen;
 
     // perf: the rectangle and the transform together, each ancestor's worked out once on the way down.
-    private (RectangleF Rect, Matrix3x2 ToScreen) Frame()
+    internal (RectangleF Rect, Matrix3x2 ToScreen) Frame()
     {
         RectangleF parentRect;
         var parentToScreen = Matrix3x2.Identity;
@@ -131,6 +131,12 @@ public sealed class Layout
             (parentRect, parentToScreen) = p.Layout.Frame();
         else
             parentRect = ScreenRect();
+        return FrameWithin(parentRect, parentToScreen);
+    }
+
+    /// <summary>The frame from the parent's, for a walk down the tree that has it already.</summary>
+    internal (RectangleF Rect, Matrix3x2 ToScreen) FrameWithin(RectangleF parentRect, Matrix3x2 parentToScreen)
+    {
         var rect = Within(parentRect);
         if (Scale == Vector2.One && Rotation == 0)
             return (rect, parentToScreen);
@@ -160,9 +166,11 @@ public sealed class Layout
     /// Whether a screen point falls inside the rectangle as drawn, scale and rotation included.
     /// A rectangle squashed to nothing contains no point.
     /// </summary>
-    public bool Contains(Vector2 screenPoint)
+    public bool Contains(Vector2 screenPoint) => Contains(Frame(), screenPoint);
+
+    internal static bool Contains((RectangleF Rect, Matrix3x2 ToScreen) frame, Vector2 screenPoint)
     {
-        var (r, toScreen) = Frame();
+        var (r, toScreen) = frame;
         if (!Matrix3x2.Invert(toScreen, out var toLocal))
             return false;
         var p = Vector2.Transform(screenPoint, toLocal);

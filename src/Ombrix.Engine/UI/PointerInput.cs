@@ -1,3 +1,4 @@
+using System.Drawing;
 using System.Numerics;
 
 namespace Ombrix.Engine;
@@ -90,7 +91,9 @@ public sealed class PointerInput : IFrameSystem
             var canvas = canvases[i];
             if (!canvas.Interactive)
                 continue;
-            if (HitNode(canvas.Object, canvas.Object, point) is { } hit)
+            var root = canvas.Object;
+            var parent = root.Parent is { } above ? above.Layout.Frame() : (new RectangleF(0, 0, _host.Screen.Width, _host.Screen.Height), Matrix3x2.Identity);
+            if (HitNode(root, root, point, parent) is { } hit)
                 return hit;
         }
         return null;
@@ -196,17 +199,11 @@ public sealed class PointerInput : IFrameSystem
         button.IsActiveAndEnabled && UiTree.CanvasOf(button.Object) is { IsActiveAndEnabled: true, Interactive: true };
 
     /// <summary>Depth first in reverse drawing order: the last drawn child first, the object itself last.</summary>
-    private static Component? HitNode(SceneObject node, SceneObject root, Vector2 point)
+    /// <param name="parent">The parent's frame, worked out once on the way down.</param>
+    private static Component? HitNode(SceneObject node, SceneObject root, Vector2 point, (RectangleF Rect, Matrix3x2 ToScreen) parent)
     {
-        if (!node.ActiveSelf || node.IsDestroyed || UiTree.StartsOtherCanvas(node, root))
+        if (!node.ActiveSelf || node.IsDestroyed)
             return null;
-        var children = node.Children;
-        for (var i = children.Count - 1; i >= 0; i--)
-        {
-            if (HitNode(children[i], root, point) is { } hit)
-                return hit;
-        }
-
         Button? button = null;
         Picture? wall = null;
         var components = node.Components;
@@ -214,6 +211,8 @@ public sealed class PointerInput : IFrameSystem
         {
             switch (components[i])
             {
+                case Canvas { IsDestroyed: false } when node != root:
+                    return null; // another canvas's part: hit when that canvas is walked
                 case Button { IsActiveAndEnabled: true } b:
                     button = b;
                     break;
@@ -222,7 +221,16 @@ public sealed class PointerInput : IFrameSystem
                     break;
             }
         }
-        if ((button is null && wall is null) || !node.Layout.Contains(point))
+        var children = node.Children;
+        if (children.Count == 0 && button is null && wall is null)
+            return null;
+        var frame = node.Layout.FrameWithin(parent.Rect, parent.ToScreen);
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            if (HitNode(children[i], root, point, frame) is { } hit)
+                return hit;
+        }
+        if ((button is null && wall is null) || !Layout.Contains(frame, point))
             return null;
         // A picture on a button's object is the button's face, not a wall in front of it.
         return button ?? (Component?)wall;
