@@ -107,6 +107,18 @@ public sealed class GameHost
     /// <summary>Something a hit test depends on changed: a rectangle, a component's life, a picture's or canvas's say over the pointer.</summary>
     internal void UiLookChanged() => _uiLook++;
 
+    /// <summary>
+    /// A rectangle or a component of <paramref name="obj"/> changed. A leaf under a canvas that takes
+    /// no pointer (or sleeps) cannot change what a press reaches; anything else may.
+    /// </summary>
+    internal void UiLookChanged(SceneObject obj)
+    {
+        if (obj.Children.Count == 0 && UiTree.CanvasOf(obj) is { } canvas && canvas.Object != obj
+            && (!canvas.Interactive || !canvas.IsActiveAndEnabled))
+            return;
+        _uiLook++;
+    }
+
     // perf: the pointer hit-tests again only after the tree or a rectangle in it changed.
     private long _uiLook;
 

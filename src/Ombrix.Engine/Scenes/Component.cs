@@ -120,7 +120,7 @@ public abstract class Component
         if (this is Canvas)
             Host.UiTreeChanged();
         else
-            Host.UiLookChanged();
+            Host.UiLookChanged(_object);
         if (shouldLive)
         {
             Host.Invoke(this, "OnEnabled", static c => c.OnEnabled());

@@ -50,7 +50,7 @@ public sealed class Layout
             if (_rotation == value)
                 return;
             _rotation = value;
-            _owner.Scene.Host.UiLookChanged();
+            _owner.Scene.Host.UiLookChanged(_owner);
         }
     }
 
@@ -60,7 +60,7 @@ public sealed class Layout
         if (field == value)
             return;
         field = value;
-        _owner.Scene.Host.UiLookChanged();
+        _owner.Scene.Host.UiLookChanged(_owner);
     }
 
     /// <summary>
