@@ -127,7 +127,8 @@ internal static class DesktopApp
     }
 
     /// <summary>The game's host on a data folder, with every scene registered, as the program (and the bench) runs it.</summary>
-    internal static GameHost BuildHost(DesktopOptions options, string dataFolder, ILogSink log, FontBook? fonts, HttpWebClient? web)
+    /// <param name="makeSound">Makes the clips for real even headless, for a test that listens.</param>
+    internal static GameHost BuildHost(DesktopOptions options, string dataFolder, ILogSink log, FontBook? fonts, HttpWebClient? web, bool makeSound = false)
     {
         NativeHeap.MapLargeBlocksApart();
         var online = web is null ? null : new HttpsOnlineCheck(web, HttpsOnlineCheck.DefaultProbe);
@@ -163,6 +164,8 @@ internal static class DesktopApp
             // The window paints the later screens' pictures on worker threads; headless runs paint on demand.
             PaintInBackground = !options.Headless,
             PaintPictures = !options.Headless,
+            // Only a window is heard; headless, the clips are silent stand-ins of the same lengths.
+            MakeSound = !options.Headless || makeSound,
         });
         // A second start reads the painted pictures instead of painting them again.
         if (!options.Headless)

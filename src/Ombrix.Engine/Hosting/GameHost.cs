@@ -31,6 +31,9 @@ public sealed class GameHost
     private bool _componentsGone;
 
     private readonly List<Component> _components = [];
+    // perf: only the components with code of their own for these callbacks, in creation order.
+    private readonly List<Component> _updaters = [];
+    private readonly List<Component> _fixedUpdaters = [];
     private readonly List<Component> _startQueue = [];
     private readonly List<Component> _destroyComponents = [];
     private readonly List<SceneObject> _destroyObjects = [];
@@ -71,6 +74,7 @@ public sealed class GameHost
         AddFrameSystem(Tweens);
         Skeletons = new SkeletonRunner(this);
         AddFrameSystem(Skeletons);
+        MakesSound = options.MakeSound;
         Audio = new AudioSystem();
         AddFrameSystem(Audio);
     }
@@ -94,7 +98,31 @@ public sealed class GameHost
         }
     }
 
-    internal void UiTreeChanged() => _uiShape++;
+    internal void UiTreeChanged()
+    {
+        _uiShape++;
+        _uiLook++;
+    }
+
+    /// <summary>Something a hit test depends on changed: a rectangle, a component's life, a picture's or canvas's say over the pointer.</summary>
+    internal void UiLookChanged() => _uiLook++;
+
+    /// <summary>
+    /// A rectangle or a component of <paramref name="obj"/> changed. A leaf under a canvas that takes
+    /// no pointer (or sleeps) cannot change what a press reaches; anything else may.
+    /// </summary>
+    internal void UiLookChanged(SceneObject obj)
+    {
+        if (obj.Children.Count == 0 && UiTree.CanvasOf(obj) is { } canvas && canvas.Object != obj
+            && (!canvas.Interactive || !canvas.IsActiveAndEnabled))
+            return;
+        _uiLook++;
+    }
+
+    // perf: the pointer hit-tests again only after the tree or a rectangle in it changed.
+    private long _uiLook;
+
+    internal long UiLook => _uiLook;
 
     internal void ComponentGone() => _componentsGone = true;
 
@@ -130,6 +158,9 @@ public sealed class GameHost
     public SkeletonRunner Skeletons { get; }
 
     public SpriteCatalog Sprites { get; }
+
+    /// <summary>True when the clips are made for real, to be heard; false, they are silent stand-ins (<see cref="HostOptions.MakeSound"/>).</summary>
+    public bool MakesSound { get; }
 
     /// <summary>The mixer, the clips and the players, advanced in step 8 after the skeletons.</summary>
     public AudioSystem Audio { get; }
@@ -201,13 +232,13 @@ public sealed class GameHost
         {
             _fixedAccumulator -= Time.FixedStep;
             Time.BeginFixedStep();
-            for (var i = 0; i < _components.Count; i++)
-                _components[i].RunFixedUpdate();
+            for (var i = 0; i < _fixedUpdaters.Count; i++)
+                _fixedUpdaters[i].RunFixedUpdate();
             Routines.ResumeAfterFixedStep();
         }
 
-        for (var i = 0; i < _components.Count; i++)
-            _components[i].RunUpdate();
+        for (var i = 0; i < _updaters.Count; i++)
+            _updaters[i].RunUpdate();
 
         Routines.ResumeInFrame();
 
@@ -228,6 +259,8 @@ public sealed class GameHost
         {
             _componentsGone = false;
             _components.RemoveAll(IsGone);
+            _updaters.RemoveAll(IsGone);
+            _fixedUpdaters.RemoveAll(IsGone);
         }
         _inFrame = false;
     }
@@ -272,9 +305,19 @@ public sealed class GameHost
         Scenes.UnloadAll();
         FlushDestroyed();
         _components.RemoveAll(IsGone);
+        _updaters.RemoveAll(IsGone);
+        _fixedUpdaters.RemoveAll(IsGone);
     }
 
-    internal void Register(Component component) => _components.Add(component);
+    internal void Register(Component component)
+    {
+        _components.Add(component);
+        var (update, fixedUpdate) = ComponentCallbacks.Of(component.GetType());
+        if (update)
+            _updaters.Add(component);
+        if (fixedUpdate)
+            _fixedUpdaters.Add(component);
+    }
 
     internal void QueueStart(Component component)
     {

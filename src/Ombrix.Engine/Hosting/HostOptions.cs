@@ -35,4 +35,10 @@ public sealed record HostOptions
     /// test of the art); off, every sprite is a blank stand-in of its name and nothing is painted.
     /// </summary>
     public bool PaintPictures { get; init; }
+
+    /// <summary>
+    /// Whether the game's clips get their samples. Only something that plays them needs them (the
+    /// window, a test of the sound); off, every clip is a silent stand-in of the real one's length.
+    /// </summary>
+    public bool MakeSound { get; init; }
 }

@@ -102,6 +102,13 @@ public abstract class Component
     internal void Attach(SceneObject owner) => _object = owner;
 
     /// <summary>Brings the enabled state in line with the object, the scene and the flags.</summary>
+    /// <summary>A setting that a hit test reads changed; nothing to tell before the component is attached.</summary>
+    internal void UiLookChanged()
+    {
+        if (_object is not null)
+            _object.Scene.Host.UiLookChanged();
+    }
+
     internal void RefreshLiveState()
     {
         if (_object is null || !IsCreated)
@@ -112,6 +119,8 @@ public abstract class Component
         IsActiveAndEnabled = shouldLive;
         if (this is Canvas)
             Host.UiTreeChanged();
+        else
+            Host.UiLookChanged(_object);
         if (shouldLive)
         {
             Host.Invoke(this, "OnEnabled", static c => c.OnEnabled());

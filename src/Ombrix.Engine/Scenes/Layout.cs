@@ -12,32 +12,56 @@ public sealed class Layout
     private readonly SceneObject _owner;
     private Vector2 _anchorMin;
     private Vector2 _anchorMax = Vector2.One;
+    private Vector2 _offsetMin;
+    private Vector2 _offsetMax;
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Vector2 _scale = Vector2.One;
+    private float _rotation;
 
     internal Layout(SceneObject owner) => _owner = owner;
 
     /// <summary>The object this rectangle belongs to.</summary>
     public SceneObject Object => _owner;
 
-    public Vector2 AnchorMin { get => _anchorMin; set => _anchorMin = value; }
+    public Vector2 AnchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
 
-    public Vector2 AnchorMax { get => _anchorMax; set => _anchorMax = value; }
+    public Vector2 AnchorMax { get => _anchorMax; set => Set(ref _anchorMax, value); }
 
-    public Vector2 OffsetMin { get; set; }
+    public Vector2 OffsetMin { get => _offsetMin; set => Set(ref _offsetMin, value); }
 
-    public Vector2 OffsetMax { get; set; }
+    public Vector2 OffsetMax { get => _offsetMax; set => Set(ref _offsetMax, value); }
 
     /// <summary>
     /// The reference point as a fraction of the rectangle, (0.5, 0.5) by default: scale and
     /// rotation turn about it, <see cref="Position"/> places it and <see cref="Size"/> grows from it.
     /// Changing it leaves the rectangle where it is.
     /// </summary>
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot { get => _pivot; set => Set(ref _pivot, value); }
 
     /// <summary>Scale about the pivot; children inherit it.</summary>
-    public Vector2 Scale { get; set; } = Vector2.One;
+    public Vector2 Scale { get => _scale; set => Set(ref _scale, value); }
 
     /// <summary>Degrees about the pivot, counter-clockwise (y up).</summary>
-    public float Rotation { get; set; }
+    public float Rotation
+    {
+        get => _rotation;
+        set
+        {
+            if (_rotation == value)
+                return;
+            _rotation = value;
+            _owner.Scene.Host.UiLookChanged(_owner);
+        }
+    }
+
+    // A rectangle that moves may move under a still pointer: the host hit-tests again.
+    private void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field == value)
+            return;
+        field = value;
+        _owner.Scene.Host.UiLookChanged(_owner);
+    }
 
     /// <summary>
     /// The pivot's offset from the same point of the anchor box (the anchors' centre for the
@@ -99,7 +123,7 @@ public sealed class Layout
     public Matrix3x2 ToScreen => Frame().ToScreen;
 
     // perf: the rectangle and the transform together, each ancestor's worked out once on the way down.
-    private (RectangleF Rect, Matrix3x2 ToScreen) Frame()
+    internal (RectangleF Rect, Matrix3x2 ToScreen) Frame()
     {
         RectangleF parentRect;
         var parentToScreen = Matrix3x2.Identity;
@@ -107,6 +131,12 @@ public sealed class Layout
             (parentRect, parentToScreen) = p.Layout.Frame();
         else
             parentRect = ScreenRect();
+        return FrameWithin(parentRect, parentToScreen);
+    }
+
+    /// <summary>The frame from the parent's, for a walk down the tree that has it already.</summary>
+    internal (RectangleF Rect, Matrix3x2 ToScreen) FrameWithin(RectangleF parentRect, Matrix3x2 parentToScreen)
+    {
         var rect = Within(parentRect);
         if (Scale == Vector2.One && Rotation == 0)
             return (rect, parentToScreen);
@@ -136,9 +166,11 @@ public sealed class Layout
     /// Whether a screen point falls inside the rectangle as drawn, scale and rotation included.
     /// A rectangle squashed to nothing contains no point.
     /// </summary>
-    public bool Contains(Vector2 screenPoint)
+    public bool Contains(Vector2 screenPoint) => Contains(Frame(), screenPoint);
+
+    internal static bool Contains((RectangleF Rect, Matrix3x2 ToScreen) frame, Vector2 screenPoint)
     {
-        var (r, toScreen) = Frame();
+        var (r, toScreen) = frame;
         if (!Matrix3x2.Invert(toScreen, out var toLocal))
             return false;
         var p = Vector2.Transform(screenPoint, toLocal);

@@ -16,6 +16,7 @@ public sealed class SpriteCatalog
     private readonly Dictionary<string, List<string>> _sets = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SpritePainting> _paintings = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<Sprite> _painted = new();
+    private readonly ConcurrentDictionary<string, byte> _asked = new(StringComparer.Ordinal);
     private readonly List<string> _order = [];
     private long _waitingBytes;
 
@@ -102,6 +103,39 @@ public sealed class SpriteCatalog
         sprite = PaintsPixels ? lazy.Value : new Sprite(name, new Bitmap(1, 1));
         _sprites[name] = sprite;
         return sprite;
+    }
+
+    /// <summary>
+    /// The sprite if it is painted already; otherwise null, and a worker paints it (its first ask
+    /// hands it to a worker; later asks answer once it is done). Without background painting it
+    /// is <see cref="Find"/>: painted now, so tests see the same pictures every run.
+    /// </summary>
+    public Sprite? FindWhenReady(string name)
+    {
+        if (_sprites.TryGetValue(name, out var sprite))
+            return sprite;
+        if (!BackgroundPainting || !PaintsPixels)
+            return Find(name);
+        if (!_painters.ContainsKey(name))
+            return null;
+        // A worker that failed leaves the painting to this thread, which reports the fault.
+        if (_asked.TryGetValue(name, out var failed) && failed != 0)
+            return Find(name);
+        if (_asked.TryAdd(name, 0))
+        {
+            _ = Task.Run(() =>
+            {
+                try
+                {
+                    Find(name);
+                }
+                catch (Exception)
+                {
+                    _asked[name] = 1;
+                }
+            });
+        }
+        return null;
     }
 
     /// <summary>

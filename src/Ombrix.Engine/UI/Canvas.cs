@@ -18,5 +18,17 @@ public sealed class Canvas : Component
         }
     }
 
-    public bool Interactive { get; set; } = true;
+    public bool Interactive
+    {
+        get => _interactive;
+        set
+        {
+            if (_interactive == value)
+                return;
+            _interactive = value;
+            UiLookChanged();
+        }
+    }
+
+    private bool _interactive = true;
 }

@@ -31,7 +31,19 @@ public sealed class Picture : Component
     public bool FlipY { get; set; }
 
     /// <summary>Whether the picture stops the pointer from reaching what lies under it. Decorative layers turn it off.</summary>
-    public bool BlocksPointer { get; set; } = true;
+    public bool BlocksPointer
+    {
+        get => _blocksPointer;
+        set
+        {
+            if (_blocksPointer == value)
+                return;
+            _blocksPointer = value;
+            UiLookChanged();
+        }
+    }
+
+    private bool _blocksPointer = true;
 
     public DropShadow? Shadow { get; set; }
 }

@@ -1,3 +1,4 @@
+using System.Drawing;
 using System.Numerics;
 
 namespace Ombrix.Engine;
@@ -56,13 +57,43 @@ public sealed class PointerInput : IFrameSystem
     /// <summary>What a press at <paramref name="point"/> would reach: a live button, a blocking picture, or null.</summary>
     public Component? HitTest(Vector2 point)
     {
+        // perf: a point asked again over an unchanged tree reaches the same thing (a still pointer,
+        // a bot's checks), so a few recent answers are kept until the tree or a rectangle changes.
+        if (_hitLook != _host.UiLook)
+        {
+            _hitLook = _host.UiLook;
+            _hitCount = 0;
+        }
+        for (var i = 0; i < _hitCount; i++)
+        {
+            if (_hitPoints[i] == point)
+                return _hits[i];
+        }
+        var hit = WalkHit(point);
+        var slot = _hitCount < HitMemory ? _hitCount++ : (_hitNext++ % HitMemory);
+        _hitPoints[slot] = point;
+        _hits[slot] = hit;
+        return hit;
+    }
+
+    private const int HitMemory = 4;
+    private readonly Vector2[] _hitPoints = new Vector2[HitMemory];
+    private readonly Component?[] _hits = new Component?[HitMemory];
+    private int _hitCount;
+    private int _hitNext;
+    private long _hitLook = -1;
+
+    private Component? WalkHit(Vector2 point)
+    {
         var canvases = _host.LiveCanvases;
         for (var i = canvases.Count - 1; i >= 0; i--)
         {
             var canvas = canvases[i];
             if (!canvas.Interactive)
                 continue;
-            if (HitNode(canvas.Object, canvas.Object, point) is { } hit)
+            var root = canvas.Object;
+            var parent = root.Parent is { } above ? above.Layout.Frame() : (new RectangleF(0, 0, _host.Screen.Width, _host.Screen.Height), Matrix3x2.Identity);
+            if (HitNode(root, root, point, parent) is { } hit)
                 return hit;
         }
         return null;
@@ -168,17 +199,11 @@ public sealed class PointerInput : IFrameSystem
         button.IsActiveAndEnabled && UiTree.CanvasOf(button.Object) is { IsActiveAndEnabled: true, Interactive: true };
 
     /// <summary>Depth first in reverse drawing order: the last drawn child first, the object itself last.</summary>
-    private static Component? HitNode(SceneObject node, SceneObject root, Vector2 point)
+    /// <param name="parent">The parent's frame, worked out once on the way down.</param>
+    private static Component? HitNode(SceneObject node, SceneObject root, Vector2 point, (RectangleF Rect, Matrix3x2 ToScreen) parent)
     {
-        if (!node.ActiveSelf || node.IsDestroyed || UiTree.StartsOtherCanvas(node, root))
+        if (!node.ActiveSelf || node.IsDestroyed)
             return null;
-        var children = node.Children;
-        for (var i = children.Count - 1; i >= 0; i--)
-        {
-            if (HitNode(children[i], root, point) is { } hit)
-                return hit;
-        }
-
         Button? button = null;
         Picture? wall = null;
         var components = node.Components;
@@ -186,6 +211,8 @@ public sealed class PointerInput : IFrameSystem
         {
             switch (components[i])
             {
+                case Canvas { IsDestroyed: false } when node != root:
+                    return null; // another canvas's part: hit when that canvas is walked
                 case Button { IsActiveAndEnabled: true } b:
                     button = b;
                     break;
@@ -194,7 +221,16 @@ public sealed class PointerInput : IFrameSystem
                     break;
             }
         }
-        if ((button is null && wall is null) || !node.Layout.Contains(point))
+        var children = node.Children;
+        if (children.Count == 0 && button is null && wall is null)
+            return null;
+        var frame = node.Layout.FrameWithin(parent.Rect, parent.ToScreen);
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            if (HitNode(children[i], root, point, frame) is { } hit)
+                return hit;
+        }
+        if ((button is null && wall is null) || !Layout.Contains(frame, point))
             return null;
         // A picture on a button's object is the button's face, not a wall in front of it.
         return button ?? (Component?)wall;

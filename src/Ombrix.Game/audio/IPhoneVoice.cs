@@ -6,4 +6,7 @@ namespace Ombrix.Game.Audio;
 public interface IPhoneVoice
 {
     float[] Speak(LanguageScary language, int night, int line, string text);
+
+    /// <summary>How many samples <see cref="Speak"/> would return, worked out without speaking; null when only speaking tells.</summary>
+    int? SampleCount(LanguageScary language, int night, int line, string text) => null;
 }

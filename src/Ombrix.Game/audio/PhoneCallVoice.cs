@@ -23,6 +23,7 @@ public static class PhoneCallVoice
 
     private static readonly Lock Gate = new();
     private static readonly Dictionary<(LanguageScary, int), PhoneCall> Calls = [];
+    private static readonly Dictionary<(LanguageScary, int), PhoneCall> Timings = [];
     private static IPhoneVoice _voice = new SynthPhoneVoice();
 
     /// <summary>The voice in use: espeak-ng when the desktop found it, else the synthesized one.</summary>
@@ -36,6 +37,7 @@ public static class PhoneCallVoice
             {
                 _voice = value;
                 Calls.Clear();
+                Timings.Clear();
             }
         }
     }
@@ -77,33 +79,98 @@ public static class PhoneCallVoice
                 if (ReferenceEquals(call.Clip, clip))
                     return call;
             }
+            foreach (var call in Timings.Values)
+            {
+                if (ReferenceEquals(call.Clip, clip))
+                    return call;
+            }
             return null;
         }
     }
 
-    private static PhoneCall? Make(LanguageScary language, int night)
+    /// <summary>
+    /// The call as timed for a host that plays nothing: a silent clip exactly as long as the real
+    /// call, with the same line times, worked out without speaking. A voice that can only tell by
+    /// speaking gives the real call.
+    /// </summary>
+    public static PhoneCall? GetTiming(LanguageScary language, int night)
     {
-        var lines = PhoneCallScripts.Lines(language, night);
-        // The voice may read a line in another spelling than the subtitle shows (Japanese in kana).
-        var spokenLines = PhoneCallScripts.SpokenLines(language, night);
-        if (lines.Count == 0 || spokenLines.Count != lines.Count)
+        if (night is < PhoneCallScripts.FirstNight or > PhoneCallScripts.LastNight)
             return null;
-        var parts = new float[lines.Count][];
+        var spoken = PhoneCallScripts.SpokenIn(language, night);
+        if (spoken != language)
+            return GetTiming(spoken, night);
+        lock (Gate)
+        {
+            if (Calls.TryGetValue((language, night), out var call) || Timings.TryGetValue((language, night), out call))
+                return call;
+            if (!Lines(language, night, out _, out _))
+                return null;
+            if (MakeTiming(language, night) is not { } timing)
+                return Get(language, night);
+            Timings[(language, night)] = timing;
+            return timing;
+        }
+    }
+
+    /// <summary>The timing worked out afresh (nothing kept); null when the voice can only tell by speaking or there is no call.</summary>
+    internal static PhoneCall? MakeTiming(LanguageScary language, int night)
+    {
+        if (!Lines(language, night, out var lines, out var spokenLines))
+            return null;
+        var counts = new int[lines.Count];
         for (var i = 0; i < lines.Count; i++)
-            parts[i] = _voice.Speak(language, night, i, spokenLines[i]);
-        var total = Lead + Tail;
-        foreach (var part in parts)
-            total += part.Length / (float)Dsp.Rate + Gap;
-        var samples = Dsp.Buffer(total);
+        {
+            if (_voice.SampleCount(language, night, i, spokenLines[i]) is not { } count)
+                return null;
+            counts[i] = count;
+        }
+        var timed = Lay(lines, counts, out var total);
+        return new PhoneCall(language, night, AudioClip.StandIn(QnSounds.PhonePath(language.ToString(), night), Dsp.Rate, (int)(total * Dsp.Rate)), timed);
+    }
+
+    private static bool Lines(LanguageScary language, int night, out IReadOnlyList<string> lines, out IReadOnlyList<string> spokenLines)
+    {
+        lines = PhoneCallScripts.Lines(language, night);
+        // The voice may read a line in another spelling than the subtitle shows (Japanese in kana).
+        spokenLines = PhoneCallScripts.SpokenLines(language, night);
+        return lines.Count > 0 && spokenLines.Count == lines.Count;
+    }
+
+    // Each line's start and end in the call, from the lengths of the spoken lines; total is the call's length in seconds.
+    private static PhoneCallLine[] Lay(IReadOnlyList<string> lines, int[] counts, out float total)
+    {
+        total = Lead + Tail;
+        foreach (var count in counts)
+            total += count / (float)Dsp.Rate + Gap;
         var timed = new PhoneCallLine[lines.Count];
         var at = Lead;
-        for (var i = 0; i < parts.Length; i++)
+        for (var i = 0; i < counts.Length; i++)
         {
-            var start = (int)(at * Dsp.Rate);
-            Array.Copy(parts[i], 0, samples, start, Math.Min(parts[i].Length, samples.Length - start));
-            var length = parts[i].Length / (float)Dsp.Rate;
+            var length = counts[i] / (float)Dsp.Rate;
             timed[i] = new PhoneCallLine(lines[i], at, at + length + Gap);
             at += length + Gap;
+        }
+        return timed;
+    }
+
+    private static PhoneCall? Make(LanguageScary language, int night)
+    {
+        if (!Lines(language, night, out var lines, out var spokenLines))
+            return null;
+        var parts = new float[lines.Count][];
+        var counts = new int[lines.Count];
+        for (var i = 0; i < lines.Count; i++)
+        {
+            parts[i] = _voice.Speak(language, night, i, spokenLines[i]);
+            counts[i] = parts[i].Length;
+        }
+        var timed = Lay(lines, counts, out var total);
+        var samples = Dsp.Buffer(total);
+        for (var i = 0; i < parts.Length; i++)
+        {
+            var start = (int)(timed[i].Start * Dsp.Rate);
+            Array.Copy(parts[i], 0, samples, start, Math.Min(parts[i].Length, samples.Length - start));
         }
         TelephoneLine.Apply(samples, (uint)(night * 977 + (int)language));
         var name = QnSounds.PhonePath(language.ToString(), night);

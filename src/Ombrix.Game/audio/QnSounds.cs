@@ -8,7 +8,8 @@ namespace Ombrix.Game.Audio;
 /// <summary>
 /// The game's clips: made once per process on worker threads (started as the program starts, so
 /// the splash hides the work), then put into each host's catalogue with the phone calls as
-/// resources. A run with a cache folder reads them from there once they have been made.
+/// resources. A run with a cache folder reads them from there once they have been made. A host that
+/// plays nothing (headless, most tests) gets silent stand-ins of the same lengths instead.
 /// </summary>
 public static class QnSounds
 {
@@ -20,6 +21,7 @@ public static class QnSounds
 
     private static readonly Lock Gate = new();
     private static Task<AudioClip[]>? _making;
+    private static AudioClip[]? _standIns;
 
     /// <summary>Where the made clips are kept between runs (set before the first making); none makes them every run.</summary>
     public static string? CacheFolder { get; set; }
@@ -59,7 +61,7 @@ public static class QnSounds
         foreach (var recipe in SoundBank.Recipes)
         {
             if (recipe.Name == Ident)
-                return SoundBank.Make(recipe);
+                return host.MakesSound ? SoundBank.Make(recipe) : SoundBank.StandIn(recipe);
         }
         throw new InvalidOperationException("The bank has no studio mark.");
     }
@@ -71,6 +73,32 @@ public static class QnSounds
         return _making!.GetAwaiter().GetResult();
     }
 
+    /// <summary>Every clip as a silent stand-in of its real length, made once per process in no time.</summary>
+    public static IReadOnlyList<AudioClip> StandIns()
+    {
+        lock (Gate)
+        {
+            if (_standIns is null)
+            {
+                var clips = new AudioClip[SoundBank.Recipes.Count];
+                for (var i = 0; i < clips.Length; i++)
+                    clips[i] = SoundBank.StandIn(SoundBank.Recipes[i]);
+                _standIns = clips;
+            }
+            return _standIns;
+        }
+    }
+
+    /// <summary>The clips a host gets: made for real when it plays them, stand-ins when it does not.</summary>
+    public static IReadOnlyList<AudioClip> For(GameHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        return host.MakesSound ? All() : StandIns();
+    }
+
+    /// <summary>True once the host's clips are there: at once for stand-ins.</summary>
+    public static bool IsReadyFor(GameHost host) => !host.MakesSound || IsReady || HasFailed;
+
     /// <summary>Fills the host's catalogue and mixer once; a second call changes nothing.</summary>
     public static void Install(GameHost host)
     {
@@ -79,7 +107,7 @@ public static class QnSounds
         var catalog = host.Audio.Clips;
         if (catalog.Find(Ident) is not null)
             return;
-        foreach (var clip in All())
+        foreach (var clip in For(host))
         {
             if (clip.Name == SoundBank.PhoneRingPath)
                 catalog.AddResource(SoundBank.PhoneRingPath, clip);
@@ -92,7 +120,10 @@ public static class QnSounds
             for (var night = PhoneCallScripts.FirstNight; night <= PhoneCallScripts.LastNight; night++)
             {
                 var n = night;
-                catalog.AddResource(PhonePath(folder, n), () => PhoneCallVoice.Get(language, n)?.Clip);
+                // A host that plays nothing needs only the call's timing, not its voice.
+                catalog.AddResource(PhonePath(folder, n), host.MakesSound
+                    ? () => PhoneCallVoice.Get(language, n)?.Clip
+                    : () => PhoneCallVoice.GetTiming(language, n)?.Clip);
             }
         }
         catalog.NotifyChanged();

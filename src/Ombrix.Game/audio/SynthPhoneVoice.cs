@@ -30,16 +30,29 @@ public sealed class SynthPhoneVoice : IPhoneVoice
         ArgumentNullException.ThrowIfNull(text);
         var noise = new Noise((uint)(text.Length * 131 + line * 17 + night));
         var plan = Plan(text, ref noise);
-        var seconds = Lead;
-        foreach (var beat in plan)
-            seconds += beat.Length + beat.Pause;
-        var x = Dsp.Buffer(seconds + 0.15f);
+        var x = Dsp.Buffer(Seconds(plan));
         if (plan.Count > 0)
             Render(x, plan, IsQuestion(text), ref noise);
         // Muffled: the real voice would carry more, the stand-in should not pretend to.
         Dsp.LowPass(x, 2200);
         Dsp.LowPass(x, 3200);
         return x;
+    }
+
+    /// <summary>The plan alone fixes the length: the same plan, the same seed, so the same count.</summary>
+    public int? SampleCount(LanguageScary language, int night, int line, string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var noise = new Noise((uint)(text.Length * 131 + line * 17 + night));
+        return (int)(Seconds(Plan(text, ref noise)) * Dsp.Rate);
+    }
+
+    private static float Seconds(List<Beat> plan)
+    {
+        var seconds = Lead;
+        foreach (var beat in plan)
+            seconds += beat.Length + beat.Pause;
+        return seconds + 0.15f;
     }
 
     private static void Render(float[] x, List<Beat> plan, bool question, ref Noise noise)

@@ -23,7 +23,7 @@ public static partial class GameScene
         ArgumentNullException.ThrowIfNull(scene);
         foreach (var progress in SceneArt.WaitFor(scene, QnArt.GameSet, 0, 0.4f))
             yield return progress;
-        foreach (var progress in SceneAudio.WaitForSounds(0.4f))
+        foreach (var progress in SceneAudio.WaitForSounds(scene.Host, 0.4f))
             yield return progress;
         scene.CreateObject("QoGen").Add<QoGen>();
         scene.CreateObject("Analytics_Q").Add<Analytics_Q>();

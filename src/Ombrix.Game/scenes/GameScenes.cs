@@ -18,7 +18,9 @@ public static class GameScenes
     {
         ArgumentNullException.ThrowIfNull(host);
         // Every clip is made on worker threads from here on; the first scene waits only if it must.
-        QnSounds.StartMaking();
+        // A host that plays nothing never makes them.
+        if (host.MakesSound)
+            QnSounds.StartMaking();
         QnArt.Register(host.Sprites);
         CameraArt.Register(host.Sprites);
         ReduceFlashing.Bind(host.Preferences);

@@ -10,12 +10,15 @@ public static class SceneAudio
 {
     /// <summary>
     /// Yields the build's progress, unchanged, once a frame until every clip is made: the clips are
-    /// made on worker threads from the program's start, so a load behind the splash never stalls a frame.
+    /// made on worker threads from the program's start, so a load behind the splash never stalls a
+    /// frame. A host that plays nothing takes stand-ins and never waits.
     /// </summary>
-    public static IEnumerable<float> WaitForSounds(float progress)
+    public static IEnumerable<float> WaitForSounds(GameHost host, float progress)
     {
-        QnSounds.StartMaking();
-        while (!QnSounds.IsReady && !QnSounds.HasFailed)
+        ArgumentNullException.ThrowIfNull(host);
+        if (host.MakesSound)
+            QnSounds.StartMaking();
+        while (!QnSounds.IsReadyFor(host))
             yield return progress;
     }
 

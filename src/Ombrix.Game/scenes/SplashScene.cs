@@ -17,25 +17,26 @@ public static class SplashScene
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var sprites = scene.Host.Sprites;
         // The warning and the tagline are read before the start scene loads the progress.
         LangQN_M.ApplySavedLanguage();
         scene.CreateObject("QoGen").Add<QoGen>();
         var canvas = SceneKit.Canvas(scene, "SplashCanvas");
         var root = canvas.Object;
         var splash = root.Add<SplashOmbrixManager>();
+        // The art is painted on workers: the first frame shows what is ready, the rest fills in.
+        var late = root.Add<LatePictures>();
 
         splash.MainBG = SceneKit.Picture(SceneKit.Anchored(scene, root, "MainBG", 0, 0, 1, 1), null, splash.C_OmbrixBlue);
-        var bg = SceneKit.Picture(SceneKit.Anchored(scene, root, "bg", 0, 0, 1, 1), sprites.Find(SplashArt.Background), splash.C_OmbrixBlue);
-        var haze = SceneKit.Picture(SceneKit.Anchored(scene, root, "haze", -0.1f, -0.1f, 1.1f, 1.1f), sprites.Find(SplashArt.Haze), Color32.Clear);
-        var vignette = SceneKit.Picture(SceneKit.Anchored(scene, root, "vignette", 0, 0, 1, 1), sprites.Find(SplashArt.Vignette), Color32.Clear);
+        var bg = late.Add(SceneKit.Anchored(scene, root, "bg", 0, 0, 1, 1), SplashArt.Background, splash.C_OmbrixBlue);
+        var haze = late.Add(SceneKit.Anchored(scene, root, "haze", -0.1f, -0.1f, 1.1f, 1.1f), SplashArt.Haze, Color32.Clear);
+        var vignette = late.Add(SceneKit.Anchored(scene, root, "vignette", 0, 0, 1, 1), SplashArt.Vignette, Color32.Clear);
         splash.BGImageArr = [bg, haze, vignette];
         splash.LogoBgColors = [new(38, 82, 170, 255), new(150, 190, 255, 60), new(4, 10, 30, 235)];
         splash.WarnBgColors = [new(96, 14, 18, 255), new(255, 120, 90, 36), new(12, 0, 2, 240)];
         splash.GameLogoBgColors = [new(26, 16, 30, 255), new(255, 150, 70, 26), new(0, 0, 0, 250)];
 
-        splash.BGPoly01 = SceneKit.Picture(SceneKit.Rect(scene, root, "BGPoly01", -140, -120, 1100, 1100), sprites.Find(SplashArt.Poly01), Color32.Clear);
-        splash.BGPoly02 = SceneKit.Picture(SceneKit.Rect(scene, root, "BGPoly02", 980, -60, 1100, 1100), sprites.Find(SplashArt.Poly02), Color32.Clear);
+        splash.BGPoly01 = late.Add(SceneKit.Rect(scene, root, "BGPoly01", -140, -120, 1100, 1100), SplashArt.Poly01, Color32.Clear);
+        splash.BGPoly02 = late.Add(SceneKit.Rect(scene, root, "BGPoly02", 980, -60, 1100, 1100), SplashArt.Poly02, Color32.Clear);
         splash.PolyColor01Start = new Color32(120, 40, 150, 34);
         splash.PolyColor01End = new Color32(216, 40, 47, 56);
         splash.PolyColor02Start = new Color32(90, 150, 255, 40);
@@ -43,9 +44,9 @@ public static class SplashScene
         splash.BGPoly01.Enabled = false;
         splash.BGPoly02.Enabled = false;
 
-        BuildLogo(scene, root, splash, sprites);
-        BuildWarning(scene, root, splash);
-        BuildIcon(scene, root, splash, sprites);
+        BuildLogo(scene, root, splash, late);
+        BuildWarning(scene, root, splash, late);
+        BuildIcon(scene, root, splash, late);
         BuildLoadingBar(scene, root, splash);
 
         // One invisible button over everything takes the skip, by click or by key.
@@ -58,7 +59,7 @@ public static class SplashScene
         SceneAudio.AddSplash(scene);
     }
 
-    private static void BuildLogo(Scene scene, SceneObject root, SplashOmbrixManager splash, SpriteCatalog sprites)
+    private static void BuildLogo(Scene scene, SceneObject root, SplashOmbrixManager splash, LatePictures late)
     {
         var holder = SceneKit.Anchored(scene, root, "OmbrixIconHolder", 0.5f, 0.5f, 0.5f, 0.5f);
         holder.Layout.OffsetMin = new Vector2(-220, -180);
@@ -66,7 +67,7 @@ public static class SplashScene
         var plate = SceneKit.Anchored(scene, holder, "OmbrixImg", 0.5f, 0.5f, 0.5f, 0.5f);
         plate.Layout.OffsetMin = new Vector2(-200, -150);
         plate.Layout.OffsetMax = new Vector2(200, 150);
-        var platePicture = SceneKit.Picture(plate, sprites.Find(SplashArt.Plate), Color32.White);
+        var platePicture = late.Add(plate, SplashArt.Plate, Color32.White);
         var body = SceneKit.Anchored(scene, plate, "Body", 0.5f, 0.5f, 0.5f, 0.5f);
         body.Layout.OffsetMin = new Vector2(-120, -90);
         body.Layout.OffsetMax = new Vector2(120, 10);
@@ -75,7 +76,7 @@ public static class SplashScene
         var horn = SceneKit.Anchored(scene, holder, "Horn", 0.5f, 0.5f, 0.5f, 0.5f);
         horn.Layout.OffsetMin = new Vector2(-96, -60);
         horn.Layout.OffsetMax = new Vector2(96, 60);
-        var hornPicture = SceneKit.Picture(horn, sprites.Find(SplashArt.Horn), Color32.White);
+        var hornPicture = late.Add(horn, SplashArt.Horn, Color32.White);
 
         var text = SceneKit.Anchored(scene, holder, "OmbrixIconText", 0, 0, 1, 0);
         text.Layout.OffsetMin = new Vector2(-200, -130);
@@ -97,14 +98,14 @@ public static class SplashScene
         splash.ShadowBody = null;
     }
 
-    private static void BuildWarning(Scene scene, SceneObject root, SplashOmbrixManager splash)
+    private static void BuildWarning(Scene scene, SceneObject root, SplashOmbrixManager splash, LatePictures late)
     {
         var warn = SceneKit.Anchored(scene, root, "WarnTextObj", 0.14f, 0.25f, 0.86f, 0.75f);
         // A sign rather than a word, so the warning reads the same in every language.
         var sign = SceneKit.Anchored(scene, warn, "WarnSign", 0.5f, 0.8f, 0.5f, 0.8f);
         sign.Layout.OffsetMin = new Vector2(-70, -70);
         sign.Layout.OffsetMax = new Vector2(70, 70);
-        SceneKit.Picture(sign, scene.Host.Sprites.Find(MessageArt.IconWarn), new Color32(255, 204, 120, 255)).Shadow =
+        late.Add(sign, MessageArt.IconWarn, new Color32(255, 204, 120, 255)).Shadow =
             new DropShadow(new Color32(0, 0, 0, 160), new Vector2(0, -6));
         var text = SceneKit.Text(SceneKit.Anchored(scene, warn, "WarnText", 0, 0.1f, 1, 0.58f), "", 56, new Color32(250, 236, 228, 255));
         text.Shadow = new DropShadow(new Color32(0, 0, 0, 200), new Vector2(2, -4));
@@ -114,17 +115,17 @@ public static class SplashScene
         splash.WarnText = text;
     }
 
-    private static void BuildIcon(Scene scene, SceneObject root, SplashOmbrixManager splash, SpriteCatalog sprites)
+    private static void BuildIcon(Scene scene, SceneObject root, SplashOmbrixManager splash, LatePictures late)
     {
         var icons = SceneKit.Anchored(scene, root, "GameIconsParObj", 0, 0, 1, 1);
         var icon = SceneKit.Anchored(scene, icons, "GameIcon", 0.5f, 0.5f, 0.5f, 0.5f);
         icon.Layout.OffsetMin = new Vector2(-560, -220);
         icon.Layout.OffsetMax = new Vector2(-100, 240);
-        SceneKit.Picture(icon, sprites.Find(SplashArt.ClownIcon), Color32.White);
+        late.Add(icon, SplashArt.ClownIcon, Color32.White);
         // Glows over the dark eye sockets and the grin, in the icon's 512-pixel frame.
-        splash.EyeGlowImg = Glow(scene, icon, "EyeGlowL", sprites.Find(SplashArt.EyeGlow), 190, 214, 130);
-        Glow(scene, icon, "EyeGlowR", sprites.Find(SplashArt.EyeGlow), 322, 214, 130).Object.Add<GlowFollower>().Leader = splash.EyeGlowImg;
-        splash.MouthGlowImg = Glow(scene, icon, "MouthGlow", sprites.Find(SplashArt.MouthGlow), 256, 346, 300);
+        splash.EyeGlowImg = Glow(scene, icon, late, "EyeGlowL", SplashArt.EyeGlow, 190, 214, 130);
+        Glow(scene, icon, late, "EyeGlowR", SplashArt.EyeGlow, 322, 214, 130).Object.Add<GlowFollower>().Leader = splash.EyeGlowImg;
+        splash.MouthGlowImg = Glow(scene, icon, late, "MouthGlow", SplashArt.MouthGlow, 256, 346, 300);
 
         var name = SceneKit.Anchored(scene, icons, "GameIconText", 0.5f, 0.36f, 0.8f, 0.64f);
         name.Layout.OffsetMin = new Vector2(-40, 0);
@@ -142,13 +143,13 @@ public static class SplashScene
         splash.GameIconTextTr = name;
     }
 
-    private static Picture Glow(Scene scene, SceneObject icon, string name, Sprite? sprite, float x, float y, float size)
+    private static Picture Glow(Scene scene, SceneObject icon, LatePictures late, string name, string art, float x, float y, float size)
     {
         // x, y in the 512-pixel icon, y down; the icon is drawn 460 pixels wide.
         var obj = SceneKit.Anchored(scene, icon, name, x / 512f, 1 - y / 512f, x / 512f, 1 - y / 512f);
         obj.Layout.OffsetMin = new Vector2(-size / 2, -size / 2);
         obj.Layout.OffsetMax = new Vector2(size / 2, size / 2);
-        return SceneKit.Picture(obj, sprite, Color32.White.WithAlpha(70 / 255f));
+        return late.Add(obj, art, Color32.White.WithAlpha(70 / 255f));
     }
 
     private static void BuildLoadingBar(Scene scene, SceneObject root, SplashOmbrixManager splash)

@@ -43,7 +43,7 @@ public static partial class StartScene
         // The menu's pictures were painted during the splash; a direct start waits for them here.
         foreach (var progress in SceneArt.WaitFor(scene, QnArt.MenuSet, 0, 0.5f))
             yield return progress;
-        foreach (var progress in SceneAudio.WaitForSounds(0.55f))
+        foreach (var progress in SceneAudio.WaitForSounds(scene.Host, 0.55f))
             yield return progress;
         scene.CreateObject("QoGen").Add<QoGen>();
         SceneAudio.AddMenu(scene);

@@ -55,7 +55,7 @@ public sealed class NightSoundTests : IDisposable
         var log = new StderrLog();
         QnSounds.CacheFolder ??= Path.Combine(_data, "cache");
         var play = new PlayArguments(new NightArguments(Q_GameMode.SevenNights, 1, DiffGame.Normal), true, 1, PlayArguments.DefaultSkill);
-        var host = DesktopApp.BuildHost(new DesktopOptions { Seed = 2, Play = play, Headless = true }, _data, log, null, null);
+        var host = DesktopApp.BuildHost(new DesktopOptions { Seed = 2, Play = play, Headless = true }, _data, log, null, null, makeSound: true);
         var clock = TimeSpan.Zero;
         SingleE<TimeSpan> onClock = time => clock = time;
         QN_E.OnSetClockUI += onClock;

@@ -172,4 +172,45 @@ public sealed class FrameOrderTests
     {
         protected override void OnUpdate() => throw new InvalidOperationException("boom");
     }
+
+    [Fact]
+    public void UpdatesReachEveryComponentWithCodeForThemInCreationOrderInheritedOrNot()
+    {
+        var host = new GameHost(new HostOptions { Entropy = new FixedEntropy(1) });
+        var journal = new List<string>();
+        host.Scenes.Register("s", scene =>
+        {
+            scene.CreateObject("a").Add<Inherits>().Journal = journal;
+            scene.CreateObject("quiet").Add<Quiet>();
+            scene.CreateObject("b").Add<FixedOnly>().Journal = journal;
+            scene.CreateObject("c").Add<Overrides>().Journal = journal;
+        });
+        host.Scenes.Load("s");
+        host.Step(TestHosts.Frame);
+        journal.Clear();
+        host.Step(0.02);
+
+        Assert.Equal(["base.fixed", "fixed-only.fixed", "base.fixed", "base.update", "base.update"], journal);
+    }
+
+    private class Overrides : Component
+    {
+        public List<string> Journal = [];
+
+        protected override void OnFixedUpdate() => Journal.Add("base.fixed");
+
+        protected override void OnUpdate() => Journal.Add("base.update");
+    }
+
+    // Its code for the callbacks is its base class's.
+    private sealed class Inherits : Overrides;
+
+    private sealed class Quiet : Component;
+
+    private sealed class FixedOnly : Component
+    {
+        public List<string> Journal = [];
+
+        protected override void OnFixedUpdate() => Journal.Add("fixed-only.fixed");
+    }
 }

@@ -103,4 +103,56 @@ public sealed class SpriteCatalogTests
         Assert.Contains("no paint", painting.Failure);
         Assert.Throws<InvalidOperationException>(() => catalog.Find("bad"));
     }
+
+    [Fact]
+    public void FindWhenReadyHandsThePaintingToAWorkerAndAnswersOnceItIsDone()
+    {
+        var catalog = new SpriteCatalog { BackgroundPainting = true };
+        using var gate = new ManualResetEventSlim();
+        var painter = 0;
+        var paints = 0;
+        catalog.AddPainter("art", () =>
+        {
+            gate.Wait();
+            painter = Environment.CurrentManagedThreadId;
+            Interlocked.Increment(ref paints);
+            return Dot("art");
+        });
+
+        // The asking thread never waits: nothing yet, however often it asks.
+        Assert.Null(catalog.FindWhenReady("art"));
+        Assert.Null(catalog.FindWhenReady("art"));
+        Assert.False(catalog.IsPainted("art"));
+        gate.Set();
+        Sprite? sprite = null;
+        Assert.True(SpinWait.SpinUntil(() => (sprite = catalog.FindWhenReady("art")) is not null, TimeSpan.FromSeconds(20)));
+
+        Assert.NotEqual(Environment.CurrentManagedThreadId, painter);
+        Assert.Equal(1, paints);
+        Assert.Same(sprite, catalog.Find("art"));
+        Assert.Null(catalog.FindWhenReady("missing"));
+    }
+
+    [Fact]
+    public void FindWhenReadyWithoutBackgroundPaintingPaintsAtOnce()
+    {
+        var catalog = new SpriteCatalog();
+        catalog.AddPainter("art", () => Dot("art"));
+
+        Assert.NotNull(catalog.FindWhenReady("art"));
+    }
+
+    [Fact]
+    public void AWorkerThatCannotPaintLeavesTheFaultToTheAskingThread()
+    {
+        var catalog = new SpriteCatalog { BackgroundPainting = true };
+        catalog.AddPainter("bad", () => throw new InvalidOperationException("no paint"));
+
+        Assert.Null(catalog.FindWhenReady("bad"));
+        var fault = Assert.Throws<InvalidOperationException>(AskUntilItFails);
+        Assert.Contains("no paint", fault.Message);
+
+        // Asks until the worker has failed; then the asking thread meets the fault itself.
+        void AskUntilItFails() => SpinWait.SpinUntil(() => catalog.FindWhenReady("bad") is not null, TimeSpan.FromSeconds(20));
+    }
 }

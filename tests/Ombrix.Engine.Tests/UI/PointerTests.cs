@@ -344,4 +344,64 @@ public sealed class PointerTests
         var ex = Assert.Throws<ComponentException>(() => host.Step(TestHosts.Frame));
         Assert.Contains("Clicked", ex.Message, StringComparison.Ordinal);
     }
+
+    public enum UnderAStillPointer
+    {
+        Moves,
+        Scales,
+        Disabled,
+        StopsBlocking,
+        CanvasGoesQuiet,
+    }
+
+    [Theory]
+    [InlineData(UnderAStillPointer.Moves)]
+    [InlineData(UnderAStillPointer.Scales)]
+    [InlineData(UnderAStillPointer.Disabled)]
+    [InlineData(UnderAStillPointer.StopsBlocking)]
+    [InlineData(UnderAStillPointer.CanvasGoesQuiet)]
+    public void AStillPointerSeesWhatChangesUnderIt(UnderAStillPointer change)
+    {
+        Button? front = null;
+        Button? back = null;
+        Canvas? canvas = null;
+        var host = TestHosts.WithScene(scene =>
+        {
+            canvas = NewCanvas(scene, "ui", 0);
+            back = AddButton(scene, canvas.Object, "back", 0, 0, 200, 200);
+            front = AddButton(scene, canvas.Object, "front", 0, 0);
+            // The front's face is a wall, so it covers the back button even without its own button.
+            front.Object.Get<Picture>()!.BlocksPointer = true;
+        });
+        host.Pointer.MoveTo(new Vector2(10, 10));
+        host.Step(TestHosts.Frame);
+        Assert.Same(front, host.Pointer.Hovered);
+        Assert.Same(front, host.Pointer.HitTest(new Vector2(10, 10)));
+
+        switch (change)
+        {
+            case UnderAStillPointer.Moves:
+                front!.Object.Layout.Position += new Vector2(500, 0);
+                break;
+            case UnderAStillPointer.Scales:
+                front!.Object.Layout.Scale = new Vector2(0.1f);
+                break;
+            case UnderAStillPointer.Disabled:
+                front!.Enabled = false;
+                front.Object.Get<Picture>()!.Enabled = false;
+                break;
+            case UnderAStillPointer.StopsBlocking:
+                front!.Enabled = false;
+                front.Object.Get<Picture>()!.BlocksPointer = false;
+                break;
+            case UnderAStillPointer.CanvasGoesQuiet:
+                canvas!.Interactive = false;
+                break;
+        }
+        host.Step(TestHosts.Frame);
+
+        var expected = change == UnderAStillPointer.CanvasGoesQuiet ? null : back;
+        Assert.Same(expected, host.Pointer.HitTest(new Vector2(10, 10)));
+        Assert.Same(expected, host.Pointer.Hovered);
+    }
 }

@@ -26,7 +26,7 @@ internal sealed class AudioRig : IDisposable
         {
             scene.CreateObject("QoGen").Add<QoGen>();
             Manager = QNAudioManager.AddTo(scene, mode);
-        }, preferences is null ? null : new HostOptions { Preferences = preferences });
+        }, new HostOptions { Preferences = preferences, MakeSound = true }); // the rig listens: real clips
         Game.Host.Audio.Output = Output;
         Game.Frames(5);
     }

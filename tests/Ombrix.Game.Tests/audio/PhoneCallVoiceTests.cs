@@ -19,6 +19,24 @@ public sealed class PhoneCallVoiceTests
 
     [Theory]
     [MemberData(nameof(EveryCall))]
+    public void ACallsTimingAloneLastsAndIsTimedExactlyAsTheSpokenCall(LanguageScary language, int night)
+    {
+        var spoken = PhoneCallScripts.SpokenIn(language, night);
+        var timing = PhoneCallVoice.MakeTiming(spoken, night)!;
+        var call = PhoneCallVoice.Get(language, night)!;
+
+        Assert.True(timing.Clip.IsStandIn);
+        Assert.Empty(timing.Clip.Samples);
+        Assert.Equal(call.Clip.Name, timing.Clip.Name);
+        Assert.Equal(call.Clip.Samples.Length, timing.Clip.FrameCount);
+        Assert.Equal(call.Lines, timing.Lines);
+        // What a host that plays nothing is handed is found again as a call, for its subtitles.
+        var handed = PhoneCallVoice.GetTiming(language, night)!;
+        Assert.Same(handed, PhoneCallVoice.Find(handed.Clip));
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryCall))]
     public void EveryLanguageAndStoryNightHasACallTimedFromItsVoice(LanguageScary language, int night)
     {
         var call = PhoneCallVoice.Get(language, night);

@@ -91,4 +91,35 @@ public sealed class SoundBankTests
             sum += (double)v * v;
         return sum;
     }
+
+    [Fact]
+    public void EveryStandInLastsExactlyAsLongAsTheRealClipAndHoldsNoSamples()
+    {
+        var real = QnSounds.All().ToDictionary(c => c.Name);
+        var standIns = QnSounds.StandIns();
+
+        Assert.Equal(real.Count, standIns.Count);
+        foreach (var standIn in standIns)
+        {
+            var clip = real[standIn.Name];
+            Assert.True(standIn.IsStandIn, standIn.Name + " was synthesized: its length is missing from the table");
+            Assert.Empty(standIn.Samples);
+            Assert.Equal((standIn.Name, clip.SampleRate, clip.Samples.Length), (standIn.Name, standIn.SampleRate, standIn.FrameCount));
+            Assert.Equal(clip.Length, standIn.Length);
+        }
+        // No length is kept for a clip the bank no longer makes.
+        Assert.Empty(SoundLengths.Frames.Keys.Except(real.Keys));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OnlyAHostThatPlaysItsSoundsGetsRealClips(bool makeSound)
+    {
+        using var test = new GameTestHost(scene => QNAudioManager.AddTo(scene, Q_GameMode.SevenNights), new Engine.HostOptions { MakeSound = makeSound });
+        var scream = test.Host.Audio.Clips.Find("q_scream01_mp")!;
+
+        Assert.Equal(!makeSound, scream.IsStandIn);
+        Assert.Equal(QnSounds.All().Single(c => c.Name == "q_scream01_mp").Length, scream.Length);
+    }
 }

@@ -118,11 +118,44 @@ public sealed class SplashTests
         test.Frame();
         Assert.Equal(SplashStep.Icon, splash.Step);
 
+        // The load starts with the skip, not after the icon's second.
+        Assert.NotNull(splash.asyncOp);
         var frames = 0;
         while (test.Scene.Name != StartScene.Name && frames++ < 60 * 10)
             test.Frame();
-        // The icon's second and the load, without the mark, the warning or the wait before loading.
-        Assert.InRange(frames / 60.0, 1, 2.5);
+        // The load and a short fade, without the mark, the warning, the icon's second or the wait before loading.
+        Assert.InRange(frames / 60.0, 0.1, 0.5);
+    }
+
+    [Fact]
+    public void TheSplashArtIsPaintedOnAWorkerAndTheFirstFramesShowWhatIsReady()
+    {
+        using var test = new GameTestHost(options: new HostOptions { PaintPictures = true, PaintInBackground = true });
+        GameScenes.RegisterAll(test.Host);
+        using var gate = new ManualResetEventSlim();
+        var painter = 0;
+        // The background's painter holds until the test lets it go (or a while, should the build ask on its own thread).
+        test.Host.Sprites.AddPainter(SplashArt.Background, () =>
+        {
+            painter = Environment.CurrentManagedThreadId;
+            gate.Wait(TimeSpan.FromSeconds(3));
+            var bitmap = new Bitmap(2, 2);
+            bitmap[0, 0] = Color32.White;
+            return new Sprite(SplashArt.Background, bitmap);
+        });
+        test.Host.Scenes.Load(GameScenes.First);
+        test.Frames(3);
+        var bg = Splash(test).BGImageArr[0];
+
+        // Until its art is ready the picture is a clear stand-in, never a block of its tint.
+        Assert.NotNull(bg.Sprite);
+        Assert.False(bg.Sprite!.Image.HasVisiblePixels());
+        gate.Set();
+        Assert.True(SpinWait.SpinUntil(() => test.Host.Sprites.IsPainted(SplashArt.Background), TimeSpan.FromSeconds(20)));
+        test.Frame();
+
+        Assert.NotEqual(Environment.CurrentManagedThreadId, painter);
+        Assert.Same(test.Host.Sprites.Find(SplashArt.Background), bg.Sprite);
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace Ombrix.Game.Content.Art;
 /// <summary>
 /// The splash's pictures: the backgrounds (tinted by the splash's colour lists), two soft
 /// polygons, our studio mark (a rounded blue plate with a small brass horn), and the game's icon,
-/// a clown face whose eyes and mouth glow. Painted when the splash is built, so they are small.
+/// a clown face whose eyes and mouth glow. Painted on workers while the splash plays, so they are small.
 /// </summary>
 internal static class SplashArt
 {

@@ -99,6 +99,15 @@ internal static partial class SoundBank
         return new AudioClip(recipe.Name, Dsp.Rate, Dsp.Normalize(samples, recipe.Peak));
     }
 
+    /// <summary>A silent clip as long as the recipe's real one, made without synthesis when its length is known.</summary>
+    public static AudioClip StandIn(ClipRecipe recipe)
+    {
+        ArgumentNullException.ThrowIfNull(recipe);
+        return SoundLengths.Frames.TryGetValue(recipe.Name, out var frames)
+            ? AudioClip.StandIn(recipe.Name, Dsp.Rate, frames)
+            : Make(recipe);
+    }
+
     /// <summary>Every clip, made in parallel; the order is the recipes' order.</summary>
     public static AudioClip[] MakeAll()
     {

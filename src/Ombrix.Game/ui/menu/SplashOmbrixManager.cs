@@ -10,7 +10,7 @@ namespace Ombrix.Game.UI.Menu;
 /// The splash: our studio mark with its sound, the content warning, then the game's icon over a
 /// loading bar that follows the real background load of the start scene. The start scene takes
 /// over only once the cover has faded in fully. A click or Space, Enter or Esc skips the mark and
-/// the warning to the loading step.
+/// the warning to the loading step, which then loads at once and fades out quickly.
 /// </summary>
 public sealed class SplashOmbrixManager : Component
 {
@@ -75,6 +75,11 @@ public sealed class SplashOmbrixManager : Component
     private Routine? _loadRoutine;
     private Action? _onSkip;
     private bool _loadStarted;
+    private bool _skipped;
+    private SpritePainting? _menuPainting;
+
+    /// <summary>The cover's fade before the start scene takes over after a skip: the player asked to go on.</summary>
+    public const float SkippedCoverFade = 0.1f;
 
     /// <summary>Where the splash is: the studio mark, the warning, the game icon (with the load), done.</summary>
     public SplashStep Step { get; private set; } = SplashStep.Logo;
@@ -97,9 +102,9 @@ public sealed class SplashOmbrixManager : Component
 
     protected override void OnStarted()
     {
-        // The later screens' pictures are painted on worker threads while the splash plays.
-        Host.Sprites.PaintInBackground(QnArt.MenuSet);
-        Host.Sprites.PaintInBackground(QnArt.GameSet);
+        // The later screens' pictures are painted on worker threads while the splash plays: the
+        // menu's first, alone, so a skip waits for them only.
+        _menuPainting = Host.Sprites.PaintInBackground(QnArt.MenuSet);
 
         LoadBarSlider?.Value = 0;
         if (FadeImage is not null)
@@ -113,13 +118,25 @@ public sealed class SplashOmbrixManager : Component
         AnimateOmbrixLogo();
     }
 
+    protected override void OnUpdate()
+    {
+        if (_menuPainting is { IsDone: true })
+        {
+            _menuPainting = null;
+            Host.Sprites.PaintInBackground(QnArt.GameSet);
+        }
+    }
+
     /// <summary>A click or a key: the mark and the warning give way to the icon and the load.</summary>
     public void Skip()
     {
         if (Step is not (SplashStep.Logo or SplashStep.Warning))
             return;
         SecToLoad = 0;
+        _skipped = true;
         AnimateGameIcon();
+        // No second of the icon before the load: the player is waiting for the menu.
+        StartLoad();
     }
 
     private void SetUpLogo()
@@ -322,7 +339,8 @@ public sealed class SplashOmbrixManager : Component
         }
         FadeImage.Enabled = true;
         FadeImage.Color = C_SecondSplashBG.WithAlpha(0);
-        _coverFade = Host.Tweens.Fade(FadeImage, 1, 0.45f).Delay(0.1f).OnComplete(() =>
+        var fade = _skipped ? Host.Tweens.Fade(FadeImage, 1, SkippedCoverFade) : Host.Tweens.Fade(FadeImage, 1, 0.45f).Delay(0.1f);
+        _coverFade = fade.OnComplete(() =>
         {
             // Only a fully faded cover lets the start scene in.
             bIsCoverFull = true;

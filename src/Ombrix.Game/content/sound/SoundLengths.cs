@@ -1,0 +1,71 @@
+namespace Ombrix.Game;
+
+/// <summary>
+/// How many samples each clip of the bank lasts, so a run that plays nothing (headless) times its
+/// sounds exactly as a heard one without making them. A test makes every clip and compares; a
+/// recipe that changes its length changes its line here.
+/// </summary>
+internal static class SoundLengths
+{
+    public static IReadOnlyDictionary<string, int> Frames { get; } = new Dictionary<string, int>(StringComparer.Ordinal)
+    {
+        ["q_desk_redlight_mp"] = 30870,
+        ["q_hiding_mp"] = 57329,
+        ["q_water_mp"] = 264600,
+        ["q_radio01_mp"] = 352800,
+        ["q_radio02_mp"] = 352800,
+        ["q_red_lamp_mp"] = 176400,
+        ["qn1_bg"] = 352799,
+        ["q_steam"] = 176400,
+        ["q_winding_up"] = 88199,
+        ["q_alarm_tiles"] = 97020,
+        ["q_alarm_signs"] = 114659,
+        ["q_alarm_steam"] = 88200,
+        ["q_alarm_battery"] = 70560,
+        ["q_alarm_thermo"] = 74970,
+        ["q_morning_mp"] = 154350,
+        ["q_defeat"] = 198450,
+        ["q_beeping_mp"] = 22050,
+        ["q_camshutter_mp"] = 13230,
+        ["q_tablet_mp"] = 26460,
+        ["q_notification"] = 39690,
+        ["q_ticktack_mp"] = 44100,
+        ["q_small_tick_mp"] = 1764,
+        ["genericMagic01"] = 97020,
+        ["q_error"] = 17640,
+        ["q_success"] = 57329,
+        ["q_blaken_opt_mp"] = 2898000,
+        ["q_toy_song_mp"] = 670320,
+        ["q_girl_forever_mp"] = 97020,
+        ["q_girl_giggle01_mp"] = 70560,
+        ["q_girl_iseeu_mp"] = 83790,
+        ["q_girl_lala01_mp"] = 105840,
+        ["q_girl_laugh01_mp"] = 88200,
+        ["q_man_hoo_mp"] = 88200,
+        ["q_man_laugh_01_mp"] = 97020,
+        ["q_man_laugh_02_mp"] = 105840,
+        ["q_man_laugh_03_mp"] = 83790,
+        ["q_man_pickaboo_mp"] = 88200,
+        ["q_man_whistle_mp"] = 114659,
+        ["q_walk01_norm_mp"] = 124362,
+        ["q_walk02_norm_mp"] = 131418,
+        ["q_walk01_fast_mp"] = 102312,
+        ["q_walk01_extrafast_mp"] = 97020,
+        ["q_walk_tunnel_angry_mp"] = 148176,
+        ["q_walk_tunnel_norm_mp"] = 149940,
+        ["q_monsterbreathing_mp"] = 154350,
+        ["q_monster_01_mp"] = 88200,
+        ["q_scream01_mp"] = 110250,
+        ["q_scream02_mp"] = 127890,
+        ["q_scream03_mp"] = 97020,
+        ["q_short_scream01"] = 57329,
+        ["q_short_scream02"] = 61740,
+        ["q_tense_01_mp"] = 705600,
+        ["q_tense_02_mp"] = 617400,
+        ["q_tense_short_02_mp"] = 264600,
+        ["q_tense_short_03_mp"] = 220500,
+        ["q_heartbeat_mp"] = 189000,
+        ["OmbrixIdent"] = 141120,
+        ["audio/prePhoneFX"] = 185219,
+    };
+}
