@@ -1,6 +1,6 @@
 using Ombrix.Engine;
 
-namespace Ombrix.Game;
+namespace Ombrix.Game.Scenes;
 
 /// <summary>
 /// Pictures whose art is painted on a worker: each shows a clear stand-in until its sprite is

@@ -1,5 +1,6 @@
 using Ombrix.Game.Audio;
 using Ombrix.Game.Content.Sound;
+using Ombrix.Game.Core;
 
 namespace Ombrix.Game.Tests;
 

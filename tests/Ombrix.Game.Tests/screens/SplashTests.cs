@@ -1,4 +1,5 @@
 using Ombrix.Engine;
+using Ombrix.Game.Content.Art;
 using Ombrix.Game.Core;
 using Ombrix.Game.Lang;
 using Ombrix.Game.Progress;

@@ -1,4 +1,4 @@
-namespace Ombrix.Game;
+namespace Ombrix.Game.Content.Sound;
 
 /// <summary>
 /// How many samples each clip of the bank lasts, so a run that plays nothing (headless) times its
