@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Ombrix.Engine;
@@ -14,6 +15,10 @@ internal static class ComponentCallbacks
     public static (bool Update, bool FixedUpdate) Of(Type type) =>
         Kinds.GetOrAdd(type, static t => (Overrides(t, "OnUpdate"), Overrides(t, "OnFixedUpdate")));
 
+    // A trimmed build keeps every override of a virtual the host calls, on every type it makes, so
+    // looking for the override finds exactly what the untrimmed build finds.
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Overrides of OnUpdate/OnFixedUpdate are kept: the host calls them virtually.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Overrides of OnUpdate/OnFixedUpdate are kept: the host calls them virtually.")]
     private static bool Overrides(Type type, string name)
     {
         for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
