@@ -11,6 +11,7 @@ public sealed class Bitmap
     private readonly Lock _gate = new();
     private Color32[]? _pixels;
     private Func<Color32[]>? _remake;
+    private bool _remaking;
 
     public Bitmap(int width, int height)
     {
@@ -96,7 +97,19 @@ public sealed class Bitmap
         {
             if (_pixels is { } again)
                 return again;
-            var pixels = _remake!();
+            // The gate lets its own thread in again: a remake that reads this same bitmap would never end.
+            if (_remaking)
+                throw new InvalidOperationException($"a {Width}×{Height} picture's remake asked for its own pixels; its painter hands out one shared sprite without SpriteCatalog.Shared");
+            _remaking = true;
+            Color32[] pixels;
+            try
+            {
+                pixels = _remake!();
+            }
+            finally
+            {
+                _remaking = false;
+            }
             if (pixels.Length != Width * Height)
                 throw new InvalidOperationException($"a {Width}×{Height} picture was made again with {pixels.Length} pixels");
             _pixels = pixels;

@@ -78,6 +78,23 @@ public sealed class SpriteCatalog
         }
     }
 
+    /// <summary>
+    /// A painter whose one sprite every catalogue of the process shares (painting it again would
+    /// cost time and make the same pixels). The shared pixels are made again by the painter itself:
+    /// a painter that handed out a shared sprite as it is would be asked for its own pixels.
+    /// </summary>
+    public static Func<Sprite> Shared(Func<Sprite> paint)
+    {
+        ArgumentNullException.ThrowIfNull(paint);
+        var once = new Lazy<Sprite>(() =>
+        {
+            var sprite = paint();
+            sprite.Image.RemakeWith(() => paint().Image.Pixels);
+            return sprite;
+        }, LazyThreadSafetyMode.ExecutionAndPublication);
+        return () => once.Value;
+    }
+
     public bool Contains(string name) => _sprites.ContainsKey(name) || _painters.ContainsKey(name);
 
     /// <summary>True once the sprite exists; asking for it then costs nothing.</summary>

@@ -67,6 +67,39 @@ public sealed class PaintedPixelsTests
         Assert.Equal(1, paints);
     }
 
+    [Fact]
+    public void ASpriteSharedByTwoCataloguesIsMadeAgainByItsPainterAfterEitherLetItsPixelsGo()
+    {
+        var paints = 0;
+        var shared = SpriteCatalog.Shared(() => Dot("dot", ref paints));
+        var first = new SpriteCatalog();
+        var second = new SpriteCatalog();
+        first.AddPainter("dot", shared);
+        second.AddPainter("dot", shared);
+        var image = first.Find("dot")!.Image;
+        Assert.Same(image, second.Find("dot")!.Image);
+        var before = image.Pixels.ToArray();
+
+        Assert.True(image.DropPixels());
+        Assert.Equal(before, second.Find("dot")!.Image.Pixels);
+        Assert.Equal(2, paints);
+    }
+
+    [Fact]
+    public void APainterHandingOutOneSpriteAsItIsFailsWithAMessageWhenItsPixelsAreMadeAgain()
+    {
+        var paints = 0;
+        var once = new Lazy<Sprite>(() => Dot("dot", ref paints));
+        var catalog = new SpriteCatalog();
+        catalog.AddPainter("dot", () => once.Value);
+        var image = catalog.Find("dot")!.Image;
+
+        Assert.True(image.DropPixels());
+        // Not a stack overflow that takes the process down: a fault the game reports.
+        var fault = Assert.Throws<InvalidOperationException>(() => image.Pixels);
+        Assert.Contains("Shared", fault.Message);
+    }
+
     private sealed class MemoryStore : IPictureStore
     {
         public Dictionary<string, Sprite> Kept { get; } = [];

@@ -1,6 +1,7 @@
 using Ombrix.Engine;
 using Ombrix.Game.Assets;
 using Ombrix.Game.Content.Art;
+using Ombrix.Game.Content.Cameras;
 
 namespace Ombrix.Game.Tests.assets;
 
@@ -90,6 +91,22 @@ public sealed class SpriteSetTests
 
         foreach (var name in QnArt.Names)
             Assert.Equal(Painted.Value.Catalog.Find(name)!.Image.Pixels, again.Find(name)!.Image.Pixels);
+    }
+
+    public static TheoryData<string> SharedPictures() => new(OfficeArt.Panorama, CameraArt.Names.First());
+
+    [Theory]
+    [MemberData(nameof(SharedPictures))]
+    public void APictureEveryHostSharesComesBackTheSameAfterATextureLetItsPixelsGo(string name)
+    {
+        var catalog = new SpriteCatalog();
+        QnArt.Register(catalog);
+        CameraArt.Register(catalog);
+        var image = catalog.Find(name)!.Image;
+        var before = image.Pixels.ToArray();
+
+        Assert.True(image.DropPixels());
+        Assert.Equal(before, image.Pixels);
     }
 
     private static Q_Palette Palette(string name) => Painted.Value.Set.All.Single(p => p.Name == name).Palette;

@@ -53,12 +53,12 @@ internal static class OfficeArt
     private static readonly SKColor Amber = new(0xF2, 0xB4, 0x5A);
     private static readonly SKColor DeepOrange = new(0xB5, 0x56, 0x2A);
 
-    private static readonly Lazy<Sprite> PanoramaSprite = new(PaintPanorama, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Func<Sprite> PanoramaSprite = SpriteCatalog.Shared(PaintPanorama);
 
     /// <summary>Every overlay by name with its painter, for the catalogue.</summary>
     public static IEnumerable<(string Name, Func<Sprite> Paint)> Painters()
     {
-        yield return (Panorama, () => PanoramaSprite.Value);
+        yield return (Panorama, PanoramaSprite);
         for (var i = 0; i < FanFrames; i++)
         {
             var frame = i;

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Ombrix.Engine;
 using Ombrix.Game.Content.Art;
 
@@ -22,7 +21,8 @@ public static class CameraArt
     public const int MapHeight = 416;
 
     private static readonly IReadOnlyList<(string Name, Func<Sprite> Paint)> Painters = BuildPainters();
-    private static readonly ConcurrentDictionary<string, Lazy<Sprite>> Painted = new(StringComparer.Ordinal);
+    // One painting per process: every host's catalogue shares it.
+    private static readonly Dictionary<string, Func<Sprite>> SharedPainters = Painters.ToDictionary(p => p.Name, p => SpriteCatalog.Shared(p.Paint), StringComparer.Ordinal);
 
     /// <summary>Every camera sprite's name, rooms first.</summary>
     public static IEnumerable<string> Names
@@ -38,16 +38,8 @@ public static class CameraArt
     public static void Register(SpriteCatalog catalog)
     {
         ArgumentNullException.ThrowIfNull(catalog);
-        foreach (var (name, paint) in Painters)
-            catalog.AddPainter(name, () => Painted.GetOrAdd(name, _ => new Lazy<Sprite>(() => Remakeable(paint), LazyThreadSafetyMode.ExecutionAndPublication)).Value, QnArt.GameSet);
-    }
-
-    // The shared picture is made again by its own painter, never by asking the shared cache for itself.
-    private static Sprite Remakeable(Func<Sprite> paint)
-    {
-        var sprite = paint();
-        sprite.Image.RemakeWith(() => paint().Image.Pixels);
-        return sprite;
+        foreach (var (name, _) in Painters)
+            catalog.AddPainter(name, SharedPainters[name], QnArt.GameSet);
     }
 
     /// <summary>Bytes of pixels of all the camera art together.</summary>
