@@ -54,7 +54,7 @@ internal sealed class LaunchTimings
                 _skipped = Stopwatch.GetTimestamp();
             }
         }
-        // Interactive: the start scene is on and its black cover has cleared, so presses reach it.
+        // Interactive: the start scene is on and its black cover lets presses through (it fades in).
         if (scene != StartScene.Name || IsCovered(host.Scenes.Active!))
             return false;
         Print("start-interactive", SinceLaunch());

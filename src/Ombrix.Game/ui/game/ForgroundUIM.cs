@@ -58,7 +58,10 @@ public sealed class ForgroundUIM : Q_CanvasM
         }
         bIsFullCover = true;
         if (FullScreenCover is not null)
+        {
             FullScreenCover.Color = Color32.Black;
+            FullScreenCover.BlocksPointer = true;
+        }
         ShowLayer(true);
     }
 
@@ -87,6 +90,8 @@ public sealed class ForgroundUIM : Q_CanvasM
                     bIsFullCover = true;
                     ShowLayer(true);
                     cover.Color = Color32.Black;
+                    // The screen is coming into view: a press made while it fades in reaches it.
+                    cover.BlocksPointer = false;
                     TW_FullCover = Host.Tweens.Fade(cover, 0, seconds).OnComplete(() =>
                     {
                         bIsFullCover = false;
@@ -105,6 +110,7 @@ public sealed class ForgroundUIM : Q_CanvasM
                 ShowLayer(true);
                 if (FullScreenCover is { } fullCover)
                 {
+                    fullCover.BlocksPointer = true;
                     if (seconds > 0)
                     {
                         fullCover.Color = Color32.Black.WithAlpha(0);
@@ -119,8 +125,8 @@ public sealed class ForgroundUIM : Q_CanvasM
         }
     }
 
-    /// <summary>True while the full cover is marked (black or fading).</summary>
-    public bool IsCovered => bIsFullCover;
+    /// <summary>True while the full cover keeps presses from the screen: black, or going black (not while it fades in).</summary>
+    public bool IsCovered => bIsFullCover && FullScreenCover is { BlocksPointer: true };
 
     public override void ResetUI()
     {

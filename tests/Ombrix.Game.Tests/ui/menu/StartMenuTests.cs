@@ -27,6 +27,24 @@ public sealed class StartMenuTests
     }
 
     [Fact]
+    public void TheMenuTakesPressesWhileItsBlackCoverFadesInButNotWhileItGoesBlack()
+    {
+        using var menu = new MenuRig();
+        var layer = menu.Find<ForgroundUIM>()!;
+
+        QN_E.OnShowForgUISignFunc(ForgroundUIM.MSG_FullCover_ClearToBlack, 0.45f);
+        menu.Game.Frames(2);
+        Assert.True(layer.IsCovered);
+        Assert.False(menu.CanPress("startm_New Game"));
+
+        QN_E.OnShowForgUISignFunc(ForgroundUIM.MSG_FullCover_BlackToClear, 0.5f);
+        menu.Game.Frames(2);
+        Assert.True(layer.bIsFullCover);
+        Assert.False(layer.IsCovered);
+        Assert.True(menu.CanPress("startm_New Game"));
+    }
+
+    [Fact]
     public void ArcadeWithTheStoryAtNightThreeLoadsTheGameAtOnce()
     {
         using var menu = new MenuRig(3);
