@@ -56,15 +56,19 @@ public static class QnArt
         (Q_Palette.Sp_Pillar_3, () => PuzzleArt.Sign(Q_Palette.Sp_Pillar_3)),
         (Q_Palette.Sp_Pillar_Plus, () => PuzzleArt.Sign(Q_Palette.Sp_Pillar_Plus)),
         (Q_Palette.Sp_Pillar_Square, () => PuzzleArt.Sign(Q_Palette.Sp_Pillar_Square)),
-        .. OfficeArt.Painters(),
     ];
 
-    /// <summary>The names in painting order: button faces, icons, flags, puzzle pieces.</summary>
+    // The office is the night's alone: the menu neither shows it nor waits for its big panorama.
+    private static readonly (string Name, Func<Sprite> Paint)[] GamePainters = [.. OfficeArt.Painters()];
+
+    /// <summary>The names in painting order: button faces, icons, flags, puzzle pieces, the office.</summary>
     public static IEnumerable<string> Names
     {
         get
         {
             foreach (var (name, _) in Painters)
+                yield return name;
+            foreach (var (name, _) in GamePainters)
                 yield return name;
         }
     }
@@ -76,6 +80,8 @@ public static class QnArt
         foreach (var (name, paint) in Painters)
             catalog.AddPainter(name, paint, MenuSet);
         MessageArt.Register(catalog, MenuSet);
+        foreach (var (name, paint) in GamePainters)
+            catalog.AddPainter(name, paint, GameSet);
         foreach (var (name, paint) in ClownArt.Painters)
             catalog.AddPainter(name, paint, GameSet);
         foreach (var (name, paint) in NightEndArt.Painters)
