@@ -414,14 +414,7 @@ public static partial class GameScene
 
         var thermo = panel.Add<ThermoUIM>();
         thermo.MainParTr = panel;
-        thermo.ErrorIcon = error;
-        thermo.TextTemp = text;
-        thermo.IdicatorImg = markerPic;
-        thermo.IdicatorRect = marker.Layout;
-        thermo.MidImg = mid;
-        thermo.MidVerImg = midVer;
-        thermo.IndicatorBGRect = barBack.Layout;
-        thermo.ParentUI = panel.Layout;
+        thermo.Use(new ThermoView(error, text, markerPic, marker.Layout, mid, midVer, barBack.Layout, panel.Layout));
         HideAtStart(thermo);
     }
 

@@ -77,9 +77,7 @@ public static class TabletBuilder
                 pictures.Add(SceneKit.Picture(obj, sprite, Color32.White));
             }
             var cam = room.Add<Q_CamRoom>();
-            cam.BG = bg;
-            cam.Clown = [.. pictures];
-            cam.QNSpritesObj = sprites;
+            cam.Use(new CamRoomView(bg, [.. pictures], sprites));
         }
     }
 
@@ -116,12 +114,8 @@ public static class TabletBuilder
         var steamBorder = SceneKit.Picture(SceneKit.Anchored(scene, root, "SteamBorder", 0, 0, 1, 1), catalog.Find(FeedFxArt.SteamBorder), Color32.White);
         var scan = SceneKit.Picture(SceneKit.Anchored(scene, root, "Scanlines", 0, 0, 1, 1), catalog.Find(FeedFxArt.Scanlines), Color32.White);
 
-        fx.BGImg = tint;
-        fx.NoisePattern = noise;
-        fx.LinesArr = lines;
-        fx.SteamImgArr = [steam01, steam02, steamBorder];
-        fx.ForGroundBoarderImg = scan;
-        fx.BGRandomColorArr = [new Color32(230, 40, 60, 255), new Color32(40, 210, 230, 255), new Color32(200, 60, 220, 255), new Color32(220, 210, 60, 255)];
+        fx.Use(new ArtifactFxView(noise, lines, tint, scan, [steam01, steam02, steamBorder],
+            [new Color32(230, 40, 60, 255), new Color32(40, 210, 230, 255), new Color32(200, 60, 220, 255), new Color32(220, 210, 60, 255)]));
         foreach (var picture in new[] { tint, noise, lines[0], lines[1], lines[2], steam01, steam02, steamBorder })
             picture.Enabled = false;
         canvas.Enabled = false;

@@ -13,13 +13,13 @@ public sealed class DevicePanelTests
         using var rig = new OfficeRig();
         var thermo = rig.Find<ThermoUIM>();
         rig.Say(GameUI_M.MSG_Reset_UI);
-        var y = thermo.IdicatorRect!.Position.Y;
+        var y = thermo.View.IdicatorRect.Position.Y;
         rig.Say(GameUI_M.MSG_ShowThermo_UI);
         QN_E.OnPassCompFloatVFunc(Q_Comp.Q_COMP_THERMO, 30);
         rig.Seconds(0.2f);
 
-        Assert.Equal(ThermoUIM.ErrorText, thermo.TextTemp!.Text);
-        Assert.Equal(y, thermo.IdicatorRect.Position.Y);
+        Assert.Equal(ThermoUIM.ErrorText, thermo.View.TextTemp.Text);
+        Assert.Equal(y, thermo.View.IdicatorRect.Position.Y);
         Assert.False(thermo.bUpdatingBar);
     }
 
@@ -39,10 +39,10 @@ public sealed class DevicePanelTests
         QN_E.OnPassCompFloatVFunc(Q_Comp.Q_COMP_THERMO, celsius);
         rig.Game.Frames(2);
 
-        Assert.Equal(text, thermo.TextTemp!.Text);
-        Assert.Equal(markerShare * thermo.BarMaxYPos, thermo.IdicatorRect!.Position.Y, 2);
+        Assert.Equal(text, thermo.View.TextTemp.Text);
+        Assert.Equal(markerShare * thermo.BarMaxYPos, thermo.View.IdicatorRect.Position.Y, 2);
         Assert.Equal(critical, thermo.IsCritical);
-        Assert.Equal(critical, thermo.ErrorIcon!.Enabled);
+        Assert.Equal(critical, thermo.View.ErrorIcon.Enabled);
     }
 
     [Fact]
@@ -54,11 +54,11 @@ public sealed class DevicePanelTests
         rig.Say(GameUI_M.MSG_Reset_UI);
         rig.Say(GameUI_M.MSG_ShowThermo_UI);
         rig.Game.Frame();
-        var colour = thermo.TextTemp!.Color;
+        var colour = thermo.View.TextTemp.Color;
         QN_E.OnPassCompFloatVFunc(Q_Comp.Q_COMP_THERMO, 35);
         rig.Game.Frame();
         Assert.True(thermo.IsCritical);
-        Assert.Equal(colour, thermo.TextTemp.Color);
+        Assert.Equal(colour, thermo.View.TextTemp.Color);
     }
 
     [Fact]

@@ -24,12 +24,8 @@ public sealed class EffectTests : IDisposable
             Picture Pic(string name) => SceneKit.Picture(scene.CreateObject(name, root), null, Color32.White);
             fx = root.Add<Q_ArtifactFXM>();
             fx.MainParCan = canvas;
-            fx.NoisePattern = Pic("noise");
-            fx.LinesArr = [Pic("line1"), Pic("line2")];
-            fx.BGImg = Pic("tint");
-            fx.ForGroundBoarderImg = Pic("border");
-            fx.SteamImgArr = [Pic("steam1"), Pic("steam2"), Pic("steamBorder")];
-            fx.BGRandomColorArr = [new Color32(255, 0, 0, 255)];
+            fx.Use(new ArtifactFxView(Pic("noise"), [Pic("line1"), Pic("line2")], Pic("tint"), Pic("border"),
+                [Pic("steam1"), Pic("steam2"), Pic("steamBorder")], [new Color32(255, 0, 0, 255)]));
         });
         return (test, fx!);
     }
@@ -46,10 +42,10 @@ public sealed class EffectTests : IDisposable
 
         QN_E.OnShowFXFunc(effect);
 
-        Assert.Equal(alpha, fx.NoisePattern!.Color.A);
-        Assert.True(fx.NoisePattern.Enabled);
-        Assert.False(fx.BGImg!.Enabled);
-        Assert.All(fx.LinesArr, line => Assert.True(line.Enabled));
+        Assert.Equal(alpha, fx.View.NoisePattern.Color.A);
+        Assert.True(fx.View.NoisePattern.Enabled);
+        Assert.False(fx.View.BGImg!.Enabled);
+        Assert.All(fx.View.LinesArr, line => Assert.True(line.Enabled));
     }
 
     [Fact]
@@ -60,9 +56,9 @@ public sealed class EffectTests : IDisposable
 
         QN_E.OnShowFXFunc("FX_ColorLinesOnly");
 
-        Assert.True(fx.BGImg!.Enabled);
-        Assert.Equal(Color32.White, fx.BGImg.Color);
-        Assert.False(fx.NoisePattern!.Enabled);
+        Assert.True(fx.View.BGImg!.Enabled);
+        Assert.Equal(Color32.White, fx.View.BGImg!.Color);
+        Assert.False(fx.View.NoisePattern.Enabled);
     }
 
     [Fact]
@@ -73,17 +69,17 @@ public sealed class EffectTests : IDisposable
         QN_E.OnShowFXFunc("FX_Noise_40PerOpacity");
         QN_E.OnShowFXFunc("FX_Clear");
         Assert.False(fx.MainParCan!.Enabled);
-        Assert.False(fx.NoisePattern!.Enabled);
+        Assert.False(fx.View.NoisePattern.Enabled);
 
         QN_E.OnShowFXFunc("FX_Noise_40PerOpacity");
 
         Assert.True(fx.MainParCan.Enabled);
         Assert.True(fx.IsShowing);
-        Assert.True(fx.NoisePattern.Enabled);
-        Assert.True(fx.ForGroundBoarderImg!.Enabled);
+        Assert.True(fx.View.NoisePattern.Enabled);
+        Assert.True(fx.View.ForGroundBoarderImg!.Enabled);
         // Showing the canvas does not bring back what the clear turned off.
-        Assert.False(fx.BGImg!.Enabled);
-        Assert.All(fx.SteamImgArr, s => Assert.False(s.Enabled));
+        Assert.False(fx.View.BGImg!.Enabled);
+        Assert.All(fx.View.SteamImgArr, s => Assert.False(s.Enabled));
     }
 
     [Fact]
@@ -104,12 +100,12 @@ public sealed class EffectTests : IDisposable
         var (test, fx) = Artifacts();
         using var _ = test;
         QN_E.OnPassCompFloatVFunc(Q_Comp.Q_COMP_STEAM, 10);
-        Assert.Equal(255, fx.SteamImgArr[0].Color.A);
+        Assert.Equal(255, fx.View.SteamImgArr[0].Color.A);
 
         QN_E.OnShowFXFunc("FX_ShowSteam");
         QN_E.OnPassCompFloatVFunc(Q_Comp.Q_COMP_STEAM, 50);
 
-        Assert.All(fx.SteamImgArr, s => Assert.Equal(127, s.Color.A));
+        Assert.All(fx.View.SteamImgArr, s => Assert.Equal(127, s.Color.A));
         Assert.True(fx.bIsSteamShowing);
     }
 
@@ -123,9 +119,7 @@ public sealed class EffectTests : IDisposable
             Picture Pic(string name) => SceneKit.Picture(scene.CreateObject(name, root), null, new Color32(200, 10, 10, 255));
             fx = root.Add<Q_InGameFXM>();
             fx.MainParCan = canvas;
-            fx.ScratchHorImgArr = [Pic("h1"), Pic("h2")];
-            fx.ScratchVerImgArr = [Pic("v1"), Pic("v2")];
-            fx.BGBoarder = Pic("border");
+            fx.Use(new InGameFxView([Pic("h1"), Pic("h2")], [Pic("v1"), Pic("v2")], Pic("border")));
         });
         test.Frame();
         return (test, fx!);
@@ -139,16 +133,16 @@ public sealed class EffectTests : IDisposable
         Assert.False(fx.MainParCan!.Enabled);
 
         QN_E.OnUIShowOverlayFunc(Q_InGameFXM.Mode_ScratchFX, true, false);
-        Assert.Same(fx.ScratchVerImgArr[0], fx.CurScratch01);
-        Assert.Same(fx.ScratchVerImgArr[1], fx.CurScratch02);
+        Assert.Same(fx.View.ScratchVerImgArr[0], fx.CurScratch01);
+        Assert.Same(fx.View.ScratchVerImgArr[1], fx.CurScratch02);
         Assert.InRange(fx.ScratchAngle02 - fx.ScratchAngle01, 12.5f, 35.5f);
-        Assert.False(fx.ScratchHorImgArr[0].Enabled);
+        Assert.False(fx.View.ScratchHorImgArr[0].Enabled);
 
         QN_E.OnUIShowOverlayFunc(Q_InGameFXM.Mode_ScratchFX, true, false);
-        Assert.Same(fx.ScratchHorImgArr[0], fx.CurScratch01);
-        Assert.Same(fx.ScratchHorImgArr[1], fx.CurScratch02);
+        Assert.Same(fx.View.ScratchHorImgArr[0], fx.CurScratch01);
+        Assert.Same(fx.View.ScratchHorImgArr[1], fx.CurScratch02);
         Assert.InRange(fx.ScratchAngle02 - fx.ScratchAngle01, -24.5f, -1.5f);
-        Assert.False(fx.ScratchVerImgArr[0].Enabled);
+        Assert.False(fx.View.ScratchVerImgArr[0].Enabled);
     }
 
     [Fact]
@@ -179,7 +173,7 @@ public sealed class EffectTests : IDisposable
         for (var i = 0; i < 40; i++)
         {
             test.Frame();
-            alphas.Add(fx.BGBoarder!.Color.A);
+            alphas.Add(fx.View.BGBoarder!.Color.A);
         }
 
         // Never brighter again once it has started to fade: one fade, no blink.

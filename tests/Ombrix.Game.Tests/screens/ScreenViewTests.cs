@@ -12,6 +12,10 @@ public sealed class ScreenViewTests
     [InlineData(typeof(QoCanvasM))]
     [InlineData(typeof(OfficeSceneM))]
     [InlineData(typeof(GameUI_M))]
+    [InlineData(typeof(Q_CamRoom))]
+    [InlineData(typeof(ThermoUIM))]
+    [InlineData(typeof(Q_InGameFXM))]
+    [InlineData(typeof(Q_ArtifactFXM))]
     public void AScreenHasNoPublicFieldAnyoneCouldReassign(Type screen)
     {
         var open = screen.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
