@@ -301,16 +301,11 @@ public static partial class GameScene
         label.WordWrap = false;
         label.Shadow = new DropShadow(new Color32(0, 0, 0, 230), new Vector2(2, -3));
         var bar = obj.Add<T>();
-        bar.MainImage = frame;
-        bar.MainRect = obj.Layout;
-        bar.FillImage = fill;
-        bar.BatteryIcon = iconPic;
-        bar.Text = label;
-        bar.ColorArr =
+        bar.Use(new BatteryView(frame, obj.Layout, fill, iconPic, label,
         [
             new Color32(96, 190, 120, 235), new Color32(170, 196, 84, 235), new Color32(226, 170, 70, 235),
             new Color32(214, 110, 44, 235), new Color32(200, 36, 40, 240),
-        ];
+        ]));
         return bar;
     }
 
@@ -323,8 +318,7 @@ public static partial class GameScene
         label.WordWrap = false;
         label.Shadow = new DropShadow(new Color32(0, 0, 0, 230), new Vector2(3, -4));
         var clock = obj.Add<ClockUIM>();
-        clock.Text = label;
-        clock.Mainrect = obj.Layout;
+        clock.Use(new ClockView(label, obj.Layout));
         return clock;
     }
 

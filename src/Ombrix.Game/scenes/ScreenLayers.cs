@@ -133,9 +133,7 @@ public static class ScreenLayers
 
         var layer = root.Add<ForgroundUIM>();
         layer.MainParCan = canvas;
-        layer.WarnUI_M = banner;
-        layer.BannerAdCover = bannerCover;
-        layer.FullScreenCover = cover;
+        layer.Use(new ForegroundView(banner, bannerCover, cover));
         // Only the cover shows on the very first frame.
         bannerCover.Enabled = false;
         mainBg.Enabled = false;

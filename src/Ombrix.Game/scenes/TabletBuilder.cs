@@ -152,7 +152,7 @@ public static class TabletBuilder
         var under = type == Q_Map.UNDER;
         var canvas = SceneKit.Canvas(scene, under ? UnderMapName : MainMapName, MapSortOrder);
         var map = canvas.Object.Add<Q_MapUIM>();
-        map.MapType = type;
+        map.Use(new MapView(type));
         var panel = SceneKit.Rect(scene, canvas.Object, "Map", MapX, MapY, CameraArt.MapWidth, CameraArt.MapHeight);
         SceneKit.Picture(panel, scene.Host.Sprites.Find(under ? CameraArt.MapUnderSprite : CameraArt.MapMainSprite), Color32.White, blocksPointer: true);
         map.MainParCan = canvas;

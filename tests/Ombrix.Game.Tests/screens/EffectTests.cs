@@ -282,10 +282,10 @@ public sealed class EffectTests : IDisposable
 
         Assert.True(layer.bIsFullCover);
         Assert.True(layer.MainParCan!.Enabled);
-        Assert.True(layer.FullScreenCover!.Enabled);
-        Assert.Equal(Color32.Black, layer.FullScreenCover.Color);
-        Assert.False(layer.BannerAdCover!.Enabled);
-        Assert.False(layer.WarnUI_M!.MainBG!.Enabled);
+        Assert.True(layer.View.FullScreenCover.Enabled);
+        Assert.Equal(Color32.Black, layer.View.FullScreenCover.Color);
+        Assert.False(layer.View.BannerAdCover.Enabled);
+        Assert.False(layer.View.WarnUI_M.MainBG!.Enabled);
     }
 
     [Fact]
@@ -298,7 +298,7 @@ public sealed class EffectTests : IDisposable
 
         Assert.False(layer.bIsFullCover);
         Assert.False(layer.MainParCan!.Enabled);
-        Assert.False(layer.FullScreenCover!.Enabled);
+        Assert.False(layer.View.FullScreenCover.Enabled);
     }
 
     [Fact]
@@ -309,15 +309,15 @@ public sealed class EffectTests : IDisposable
 
         QN_E.OnShowForgUISignFunc(ForgroundUIM.MSG_FullCover_BlackToClear, 0.5f);
         test.Frames(15);
-        Assert.InRange(layer.FullScreenCover!.Color.A, 1, 254);
+        Assert.InRange(layer.View.FullScreenCover.Color.A, 1, 254);
         test.Frames(20);
         Assert.False(layer.MainParCan!.Enabled);
 
         QN_E.OnShowForgUISignFunc(ForgroundUIM.MSG_FullCover_ClearToBlack, 0.25f);
         test.Frames(20);
         Assert.True(layer.MainParCan.Enabled);
-        Assert.True(layer.FullScreenCover.Enabled);
-        Assert.Equal(255, layer.FullScreenCover.Color.A);
+        Assert.True(layer.View.FullScreenCover.Enabled);
+        Assert.Equal(255, layer.View.FullScreenCover.Color.A);
     }
 
     [Fact]
@@ -330,9 +330,9 @@ public sealed class EffectTests : IDisposable
         QN_E.OnShowForgUISignFunc(ForgroundUIM.MSG_NoInternet, 0);
         test.Frame();
         Assert.True(layer.MainParCan!.Enabled);
-        Assert.True(layer.WarnUI_M!.TextMid!.Enabled);
-        Assert.Equal("Please connect to the Internet to continue.", layer.WarnUI_M.TextMid.Text);
-        Assert.False(layer.FullScreenCover!.Enabled);
+        Assert.True(layer.View.WarnUI_M.TextMid!.Enabled);
+        Assert.Equal("Please connect to the Internet to continue.", layer.View.WarnUI_M.TextMid.Text);
+        Assert.False(layer.View.FullScreenCover.Enabled);
 
         test.Frames(130);
         Assert.False(layer.bIsWarnShowing);
@@ -348,29 +348,28 @@ public sealed class EffectTests : IDisposable
         {
             var root = SceneKit.Canvas(scene, "poly").Object;
             poly = root.Add<Q_PolyFXManager>();
-            poly.MainTr = root;
-            poly.Poly01 = SceneKit.Picture(scene.CreateObject("p1", root), null, Color32.White);
-            poly.Poly02 = SceneKit.Picture(scene.CreateObject("p2", root), null, Color32.White);
+            poly.Use(new PolyFxView(root, SceneKit.Picture(scene.CreateObject("p1", root), null, Color32.White),
+                SceneKit.Picture(scene.CreateObject("p2", root), null, Color32.White)));
             menu = scene.CreateObject("menu");
             scene.CreateObject("first", menu);
         });
         test.Frame();
-        Assert.False(poly!.Poly01!.Enabled);
+        Assert.False(poly!.View.Poly01.Enabled);
 
         Color32[] colours = [new(255, 0, 0, 255), new(0, 0, 255, 255), new(0, 255, 0, 255), new(255, 255, 0, 255)];
         QN_E.OnShowPolygonFXFunc(true, [1f, 2f], colours, menu, 0);
         test.Frames(60);
 
-        Assert.True(poly.Poly01.Enabled);
-        Assert.Equal(colours[1], poly.Poly01.Color);
-        Assert.Same(menu, poly.MainTr!.Parent);
-        Assert.Equal(0, poly.MainTr.SiblingIndex);
+        Assert.True(poly.View.Poly01.Enabled);
+        Assert.Equal(colours[1], poly.View.Poly01.Color);
+        Assert.Same(menu, poly.View.MainTr.Parent);
+        Assert.Equal(0, poly.View.MainTr.SiblingIndex);
         test.Frames(60);
-        Assert.Equal(colours[0], poly.Poly01.Color);
-        Assert.Equal(colours[3], poly.Poly02!.Color);
+        Assert.Equal(colours[0], poly.View.Poly01.Color);
+        Assert.Equal(colours[3], poly.View.Poly02.Color);
 
         QN_E.OnShowPolygonFXFunc(false, [], [], null, -1);
-        Assert.False(poly.Poly01.Enabled);
-        Assert.False(poly.Poly02.Enabled);
+        Assert.False(poly.View.Poly01.Enabled);
+        Assert.False(poly.View.Poly02.Enabled);
     }
 }
