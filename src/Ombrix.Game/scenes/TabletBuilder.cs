@@ -186,14 +186,8 @@ public static class TabletBuilder
         var errorObj = SceneKit.Rect(scene, obj, "error", ButtonWidth - 20, ButtonHeight - 20, 34, 34);
         var error = SceneKit.Picture(errorObj, sprites.GameBtn_Pal.GetSprite(Q_Palette.Sprite_Error), new Color32(255, 40, 30, 255));
         var button = obj.Add<Q_MapCamBtn>();
-        button.QNSpritesSO = sprites;
-        button.RectImg = plate;
-        button.RectImgHighlight = highlight;
-        button.OulineImg = outline;
-        button.Text = label;
-        button.BtnRect = obj.Layout;
-        button.ErrorIcon = error;
-        button.IconRect = errorObj.Layout;
+        button.Use(new BtnView(plate, highlight, outline, Text: label, BtnRect: obj.Layout, QNSpritesSO: sprites));
+        button.Use(new MapCamBtnView(error, errorObj.Layout));
         var (shift, key) = CameraKey(camera);
         KeyBinding.Bind(obj, shift, key);
     }

@@ -80,7 +80,7 @@ public sealed class DevicePanelTests
         {
             rig.Say(GameUI_M.MSG_ShowTilePZ);
             rig.Game.Frame();
-            puzzle.bIsPuzzleFixed = false;
+            QN_E.OnComponentFixedFunc(Q_Comp.Q_COMP_TILE_PUZZLE, false);
             puzzle.SetOrder([1, 3, 2, 4]);
 
             Assert.True(rig.Click("TilePuzzleBtn_02"));
@@ -164,7 +164,7 @@ public sealed class DevicePanelTests
 
         Assert.Equal(SteamUIBtn.InactiveText, steam.Text!.Text);
         Assert.False(rig.Presser.CanPress(SteamUIBtn.ObjectName));
-        foreach (var picture in steam.ImgArr)
+        foreach (var picture in steam.View.ImgArr)
             Assert.True(picture.Color.R == picture.Color.G && picture.Color.G == picture.Color.B, "greyed");
     }
 
@@ -177,6 +177,6 @@ public sealed class DevicePanelTests
         QN_E.OnPassCompFloatVFunc(Q_Comp.Q_COMP_STEAM, 45.5f);
         var steam = rig.Button<SteamUIBtn>(SteamUIBtn.ObjectName);
         Assert.Equal("45.5°", steam.Text!.Text);
-        Assert.Equal(0.455f, steam.FilledImg!.FillAmount, 3);
+        Assert.Equal(0.455f, steam.View.FilledImg.FillAmount, 3);
     }
 }

@@ -190,9 +190,7 @@ public sealed class EffectTests : IDisposable
             var root = canvas.Object;
             anim = root.Add<Q_ImageAnimator>();
             anim.MainParCan = canvas;
-            anim.AnimSpeed = speed;
-            anim.AnimName = name;
-            anim.ImageArr = [.. Enumerable.Range(0, 4).Select(i => SceneKit.Picture(scene.CreateObject("f" + i, root), null, Color32.White))];
+            anim.Use(new FlipBookView([.. Enumerable.Range(0, 4).Select(i => SceneKit.Picture(scene.CreateObject("f" + i, root), null, Color32.White))], speed, name));
         });
         return (test, anim!);
     }

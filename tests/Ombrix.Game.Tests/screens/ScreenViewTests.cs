@@ -16,6 +16,21 @@ public sealed class ScreenViewTests
     [InlineData(typeof(ThermoUIM))]
     [InlineData(typeof(Q_InGameFXM))]
     [InlineData(typeof(Q_ArtifactFXM))]
+    [InlineData(typeof(ForgroundUIM))]
+    [InlineData(typeof(Q_MapUIM))]
+    [InlineData(typeof(BatteryUIM))]
+    [InlineData(typeof(ClockUIM))]
+    [InlineData(typeof(Q_PolyFXManager))]
+    [InlineData(typeof(PuzzleTileUI))]
+    [InlineData(typeof(Q_SignBtn))]
+    [InlineData(typeof(SteamUIBtn))]
+    [InlineData(typeof(Q_GameBtn))]
+    [InlineData(typeof(Q_PZBtn))]
+    [InlineData(typeof(Q_GameDownUpBtn))]
+    [InlineData(typeof(DeskBtn))]
+    [InlineData(typeof(Q_MapCamBtn))]
+    [InlineData(typeof(Q_BtnM))]
+    [InlineData(typeof(Q_ImageAnimator))]
     public void AScreenHasNoPublicFieldAnyoneCouldReassign(Type screen)
     {
         var open = screen.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
