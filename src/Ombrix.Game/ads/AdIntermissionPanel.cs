@@ -106,9 +106,8 @@ public sealed class AdIntermissionPanel : Component
         panel.Ring = ring;
         SceneKit.Picture(SceneKit.Rect(scene, root, "ring_hole", 810, 290, 300, 300), sprites.Find(ButtonArt.RoundBackground), new Color32(20, 24, 34, 255));
         panel.Counter = SceneKit.Text(SceneKit.Rect(scene, root, "counter", 810, 290, 300, 300), "5", 150, new Color32(250, 214, 140, 255));
-        var close = ButtonKit.Make<Q_BtnM>(scene, root, Btn_Close, 1680, 900, 130, 130, set.BtnCancel_Pal, set, MessageArt.Cross, null);
+        var close = ButtonKit.Make<Q_BtnM>(scene, root, Btn_Close, 1680, 900, 130, 130, set.BtnCancel_Pal, set, MessageArt.Cross, null, type: BTN_TYPE.Cancel);
         close.BtnName = Btn_Close;
-        close.BTN_TYPE = BTN_TYPE.Cancel;
         KeyBinding.Bind(close.Object, Key.C, Key.Backspace);
         panel.CloseBtn = close;
         canvas.Enabled = false;

@@ -14,6 +14,19 @@ namespace Ombrix.Game.Scenes;
 internal static class ButtonKit
 {
     public static T Make<T>(Scene scene, SceneObject parent, string name, float x, float y, float width, float height,
+        Q_Palette palette, QNSprites sprites, string? iconSprite = null, string? text = null, bool round = false,
+        BTN_TYPE type = BTN_TYPE.NONE) where T : Q_BtnM, new()
+    {
+        var (button, parts) = Build<T>(scene, parent, name, x, y, width, height, palette, sprites, iconSprite, text, round);
+        button.Use(parts with { BTN_TYPE = type });
+        return button;
+    }
+
+    /// <summary>
+    /// The same button without its parts handed over yet, for a builder that adds a part of its own
+    /// first; it passes them on with <see cref="Q_BtnM.Use(BtnView)"/>.
+    /// </summary>
+    public static (T Button, BtnView Parts) Build<T>(Scene scene, SceneObject parent, string name, float x, float y, float width, float height,
         Q_Palette palette, QNSprites sprites, string? iconSprite = null, string? text = null, bool round = false) where T : Q_BtnM, new()
     {
         var catalog = scene.Host.Sprites;
@@ -55,13 +68,6 @@ internal static class ButtonKit
         }
 
         var button = obj.Add<T>();
-        button.QNSpritesSO = sprites;
-        button.RectImg = plate;
-        button.RectImgHighlight = highlight;
-        button.OulineImg = outline;
-        button.IconImg = icon;
-        button.Text = label;
-        button.BtnRect = obj.Layout;
-        return button;
+        return (button, new BtnView(plate, highlight, outline, icon, label, obj.Layout, sprites));
     }
 }

@@ -149,11 +149,10 @@ public static class GalleryScene
 
         ButtonKit.Make<Q_BtnM>(scene, row, "startm_Continue", 0, 50, 250, 66, set.StartBtnContinue_Pal, set, Q_Palette.Sprite_IconSPlay, "Continue");
         ButtonKit.Make<Q_BtnM>(scene, row, "startm_Arcade", 262, 50, 250, 66, set.StartBtnArcade_Pal, set, Q_Palette.Sprite_IconSArcade, "Arcade");
-        var cancel = ButtonKit.Make<Q_BtnM>(scene, row, "cancel_small", 524, 50, 170, 66, set.BtnCancel_Pal, set, null, "Cancel");
-        cancel.BTN_TYPE = BTN_TYPE.Cancel;
+        ButtonKit.Make<Q_BtnM>(scene, row, "cancel_small", 524, 50, 170, 66, set.BtnCancel_Pal, set, null, "Cancel", type: BTN_TYPE.Cancel);
 
         var hold = ButtonKit.Make<Q_GameDownUpBtn>(scene, row, "GameUIBtn_left", 0, -30, 72, 72, set.StartBtnAdSetting_Pal, set, Q_Palette.Sprite_IconSPlay, round: true);
-        hold.IsOfficeLeft = true;
+        hold.Use(new HoldBtnView(IsOfficeLeft: true));
         GameButton(scene, row, set, "GameUIBtn_tablet", 90, Q_Palette.Sprite_IconSArcade);
         GameButton(scene, row, set, "GameUIBtn_hide", 180, Q_Palette.Sprite_IconSNewFolder).Object.Add<GalleryButtonState>().Show = GalleryButtonState.Look.Disabled;
         GameButton(scene, row, set, "GameUIBtn_fountain", 270, QNSprites.Sprite_RewardedAd).Object.Add<GalleryButtonState>().Show = GalleryButtonState.Look.Error;
@@ -168,7 +167,7 @@ public static class GalleryScene
         var badge = SceneKit.Anchored(scene, button.Object, "badge", 1, 1, 1, 1);
         badge.Layout.Size = new Vector2(34, 34);
         badge.Layout.Position = new Vector2(-8, -8);
-        button.ExtraIcon = SceneKit.Picture(badge, set.GameBtn_Pal.GetSprite(Q_Palette.Sprite_Error), Color32.White);
+        button.Use(new GameBtnView(SceneKit.Picture(badge, set.GameBtn_Pal.GetSprite(Q_Palette.Sprite_Error), Color32.White)));
         return button;
     }
 

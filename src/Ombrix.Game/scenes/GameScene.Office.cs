@@ -126,9 +126,7 @@ public static partial class GameScene
             images[i].Enabled = i == 0;
         }
         var animator = root.Add<Q_ImageAnimator>();
-        animator.ImageArr = images;
-        animator.AnimName = animName;
-        animator.AnimSpeed = speed;
+        animator.Use(new FlipBookView(images, speed, animName));
         animator.MainParTr = root;
         return animator;
     }
@@ -147,12 +145,9 @@ public static partial class GameScene
         var iconObj = SceneKit.Anchored(scene, obj, "icon", 0.18f, 0.2f, 0.82f, 0.84f);
         var icon = SceneKit.Picture(iconObj, catalog.Find(ButtonArt.SoftGlow), new Color32(255, 200, 170, 87));
         var desk = obj.Add<DeskBtn>();
-        desk.RectImg = plate;
-        desk.RectImgHighlight = glow;
-        desk.IconImg = icon;
-        desk.IsEnterHighlightDisabled = true;
-        desk.AnimTimeOn = 0.12f;
-        desk.AnimTimeOff = 0.4f;
+        desk.Use(new BtnView(plate, glow, IconImg: icon));
+        desk.Use(new HoldBtnView(IsEnterHighlightDisabled: true));
+        desk.Use(new DeskBtnView(AnimTimeOn: 0.12f, AnimTimeOff: 0.4f));
         ControlMap.Bind(obj, ControlAction.HallwayLight);
     }
 
@@ -170,8 +165,7 @@ public static partial class GameScene
             Arrow(scene, root, sprites, GameUI_M.Btn_Left, left: true, ControlAction.LookLeft),
             Arrow(scene, root, sprites, GameUI_M.Btn_Right, left: false, ControlAction.LookRight),
         ];
-        arrows[0].Opposite = arrows[1];
-        arrows[1].Opposite = arrows[0];
+        arrows[0].PairWith(arrows[1]);
 
         var hide = SideButton(scene, root, sprites, GameUI_M.Btn_Hide, GameUIArt.Hide, GameUIArt.HideOn, ControlAction.Hide);
         var fountain = SideButton(scene, root, sprites, GameUI_M.Btn_Fountain, GameUIArt.Fountain, GameUIArt.FountainOn, ControlAction.Fountain);
@@ -181,7 +175,6 @@ public static partial class GameScene
         var map = SideButton(scene, root, sprites, GameUI_M.Btn_SwitchMap, GameUIArt.MapSwitch, null, ControlAction.SwitchMap);
         var guide = SideButton(scene, root, sprites, GameUI_M.Btn_Guide, GameUIArt.Guide, GameUIArt.Ring, ControlAction.Guide);
         var skip = SideButton(scene, root, sprites, GameUI_M.Btn_SkipAudio, GameUIArt.Skip, null, ControlAction.SkipCall);
-        skip.SkipPhone = true;
         if (skip.ExtraIcon is not null)
             skip.ExtraIcon.Sprite = catalog.Find(GameUIArt.Ring);
 
@@ -214,8 +207,7 @@ public static partial class GameScene
             icon.Object.Layout.SetAnchors(new Vector2(0.25f, 0.325f), new Vector2(1, 0.675f));
             icon.Color = new Color32(244, 226, 196, 200);
         }
-        button.IsOfficeLeft = left;
-        button.IsEnterHighlightDisabled = false;
+        button.Use(new HoldBtnView(IsEnterHighlightDisabled: false, IsOfficeLeft: left));
         ControlMap.Bind(button.Object, action);
         return button;
     }
@@ -223,29 +215,31 @@ public static partial class GameScene
     private static Q_GameBtn SideButton(Scene scene, SceneObject root, QNSprites sprites, string key, string icon, string? onIcon, ControlAction action)
     {
         var catalog = scene.Host.Sprites;
-        var button = ButtonKit.Make<Q_GameBtn>(scene, root, GameUI_M.ExtentionStr + key, 0, 0, 135, 135, sprites.StartBtnContinue_Pal, sprites, icon);
-        Style(button);
-        if (button.IconImg is { } main)
+        var (button, parts) = ButtonKit.Build<Q_GameBtn>(scene, root, GameUI_M.ExtentionStr + key, 0, 0, 135, 135, sprites.StartBtnContinue_Pal, sprites, icon);
+        Style(parts);
+        if (parts.IconImg is { } main)
             main.Object.Layout.SetAnchors(new Vector2(0.2f, 0.26f), new Vector2(0.8f, 0.86f));
+        Picture? top = null;
         if (onIcon is not null)
         {
             var ring = onIcon == GameUIArt.Ring;
             var obj = ring
                 ? SceneKit.Anchored(scene, button.Object, "on", 0.04f, 0.04f, 0.96f, 0.96f)
                 : SceneKit.Anchored(scene, button.Object, "on", 0.2f, 0.26f, 0.8f, 0.86f);
-            button.ExtraIconTop = SceneKit.Picture(obj, catalog.Find(onIcon), ring ? Amber.WithAlpha(0.8f) : Cream);
-            button.ExtraIconTop.Enabled = ring ? false : key != GameUI_M.Btn_Hide;
+            top = SceneKit.Picture(obj, catalog.Find(onIcon), ring ? Amber.WithAlpha(0.8f) : Cream);
+            top.Enabled = ring ? false : key != GameUI_M.Btn_Hide;
         }
         var badge = SceneKit.Anchored(scene, button.Object, "badge", 0.6f, 0.6f, 1.05f, 1.05f);
-        button.ExtraIcon = SceneKit.Picture(badge, catalog.Find(Q_Palette.Sprite_Error), Color32.White);
-        button.ExtraIcon.Enabled = false;
+        var extra = SceneKit.Picture(badge, catalog.Find(Q_Palette.Sprite_Error), Color32.White);
+        extra.Enabled = false;
 
         var hintObj = SceneKit.Anchored(scene, button.Object, "key", 0, 0, 1, 0.26f);
         var label = SceneKit.Text(hintObj, "", 28, new Color32(214, 190, 150, 220));
         label.WordWrap = false;
         Shrinks(label, 28);
         KeyHint.On(label, action, upper: true);
-        button.Text = label;
+        button.Use(parts with { Text = label });
+        button.Use(new GameBtnView(extra, top, SkipPhone: key == GameUI_M.Btn_SkipAudio));
         ControlMap.Bind(button.Object, action);
         return button;
     }
@@ -268,7 +262,9 @@ public static partial class GameScene
     }
 
     /// <summary>The night's buttons share one look: a dark lacquer plate with a brass rim and cream icons.</summary>
-    private static void Style(Q_BtnM button)
+    private static void Style(Q_BtnM button) => Style(button.Btn);
+
+    private static void Style(BtnView button)
     {
         if (button.RectImg is not null)
             button.RectImg.Color = Plate;
@@ -301,16 +297,11 @@ public static partial class GameScene
         label.WordWrap = false;
         label.Shadow = new DropShadow(new Color32(0, 0, 0, 230), new Vector2(2, -3));
         var bar = obj.Add<T>();
-        bar.MainImage = frame;
-        bar.MainRect = obj.Layout;
-        bar.FillImage = fill;
-        bar.BatteryIcon = iconPic;
-        bar.Text = label;
-        bar.ColorArr =
+        bar.Use(new BatteryView(frame, obj.Layout, fill, iconPic, label,
         [
             new Color32(96, 190, 120, 235), new Color32(170, 196, 84, 235), new Color32(226, 170, 70, 235),
             new Color32(214, 110, 44, 235), new Color32(200, 36, 40, 240),
-        ];
+        ]));
         return bar;
     }
 
@@ -323,8 +314,7 @@ public static partial class GameScene
         label.WordWrap = false;
         label.Shadow = new DropShadow(new Color32(0, 0, 0, 230), new Vector2(3, -4));
         var clock = obj.Add<ClockUIM>();
-        clock.Text = label;
-        clock.Mainrect = obj.Layout;
+        clock.Use(new ClockView(label, obj.Layout));
         return clock;
     }
 
@@ -414,14 +404,7 @@ public static partial class GameScene
 
         var thermo = panel.Add<ThermoUIM>();
         thermo.MainParTr = panel;
-        thermo.ErrorIcon = error;
-        thermo.TextTemp = text;
-        thermo.IdicatorImg = markerPic;
-        thermo.IdicatorRect = marker.Layout;
-        thermo.MidImg = mid;
-        thermo.MidVerImg = midVer;
-        thermo.IndicatorBGRect = barBack.Layout;
-        thermo.ParentUI = panel.Layout;
+        thermo.Use(new ThermoView(error, text, markerPic, marker.Layout, mid, midVer, barBack.Layout, panel.Layout));
         HideAtStart(thermo);
     }
 
@@ -452,18 +435,11 @@ public static partial class GameScene
         Shrinks(hint, 30);
         KeyHint.On(hint, ControlAction.Vent, format: TR.Hint_HoldToVent, toggleFormat: TR.Hint_PressToVent);
         var steam = obj.Add<SteamUIBtn>();
-        steam.QNSpritesSO = sprites;
-        steam.QNSpritesObj = sprites;
-        steam.RectImg = plate;
-        steam.IconImg = icon;
-        steam.Text = label;
-        steam.FilledImg = fill;
-        steam.ErrorImg = error;
-        steam.ImgArr = [plate, track, fill, icon];
-        steam.IsEnterHighlightDisabled = true;
+        steam.Use(new BtnView(plate, IconImg: icon, Text: label, QNSpritesSO: sprites));
+        steam.Use(new SteamBtnView(fill, error, [plate, track, fill, icon], sprites, hint));
+        steam.Use(new HoldBtnView(IsEnterHighlightDisabled: true));
         steam.BtnName = SteamUIBtn.ObjectName;
         ControlMap.Bind(obj, ControlAction.Vent);
-        steam.HintLabel = hint;
         HideAtStart(steam);
     }
 
@@ -486,15 +462,13 @@ public static partial class GameScene
             var hl = SceneKit.Picture(SceneKit.Anchored(scene, obj, "highlight", 0, 0, 1, 1), catalog.Find(GameUIArt.TileHighlight), new Color32(90, 200, 255, 255));
             hl.Enabled = false;
             var tile = obj.Add<Q_PZBtn>();
-            tile.QNSpritesSO = sprites;
-            tile.IconImg = face;
-            tile.RectImgHighlight = hl;
-            tile.ColorBlueHL = hl.Color;
+            tile.Use(new BtnView(RectImgHighlight: hl, IconImg: face, QNSpritesSO: sprites));
+            tile.Use(new PZBtnView(hl.Color));
             tiles[i] = tile;
         }
         var puzzle = panel.Add<PuzzleTileUI>();
         puzzle.MainParTr = panel;
-        puzzle.PZBtnArr = tiles;
+        puzzle.Use(new PuzzleTileView(tiles));
         HideAtStart(puzzle);
     }
 
@@ -521,10 +495,7 @@ public static partial class GameScene
             }
             var disabled = SceneKit.Picture(SceneKit.Anchored(scene, button.Object, "disabled", 0.22f, 0.22f, 0.78f, 0.78f), catalog.Find(Q_Palette.Sprite_Disabled), colours[8]);
             disabled.Enabled = false;
-            button.SignIcons = icons;
-            button.DisabledIcon = disabled;
-            button.S_Colors = colours;
-            button.BtnList = list;
+            button.Use(new SignBtnView(icons, disabled, colours, list));
             list.Add(button);
             button.ShowBTN(false);
         }

@@ -69,8 +69,7 @@ internal static class MenuKit
     public static Q_BtnM Close(Scene scene, SceneObject panel, string name, QNSprites set)
     {
         var size = panel.Layout.Size;
-        var button = ButtonKit.Make<Q_BtnM>(scene, panel, name, size.X - 96, size.Y - 96, 80, 80, set.BtnCancel_Pal, set, MenuArt.IconClose, round: true);
-        button.BTN_TYPE = BTN_TYPE.Cancel;
+        var button = ButtonKit.Make<Q_BtnM>(scene, panel, name, size.X - 96, size.Y - 96, 80, 80, set.BtnCancel_Pal, set, MenuArt.IconClose, round: true, type: BTN_TYPE.Cancel);
         return button;
     }
 }

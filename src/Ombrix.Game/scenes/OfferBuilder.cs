@@ -74,10 +74,9 @@ public static class OfferBuilder
         Place(ok.Object, 0.78f, 0.07f, 140, 140);
         ok.BtnName = Q_LootOffer.Btn_Ok;
         KeyBinding.Bind(ok.Object, Key.Enter);
-        var cancel = ButtonKit.Make<Q_BtnM>(scene, box, Q_LootOffer.Btn_Cancel, 0, 0, 140, 140, set.BtnCancel_Pal, set, MessageArt.Cross, null);
+        var cancel = ButtonKit.Make<Q_BtnM>(scene, box, Q_LootOffer.Btn_Cancel, 0, 0, 140, 140, set.BtnCancel_Pal, set, MessageArt.Cross, null, type: BTN_TYPE.Cancel);
         Place(cancel.Object, 0.62f, 0.07f, 140, 140);
         cancel.BtnName = Q_LootOffer.Btn_Cancel;
-        cancel.BTN_TYPE = BTN_TYPE.Cancel;
         KeyBinding.Bind(cancel.Object, Key.N, Key.Backspace);
 
         // The interstitial strip along the bottom: its text, the countdown ring and its own cancel.
@@ -92,10 +91,9 @@ public static class OfferBuilder
         counterFill.Fill = FillMethod.Radial;
         var counterText = SceneKit.Text(SceneKit.Anchored(scene, counterObj, "count", 0, 0, 1, 1), "4", 60, new Color32(250, 214, 140, 255));
         var botIcon = SceneKit.Picture(SceneKit.Anchored(scene, strip, "inter_bot_icon", 0.66f, 0.1f, 0.8f, 0.9f), sprites.Find(NightEndArt.RevivalIcon), Color32.White);
-        var interCancel = ButtonKit.Make<Q_BtnM>(scene, strip, Q_LootOffer.Btn_CancelInterReward, 0, 0, 110, 110, set.BtnCancel_Pal, set, MessageArt.Cross, null);
+        var interCancel = ButtonKit.Make<Q_BtnM>(scene, strip, Q_LootOffer.Btn_CancelInterReward, 0, 0, 110, 110, set.BtnCancel_Pal, set, MessageArt.Cross, null, type: BTN_TYPE.Cancel);
         Place(interCancel.Object, 0.9f, 0.5f, 110, 110, fromCentre: true);
         interCancel.BtnName = Q_LootOffer.Btn_CancelInterReward;
-        interCancel.BTN_TYPE = BTN_TYPE.Cancel;
         KeyBinding.Bind(interCancel.Object, Key.N, Key.Backspace);
 
         offer.TextArr = [body, topText, waitText, stripText];

@@ -57,12 +57,15 @@ public static class ScreenLayers
 
         var set = new QNSprites(sprites);
         var palette = set.StartBtnContinue_Pal;
-        var cancelSmall = ButtonKit.Make<Q_BtnM>(scene, box, WarnMSGBoxM.Btn_CancelSmall, 250, 50, 300, 110, palette, set, MessageArt.Cross, null);
-        var check = ButtonKit.Make<Q_BtnM>(scene, box, WarnMSGBoxM.Btn_CheckmarkSmall, 610, 50, 300, 110, palette, set, MessageArt.Check, null);
-        var cancelLarge = ButtonKit.Make<Q_BtnM>(scene, box, WarnMSGBoxM.Btn_CancelLarge, 380, 50, 400, 110, palette, set, MessageArt.Cross, null);
-        foreach (var button in new[] { cancelSmall, check, cancelLarge })
+        var cancelSmallBuilt = ButtonKit.Build<Q_BtnM>(scene, box, WarnMSGBoxM.Btn_CancelSmall, 250, 50, 300, 110, palette, set, MessageArt.Cross, null);
+        var checkBuilt = ButtonKit.Build<Q_BtnM>(scene, box, WarnMSGBoxM.Btn_CheckmarkSmall, 610, 50, 300, 110, palette, set, MessageArt.Check, null);
+        var cancelLargeBuilt = ButtonKit.Build<Q_BtnM>(scene, box, WarnMSGBoxM.Btn_CancelLarge, 380, 50, 400, 110, palette, set, MessageArt.Cross, null);
+        var cancelSmall = cancelSmallBuilt.Button;
+        var check = checkBuilt.Button;
+        var cancelLarge = cancelLargeBuilt.Button;
+        foreach (var (button, parts) in new[] { cancelSmallBuilt, checkBuilt, cancelLargeBuilt })
         {
-            if (button.IconImg is { } icon)
+            if (parts.IconImg is { } icon)
             {
                 icon.Color = Ink;
                 // A square in the middle of the plate, so the cross and the tick keep their shape.
@@ -79,7 +82,7 @@ public static class ScreenLayers
             label.AutoSize = true;
             label.MaxFontSize = 44;
             label.MinFontSize = 24;
-            button.Text = label;
+            button.Use(parts with { Text = label });
         }
         KeyBinding.Bind(cancelSmall.Object, Key.Escape);
         KeyBinding.Bind(cancelLarge.Object, Key.Escape, Key.Enter);
@@ -133,9 +136,7 @@ public static class ScreenLayers
 
         var layer = root.Add<ForgroundUIM>();
         layer.MainParCan = canvas;
-        layer.WarnUI_M = banner;
-        layer.BannerAdCover = bannerCover;
-        layer.FullScreenCover = cover;
+        layer.Use(new ForegroundView(banner, bannerCover, cover));
         // Only the cover shows on the very first frame.
         bannerCover.Enabled = false;
         mainBg.Enabled = false;

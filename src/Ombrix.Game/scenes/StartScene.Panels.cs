@@ -41,8 +41,7 @@ public static partial class StartScene
         panel.BotText = MenuKit.Text(scene, root, "BotText", "", 360, 350, 1200, 80, 44, TextAlign.Center);
         var heading = MenuKit.Text(scene, root, "Heading", "", 360, 800, 1200, 110, 84, TextAlign.Center, MenuKit.Amber);
         panel.Heading = heading;
-        var back = ButtonKit.Make<Q_BtnM>(scene, root, "diffBtn_back", 60, 940, 96, 96, set.BtnCancel_Pal, set, MenuArt.IconClose, round: true);
-        back.BTN_TYPE = BTN_TYPE.Cancel;
+        var back = ButtonKit.Make<Q_BtnM>(scene, root, "diffBtn_back", 60, 940, 96, 96, set.BtnCancel_Pal, set, MenuArt.IconClose, round: true, type: BTN_TYPE.Cancel);
         if (back.IconImg is not null)
             back.IconImg.Color = MenuKit.Paper;
         KeyBinding.Bind(back.Object, Key.Escape);
@@ -102,15 +101,14 @@ public static partial class StartScene
 
     private static Q_BtnM DiffButton(Scene scene, SceneObject root, string name, float x, float y, QNSprites set, Q_Palette palette, Key key)
     {
-        var button = ButtonKit.Make<Q_BtnM>(scene, root, name, x, y, 360, 150, palette, set, null, "");
+        var (button, parts) = ButtonKit.Build<Q_BtnM>(scene, root, name, x, y, 360, 150, palette, set, null, "");
         // The chosen one lights from its middle outwards: the "icon" is a glow over the whole plate.
         var light = SceneKit.Picture(SceneKit.Anchored(scene, button.Object, "chosen", 0, 0, 1, 1), scene.Host.Sprites.Find(ButtonArt.Highlight),
             palette.GetColor(QNSprites.hl));
         light.BlocksPointer = false;
         light.Object.SiblingIndex = 1;
         light.Enabled = false;
-        button.IconImg = light;
-        button.IsDiffSelBtn = true;
+        button.Use(parts with { IconImg = light, IsDiffSelBtn = true });
         if (button.Text is not null)
             button.Text.MaxFontSize = 64;
         KeyBinding.Bind(button.Object, key);

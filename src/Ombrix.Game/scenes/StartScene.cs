@@ -109,10 +109,10 @@ public static partial class StartScene
 
         var polys = SceneKit.Anchored(scene, root, "Polygons", 0, 0, 1, 1);
         var polyFx = polys.Add<Q_PolyFXManager>();
-        polyFx.MainTr = polys;
-        polyFx.Poly01 = Glow(scene, polys, "Poly01", MenuArt.Shard, 0.05f, 0.1f, 0.6f, 1.05f, Color32.Clear);
-        polyFx.Poly02 = Glow(scene, polys, "Poly02", MenuArt.Shard, 0.45f, -0.1f, 1.05f, 0.8f, Color32.Clear);
-        polyFx.Poly02.FlipX = true;
+        var poly01 = Glow(scene, polys, "Poly01", MenuArt.Shard, 0.05f, 0.1f, 0.6f, 1.05f, Color32.Clear);
+        var poly02 = Glow(scene, polys, "Poly02", MenuArt.Shard, 0.45f, -0.1f, 1.05f, 0.8f, Color32.Clear);
+        poly02.FlipX = true;
+        polyFx.Use(new PolyFxView(polys, poly01, poly02));
 
         var front = SceneKit.Anchored(scene, root, "BG_Foreground", 0, 0, 1.025f, 1);
         SceneKit.Picture(front, sprites.Find(MenuArt.Front), Color32.White).BlocksPointer = false;

@@ -77,9 +77,7 @@ public static class TabletBuilder
                 pictures.Add(SceneKit.Picture(obj, sprite, Color32.White));
             }
             var cam = room.Add<Q_CamRoom>();
-            cam.BG = bg;
-            cam.Clown = [.. pictures];
-            cam.QNSpritesObj = sprites;
+            cam.Use(new CamRoomView(bg, [.. pictures], sprites));
         }
     }
 
@@ -116,12 +114,8 @@ public static class TabletBuilder
         var steamBorder = SceneKit.Picture(SceneKit.Anchored(scene, root, "SteamBorder", 0, 0, 1, 1), catalog.Find(FeedFxArt.SteamBorder), Color32.White);
         var scan = SceneKit.Picture(SceneKit.Anchored(scene, root, "Scanlines", 0, 0, 1, 1), catalog.Find(FeedFxArt.Scanlines), Color32.White);
 
-        fx.BGImg = tint;
-        fx.NoisePattern = noise;
-        fx.LinesArr = lines;
-        fx.SteamImgArr = [steam01, steam02, steamBorder];
-        fx.ForGroundBoarderImg = scan;
-        fx.BGRandomColorArr = [new Color32(230, 40, 60, 255), new Color32(40, 210, 230, 255), new Color32(200, 60, 220, 255), new Color32(220, 210, 60, 255)];
+        fx.Use(new ArtifactFxView(noise, lines, tint, scan, [steam01, steam02, steamBorder],
+            [new Color32(230, 40, 60, 255), new Color32(40, 210, 230, 255), new Color32(200, 60, 220, 255), new Color32(220, 210, 60, 255)]));
         foreach (var picture in new[] { tint, noise, lines[0], lines[1], lines[2], steam01, steam02, steamBorder })
             picture.Enabled = false;
         canvas.Enabled = false;
@@ -158,7 +152,7 @@ public static class TabletBuilder
         var under = type == Q_Map.UNDER;
         var canvas = SceneKit.Canvas(scene, under ? UnderMapName : MainMapName, MapSortOrder);
         var map = canvas.Object.Add<Q_MapUIM>();
-        map.MapType = type;
+        map.Use(new MapView(type));
         var panel = SceneKit.Rect(scene, canvas.Object, "Map", MapX, MapY, CameraArt.MapWidth, CameraArt.MapHeight);
         SceneKit.Picture(panel, scene.Host.Sprites.Find(under ? CameraArt.MapUnderSprite : CameraArt.MapMainSprite), Color32.White, blocksPointer: true);
         map.MainParCan = canvas;
@@ -192,14 +186,8 @@ public static class TabletBuilder
         var errorObj = SceneKit.Rect(scene, obj, "error", ButtonWidth - 20, ButtonHeight - 20, 34, 34);
         var error = SceneKit.Picture(errorObj, sprites.GameBtn_Pal.GetSprite(Q_Palette.Sprite_Error), new Color32(255, 40, 30, 255));
         var button = obj.Add<Q_MapCamBtn>();
-        button.QNSpritesSO = sprites;
-        button.RectImg = plate;
-        button.RectImgHighlight = highlight;
-        button.OulineImg = outline;
-        button.Text = label;
-        button.BtnRect = obj.Layout;
-        button.ErrorIcon = error;
-        button.IconRect = errorObj.Layout;
+        button.Use(new BtnView(plate, highlight, outline, Text: label, BtnRect: obj.Layout, QNSpritesSO: sprites));
+        button.Use(new MapCamBtnView(error, errorObj.Layout));
         var (shift, key) = CameraKey(camera);
         KeyBinding.Bind(obj, shift, key);
     }

@@ -95,7 +95,7 @@ internal sealed class TabletRig : IDisposable
 
     public Picture Picture(int camera, string objectName)
     {
-        foreach (var p in Room(camera).Clown)
+        foreach (var p in Room(camera).View.Clown)
         {
             if (p.Object.Name == objectName)
                 return p;

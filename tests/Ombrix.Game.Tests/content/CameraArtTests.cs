@@ -55,7 +55,7 @@ public sealed class CameraArtTests
     {
         var room = rig.Room(camera);
         var key = clown.ToString().ToLowerInvariant();
-        var pictures = room.Clown.Where(p => p.Object.Name.Contains(key, StringComparison.Ordinal)).ToArray();
+        var pictures = room.View.Clown.Where(p => p.Object.Name.Contains(key, StringComparison.Ordinal)).ToArray();
         if (!there)
         {
             Assert.True(pictures.Length == 0, $"camera {camera} has a picture of {clown}, who never stands there");
@@ -78,7 +78,7 @@ public sealed class CameraArtTests
     public void TheSpecialRoomsHaveTheirExtrasUnderTheirExactNames(int camera, string[] names)
     {
         using var rig = new TabletRig();
-        var found = rig.Room(camera).Clown.Select(p => p.Object.Name).ToArray();
+        var found = rig.Room(camera).View.Clown.Select(p => p.Object.Name).ToArray();
         foreach (var name in names)
             Assert.Contains(name, found);
     }

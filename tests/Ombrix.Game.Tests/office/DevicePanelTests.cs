@@ -13,13 +13,13 @@ public sealed class DevicePanelTests
         using var rig = new OfficeRig();
         var thermo = rig.Find<ThermoUIM>();
         rig.Say(GameUI_M.MSG_Reset_UI);
-        var y = thermo.IdicatorRect!.Position.Y;
+        var y = thermo.View.IdicatorRect.Position.Y;
         rig.Say(GameUI_M.MSG_ShowThermo_UI);
         QN_E.OnPassCompFloatVFunc(Q_Comp.Q_COMP_THERMO, 30);
         rig.Seconds(0.2f);
 
-        Assert.Equal(ThermoUIM.ErrorText, thermo.TextTemp!.Text);
-        Assert.Equal(y, thermo.IdicatorRect.Position.Y);
+        Assert.Equal(ThermoUIM.ErrorText, thermo.View.TextTemp.Text);
+        Assert.Equal(y, thermo.View.IdicatorRect.Position.Y);
         Assert.False(thermo.bUpdatingBar);
     }
 
@@ -39,10 +39,10 @@ public sealed class DevicePanelTests
         QN_E.OnPassCompFloatVFunc(Q_Comp.Q_COMP_THERMO, celsius);
         rig.Game.Frames(2);
 
-        Assert.Equal(text, thermo.TextTemp!.Text);
-        Assert.Equal(markerShare * thermo.BarMaxYPos, thermo.IdicatorRect!.Position.Y, 2);
+        Assert.Equal(text, thermo.View.TextTemp.Text);
+        Assert.Equal(markerShare * thermo.BarMaxYPos, thermo.View.IdicatorRect.Position.Y, 2);
         Assert.Equal(critical, thermo.IsCritical);
-        Assert.Equal(critical, thermo.ErrorIcon!.Enabled);
+        Assert.Equal(critical, thermo.View.ErrorIcon.Enabled);
     }
 
     [Fact]
@@ -54,11 +54,11 @@ public sealed class DevicePanelTests
         rig.Say(GameUI_M.MSG_Reset_UI);
         rig.Say(GameUI_M.MSG_ShowThermo_UI);
         rig.Game.Frame();
-        var colour = thermo.TextTemp!.Color;
+        var colour = thermo.View.TextTemp.Color;
         QN_E.OnPassCompFloatVFunc(Q_Comp.Q_COMP_THERMO, 35);
         rig.Game.Frame();
         Assert.True(thermo.IsCritical);
-        Assert.Equal(colour, thermo.TextTemp.Color);
+        Assert.Equal(colour, thermo.View.TextTemp.Color);
     }
 
     [Fact]
@@ -80,7 +80,7 @@ public sealed class DevicePanelTests
         {
             rig.Say(GameUI_M.MSG_ShowTilePZ);
             rig.Game.Frame();
-            puzzle.bIsPuzzleFixed = false;
+            QN_E.OnComponentFixedFunc(Q_Comp.Q_COMP_TILE_PUZZLE, false);
             puzzle.SetOrder([1, 3, 2, 4]);
 
             Assert.True(rig.Click("TilePuzzleBtn_02"));
@@ -164,7 +164,7 @@ public sealed class DevicePanelTests
 
         Assert.Equal(SteamUIBtn.InactiveText, steam.Text!.Text);
         Assert.False(rig.Presser.CanPress(SteamUIBtn.ObjectName));
-        foreach (var picture in steam.ImgArr)
+        foreach (var picture in steam.View.ImgArr)
             Assert.True(picture.Color.R == picture.Color.G && picture.Color.G == picture.Color.B, "greyed");
     }
 
@@ -177,6 +177,6 @@ public sealed class DevicePanelTests
         QN_E.OnPassCompFloatVFunc(Q_Comp.Q_COMP_STEAM, 45.5f);
         var steam = rig.Button<SteamUIBtn>(SteamUIBtn.ObjectName);
         Assert.Equal("45.5°", steam.Text!.Text);
-        Assert.Equal(0.455f, steam.FilledImg!.FillAmount, 3);
+        Assert.Equal(0.455f, steam.View.FilledImg.FillAmount, 3);
     }
 }

@@ -107,7 +107,7 @@ public sealed class GameUITests
     {
         using var rig = new OfficeRig();
         QN_E.OnSetClockUIFunc(new TimeSpan(hours, minutes, 0));
-        Assert.Equal(text, rig.Ui.View.ClockUIManager.Text!.Text);
+        Assert.Equal(text, rig.Ui.View.ClockUIManager.View.Text.Text);
     }
 
     [Theory]
@@ -122,8 +122,8 @@ public sealed class GameUITests
         using var rig = new OfficeRig();
         var bar = rig.Ui.View.BatteryUIManager;
         QN_E.OnPassCompFloatVFunc(Q_Comp.Q_COMP_BATTERY_CHARGE, value);
-        Assert.Equal(text, bar.Text!.Text);
-        Assert.Equal(bar.ColorArr[colour], bar.FillImage!.Color);
+        Assert.Equal(text, bar.View.Text.Text);
+        Assert.Equal(bar.View.ColorArr[colour], bar.View.FillImage.Color);
     }
 
     [Fact]
@@ -131,8 +131,8 @@ public sealed class GameUITests
     {
         using var rig = new OfficeRig();
         QN_E.OnPassCompFloatVFunc(Q_Comp.Q_COMP_HEALTH, 7);
-        Assert.Equal("07/10", rig.Ui.View.HealthUIManager.Text!.Text);
-        Assert.Equal(0.7f, rig.Ui.View.HealthUIManager.FillImage!.FillAmount, 3);
+        Assert.Equal("07/10", rig.Ui.View.HealthUIManager.View.Text.Text);
+        Assert.Equal(0.7f, rig.Ui.View.HealthUIManager.View.FillImage.FillAmount, 3);
     }
 
     [Fact]

@@ -24,12 +24,8 @@ public sealed class EffectTests : IDisposable
             Picture Pic(string name) => SceneKit.Picture(scene.CreateObject(name, root), null, Color32.White);
             fx = root.Add<Q_ArtifactFXM>();
             fx.MainParCan = canvas;
-            fx.NoisePattern = Pic("noise");
-            fx.LinesArr = [Pic("line1"), Pic("line2")];
-            fx.BGImg = Pic("tint");
-            fx.ForGroundBoarderImg = Pic("border");
-            fx.SteamImgArr = [Pic("steam1"), Pic("steam2"), Pic("steamBorder")];
-            fx.BGRandomColorArr = [new Color32(255, 0, 0, 255)];
+            fx.Use(new ArtifactFxView(Pic("noise"), [Pic("line1"), Pic("line2")], Pic("tint"), Pic("border"),
+                [Pic("steam1"), Pic("steam2"), Pic("steamBorder")], [new Color32(255, 0, 0, 255)]));
         });
         return (test, fx!);
     }
@@ -46,10 +42,10 @@ public sealed class EffectTests : IDisposable
 
         QN_E.OnShowFXFunc(effect);
 
-        Assert.Equal(alpha, fx.NoisePattern!.Color.A);
-        Assert.True(fx.NoisePattern.Enabled);
-        Assert.False(fx.BGImg!.Enabled);
-        Assert.All(fx.LinesArr, line => Assert.True(line.Enabled));
+        Assert.Equal(alpha, fx.View.NoisePattern.Color.A);
+        Assert.True(fx.View.NoisePattern.Enabled);
+        Assert.False(fx.View.BGImg!.Enabled);
+        Assert.All(fx.View.LinesArr, line => Assert.True(line.Enabled));
     }
 
     [Fact]
@@ -60,9 +56,9 @@ public sealed class EffectTests : IDisposable
 
         QN_E.OnShowFXFunc("FX_ColorLinesOnly");
 
-        Assert.True(fx.BGImg!.Enabled);
-        Assert.Equal(Color32.White, fx.BGImg.Color);
-        Assert.False(fx.NoisePattern!.Enabled);
+        Assert.True(fx.View.BGImg!.Enabled);
+        Assert.Equal(Color32.White, fx.View.BGImg!.Color);
+        Assert.False(fx.View.NoisePattern.Enabled);
     }
 
     [Fact]
@@ -73,17 +69,17 @@ public sealed class EffectTests : IDisposable
         QN_E.OnShowFXFunc("FX_Noise_40PerOpacity");
         QN_E.OnShowFXFunc("FX_Clear");
         Assert.False(fx.MainParCan!.Enabled);
-        Assert.False(fx.NoisePattern!.Enabled);
+        Assert.False(fx.View.NoisePattern.Enabled);
 
         QN_E.OnShowFXFunc("FX_Noise_40PerOpacity");
 
         Assert.True(fx.MainParCan.Enabled);
         Assert.True(fx.IsShowing);
-        Assert.True(fx.NoisePattern.Enabled);
-        Assert.True(fx.ForGroundBoarderImg!.Enabled);
+        Assert.True(fx.View.NoisePattern.Enabled);
+        Assert.True(fx.View.ForGroundBoarderImg!.Enabled);
         // Showing the canvas does not bring back what the clear turned off.
-        Assert.False(fx.BGImg!.Enabled);
-        Assert.All(fx.SteamImgArr, s => Assert.False(s.Enabled));
+        Assert.False(fx.View.BGImg!.Enabled);
+        Assert.All(fx.View.SteamImgArr, s => Assert.False(s.Enabled));
     }
 
     [Fact]
@@ -104,12 +100,12 @@ public sealed class EffectTests : IDisposable
         var (test, fx) = Artifacts();
         using var _ = test;
         QN_E.OnPassCompFloatVFunc(Q_Comp.Q_COMP_STEAM, 10);
-        Assert.Equal(255, fx.SteamImgArr[0].Color.A);
+        Assert.Equal(255, fx.View.SteamImgArr[0].Color.A);
 
         QN_E.OnShowFXFunc("FX_ShowSteam");
         QN_E.OnPassCompFloatVFunc(Q_Comp.Q_COMP_STEAM, 50);
 
-        Assert.All(fx.SteamImgArr, s => Assert.Equal(127, s.Color.A));
+        Assert.All(fx.View.SteamImgArr, s => Assert.Equal(127, s.Color.A));
         Assert.True(fx.bIsSteamShowing);
     }
 
@@ -123,9 +119,7 @@ public sealed class EffectTests : IDisposable
             Picture Pic(string name) => SceneKit.Picture(scene.CreateObject(name, root), null, new Color32(200, 10, 10, 255));
             fx = root.Add<Q_InGameFXM>();
             fx.MainParCan = canvas;
-            fx.ScratchHorImgArr = [Pic("h1"), Pic("h2")];
-            fx.ScratchVerImgArr = [Pic("v1"), Pic("v2")];
-            fx.BGBoarder = Pic("border");
+            fx.Use(new InGameFxView([Pic("h1"), Pic("h2")], [Pic("v1"), Pic("v2")], Pic("border")));
         });
         test.Frame();
         return (test, fx!);
@@ -139,16 +133,16 @@ public sealed class EffectTests : IDisposable
         Assert.False(fx.MainParCan!.Enabled);
 
         QN_E.OnUIShowOverlayFunc(Q_InGameFXM.Mode_ScratchFX, true, false);
-        Assert.Same(fx.ScratchVerImgArr[0], fx.CurScratch01);
-        Assert.Same(fx.ScratchVerImgArr[1], fx.CurScratch02);
+        Assert.Same(fx.View.ScratchVerImgArr[0], fx.CurScratch01);
+        Assert.Same(fx.View.ScratchVerImgArr[1], fx.CurScratch02);
         Assert.InRange(fx.ScratchAngle02 - fx.ScratchAngle01, 12.5f, 35.5f);
-        Assert.False(fx.ScratchHorImgArr[0].Enabled);
+        Assert.False(fx.View.ScratchHorImgArr[0].Enabled);
 
         QN_E.OnUIShowOverlayFunc(Q_InGameFXM.Mode_ScratchFX, true, false);
-        Assert.Same(fx.ScratchHorImgArr[0], fx.CurScratch01);
-        Assert.Same(fx.ScratchHorImgArr[1], fx.CurScratch02);
+        Assert.Same(fx.View.ScratchHorImgArr[0], fx.CurScratch01);
+        Assert.Same(fx.View.ScratchHorImgArr[1], fx.CurScratch02);
         Assert.InRange(fx.ScratchAngle02 - fx.ScratchAngle01, -24.5f, -1.5f);
-        Assert.False(fx.ScratchVerImgArr[0].Enabled);
+        Assert.False(fx.View.ScratchVerImgArr[0].Enabled);
     }
 
     [Fact]
@@ -179,7 +173,7 @@ public sealed class EffectTests : IDisposable
         for (var i = 0; i < 40; i++)
         {
             test.Frame();
-            alphas.Add(fx.BGBoarder!.Color.A);
+            alphas.Add(fx.View.BGBoarder!.Color.A);
         }
 
         // Never brighter again once it has started to fade: one fade, no blink.
@@ -196,9 +190,7 @@ public sealed class EffectTests : IDisposable
             var root = canvas.Object;
             anim = root.Add<Q_ImageAnimator>();
             anim.MainParCan = canvas;
-            anim.AnimSpeed = speed;
-            anim.AnimName = name;
-            anim.ImageArr = [.. Enumerable.Range(0, 4).Select(i => SceneKit.Picture(scene.CreateObject("f" + i, root), null, Color32.White))];
+            anim.Use(new FlipBookView([.. Enumerable.Range(0, 4).Select(i => SceneKit.Picture(scene.CreateObject("f" + i, root), null, Color32.White))], speed, name));
         });
         return (test, anim!);
     }
@@ -288,10 +280,10 @@ public sealed class EffectTests : IDisposable
 
         Assert.True(layer.bIsFullCover);
         Assert.True(layer.MainParCan!.Enabled);
-        Assert.True(layer.FullScreenCover!.Enabled);
-        Assert.Equal(Color32.Black, layer.FullScreenCover.Color);
-        Assert.False(layer.BannerAdCover!.Enabled);
-        Assert.False(layer.WarnUI_M!.MainBG!.Enabled);
+        Assert.True(layer.View.FullScreenCover.Enabled);
+        Assert.Equal(Color32.Black, layer.View.FullScreenCover.Color);
+        Assert.False(layer.View.BannerAdCover.Enabled);
+        Assert.False(layer.View.WarnUI_M.MainBG!.Enabled);
     }
 
     [Fact]
@@ -304,7 +296,7 @@ public sealed class EffectTests : IDisposable
 
         Assert.False(layer.bIsFullCover);
         Assert.False(layer.MainParCan!.Enabled);
-        Assert.False(layer.FullScreenCover!.Enabled);
+        Assert.False(layer.View.FullScreenCover.Enabled);
     }
 
     [Fact]
@@ -315,15 +307,15 @@ public sealed class EffectTests : IDisposable
 
         QN_E.OnShowForgUISignFunc(ForgroundUIM.MSG_FullCover_BlackToClear, 0.5f);
         test.Frames(15);
-        Assert.InRange(layer.FullScreenCover!.Color.A, 1, 254);
+        Assert.InRange(layer.View.FullScreenCover.Color.A, 1, 254);
         test.Frames(20);
         Assert.False(layer.MainParCan!.Enabled);
 
         QN_E.OnShowForgUISignFunc(ForgroundUIM.MSG_FullCover_ClearToBlack, 0.25f);
         test.Frames(20);
         Assert.True(layer.MainParCan.Enabled);
-        Assert.True(layer.FullScreenCover.Enabled);
-        Assert.Equal(255, layer.FullScreenCover.Color.A);
+        Assert.True(layer.View.FullScreenCover.Enabled);
+        Assert.Equal(255, layer.View.FullScreenCover.Color.A);
     }
 
     [Fact]
@@ -336,9 +328,9 @@ public sealed class EffectTests : IDisposable
         QN_E.OnShowForgUISignFunc(ForgroundUIM.MSG_NoInternet, 0);
         test.Frame();
         Assert.True(layer.MainParCan!.Enabled);
-        Assert.True(layer.WarnUI_M!.TextMid!.Enabled);
-        Assert.Equal("Please connect to the Internet to continue.", layer.WarnUI_M.TextMid.Text);
-        Assert.False(layer.FullScreenCover!.Enabled);
+        Assert.True(layer.View.WarnUI_M.TextMid!.Enabled);
+        Assert.Equal("Please connect to the Internet to continue.", layer.View.WarnUI_M.TextMid.Text);
+        Assert.False(layer.View.FullScreenCover.Enabled);
 
         test.Frames(130);
         Assert.False(layer.bIsWarnShowing);
@@ -354,29 +346,28 @@ public sealed class EffectTests : IDisposable
         {
             var root = SceneKit.Canvas(scene, "poly").Object;
             poly = root.Add<Q_PolyFXManager>();
-            poly.MainTr = root;
-            poly.Poly01 = SceneKit.Picture(scene.CreateObject("p1", root), null, Color32.White);
-            poly.Poly02 = SceneKit.Picture(scene.CreateObject("p2", root), null, Color32.White);
+            poly.Use(new PolyFxView(root, SceneKit.Picture(scene.CreateObject("p1", root), null, Color32.White),
+                SceneKit.Picture(scene.CreateObject("p2", root), null, Color32.White)));
             menu = scene.CreateObject("menu");
             scene.CreateObject("first", menu);
         });
         test.Frame();
-        Assert.False(poly!.Poly01!.Enabled);
+        Assert.False(poly!.View.Poly01.Enabled);
 
         Color32[] colours = [new(255, 0, 0, 255), new(0, 0, 255, 255), new(0, 255, 0, 255), new(255, 255, 0, 255)];
         QN_E.OnShowPolygonFXFunc(true, [1f, 2f], colours, menu, 0);
         test.Frames(60);
 
-        Assert.True(poly.Poly01.Enabled);
-        Assert.Equal(colours[1], poly.Poly01.Color);
-        Assert.Same(menu, poly.MainTr!.Parent);
-        Assert.Equal(0, poly.MainTr.SiblingIndex);
+        Assert.True(poly.View.Poly01.Enabled);
+        Assert.Equal(colours[1], poly.View.Poly01.Color);
+        Assert.Same(menu, poly.View.MainTr.Parent);
+        Assert.Equal(0, poly.View.MainTr.SiblingIndex);
         test.Frames(60);
-        Assert.Equal(colours[0], poly.Poly01.Color);
-        Assert.Equal(colours[3], poly.Poly02!.Color);
+        Assert.Equal(colours[0], poly.View.Poly01.Color);
+        Assert.Equal(colours[3], poly.View.Poly02.Color);
 
         QN_E.OnShowPolygonFXFunc(false, [], [], null, -1);
-        Assert.False(poly.Poly01.Enabled);
-        Assert.False(poly.Poly02.Enabled);
+        Assert.False(poly.View.Poly01.Enabled);
+        Assert.False(poly.View.Poly02.Enabled);
     }
 }

@@ -51,14 +51,14 @@ public sealed class ReduceFlashingTests : IDisposable
                 var canvas = SceneKit.Canvas(scene, "fx");
                 fx = canvas.Object.Add<Q_ArtifactFXM>();
                 fx.MainParCan = canvas;
-                fx.NoisePattern = SceneKit.Picture(scene.CreateObject("noise", canvas.Object), null, Color32.White);
+                fx.Use(new ArtifactFxView(SceneKit.Picture(scene.CreateObject("noise", canvas.Object), null, Color32.White), [], null, null, [], []));
             });
             QN_E.OnShowFXFunc("FX_Noise_50PerOpacity");
             var farthest = 0f;
             for (var i = 0; i < 120; i++)
             {
                 test.Frame();
-                farthest = Math.Max(farthest, fx!.NoisePattern!.Object.Layout.Position.Length());
+                farthest = Math.Max(farthest, fx!.View.NoisePattern.Object.Layout.Position.Length());
             }
             return farthest;
         }

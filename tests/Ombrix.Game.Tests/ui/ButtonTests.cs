@@ -35,7 +35,7 @@ public sealed class ButtonTests : IDisposable
         _hub.Add($"sound {clip} {volume.ToString(System.Globalization.CultureInfo.InvariantCulture)} {loop}");
 
     /// <summary>A host whose scene holds one button of type T at (100,100)–(300,200), built like the scenes build them.</summary>
-    private static Rig<T> One<T>(Action<T>? setUp = null, string name = "startm_Continue") where T : Q_BtnM, new()
+    private static Rig<T> One<T>(Action<T>? setUp = null, string name = "startm_Continue", Func<BtnView, BtnView>? parts = null) where T : Q_BtnM, new()
     {
         T? button = null;
         var test = new GameTestHost(scene =>
@@ -43,7 +43,9 @@ public sealed class ButtonTests : IDisposable
             QnArt.Register(scene.Host.Sprites);
             var set = new QNSprites(scene.Host.Sprites);
             var canvas = SceneKit.Canvas(scene, "ui").Object;
-            button = ButtonKit.Make<T>(scene, canvas, name, 100, 100, 200, 100, set.StartBtnContinue_Pal, set, Q_Palette.Sprite_IconSPlay);
+            var (made, built) = ButtonKit.Build<T>(scene, canvas, name, 100, 100, 200, 100, set.StartBtnContinue_Pal, set, Q_Palette.Sprite_IconSPlay);
+            made.Use(parts is null ? built : parts(built));
+            button = made;
             setUp?.Invoke(button);
         });
         test.Frame();
@@ -130,7 +132,7 @@ public sealed class ButtonTests : IDisposable
     [Fact]
     public void ACancelButtonTakesTheCancelPaletteWhenItStarts()
     {
-        using var rig = One<Q_BtnM>(b => b.BTN_TYPE = BTN_TYPE.Cancel);
+        using var rig = One<Q_BtnM>(parts: p => p with { BTN_TYPE = BTN_TYPE.Cancel });
         var (test, button) = rig;
         var palette = button.QNSpritesSO!.BtnCancel_Pal;
 
@@ -157,7 +159,7 @@ public sealed class ButtonTests : IDisposable
     [Fact]
     public void ADifficultyButtonsIconOpensFromASliverAndFadesIn()
     {
-        using var rig = One<Q_BtnM>(b => b.IsDiffSelBtn = true);
+        using var rig = One<Q_BtnM>(parts: p => p with { IsDiffSelBtn = true });
         var (test, button) = rig;
         var colour = button.IconImg!.Color;
 
@@ -191,7 +193,7 @@ public sealed class ButtonTests : IDisposable
     [Fact]
     public void ADisabledGameButtonCannotBePressedAndWearsTheDisabledLook()
     {
-        using var rig = One<Q_GameBtn>(b => b.ExtraIcon = SceneKit.Picture(b.Object.Scene.CreateObject("badge", b.Object), null, Color32.White),
+        using var rig = One<Q_GameBtn>(b => b.Use(new GameBtnView(SceneKit.Picture(b.Object.Scene.CreateObject("badge", b.Object), null, Color32.White))),
             name: "GameUIBtn_hide");
         var (test, button) = rig;
         var plate = button.RectImg!.Color;
@@ -219,7 +221,7 @@ public sealed class ButtonTests : IDisposable
     [Fact]
     public void AnErrorBlinksTheBadgeInRed()
     {
-        using var rig = One<Q_GameBtn>(b => b.ExtraIcon = SceneKit.Picture(b.Object.Scene.CreateObject("badge", b.Object), null, Color32.White));
+        using var rig = One<Q_GameBtn>(b => b.Use(new GameBtnView(SceneKit.Picture(b.Object.Scene.CreateObject("badge", b.Object), null, Color32.White))));
         var (test, button) = rig;
 
         button.IsShowingError = true;
@@ -286,7 +288,7 @@ public sealed class ButtonTests : IDisposable
     [Fact]
     public void TheLeftPanArrowMirrorsItsIcon()
     {
-        using var rig = One<Q_GameDownUpBtn>(b => b.IsOfficeLeft = true, name: "GameUIBtn_left");
+        using var rig = One<Q_GameDownUpBtn>(b => b.Use(new HoldBtnView(IsOfficeLeft: true)), name: "GameUIBtn_left");
         var (test, button) = rig;
 
         Assert.True(button.IconImg!.FlipX);

@@ -24,9 +24,9 @@ public sealed class CameraRoomTests
         rig.Click(7);
 
         Assert.False(rig.Room(3).IsCamShowing);
-        Assert.False(rig.Room(3).BG!.Enabled);
+        Assert.False(rig.Room(3).View.BG.Enabled);
         Assert.True(rig.Room(7).IsCamShowing);
-        Assert.True(rig.Room(7).BG!.Enabled);
+        Assert.True(rig.Room(7).View.BG.Enabled);
         Assert.True(sally.IsDetected);
         Assert.True(rig.Map(Q_Map.MAIN).ButtonOf(7)!.IsSelected);
         Assert.False(rig.Map(Q_Map.MAIN).ButtonOf(3)!.IsSelected);
@@ -285,12 +285,12 @@ public sealed class CameraRoomTests
         Assert.Equal((1 - 1.4) * 1920 * 0.5, rig.Room(11).PanAmount, 3);
         Assert.False(rig.Room(11).bIsVerticalPan);
         rig.Game.Frames(90);
-        Assert.InRange(rig.Room(11).MainRect!.Position.X, -300f, -100f);
+        Assert.InRange(rig.Room(11).MainRect.Position.X, -300f, -100f);
         // Linear, three seconds each way, and back (within a frame).
         rig.Game.Frames(90);
-        Assert.Equal(-384, rig.Room(11).MainRect!.Position.X, 2.5);
+        Assert.Equal(-384, rig.Room(11).MainRect.Position.X, 2.5);
         rig.Game.Frames(180);
-        Assert.Equal(0, rig.Room(11).MainRect!.Position.X, 2.5);
+        Assert.Equal(0, rig.Room(11).MainRect.Position.X, 2.5);
 
         rig.Click(8);
         Assert.True(rig.Room(8).bIsVerticalPan);

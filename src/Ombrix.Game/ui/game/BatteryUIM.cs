@@ -11,17 +11,10 @@ namespace Ombrix.Game.UI.Game;
 /// </summary>
 public class BatteryUIM : Component
 {
-    public Picture? MainImage;
-    public Layout? MainRect;
-    public Picture? FillImage;
-    public Picture? BatteryIcon;
-    public Label? Text;
+    private BatteryView? _view;
 
-    /// <summary>Five colours, from full to empty.</summary>
-    public Color32[] ColorArr = [];
-
-    public Color32 T_CurColor;
-    public Tween? TweenWarning;
+    private Color32 T_CurColor;
+    private Tween? TweenWarning;
 
     protected bool bIsWarning;
 
@@ -37,6 +30,23 @@ public class BatteryUIM : Component
         _onMessage = OnGetGameUIMessage;
     }
 
+    /// <summary>The bar's parts as its builder made them; set once by <see cref="Use"/>.</summary>
+    public BatteryView View => _view ?? throw new InvalidOperationException("the bar was given no parts");
+
+    /// <summary>The fill that shows the value.</summary>
+    protected Picture FillImage => View.FillImage;
+
+    protected Label Text => View.Text;
+
+    /// <summary>Takes the parts the builder made; the bar works on these alone.</summary>
+    public void Use(BatteryView view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        if (_view is not null)
+            throw new InvalidOperationException("the bar has its parts already");
+        _view = view;
+    }
+
     /// <summary>The key of the component this bar follows.</summary>
     public virtual string CurCompStr => Q_Comp.Q_COMP_BATTERY_CHARGE;
 
@@ -48,11 +58,10 @@ public class BatteryUIM : Component
             bIsWarning = value;
             TweenWarning?.Kill();
             TweenWarning = null;
-            if (BatteryIcon is null)
-                return;
-            BatteryIcon.Color = Color32.White;
+            var icon = View.BatteryIcon;
+            icon.Color = Color32.White;
             if (value)
-                TweenWarning = Host.Tweens.Fade(BatteryIcon, 0.1f, 0.5f).Ease(Ease.InOutFlash).Loops(-1, LoopKind.Yoyo);
+                TweenWarning = Host.Tweens.Fade(icon, 0.1f, 0.5f).Ease(Ease.InOutFlash).Loops(-1, LoopKind.Yoyo);
         }
     }
 
@@ -73,11 +82,10 @@ public class BatteryUIM : Component
 
     public virtual void SetUIValue(float value)
     {
-        if (FillImage is not null)
-            FillImage.FillAmount = value;
+        FillImage.FillAmount = value;
         var percent = value * 100;
         var tenths = (int)MathF.Round(percent * 10);
-        if (tenths != _shownTenths && Text is not null)
+        if (tenths != _shownTenths)
         {
             _shownTenths = tenths;
             Text.Text = PercentText(value);
@@ -87,9 +95,10 @@ public class BatteryUIM : Component
 
     protected void SetColour(int percent)
     {
-        if (ColorArr.Length < 5 || FillImage is null)
+        var colours = View.ColorArr;
+        if (colours.Length < 5)
             return;
-        var colour = ColorArr[ColorIndex(percent)];
+        var colour = colours[ColorIndex(percent)];
         if (colour == T_CurColor)
             return;
         T_CurColor = colour;

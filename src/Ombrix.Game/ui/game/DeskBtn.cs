@@ -12,17 +12,29 @@ public sealed class DeskBtn : Q_GameDownUpBtn
     public const string ObjectName = GameUI_M.ExtentionStr + GameUI_M.Btn_DeskRed;
     private const string Clip = "q_desk_redlight_mp";
 
-    public Color32 ColorGlowOn;
-    public Color32 ColorGlowOff;
-    public Color32 ColorIconOn;
-    public Color32 ColorIconOff;
-    public float AnimTimeOn = 0.12f;
-    public float AnimTimeOff = 0.35f;
-    public Ease AnimEase = Ease.OutSine;
+    private DeskBtnView _desk = DeskBtnView.None;
+    private bool _deskGiven;
+    private Color32 ColorGlowOn;
+    private Color32 ColorGlowOff;
+    private Color32 ColorIconOn;
+    private Color32 ColorIconOff;
 
     private Tween? _glow;
     private Tween? _icon;
     private bool _captured;
+
+    /// <summary>The glow's timing as the builder chose it; the defaults until <see cref="Use(DeskBtnView)"/>.</summary>
+    public DeskBtnView Desk => _desk;
+
+    /// <summary>Takes the glow's timing, once.</summary>
+    public void Use(DeskBtnView view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        if (_deskGiven)
+            throw new InvalidOperationException("the desk button has its timing already");
+        _deskGiven = true;
+        _desk = view;
+    }
 
     protected override void OnHoldChanged(bool on)
     {
@@ -49,12 +61,12 @@ public sealed class DeskBtn : Q_GameDownUpBtn
         {
             glow.Enabled = true;
             glow.Color = on ? ColorGlowOff : ColorGlowOn;
-            _glow = Host.Tweens.Fade(glow, on ? 0.85f : 0, on ? AnimTimeOn : AnimTimeOff).Ease(AnimEase);
+            _glow = Host.Tweens.Fade(glow, on ? 0.85f : 0, on ? _desk.AnimTimeOn : _desk.AnimTimeOff).Ease(_desk.AnimEase);
         }
         if (IconImg is { } icon2)
         {
             icon2.Color = on ? ColorIconOff : ColorIconOn;
-            _icon = Host.Tweens.Fade(icon2, on ? 1 : 0.35f, on ? AnimTimeOn : AnimTimeOff).Ease(AnimEase);
+            _icon = Host.Tweens.Fade(icon2, on ? 1 : 0.35f, on ? _desk.AnimTimeOn : _desk.AnimTimeOff).Ease(_desk.AnimEase);
         }
     }
 }

@@ -21,22 +21,37 @@ public sealed class ForgroundUIM : Q_CanvasM
     /// <summary>The layer's canvas sorts above every other canvas of the scene.</summary>
     public const int TopSortOrder = 10_000;
 
-    public WarnUIM? WarnUI_M;
-    public Picture? BannerAdCover;
-    public Picture? FullScreenCover;
-    public bool bIsWarnShowing;
-    public bool bIsBannerCover;
-    public bool bIsFullCover;
-    public Tween? TW_FullCover;
+    private ForegroundView? _view;
+    private bool bIsBannerCover;
+    private Tween? TW_FullCover;
 
     private DoubleE<string, float>? _onSign;
     private Action? _onWarnDone;
 
+    /// <summary>The layer's parts as its builder made them; set once by <see cref="Use"/>.</summary>
+    public ForegroundView View => _view ?? throw new InvalidOperationException("the foreground layer was given no parts");
+
+    /// <summary>True while an internet warning shows.</summary>
+    public bool bIsWarnShowing { get; private set; }
+
+    /// <summary>True while the full cover is marked (black or fading).</summary>
+    public bool bIsFullCover { get; private set; }
+
+    /// <summary>Takes the parts the builder made; the layer works on these alone.</summary>
+    public void Use(ForegroundView view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        if (_view is not null)
+            throw new InvalidOperationException("the foreground layer has its parts already");
+        _view = view;
+    }
+
     protected override void OnCreated()
     {
-        // Covered from the very first drawn frame, before the start hook runs.
-        if (FullScreenCover is not null)
-            FullScreenCover.Color = Color32.Black;
+        // Covered from the very first drawn frame, before the start hook runs; a layer added to a
+        // live scene is created before its builder hands it the parts.
+        if (_view is { } view)
+            view.FullScreenCover.Color = Color32.Black;
     }
 
     protected override void OnEnabled()
@@ -57,11 +72,8 @@ public sealed class ForgroundUIM : Q_CanvasM
                 canvas.Object.SiblingIndex = int.MaxValue;
         }
         bIsFullCover = true;
-        if (FullScreenCover is not null)
-        {
-            FullScreenCover.Color = Color32.Black;
-            FullScreenCover.BlocksPointer = true;
-        }
+        View.FullScreenCover.Color = Color32.Black;
+        View.FullScreenCover.BlocksPointer = true;
         ShowLayer(true);
     }
 
@@ -85,8 +97,9 @@ public sealed class ForgroundUIM : Q_CanvasM
                 break;
             case MSG_FullCover_BlackToClear:
                 TW_FullCover?.Kill();
-                if (seconds > 0 && FullScreenCover is { } cover)
+                if (seconds > 0)
                 {
+                    var cover = View.FullScreenCover;
                     bIsFullCover = true;
                     ShowLayer(true);
                     cover.Color = Color32.Black;
@@ -108,25 +121,22 @@ public sealed class ForgroundUIM : Q_CanvasM
                 TW_FullCover?.Kill();
                 bIsFullCover = true;
                 ShowLayer(true);
-                if (FullScreenCover is { } fullCover)
+                View.FullScreenCover.BlocksPointer = true;
+                if (seconds > 0)
                 {
-                    fullCover.BlocksPointer = true;
-                    if (seconds > 0)
-                    {
-                        fullCover.Color = Color32.Black.WithAlpha(0);
-                        TW_FullCover = Host.Tweens.Fade(fullCover, 1, seconds);
-                    }
-                    else
-                    {
-                        fullCover.Color = Color32.Black;
-                    }
+                    View.FullScreenCover.Color = Color32.Black.WithAlpha(0);
+                    TW_FullCover = Host.Tweens.Fade(View.FullScreenCover, 1, seconds);
+                }
+                else
+                {
+                    View.FullScreenCover.Color = Color32.Black;
                 }
                 break;
         }
     }
 
     /// <summary>True while the full cover keeps presses from the screen: black, or going black (not while it fades in).</summary>
-    public bool IsCovered => bIsFullCover && FullScreenCover is { BlocksPointer: true };
+    public bool IsCovered => bIsFullCover && View.FullScreenCover.BlocksPointer;
 
     public override void ResetUI()
     {
@@ -139,22 +149,17 @@ public sealed class ForgroundUIM : Q_CanvasM
     {
         bIsWarnShowing = true;
         ShowLayer(true);
-        if (WarnUI_M is null)
-        {
-            bIsWarnShowing = false;
-            ShowLayer(false);
-            return;
-        }
-        if (WarnUI_M.TextMid is not null)
-            WarnUI_M.TextMid.Text = text;
+        var warn = View.WarnUI_M;
+        if (warn.TextMid is not null)
+            warn.TextMid.Text = text;
         _onWarnDone ??= OnWarnDone;
-        WarnUI_M.ShowWarn(true, _onWarnDone);
+        warn.ShowWarn(true, _onWarnDone);
     }
 
     private void OnWarnDone()
     {
         bIsWarnShowing = false;
-        WarnUI_M?.ShowWarn(false, null);
+        View.WarnUI_M.ShowWarn(false, null);
         ShowLayer(false);
     }
 
@@ -163,18 +168,18 @@ public sealed class ForgroundUIM : Q_CanvasM
         if (show)
         {
             EnableCan(true);
-            if (BannerAdCover is not null && !bIsBannerCover)
-                BannerAdCover.Enabled = false;
-            if (FullScreenCover is not null && !bIsFullCover)
-                FullScreenCover.Enabled = false;
-            if (WarnUI_M is not null && !bIsWarnShowing)
-                WarnUI_M.ShowWarn(false, null);
+            if (!bIsBannerCover)
+                View.BannerAdCover.Enabled = false;
+            if (!bIsFullCover)
+                View.FullScreenCover.Enabled = false;
+            if (!bIsWarnShowing)
+                View.WarnUI_M.ShowWarn(false, null);
             return;
         }
-        if (BannerAdCover is not null && bIsBannerCover)
-            BannerAdCover.Enabled = true;
-        if (FullScreenCover is not null && bIsFullCover)
-            FullScreenCover.Enabled = true;
+        if (bIsBannerCover)
+            View.BannerAdCover.Enabled = true;
+        if (bIsFullCover)
+            View.FullScreenCover.Enabled = true;
         if (bIsFullCover || bIsBannerCover || bIsWarnShowing)
             return;
         EnableCan(false);

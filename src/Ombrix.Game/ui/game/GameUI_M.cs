@@ -387,7 +387,7 @@ public sealed class GameUI_M : Q_CanvasM
             var button = View.QGameBtnRightSide[i];
             if (button.BtnName == ExtentionStr + Btn_SkipAudio)
             {
-                button.SkipPhone = true;
+                button.MarkAsSkipPhone();
                 button.ShowBTN(false);
             }
         }

@@ -27,10 +27,10 @@ public sealed class PuzzleTileUI : Q_SceneM
         [2, 3, 4, 1],
     ];
 
-    public Q_PZBtn[] PZBtnArr = [];
-    public int T_Index;
-    public int T_TileNum;
-    public bool bIsPuzzleFixed = true;
+    private PuzzleTileView? _view;
+    private int T_Index;
+    private int T_TileNum;
+    private bool bIsPuzzleFixed = true;
 
     private readonly SingleE<string> _onPress;
     private readonly DoubleE<string, bool> _onFixed;
@@ -39,6 +39,21 @@ public sealed class PuzzleTileUI : Q_SceneM
     {
         _onPress = OnUIPressDown;
         _onFixed = OnComponentsFixed;
+    }
+
+    /// <summary>The puzzle's parts as its builder made them; set once by <see cref="Use"/>.</summary>
+    public PuzzleTileView View => _view ?? throw new InvalidOperationException("the tile puzzle was given no parts");
+
+    /// <summary>The four tiles, buttons 1 to 4.</summary>
+    public Q_PZBtn[] PZBtnArr => View.PZBtnArr;
+
+    /// <summary>Takes the parts the builder made; the puzzle works on these alone.</summary>
+    public void Use(PuzzleTileView view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        if (_view is not null)
+            throw new InvalidOperationException("the tile puzzle has its parts already");
+        _view = view;
     }
 
     /// <summary>Sets the four tiles to an order (tile numbers for buttons 1 to 4).</summary>

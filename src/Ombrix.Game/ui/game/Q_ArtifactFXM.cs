@@ -30,23 +30,23 @@ public sealed class Q_ArtifactFXM : Q_CanvasM
     public const string FX_ShowSteam = "FX_ShowSteam";
     public const string FX_HideSteam = "FX_HideSteam";
 
-    public Picture? NoisePattern;
-    public Picture[] LinesArr = [];
-    public Picture? BGImg;
-    public Picture? ForGroundBoarderImg;
-    public Picture[] SteamImgArr = [];
-    public Picture? Steam01Img;
-    public Picture? Steam02Img;
-    public Picture? SteamBoarder;
-    public Picture? OmbrixIcon;
-    public Color32[] BGRandomColorArr = [];
+    private ArtifactFxView? _view;
 
-    public Vector2[]? LinesStartPos;
-    public Tween?[] TweenLines = [];
-    public Tween? TweenNoise;
-    public Tween? TW_Steam01Move;
-    public Tween? TW_Steam02Move;
-    public bool bIsSteamShowing;
+    /// <summary>The feed effects' parts as their builder made them; set once by <see cref="Use"/>.</summary>
+    public ArtifactFxView View => _view ?? throw new InvalidOperationException("the feed effects were given no parts");
+
+    private Picture? Steam01Img;
+    private Picture? Steam02Img;
+    private Picture? SteamBoarder;
+
+    private Vector2[]? LinesStartPos;
+    private Tween?[] TweenLines = [];
+    private Tween? TweenNoise;
+    private Tween? TW_Steam01Move;
+    private Tween? TW_Steam02Move;
+
+    /// <summary>True while the steam pictures drift over the feed.</summary>
+    public bool bIsSteamShowing { get; private set; }
 
     private SingleE<string>? _onShowFX;
     private DoubleE<string, float>? _onCompValue;
@@ -54,6 +54,15 @@ public sealed class Q_ArtifactFXM : Q_CanvasM
 
     /// <summary>The noise alpha (of 255) the last effect set; 0 with the noise hidden.</summary>
     public int NoiseAlpha { get; private set; }
+
+    /// <summary>Takes the parts the builder made; the effects work on these alone.</summary>
+    public void Use(ArtifactFxView view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        if (_view is not null)
+            throw new InvalidOperationException("the feed effects have their parts already");
+        _view = view;
+    }
 
     protected override void OnEnabled()
     {
@@ -101,8 +110,9 @@ public sealed class Q_ArtifactFXM : Q_CanvasM
                 ShowNoise(15);
                 break;
             case FX_RandColorLinesNoise:
-                var colour = BGRandomColorArr.Length > 0
-                    ? BGRandomColorArr[GameRandom.Cosmetic.Range(0, BGRandomColorArr.Length)].WithAlpha(0.6f)
+                var colours = View.BGRandomColorArr;
+                var colour = colours.Length > 0
+                    ? colours[GameRandom.Cosmetic.Range(0, colours.Length)].WithAlpha(0.6f)
                     : Color32.White.WithAlpha(0.6f);
                 ShowTint(true, colour);
                 RunLines();
@@ -127,7 +137,7 @@ public sealed class Q_ArtifactFXM : Q_CanvasM
         if (!bIsSteamShowing || componentName != Q_Comp.Q_COMP_STEAM)
             return;
         var alpha = (byte)Math.Clamp((int)(value * 255 * 0.01f), 0, 255);
-        foreach (var steam in SteamImgArr)
+        foreach (var steam in View.SteamImgArr)
         {
             if (steam is { Enabled: true })
                 steam.Color = steam.Color with { A = alpha };
@@ -141,8 +151,9 @@ public sealed class Q_ArtifactFXM : Q_CanvasM
         StopLines();
         if (LinesStartPos is not null)
         {
-            for (var i = 0; i < LinesArr.Length && i < LinesStartPos.Length; i++)
-                LinesArr[i].Object.Layout.Position = LinesStartPos[i];
+            var lines = View.LinesArr;
+            for (var i = 0; i < lines.Length && i < LinesStartPos.Length; i++)
+                lines[i].Object.Layout.Position = LinesStartPos[i];
         }
         ShowNoise(0);
         ShowSteam(false);
@@ -169,24 +180,23 @@ public sealed class Q_ArtifactFXM : Q_CanvasM
             return;
         EnableCan(true);
         // Showing the canvas lit every part; the effect pictures keep the state they had.
-        if (BGImg is not null)
-            BGImg.Enabled = false;
-        if (NoisePattern is not null)
-            NoisePattern.Enabled = NoiseAlpha > 0;
-        foreach (var line in LinesArr)
+        if (View.BGImg is { } tint)
+            tint.Enabled = false;
+        View.NoisePattern.Enabled = NoiseAlpha > 0;
+        foreach (var line in View.LinesArr)
             line.Enabled = _bLinesRunning;
         FillSteamSlots();
-        foreach (var steam in SteamImgArr)
+        foreach (var steam in View.SteamImgArr)
             steam.Enabled = bIsSteamShowing;
     }
 
     private void ShowTint(bool on, Color32 colour = default)
     {
-        if (BGImg is null)
+        if (View.BGImg is not { } tint)
             return;
-        BGImg.Enabled = on;
+        tint.Enabled = on;
         if (on)
-            BGImg.Color = colour;
+            tint.Color = colour;
     }
 
     private void StopLines()
@@ -201,59 +211,57 @@ public sealed class Q_ArtifactFXM : Q_CanvasM
 
     private void RunLines()
     {
+        var lines = View.LinesArr;
         if (LinesStartPos is null)
         {
-            LinesStartPos = new Vector2[LinesArr.Length];
-            for (var i = 0; i < LinesArr.Length; i++)
-                LinesStartPos[i] = LinesArr[i].Object.Layout.Position;
+            LinesStartPos = new Vector2[lines.Length];
+            for (var i = 0; i < lines.Length; i++)
+                LinesStartPos[i] = lines[i].Object.Layout.Position;
         }
         StopLines();
-        if (TweenLines.Length != LinesArr.Length)
-            TweenLines = new Tween?[LinesArr.Length];
+        if (TweenLines.Length != lines.Length)
+            TweenLines = new Tween?[lines.Length];
         var top = 0.5f * Host.Screen.Height;
-        for (var i = 0; i < LinesArr.Length; i++)
+        for (var i = 0; i < lines.Length; i++)
         {
-            var line = LinesArr[i];
+            var line = lines[i];
             line.Object.Layout.Position = LinesStartPos[i];
             line.Enabled = true;
             TweenLines[i] = Host.Tweens.MoveY(line.Object.Layout, top, GameRandom.Cosmetic.Range(0.521f, 2.31f))
                 .Loops(-1, LoopKind.Restart);
         }
-        _bLinesRunning = LinesArr.Length > 0;
+        _bLinesRunning = lines.Length > 0;
     }
 
     private void ShowNoise(int percent)
     {
         TweenNoise?.Kill();
         TweenNoise = null;
-        if (NoisePattern is null)
-        {
-            NoiseAlpha = percent <= 0 ? 0 : (int)(percent * 255 * 0.01f);
-            return;
-        }
+        var noise = View.NoisePattern;
         if (percent <= 0)
         {
             NoiseAlpha = 0;
-            NoisePattern.Enabled = false;
+            noise.Enabled = false;
             return;
         }
         NoiseAlpha = Math.Clamp((int)(percent * 255 * 0.01f), 0, 255);
-        var layout = NoisePattern.Object.Layout;
+        var layout = noise.Object.Layout;
         layout.Position = Vector2.Zero;
-        NoisePattern.Color = Color32.White with { A = (byte)NoiseAlpha };
-        NoisePattern.Enabled = true;
+        noise.Color = Color32.White with { A = (byte)NoiseAlpha };
+        noise.Enabled = true;
         TweenNoise = Host.Tweens.Shake(layout, 0.3f, 182 * ReduceFlashing.ShakeFactor, 300, 60, true)
             .Loops(-1, LoopKind.Restart);
     }
 
     private void FillSteamSlots()
     {
-        if (SteamImgArr.Length > 0)
-            Steam01Img ??= SteamImgArr[0];
-        if (SteamImgArr.Length > 1)
-            Steam02Img ??= SteamImgArr[1];
-        if (SteamImgArr.Length > 2)
-            SteamBoarder ??= SteamImgArr[2];
+        var steams = View.SteamImgArr;
+        if (steams.Length > 0)
+            Steam01Img ??= steams[0];
+        if (steams.Length > 1)
+            Steam02Img ??= steams[1];
+        if (steams.Length > 2)
+            SteamBoarder ??= steams[2];
     }
 
     private void ShowSteam(bool on)
@@ -261,7 +269,7 @@ public sealed class Q_ArtifactFXM : Q_CanvasM
         FillSteamSlots();
         if (!on)
         {
-            foreach (var steam in SteamImgArr)
+            foreach (var steam in View.SteamImgArr)
                 steam.Enabled = false;
             bIsSteamShowing = false;
             TW_Steam01Move?.Kill();
@@ -270,7 +278,7 @@ public sealed class Q_ArtifactFXM : Q_CanvasM
         }
         TW_Steam01Move?.Kill();
         TW_Steam02Move?.Kill();
-        foreach (var steam in SteamImgArr)
+        foreach (var steam in View.SteamImgArr)
             steam.Enabled = true;
         if (Steam01Img is not null)
         {

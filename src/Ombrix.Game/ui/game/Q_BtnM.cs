@@ -16,21 +16,14 @@ public class Q_BtnM : Component
     public const string TickClip = "q_small_tick_mp";
     public const float TickVolume = 0.95f;
 
-    public QNSprites? QNSpritesSO;
-    public BTN_TYPE BTN_TYPE;
-    public Label? Text;
-    public Picture? RectImg;
-    public Picture? RectImgHighlight;
-    public Picture? IconImg;
-    public Picture? OulineImg;
-    public Layout? BtnRect;
-    public bool IsDiffSelBtn;
-    public Tween? TweenAlpha;
-    public Tween? TweenAnchorMin;
-    public Tween? TweenAnchorMax;
+    private BtnView _btn = BtnView.None;
+    private bool _btnGiven;
+    private Tween? TweenAlpha;
+    private Tween? TweenAnchorMin;
+    private Tween? TweenAnchorMax;
 
     /// <summary>The icon's colour for the difficulty highlight; clear until first read.</summary>
-    public Color32 ColorStart = Color32.Clear;
+    private Color32 ColorStart = Color32.Clear;
 
     protected string _BtnName = "";
     protected bool bhighlighOnEnterDisabled;
@@ -44,6 +37,37 @@ public class Q_BtnM : Component
     private Action? _onDown;
     private Action? _onUp;
     private bool _heldDown;
+
+    /// <summary>The button's parts and settings as its builder made them; none until <see cref="Use(BtnView)"/>.</summary>
+    public BtnView Btn => _btn;
+
+    public QNSprites? QNSpritesSO => _btn.QNSpritesSO;
+
+    public BTN_TYPE BTN_TYPE => _btn.BTN_TYPE;
+
+    public Label? Text => _btn.Text;
+
+    public Picture? RectImg => _btn.RectImg;
+
+    public Picture? RectImgHighlight => _btn.RectImgHighlight;
+
+    public Picture? IconImg => _btn.IconImg;
+
+    public Picture? OulineImg => _btn.OulineImg;
+
+    public Layout? BtnRect => _btn.BtnRect;
+
+    public bool IsDiffSelBtn => _btn.IsDiffSelBtn;
+
+    /// <summary>Takes the parts and settings the builder made, once; the button works on these alone.</summary>
+    public void Use(BtnView view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        if (_btnGiven)
+            throw new InvalidOperationException("the button has its parts already");
+        _btnGiven = true;
+        _btn = view;
+    }
 
     /// <summary>The name the button reports; empty reports the pressed object's name.</summary>
     public virtual string BtnName

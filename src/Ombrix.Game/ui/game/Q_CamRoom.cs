@@ -54,30 +54,33 @@ public sealed class Q_CamRoom : Component
     public static readonly string[] Cam08_Extras = CameraExtras.Cam08_Extras;
     public static readonly string[] Cam20_Extras = CameraExtras.Cam20_Extras;
 
-    public Picture? BG;
-    public Picture[] Clown = [];
-    public QNSprites? QNSpritesObj;
+    private CamRoomView? _view;
 
-    public bool bIsVerticalPan;
-    public double PanAmount;
+    /// <summary>The room's parts as its builder made them; set once by <see cref="Use"/>.</summary>
+    public CamRoomView View => _view ?? throw new InvalidOperationException("the camera room was given no parts");
 
-    public readonly List<Picture> ExtraImgL = [];
-    public readonly List<Color32> ColorStartL = [];
-    public string[] CurExtraImgNames = [];
-    public bool bHaveExtraImgs;
-    public List<Q_CameraClown> CameraClownL = [];
+    /// <summary>True while the pan runs up and down rather than sideways.</summary>
+    public bool bIsVerticalPan { get; private set; }
 
-    public Picture? PillarTopSign;
-    public Picture? PillarMidSign;
-    public Picture? PillarBotSign;
-    public Picture? PillarGlow01;
-    public Picture? PillarGlow02;
-    public Picture? PillarGlow03;
-    public readonly List<string> PillarRandSigns = [];
-    public bool bIsPillarSignsFixed;
+    /// <summary>How far the pan goes, in screen units; 0 when the picture fits the screen.</summary>
+    public double PanAmount { get; private set; }
 
-    public float T_RandDelay;
-    public float T_FXAlpha;
+    private readonly List<Picture> ExtraImgL = [];
+    private readonly List<Color32> ColorStartL = [];
+    private string[] CurExtraImgNames = [];
+    private bool bHaveExtraImgs;
+    private List<Q_CameraClown> CameraClownL = [];
+
+    private Picture? PillarTopSign;
+    private Picture? PillarMidSign;
+    private Picture? PillarBotSign;
+    private Picture? PillarGlow01;
+    private Picture? PillarGlow02;
+    private Picture? PillarGlow03;
+    private readonly List<string> _pillarRandSigns = [];
+    private bool bIsPillarSignsFixed;
+
+    private float T_RandDelay;
 
     private readonly SingleE<int> _onPress;
     private readonly DoubleE<ClownT, int> _onRoom;
@@ -86,7 +89,6 @@ public sealed class Q_CamRoom : Component
     private readonly SingleE<string> _onMessage;
     private readonly DoubleE<bool, string[]> _onPillar;
 
-    private Layout? _MainRect;
     private int _CamNumber = -1;
     private bool bIsCamShowing;
     private bool _panning;
@@ -107,11 +109,20 @@ public sealed class Q_CamRoom : Component
         _onPillar = OnSetPillarSign;
     }
 
-    public Layout? MainRect
+    /// <summary>Takes the parts the builder made; the room works on these alone.</summary>
+    public void Use(CamRoomView view)
     {
-        get => _MainRect ??= BG?.Object.Layout;
-        set => _MainRect = value;
+        ArgumentNullException.ThrowIfNull(view);
+        if (_view is not null)
+            throw new InvalidOperationException("the camera room has its parts already");
+        _view = view;
     }
+
+    /// <summary>What the pan moves: the room's picture.</summary>
+    public Layout MainRect => View.BG.Object.Layout;
+
+    /// <summary>The pillar's signs as the last draw named them, top to bottom.</summary>
+    public IReadOnlyList<string> PillarRandSigns => _pillarRandSigns;
 
     public int CamNumber
     {
@@ -158,14 +169,13 @@ public sealed class Q_CamRoom : Component
     public bool IsClownImagesAvailable()
     {
         BuildClownsOnce();
-        return Clown.Length > 0 && CamNumber is not (15 or 20) && CameraClownL.Count > 0;
+        return View.Clown.Length > 0 && CamNumber is not (15 or 20) && CameraClownL.Count > 0;
     }
 
     public void ShowCam(bool show)
     {
         bIsCamShowing = show;
-        if (BG is not null)
-            BG.Enabled = show;
+        View.BG.Enabled = show;
         PanBG(show);
         ShowCamFX(show);
         switch (CamNumber)
@@ -190,7 +200,7 @@ public sealed class Q_CamRoom : Component
             ShowVisibleClowns();
         else
         {
-            foreach (var picture in Clown)
+            foreach (var picture in View.Clown)
                 picture.Enabled = false;
         }
     }
@@ -200,8 +210,9 @@ public sealed class Q_CamRoom : Component
         _panning = false;
         PanAmount = 0;
         bIsVerticalPan = false;
-        if (!pan || MainRect is not { } rect)
+        if (!pan)
             return;
+        var rect = MainRect;
         rect.Position = Vector2.Zero;
         var (screenW, screenH) = Host.Screen;
         if (rect.AnchorMax.X > 1)
@@ -222,8 +233,9 @@ public sealed class Q_CamRoom : Component
     /// </summary>
     protected override void OnUpdate()
     {
-        if (!_panning || MainRect is not { } rect)
+        if (!_panning)
             return;
+        var rect = MainRect;
         _panTime += Host.Time.PlayDelta;
         var leg = _panTime / PanSeconds % 2;
         var t = (float)(leg <= 1 ? leg : 2 - leg);
@@ -250,7 +262,7 @@ public sealed class Q_CamRoom : Component
         foreach (var record in CameraClownL)
         {
             var on = record.ClownType == ClownT.Bucky || record.IsVisible;
-            foreach (var picture in Clown)
+            foreach (var picture in View.Clown)
             {
                 if (record.SpriteNames.Contains(picture.Object.Name))
                     picture.Enabled = on;
@@ -304,14 +316,14 @@ public sealed class Q_CamRoom : Component
 
     private void BuildClownsOnce()
     {
-        if (_clownsBuilt || Clown.Length == 0)
+        if (_clownsBuilt || View.Clown.Length == 0)
             return;
         _clownsBuilt = true;
         foreach (var clown in Q_CameraClown.S_CLOWN_LIST)
         {
             var key = clown.ToString().ToLowerInvariant();
             List<string>? names = null;
-            foreach (var picture in Clown)
+            foreach (var picture in View.Clown)
             {
                 if (picture.Object.Name.Contains(key, StringComparison.Ordinal))
                     (names ??= []).Add(picture.Object.Name);
@@ -334,7 +346,7 @@ public sealed class Q_CamRoom : Component
         };
         foreach (var name in CurExtraImgNames)
         {
-            foreach (var picture in Clown)
+            foreach (var picture in View.Clown)
             {
                 if (picture.Object.Name == name)
                 {
@@ -399,21 +411,19 @@ public sealed class Q_CamRoom : Component
         }
         SetEnabled(true, PillarTopSign, PillarMidSign, PillarBotSign);
         SetEnabled(true, PillarGlow01, PillarGlow02, PillarGlow03);
-        if (PillarRandSigns.Count >= 3 && QNSpritesObj is { } sprites)
+        if (_pillarRandSigns.Count >= 3)
         {
-            var palette = sprites.Pillar_Pal;
-            SetSprite(PillarTopSign, palette.GetSprite(PillarRandSigns[0]));
-            SetSprite(PillarMidSign, palette.GetSprite(PillarRandSigns[1]));
-            SetSprite(PillarBotSign, palette.GetSprite(PillarRandSigns[2]));
+            var palette = View.QNSpritesObj.Pillar_Pal;
+            SetSprite(PillarTopSign, palette.GetSprite(_pillarRandSigns[0]));
+            SetSprite(PillarMidSign, palette.GetSprite(_pillarRandSigns[1]));
+            SetSprite(PillarBotSign, palette.GetSprite(_pillarRandSigns[2]));
         }
         Cam20_SwitchColors(bIsPillarSignsFixed);
     }
 
     public void Cam20_SwitchColors(bool fixedNow)
     {
-        if (QNSpritesObj is not { } sprites)
-            return;
-        var palette = sprites.Pillar_Pal;
+        var palette = View.QNSpritesObj.Pillar_Pal;
         var icon = palette.GetColor(fixedNow ? Q_Palette.Sp_Pillar_fixedIcon : Q_Palette.Sp_Pillar_unFixedIcon);
         var glow = palette.GetColor(fixedNow ? Q_Palette.Sp_Pillar_fixedGlow : Q_Palette.Sp_Pillar_unFixedGlow);
         SetColour(icon, PillarTopSign, PillarMidSign, PillarBotSign);
@@ -433,7 +443,7 @@ public sealed class Q_CamRoom : Component
         if (_pillarFound)
             return;
         _pillarFound = true;
-        foreach (var picture in Clown)
+        foreach (var picture in View.Clown)
         {
             switch (picture.Object.Name)
             {
@@ -493,9 +503,11 @@ public sealed class Q_CamRoom : Component
 
     protected override void OnCreated()
     {
-        if (BG is not null)
-            BG.Enabled = false;
-        foreach (var picture in Clown)
+        // A room added to a live scene is created before its builder hands it the parts.
+        if (_view is not { } view)
+            return;
+        view.BG.Enabled = false;
+        foreach (var picture in view.Clown)
             picture.Enabled = false;
     }
 
@@ -553,8 +565,8 @@ public sealed class Q_CamRoom : Component
         if (CamNumber != 20)
             return;
         bIsPillarSignsFixed = fixedNow;
-        PillarRandSigns.Clear();
-        PillarRandSigns.AddRange(signs);
+        _pillarRandSigns.Clear();
+        _pillarRandSigns.AddRange(signs);
         if (bIsCamShowing)
             Cam20_ShowSigns();
     }

@@ -14,19 +14,12 @@ public class Q_GameBtn : Q_BtnM
     public const string N_TabletBtn = "GameUIBtn_tablet";
     public const string N_HideBtn = "GameUIBtn_hide";
 
-    public bool DisableHighlight;
-
-    /// <summary>The error or disabled badge.</summary>
-    public Picture? ExtraIcon;
-
-    /// <summary>The on-state icon.</summary>
-    public Picture? ExtraIconTop;
-
-    /// <summary>This is the skip-phone-call button: it never shows the disabled badge.</summary>
-    public bool SkipPhone;
-
-    public Q_Palette GameBtnPalette;
-    public Tween? TweenError;
+    private GameBtnView _game = GameBtnView.None;
+    private bool _gameGiven;
+    private bool DisableHighlight;
+    private bool _skipPhone;
+    private Q_Palette GameBtnPalette;
+    private Tween? TweenError;
 
     protected bool bIsBtnDisabled;
     protected bool bIsShowingError;
@@ -36,6 +29,32 @@ public class Q_GameBtn : Q_BtnM
     private Color32 _ColorHL = Color32.Clear;
     private Color32 _ColorIcon = Color32.Clear;
     private Color32 _ColorExtraTop = Color32.Clear;
+
+    /// <summary>The side button's own parts as its builder made them; none until <see cref="Use(GameBtnView)"/>.</summary>
+    public GameBtnView Game => _game;
+
+    /// <summary>The error or disabled badge.</summary>
+    public Picture? ExtraIcon => _game.ExtraIcon;
+
+    /// <summary>The on-state icon.</summary>
+    public Picture? ExtraIconTop => _game.ExtraIconTop;
+
+    /// <summary>This is the skip-phone-call button: it never shows the disabled badge.</summary>
+    public bool SkipPhone => _skipPhone;
+
+    /// <summary>Takes the side button's own parts, once; the plate and the rest come through <see cref="Q_BtnM.Use(BtnView)"/>.</summary>
+    public void Use(GameBtnView view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        if (_gameGiven)
+            throw new InvalidOperationException("the side button has its parts already");
+        _gameGiven = true;
+        _game = view;
+        _skipPhone = view.SkipPhone;
+    }
+
+    /// <summary>Makes this the skip-phone-call button, as the game screen does when it places its column.</summary>
+    public void MarkAsSkipPhone() => _skipPhone = true;
 
     /// <summary>An empty stored name takes the object's name, for good.</summary>
     public override string BtnName

@@ -13,16 +13,35 @@ namespace Ombrix.Game.UI.Game;
 /// </summary>
 public class Q_GameDownUpBtn : Q_BtnM
 {
-    public bool IsEnterHighlightDisabled;
+    private HoldBtnView _hold = HoldBtnView.None;
+    private bool _holdGiven;
 
-    /// <summary>The left pan arrow: its icon is mirrored and sits in the left three quarters.</summary>
-    public bool IsOfficeLeft;
+    /// <summary>The hold button's settings as its builder chose them; the defaults until <see cref="Use(HoldBtnView)"/>.</summary>
+    public HoldBtnView Hold => _hold;
+
+    /// <summary>Takes the hold button's settings, once; its parts come through <see cref="Q_BtnM.Use(BtnView)"/>.</summary>
+    public void Use(HoldBtnView view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        if (_holdGiven)
+            throw new InvalidOperationException("the hold button has its settings already");
+        _holdGiven = true;
+        _hold = view;
+    }
+
+    /// <summary>Makes the two pan arrows each other's opposite.</summary>
+    public void PairWith(Q_GameDownUpBtn other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        Opposite = other;
+        other.Opposite = this;
+    }
 
     protected override void OnBtnStarted()
     {
         base.OnBtnStarted();
-        IsHighlighOnEnterDisabled = IsEnterHighlightDisabled;
-        if (IsOfficeLeft && IconImg is not null)
+        IsHighlighOnEnterDisabled = _hold.IsEnterHighlightDisabled;
+        if (_hold.IsOfficeLeft && IconImg is not null)
         {
             IconImg.FlipX = true;
             IconImg.Object.Layout.AnchorMin = new Vector2(0, 0.325f);
@@ -31,7 +50,7 @@ public class Q_GameDownUpBtn : Q_BtnM
     }
 
     /// <summary>The other pan arrow: switching one look on switches the other off, as one hand holds only one.</summary>
-    public Q_GameDownUpBtn? Opposite;
+    public Q_GameDownUpBtn? Opposite { get; private set; }
 
     private SingleE<bool>? _onPaused;
     private bool _aliveWhenOn;

@@ -15,19 +15,38 @@ public sealed class Q_ImageAnimator : Q_SceneM
     /// <summary>One tick of the flip-book clock.</summary>
     public const double TickSeconds = 1.0 / 60;
 
-    public Picture[] ImageArr = [];
-
-    /// <summary>Ticks per picture: -1 every tick, 0 never, n every n-th tick.</summary>
-    public int AnimSpeed = 3;
-
-    public string AnimName = "";
+    private FlipBookView _book = FlipBookView.None;
+    private bool _bookGiven;
 
     /// <summary>Ticks counted since the animation started.</summary>
-    public long Frame;
+    private long Frame;
 
-    public int ImageIndex;
-    public Picture? CurImage;
-    public bool bIsAnimating;
+    private Picture? CurImage;
+
+    /// <summary>The flip-book's pictures and pace as its builder made them; none until <see cref="Use"/>.</summary>
+    public FlipBookView Book => _book;
+
+    public Picture[] ImageArr => _book.ImageArr;
+
+    /// <summary>Ticks per picture: -1 every tick, 0 never, n every n-th tick.</summary>
+    public int AnimSpeed => _book.AnimSpeed;
+
+    public string AnimName => _book.AnimName;
+
+    /// <summary>The picture showing, counted from the first.</summary>
+    public int ImageIndex { get; private set; }
+
+    public bool bIsAnimating { get; private set; }
+
+    /// <summary>Takes the pictures and pace the builder chose, once.</summary>
+    public void Use(FlipBookView view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        if (_bookGiven)
+            throw new InvalidOperationException("the flip-book has its pictures already");
+        _bookGiven = true;
+        _book = view;
+    }
 
     private Routine? _routine;
     private double _untilTick;

@@ -14,23 +14,40 @@ public sealed class Q_InGameFXM : Q_OverLay
     public const string ExtentionStr = "Q_InGameFXM_";
     public const string Mode_ScratchFX = "Q_InGameFXM_Mode_ScratchFX";
 
-    public Picture[] ScratchHorImgArr = [];
-    public Picture[] ScratchVerImgArr = [];
-    public Picture? BGBoarder;
-    public Picture? GradientBotTop;
-    public Picture? ClownEyes;
-    public Color32 C_RedScratch = new(190, 16, 22, 255);
+    private InGameFxView? _view;
 
-    public bool bLastScratchVertical;
-    public Timeline? SeqScratch01;
-    public Color32 ColorScratch = Color32.Clear;
-    public Picture? CurScratch01;
-    public Picture? CurScratch02;
-    public float ScratchAngle01;
-    public float ScratchAngle02;
-    public float SrFadeInT = 0.35f;
-    public float SrFadeOutT = 0.15f;
-    public string CurModeName = "";
+    /// <summary>The overlay's parts as its builder made them; set once by <see cref="Use"/>.</summary>
+    public InGameFxView View => _view ?? throw new InvalidOperationException("the scratch overlay was given no parts");
+
+    private readonly Color32 C_RedScratch = new(190, 16, 22, 255);
+    private readonly float SrFadeInT = 0.35f;
+    private readonly float SrFadeOutT = 0.15f;
+
+    private bool bLastScratchVertical;
+    private Timeline? SeqScratch01;
+    private Color32 ColorScratch = Color32.Clear;
+
+    /// <summary>The first and the second scratch of the pair last played.</summary>
+    public Picture? CurScratch01 { get; private set; }
+
+    public Picture? CurScratch02 { get; private set; }
+
+    /// <summary>The angles the last pair was turned to, in degrees.</summary>
+    public float ScratchAngle01 { get; private set; }
+
+    public float ScratchAngle02 { get; private set; }
+
+    /// <summary>The overlay mode showing; empty while hidden.</summary>
+    public string CurModeName { get; private set; } = "";
+
+    /// <summary>Takes the parts the builder made; the overlay works on these alone.</summary>
+    public void Use(InGameFxView view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        if (_view is not null)
+            throw new InvalidOperationException("the scratch overlay has its parts already");
+        _view = view;
+    }
 
     protected override void OnStarted() => EnableCan(false);
 
@@ -69,12 +86,12 @@ public sealed class Q_InGameFXM : Q_OverLay
 
     private void HideScratches()
     {
-        foreach (var image in ScratchHorImgArr)
+        foreach (var image in View.ScratchHorImgArr)
         {
             image.Enabled = false;
             image.FillAmount = 0;
         }
-        foreach (var image in ScratchVerImgArr)
+        foreach (var image in View.ScratchVerImgArr)
         {
             image.Enabled = false;
             image.FillAmount = 0;
@@ -84,27 +101,28 @@ public sealed class Q_InGameFXM : Q_OverLay
     private void PlayScratch()
     {
         HideScratches();
-        if (ColorScratch == Color32.Clear && ScratchVerImgArr.Length > 0)
-            ColorScratch = ScratchVerImgArr[0].Color;
+        var view = View;
+        if (ColorScratch == Color32.Clear && view.ScratchVerImgArr.Length > 0)
+            ColorScratch = view.ScratchVerImgArr[0].Color;
         SeqScratch01?.Kill();
-        if (GradientBotTop is not null)
-            GradientBotTop.Enabled = false;
-        if (ClownEyes is not null)
-            ClownEyes.Enabled = false;
-        if (BGBoarder is not null)
-            BGBoarder.Color = C_RedScratch;
+        if (view.GradientBotTop is not null)
+            view.GradientBotTop.Enabled = false;
+        if (view.ClownEyes is not null)
+            view.ClownEyes.Enabled = false;
+        if (view.BGBoarder is not null)
+            view.BGBoarder.Color = C_RedScratch;
 
         var random = GameRandom.Cosmetic;
         Picture[] pair;
         if (bLastScratchVertical)
         {
-            pair = ScratchHorImgArr;
+            pair = view.ScratchHorImgArr;
             ScratchAngle01 = random.RangeInclusive(0.5f, 25.5f);
             ScratchAngle02 = ScratchAngle01 + random.RangeInclusive(-24.5f, -1.5f);
         }
         else
         {
-            pair = ScratchVerImgArr;
+            pair = view.ScratchVerImgArr;
             ScratchAngle01 = random.RangeInclusive(-23.5f, 35.5f);
             ScratchAngle02 = ScratchAngle01 + random.RangeInclusive(12.5f, 35.5f);
         }
@@ -118,17 +136,17 @@ public sealed class Q_InGameFXM : Q_OverLay
         var fadeOut = SrFadeOutT;
         var tweens = Host.Tweens;
         var seq = tweens.Timeline(Object);
-        if (BGBoarder is not null)
+        if (view.BGBoarder is { } border)
         {
             if (ReduceFlashing.IsOn)
             {
                 // One soft fade of the red border instead of a blink.
-                seq.Insert(0, tweens.Fade(BGBoarder, 0, ReduceFlashing.SoftFadeSeconds).Ease(Ease.OutSine));
+                seq.Insert(0, tweens.Fade(border, 0, ReduceFlashing.SoftFadeSeconds).Ease(Ease.OutSine));
             }
             else
             {
-                seq.Insert(0, tweens.Fade(BGBoarder, 0, 0.25f * fadeIn).Loops(3, LoopKind.Yoyo).Ease(Ease.OutBounce));
-                seq.Insert(0.75f * fadeIn, tweens.Fade(BGBoarder, 0, 0.35f * fadeIn).Loops(4, LoopKind.Yoyo).Ease(Ease.OutBounce));
+                seq.Insert(0, tweens.Fade(border, 0, 0.25f * fadeIn).Loops(3, LoopKind.Yoyo).Ease(Ease.OutBounce));
+                seq.Insert(0.75f * fadeIn, tweens.Fade(border, 0, 0.35f * fadeIn).Loops(4, LoopKind.Yoyo).Ease(Ease.OutBounce));
             }
         }
         if (CurScratch01 is { } s1)

@@ -19,13 +19,32 @@ public sealed class Q_MapCamBtn : Q_BtnM
     public static readonly Color32 SelectedColor = new(0x7F, 0xE0, 0xB0, 255);
     public static readonly Color32 IdleColor = Color32.White;
 
-    public Picture? ErrorIcon;
-    public Layout? IconRect;
+    private MapCamBtnView _cam = MapCamBtnView.None;
+    private bool _camGiven;
 
     private int _CamNumber = -1;
     private Tween? _warningTween;
     private bool bIsSelected;
     private bool bIsWanrning;
+
+    /// <summary>The camera button's own parts as its builder made them; none until <see cref="Use(MapCamBtnView)"/>.</summary>
+    public MapCamBtnView Cam => _cam;
+
+    /// <summary>The badge that blinks while the room's device needs the player.</summary>
+    public Picture? ErrorIcon => _cam.ErrorIcon;
+
+    /// <summary>What the warning's pulse scales; the badge's own rect when none is given.</summary>
+    public Layout? IconRect => _cam.IconRect;
+
+    /// <summary>Takes the camera button's own parts, once; the plate and label come through <see cref="Q_BtnM.Use(BtnView)"/>.</summary>
+    public void Use(MapCamBtnView view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        if (_camGiven)
+            throw new InvalidOperationException("the camera button has its parts already");
+        _camGiven = true;
+        _cam = view;
+    }
 
     public int CamNumber => _CamNumber;
 

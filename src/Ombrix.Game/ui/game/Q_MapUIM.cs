@@ -14,12 +14,12 @@ namespace Ombrix.Game.UI.Game;
 /// </summary>
 public sealed class Q_MapUIM : Q_SceneM
 {
-    public Q_Map MapType = Q_Map.MAIN;
-    public List<Q_MapCamBtn> MapBtnList = [];
-    public int CurCamSelected = 1;
-    public bool bIsSteamCritical;
-    public bool bIsTileCritical;
-    public bool bIsPillarCritical;
+    private MapView _view = new(Q_Map.MAIN);
+    private bool _viewGiven;
+    private readonly List<Q_MapCamBtn> MapBtnList = [];
+    private bool bIsSteamCritical;
+    private bool bIsTileCritical;
+    private bool bIsPillarCritical;
 
     private readonly SingleE<int> _onPress;
     private readonly DoubleE<string, bool> _onCritical;
@@ -31,7 +31,26 @@ public sealed class Q_MapUIM : Q_SceneM
         _onCritical = OnCompIsCritical;
     }
 
+    /// <summary>The map's settings as its builder made them; set once by <see cref="Use"/>.</summary>
+    public MapView View => _view;
+
+    /// <summary>The floor this map shows.</summary>
+    public Q_Map MapType => _view.MapType;
+
+    /// <summary>The camera last chosen on this floor; it comes back when the map shows again.</summary>
+    public int CurCamSelected { get; private set; } = 1;
+
     public bool IsMapShowing => _bIsShowing;
+
+    /// <summary>Takes the settings the builder chose; the map works on these alone.</summary>
+    public void Use(MapView view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        if (_viewGiven)
+            throw new InvalidOperationException("the map has its settings already");
+        _viewGiven = true;
+        _view = view;
+    }
 
     /// <summary>Shows this map for its own floor, hides it for any other value.</summary>
     public override void OnShowMapUI(Q_Map map)

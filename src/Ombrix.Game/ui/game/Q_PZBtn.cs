@@ -9,15 +9,30 @@ namespace Ombrix.Game.UI.Game;
 /// </summary>
 public sealed class Q_PZBtn : Q_BtnM
 {
-    public string T_SpriteName = "";
-    public Sprite? T_Sprite;
-    public Color32 ColorBlueHL;
-    public Color32 ColorAnimHL;
-    public bool bIsAnimating;
+    private string T_SpriteName = "";
+    private Sprite? T_Sprite;
+    private Color32 ColorBlueHL;
+    private bool _tileGiven;
+
+    /// <summary>The colour of the flash running or last run: red or green.</summary>
+    public Color32 ColorAnimHL { get; private set; }
+
+    /// <summary>True while the highlight flashes; presses do not count meanwhile.</summary>
+    public bool bIsAnimating { get; private set; }
 
     private bool bIsSelelected;
     private int _TileNumber;
     private Tween? _flash;
+
+    /// <summary>Takes the tile's settings, once; its picture and highlight come through <see cref="Q_BtnM.Use(BtnView)"/>.</summary>
+    public void Use(PZBtnView view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        if (_tileGiven)
+            throw new InvalidOperationException("the tile has its settings already");
+        _tileGiven = true;
+        ColorBlueHL = view.ColorBlueHL;
+    }
 
     public bool IsSelected
     {

@@ -6,13 +6,23 @@ namespace Ombrix.Game.UI.Game;
 /// <summary>The slowly breathing polygon backdrop of the menus: two polygons drifting between two colours each.</summary>
 public sealed class Q_PolyFXManager : Component
 {
-    public SceneObject? MainTr;
-    public Picture? Poly01;
-    public Picture? Poly02;
-    public Tween? Tween01;
-    public Tween? Tween02;
+    private PolyFxView? _view;
+    private Tween? Tween01;
+    private Tween? Tween02;
 
     private PantE<bool, float[], Color32[], SceneObject?, int>? _onShow;
+
+    /// <summary>The backdrop's parts as its builder made them; set once by <see cref="Use"/>.</summary>
+    public PolyFxView View => _view ?? throw new InvalidOperationException("the polygon backdrop was given no parts");
+
+    /// <summary>Takes the parts the builder made; the backdrop works on these alone.</summary>
+    public void Use(PolyFxView view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        if (_view is not null)
+            throw new InvalidOperationException("the polygon backdrop has its parts already");
+        _view = view;
+    }
 
     protected override void OnEnabled()
     {
@@ -24,10 +34,8 @@ public sealed class Q_PolyFXManager : Component
 
     protected override void OnStarted()
     {
-        if (Poly01 is not null)
-            Poly01.Enabled = false;
-        if (Poly02 is not null)
-            Poly02.Enabled = false;
+        View.Poly01.Enabled = false;
+        View.Poly02.Enabled = false;
     }
 
     /// <summary>Off hides both; on runs polygon 1 from colour 0 to 1 over duration 0 and polygon 2 from colour 2 to 3 over duration 1, back and forth.</summary>
@@ -39,25 +47,21 @@ public sealed class Q_PolyFXManager : Component
         Tween02 = null;
         if (!show)
         {
-            if (Poly01 is not null)
-                Poly01.Enabled = false;
-            if (Poly02 is not null)
-                Poly02.Enabled = false;
+            View.Poly01.Enabled = false;
+            View.Poly02.Enabled = false;
             return;
         }
         if (durations is not { Length: >= 2 } || colours is not { Length: >= 4 })
             return;
-        Tween01 = Breathe(Poly01, colours[0], colours[1], durations[0]);
-        Tween02 = Breathe(Poly02, colours[2], colours[3], durations[1]);
-        var root = MainTr ?? Object;
+        Tween01 = Breathe(View.Poly01, colours[0], colours[1], durations[0]);
+        Tween02 = Breathe(View.Poly02, colours[2], colours[3], durations[1]);
+        var root = View.MainTr;
         if (parent is not null && parent != root && parent.Scene == root.Scene)
             root.SetParent(parent, siblingIndex >= 0 ? siblingIndex : -1);
     }
 
-    private Tween? Breathe(Picture? poly, Color32 from, Color32 to, float seconds)
+    private Tween Breathe(Picture poly, Color32 from, Color32 to, float seconds)
     {
-        if (poly is null)
-            return null;
         poly.Enabled = true;
         poly.Color = from;
         return Host.Tweens.Tint(poly, to, Math.Max(seconds, 0.01f)).Ease(Ease.InOutSine).Loops(-1, LoopKind.Yoyo);

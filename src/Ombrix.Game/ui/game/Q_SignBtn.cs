@@ -16,21 +16,16 @@ public sealed class Q_SignBtn : Q_BtnM
     public const string Mid = "Q_SignBtn_mid";
     public const string Bot = "Q_SignBtn_bot";
 
-    /// <summary>Red theme (background, highlight, icon), blue theme, disabled theme.</summary>
-    public Color32[] S_Colors = [];
-    public Picture[] SignIcons = [];
-    public Picture? DisabledIcon;
-    public List<Q_SignBtn> BtnList = [];
+    private SignBtnView? _view;
 
-    public string CurSignName = "";
-    public int CurIndex;
-    public Color32 ColorIcon = Color32.White;
-    public Color32 ColorMain;
-    public Color32 ColorHL;
-    public bool bIsShowing;
-    public bool bCanSwitch = true;
-    public int T_TotalCorrect;
-    public string CorrectSign = Q_Palette.Sp_Pillar_1;
+    private int CurIndex;
+    private Color32 ColorIcon = Color32.White;
+    private Color32 ColorMain;
+    private Color32 ColorHL;
+    private bool bIsShowing;
+    private bool bCanSwitch = true;
+    private int T_TotalCorrect;
+    private string CorrectSign = Q_Palette.Sp_Pillar_1;
 
     private bool bIsSignDisabled;
     private bool bPuzzleSolved = true;
@@ -43,12 +38,27 @@ public sealed class Q_SignBtn : Q_BtnM
         _onPillar = OnSetPillarSign;
     }
 
+    /// <summary>The sign button's own parts as its builder made them; set once by <see cref="Use(SignBtnView)"/>.</summary>
+    public SignBtnView View => _view ?? throw new InvalidOperationException("the sign button was given no parts");
+
+    /// <summary>The name of the sign showing.</summary>
+    public string CurSignName { get; private set; } = "";
+
+    /// <summary>Takes the sign button's own parts, once; the plate comes through <see cref="Q_BtnM.Use(BtnView)"/>.</summary>
+    public void Use(SignBtnView view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        if (_view is not null)
+            throw new InvalidOperationException("the sign button has its parts already");
+        _view = view;
+    }
+
     public bool IsSignPuzzleDisActive => bIsSignDisabled;
 
     public bool PuzzleSolved
     {
         get => bPuzzleSolved;
-        set
+        private set
         {
             bPuzzleSolved = value;
             if (!bIsSignDisabled)
@@ -73,12 +83,11 @@ public sealed class Q_SignBtn : Q_BtnM
     {
         base.ShowBTN(show);
         bIsShowing = show;
-        foreach (var icon in SignIcons)
+        foreach (var icon in View.SignIcons)
             icon.Enabled = show;
         if (!show)
         {
-            if (DisabledIcon is not null)
-                DisabledIcon.Enabled = false;
+            View.DisabledIcon.Enabled = false;
             return;
         }
         SyncHighlight();
@@ -86,16 +95,14 @@ public sealed class Q_SignBtn : Q_BtnM
         if (bIsSignDisabled)
         {
             SetTheme(2);
-            foreach (var icon in SignIcons)
+            foreach (var icon in View.SignIcons)
                 icon.Enabled = false;
-            if (DisabledIcon is not null)
-                DisabledIcon.Enabled = true;
+            View.DisabledIcon.Enabled = true;
             return;
         }
         bCanSwitch = true;
         SetTheme(bPuzzleSolved ? 1 : 0);
-        if (DisabledIcon is not null)
-            DisabledIcon.Enabled = false;
+        View.DisabledIcon.Enabled = false;
         ShowSign(CurIndex);
     }
 
@@ -103,9 +110,9 @@ public sealed class Q_SignBtn : Q_BtnM
     public void SetSign(string sign)
     {
         CurIndex = 0;
-        for (var i = 0; i < SignIcons.Length; i++)
+        for (var i = 0; i < View.SignIcons.Length; i++)
         {
-            if (SignIcons[i].Object.Name == sign)
+            if (View.SignIcons[i].Object.Name == sign)
             {
                 CurIndex = i;
                 break;
@@ -113,16 +120,16 @@ public sealed class Q_SignBtn : Q_BtnM
         }
         if (bIsShowing && !bIsSignDisabled)
             ShowSign(CurIndex);
-        else if (SignIcons.Length > 0)
-            CurSignName = SignIcons[CurIndex].Object.Name;
+        else if (View.SignIcons.Length > 0)
+            CurSignName = View.SignIcons[CurIndex].Object.Name;
     }
 
     public override void OnPressDown(SceneObject pressed)
     {
         base.OnPressDown(pressed);
-        if (bIsSignDisabled || bPuzzleSolved || !bCanSwitch || SignIcons.Length == 0)
+        if (bIsSignDisabled || bPuzzleSolved || !bCanSwitch || View.SignIcons.Length == 0)
             return;
-        ShowSign((CurIndex + 1) % SignIcons.Length);
+        ShowSign((CurIndex + 1) % View.SignIcons.Length);
         Evaluate();
         QN_E.OnPlayQN_AudioCFunc(TickClip, 0.5f, 1, true, "", 1);
     }
@@ -143,48 +150,49 @@ public sealed class Q_SignBtn : Q_BtnM
 
     private void Evaluate()
     {
-        foreach (var button in BtnList)
+        foreach (var button in View.BtnList)
             button.bCanSwitch = false;
         T_TotalCorrect = 0;
-        foreach (var button in BtnList)
+        foreach (var button in View.BtnList)
         {
             if (button.CurSignName == button.CorrectSign)
                 T_TotalCorrect++;
         }
-        if (T_TotalCorrect == BtnList.Count && BtnList.Count > 0)
+        if (T_TotalCorrect == View.BtnList.Count && View.BtnList.Count > 0)
             QN_E.OnSolvePuzzleFunc(Q_Comp.Q_COMP_PILLLAR_SIGN, true);
-        foreach (var button in BtnList)
+        foreach (var button in View.BtnList)
             button.bCanSwitch = true;
     }
 
     private void ShowSign(int index)
     {
         CurIndex = index;
-        for (var i = 0; i < SignIcons.Length; i++)
+        for (var i = 0; i < View.SignIcons.Length; i++)
         {
             var on = i == index;
-            SignIcons[i].Enabled = on && bIsShowing;
+            View.SignIcons[i].Enabled = on && bIsShowing;
             if (on)
             {
-                SignIcons[i].Color = ColorIcon;
-                CurSignName = SignIcons[i].Object.Name;
+                View.SignIcons[i].Color = ColorIcon;
+                CurSignName = View.SignIcons[i].Object.Name;
             }
         }
     }
 
     private void SetTheme(int theme)
     {
-        if (S_Colors.Length < 9)
+        var colours = View.S_Colors;
+        if (colours.Length < 9)
             return;
-        ColorMain = S_Colors[theme * 3];
-        ColorHL = S_Colors[theme * 3 + 1];
-        ColorIcon = S_Colors[theme * 3 + 2];
+        ColorMain = colours[theme * 3];
+        ColorHL = colours[theme * 3 + 1];
+        ColorIcon = colours[theme * 3 + 2];
         if (RectImg is not null)
             RectImg.Color = ColorMain;
         if (RectImgHighlight is not null)
             RectImgHighlight.Color = ColorHL;
-        if (SignIcons.Length > CurIndex)
-            SignIcons[CurIndex].Color = ColorIcon;
+        if (View.SignIcons.Length > CurIndex)
+            View.SignIcons[CurIndex].Color = ColorIcon;
     }
 
     private void OnGetGameUIMessage(string message)

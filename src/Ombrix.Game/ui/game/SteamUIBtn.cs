@@ -20,18 +20,12 @@ public sealed class SteamUIBtn : Q_GameDownUpBtn
     /// <summary>The button's words on a night without the motor, in the current language.</summary>
     public static string InactiveText => LangQN_M.GetTR(TR.SteamError);
 
-    public Picture? FilledImg;
-    public Picture? ErrorImg;
-    public Picture[] ImgArr = [];
-    public bool bIsShowing;
-    public bool bIsCritical;
-    public bool bIsAnimatingCritical;
-    public Color32 ColorCritical;
-    public QNSprites? QNSpritesObj;
-    public List<Color32> StartColorL = [];
-
-    /// <summary>The key hint under the button, shown with it.</summary>
-    public Label? HintLabel;
+    private SteamBtnView? _view;
+    private bool bIsShowing;
+    private bool bIsCritical;
+    private bool bIsAnimatingCritical;
+    private Color32 ColorCritical;
+    private readonly List<Color32> StartColorL = [];
 
     private readonly DoubleE<string, float> _onValue;
     private readonly SingleE<string> _onMessage;
@@ -46,6 +40,18 @@ public sealed class SteamUIBtn : Q_GameDownUpBtn
         _onCritical = OnCompIsCritical;
     }
 
+    /// <summary>The vent's own parts as its builder made them; set once by <see cref="Use(SteamBtnView)"/>.</summary>
+    public SteamBtnView View => _view ?? throw new InvalidOperationException("the steam vent was given no parts");
+
+    /// <summary>Takes the vent's own parts, once; the plate, icon and text come through <see cref="Q_BtnM.Use(BtnView)"/>.</summary>
+    public void Use(SteamBtnView view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        if (_view is not null)
+            throw new InvalidOperationException("the steam vent has its parts already");
+        _view = view;
+    }
+
     /// <summary>The pressure's text: two integer digits, one decimal, the degree sign.</summary>
     public static string PressureText(float pressure) => PressureTexts.Get(pressure);
 
@@ -53,42 +59,39 @@ public sealed class SteamUIBtn : Q_GameDownUpBtn
 
     public override void ShowBTN(bool show)
     {
+        var view = View;
         bIsShowing = show;
-        foreach (var picture in ImgArr)
+        foreach (var picture in view.ImgArr)
             picture.Enabled = show;
         if (Text is not null)
             Text.Enabled = show;
-        if (HintLabel is not null)
-            HintLabel.Enabled = show;
+        view.HintLabel.Enabled = show;
         if (CurButtonS is { } input)
             input.Enabled = show;
-        if (!show && ErrorImg is not null)
-            ErrorImg.Enabled = false;
+        if (!show)
+            view.ErrorImg.Enabled = false;
         CheckWarning();
         if (!show)
             return;
         CaptureColours();
-        var sprites = QNSpritesObj ?? QNSpritesSO;
+        var sprites = view.QNSpritesObj;
         if (QN_E.OnIsCompActiveFunc(Q_Comp.Q_COMP_STEAM))
         {
-            if (ErrorImg is not null && sprites is not null)
-                ErrorImg.Sprite = sprites.GameBtn_Pal.GetSprite(Q_Palette.Sprite_Error);
-            for (var i = 0; i < ImgArr.Length && i < StartColorL.Count; i++)
-                ImgArr[i].Color = StartColorL[i];
+            view.ErrorImg.Sprite = sprites.GameBtn_Pal.GetSprite(Q_Palette.Sprite_Error);
+            for (var i = 0; i < view.ImgArr.Length && i < StartColorL.Count; i++)
+                view.ImgArr[i].Color = StartColorL[i];
             if (CurButtonS is { } on)
                 on.Enabled = true;
             _shownTenths = int.MinValue;
             return;
         }
-        if (ErrorImg is not null && sprites is not null)
-            ErrorImg.Sprite = sprites.GameBtn_Pal.GetSprite(Q_Palette.Sprite_Disabled);
-        for (var i = 0; i < ImgArr.Length && i < StartColorL.Count; i++)
+        view.ErrorImg.Sprite = sprites.GameBtn_Pal.GetSprite(Q_Palette.Sprite_Disabled);
+        for (var i = 0; i < view.ImgArr.Length && i < StartColorL.Count; i++)
         {
             var c = StartColorL[i];
-            ImgArr[i].Color = new Color32(c.G, c.G, c.G, (byte)(c.A * 0.85f));
+            view.ImgArr[i].Color = new Color32(c.G, c.G, c.G, (byte)(c.A * 0.85f));
         }
-        if (FilledImg is not null)
-            FilledImg.FillAmount = 0;
+        view.FilledImg.FillAmount = 0;
         if (Text is not null)
             Text.Text = InactiveText;
         _shownTenths = int.MinValue;
@@ -114,10 +117,10 @@ public sealed class SteamUIBtn : Q_GameDownUpBtn
 
     private void CaptureColours()
     {
-        if (StartColorL.Count == ImgArr.Length)
+        if (StartColorL.Count == View.ImgArr.Length)
             return;
         StartColorL.Clear();
-        foreach (var picture in ImgArr)
+        foreach (var picture in View.ImgArr)
             StartColorL.Add(picture.Color);
     }
 
@@ -148,8 +151,7 @@ public sealed class SteamUIBtn : Q_GameDownUpBtn
             _shownTenths = tenths;
             Text.Text = PressureText(value);
         }
-        if (FilledImg is not null)
-            FilledImg.FillAmount = value * 0.01f;
+        View.FilledImg.FillAmount = value * 0.01f;
     }
 
     private void OnCompIsCritical(string key, bool critical)
@@ -178,17 +180,16 @@ public sealed class SteamUIBtn : Q_GameDownUpBtn
         _warning?.Kill();
         _warning = null;
         bIsAnimatingCritical = on;
-        if (ErrorImg is null)
-            return;
+        var error = View.ErrorImg;
         if (ColorCritical.A == 0)
-            ColorCritical = ErrorImg.Color;
+            ColorCritical = error.Color;
         if (!on)
         {
-            ErrorImg.Enabled = false;
+            error.Enabled = false;
             return;
         }
-        ErrorImg.Enabled = true;
-        ErrorImg.Color = ColorCritical;
-        _warning = Host.Tweens.Fade(ErrorImg, 0.1f, 0.45f).Ease(Ease.InOutFlash).Loops(-1, LoopKind.Yoyo);
+        error.Enabled = true;
+        error.Color = ColorCritical;
+        _warning = Host.Tweens.Fade(error, 0.1f, 0.45f).Ease(Ease.InOutFlash).Loops(-1, LoopKind.Yoyo);
     }
 }

@@ -22,28 +22,27 @@ public sealed class ThermoUIM : Q_SceneM
     public const string ErrorText = "Error_606";
     private const string WindingClip = "q_winding_up";
 
-    public Picture? ErrorIcon;
-    public Label? TextTemp;
-    public Picture? IdicatorImg;
-    public Layout? IdicatorRect;
-    public Picture? MidImg;
-    public Picture? MidVerImg;
-    public Layout? IndicatorBGRect;
+    private ThermoView? _view;
 
-    public Color32 ColdColor = new(110, 180, 255, 255);
-    public Color32 HotColor = new(255, 96, 70, 255);
-    public Color32 NormalColor = new(236, 226, 206, 255);
-    public Color32 TopSecColor = new(255, 60, 40, 200);
-    public Color32 BotSecColor = new(60, 140, 255, 200);
-    public Color32 WarnIconColor;
+    /// <summary>The panel's parts as its builder made them; set once by <see cref="Use"/>.</summary>
+    public ThermoView View => _view ?? throw new InvalidOperationException("the thermostat panel was given no parts");
 
-    public float BarMaxYPos;
-    public bool bUpdatingBar;
-    public float CurTemp = 20;
-    public float T_IdicatorRatio;
-    public bool T_IsTempFine = true;
-    public Layout? ParentUI;
-    public float ParentUIHeightRatio = 1;
+    private readonly Color32 ColdColor = new(110, 180, 255, 255);
+    private readonly Color32 HotColor = new(255, 96, 70, 255);
+    private readonly Color32 NormalColor = new(236, 226, 206, 255);
+    private readonly Color32 TopSecColor = new(255, 60, 40, 200);
+    private readonly Color32 BotSecColor = new(60, 140, 255, 200);
+    private Color32 WarnIconColor;
+
+    /// <summary>The marker's travel in pixels, from the bar's height on screen; set by <see cref="ResetUI"/>.</summary>
+    public float BarMaxYPos { get; private set; }
+
+    /// <summary>True while the panel follows the temperature every frame.</summary>
+    public bool bUpdatingBar { get; private set; }
+
+    private float CurTemp = 20;
+    private float T_IdicatorRatio;
+    private float ParentUIHeightRatio = 1;
 
     private bool _bIsCritical;
     private Tween? _warning;
@@ -54,21 +53,28 @@ public sealed class ThermoUIM : Q_SceneM
 
     public ThermoUIM() => _onValue = OnPassCompFloatV;
 
+    /// <summary>Takes the parts the builder made; the panel works on these alone.</summary>
+    public void Use(ThermoView view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        if (_view is not null)
+            throw new InvalidOperationException("the thermostat panel has its parts already");
+        _view = view;
+    }
+
     public bool IsCritical
     {
         get => _bIsCritical;
-        set
+        private set
         {
             _bIsCritical = value;
             ShowWarning(value);
-            if (TextTemp is null)
-                return;
             if (!value)
-                TextTemp.Color = NormalColor;
+                View.TextTemp.Color = NormalColor;
             else if (CurTemp > MAX_TEMP_ALLOWED)
-                TextTemp.Color = HotColor;
+                View.TextTemp.Color = HotColor;
             else if (CurTemp < MIN_TEMP_ALLOWED)
-                TextTemp.Color = ColdColor;
+                View.TextTemp.Color = ColdColor;
         }
     }
 
@@ -100,11 +106,8 @@ public sealed class ThermoUIM : Q_SceneM
         if (!QN_E.OnIsCompActiveFunc(Q_Comp.Q_COMP_THERMO))
         {
             QN_E.OnPlayQN_AudioCFunc(WindingClip, 0.65f, -1, false, "", 1);
-            if (TextTemp is not null)
-            {
-                TextTemp.Text = ErrorText;
-                TextTemp.Color = NormalColor;
-            }
+            View.TextTemp.Text = ErrorText;
+            View.TextTemp.Color = NormalColor;
             _shownTenths = int.MinValue;
             ShowWarning(false);
             return;
@@ -128,12 +131,12 @@ public sealed class ThermoUIM : Q_SceneM
         _bIsCritical = false;
         ShowWarning(false);
         CurTemp = 20;
-        var parent = ParentUI ?? Object.Parent?.Layout;
-        ParentUIHeightRatio = parent is null ? 1 : parent.AnchorMax.Y - parent.AnchorMin.Y;
-        var bar = IndicatorBGRect;
-        BarMaxYPos = ParentUIHeightRatio * ((bar is null ? 0 : bar.AnchorMax.Y - bar.AnchorMin.Y) * Host.Screen.Height);
-        if (IdicatorRect is not null)
-            IdicatorRect.Position = new Vector2(IdicatorRect.Position.X, BarMaxYPos);
+        var parent = View.ParentUI;
+        ParentUIHeightRatio = parent.AnchorMax.Y - parent.AnchorMin.Y;
+        var bar = View.IndicatorBGRect;
+        BarMaxYPos = ParentUIHeightRatio * ((bar.AnchorMax.Y - bar.AnchorMin.Y) * Host.Screen.Height);
+        var marker = View.IdicatorRect;
+        marker.Position = new Vector2(marker.Position.X, BarMaxYPos);
         bUpdatingBar = false;
         EnableCan(false);
     }
@@ -157,41 +160,37 @@ public sealed class ThermoUIM : Q_SceneM
     private void UpdateBar()
     {
         var tenths = (int)MathF.Round(CurTemp * 10);
-        if (tenths != _shownTenths && TextTemp is not null)
+        if (tenths != _shownTenths)
         {
             _shownTenths = tenths;
-            TextTemp.Text = TempText(CurTemp);
+            View.TextTemp.Text = TempText(CurTemp);
         }
         var fine = CurTemp > MIN_TEMP_ALLOWED && CurTemp < MAX_TEMP_ALLOWED;
-        T_IsTempFine = fine;
         if (IsCritical == fine)
             IsCritical = !fine;
         T_IdicatorRatio = Math.Clamp(CurTemp, MIN_TEMP_UI, MAX_TEMP_UI) / MAX_TEMP_UI;
         var tint = BarTint(T_IdicatorRatio, BotSecColor, TopSecColor);
-        if (MidImg is not null)
-            MidImg.Color = tint;
-        if (MidVerImg is not null)
-            MidVerImg.Color = tint;
-        if (IdicatorRect is not null)
-            IdicatorRect.Position = new Vector2(IdicatorRect.Position.X, (T_IdicatorRatio - 0.5f) * BarMaxYPos);
+        View.MidImg.Color = tint;
+        View.MidVerImg.Color = tint;
+        var marker = View.IdicatorRect;
+        marker.Position = new Vector2(marker.Position.X, (T_IdicatorRatio - 0.5f) * BarMaxYPos);
     }
 
     private void ShowWarning(bool on)
     {
         _warning?.Kill();
         _warning = null;
-        if (ErrorIcon is null)
-            return;
+        var icon = View.ErrorIcon;
         if (WarnIconColor.A == 0)
-            WarnIconColor = ErrorIcon.Color;
+            WarnIconColor = icon.Color;
         if (!on)
         {
-            ErrorIcon.Enabled = false;
+            icon.Enabled = false;
             return;
         }
-        ErrorIcon.Enabled = true;
-        ErrorIcon.Color = WarnIconColor;
-        _warning = Host.Tweens.Fade(ErrorIcon, 0.1f, 0.25f).Ease(Ease.InOutFlash).Loops(-1, LoopKind.Yoyo);
+        icon.Enabled = true;
+        icon.Color = WarnIconColor;
+        _warning = Host.Tweens.Fade(icon, 0.1f, 0.25f).Ease(Ease.InOutFlash).Loops(-1, LoopKind.Yoyo);
     }
 
     private static Color32 Lerp(Color32 a, Color32 b, float t)

@@ -324,7 +324,7 @@ public sealed class StartMenuTests
 
         var banner = menu.Find<ForgroundUIM>()!;
         Assert.True(banner.bIsWarnShowing);
-        Assert.Contains("could not be opened", banner.WarnUI_M!.TextMid!.Text, StringComparison.Ordinal);
+        Assert.Contains("could not be opened", banner.View.WarnUI_M.TextMid!.Text, StringComparison.Ordinal);
         Assert.False(Q_DataPack.GetNight7Unlocked_List(menu.Stored));
     }
 
@@ -348,13 +348,13 @@ public sealed class StartMenuTests
 
         // The banner keeps the last line it showed.
         var banner = menu.Find<ForgroundUIM>()!;
-        Assert.DoesNotContain("Internet", banner.WarnUI_M!.TextMid!.Text, StringComparison.Ordinal);
+        Assert.DoesNotContain("Internet", banner.View.WarnUI_M.TextMid!.Text, StringComparison.Ordinal);
 
         menu.Press("startm_extra_btn");
         menu.Press("startExtraBtn_facebook");
         menu.Game.Frames(10);
         Assert.True(banner.bIsWarnShowing);
-        Assert.Contains("Internet", banner.WarnUI_M!.TextMid!.Text, StringComparison.Ordinal);
+        Assert.Contains("Internet", banner.View.WarnUI_M.TextMid!.Text, StringComparison.Ordinal);
     }
 
     [Fact]
