@@ -1,4 +1,5 @@
 using System.Reflection;
+using Ombrix.Game.Ads;
 using Ombrix.Game.UI.Game;
 using Ombrix.Game.UI.Menu;
 
@@ -12,6 +13,7 @@ public sealed class ScreenViewTests
     [InlineData(typeof(QoCanvasM))]
     [InlineData(typeof(OfficeSceneM))]
     [InlineData(typeof(GameUI_M))]
+    [InlineData(typeof(Q_LootOffer))]
     public void AScreenHasNoPublicFieldAnyoneCouldReassign(Type screen)
     {
         var open = screen.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
