@@ -254,13 +254,12 @@ public static partial class StartScene
         var box = MenuKit.Panel(scene, root, "SettingsPanel", SettingsPanelWidth, 1040);
         var panel = root.Add<SettingsPanelM>();
         panel.MainParCan = canvas;
-        panel.OwnCanvas = canvas;
-        panel.AllowReset = allowReset;
-        panel.TitleText = MenuKit.Title(scene, box, "", 20, 80);
-        for (var row = 0; row < panel.RowLabels.Length; row++)
+        var title = MenuKit.Title(scene, box, "", 20, 80);
+        var rowLabels = new Label[SettingsPanelM.RowCount];
+        for (var row = 0; row < rowLabels.Length; row++)
         {
             var (x, y) = SettingsRowAt(row);
-            panel.RowLabels[row] = MenuKit.Text(scene, box, "Row" + row, "", x, y + 8, SettingsLabelWidth, 70, 36);
+            rowLabels[row] = MenuKit.Text(scene, box, "Row" + row, "", x, y + 8, SettingsLabelWidth, 70, 36);
         }
         Label Value(int row)
         {
@@ -287,42 +286,45 @@ public static partial class StartScene
         Steppers(SettingsPanelM.MusicRow, "music_down", "music_up", Key.Digit3, Key.Digit4);
         Steppers(SettingsPanelM.EffectsRow, "sfx_down", "sfx_up", Key.Digit5, Key.Digit6);
         Steppers(SettingsPanelM.BrightnessRow, "brightness_down", "brightness_up", Key.Digit7, Key.Digit8);
-        panel.MasterValue = Value(SettingsPanelM.MasterRow);
-        panel.MusicValue = Value(SettingsPanelM.MusicRow);
-        panel.EffectsValue = Value(SettingsPanelM.EffectsRow);
-        panel.BrightnessValue = Value(SettingsPanelM.BrightnessRow);
+        var masterValue = Value(SettingsPanelM.MasterRow);
+        var musicValue = Value(SettingsPanelM.MusicRow);
+        var effectsValue = Value(SettingsPanelM.EffectsRow);
+        var brightnessValue = Value(SettingsPanelM.BrightnessRow);
         Toggle(SettingsPanelM.FullscreenRow, "fullscreen", Key.F);
         Toggle(SettingsPanelM.SubtitlesRow, "subtitles", Key.U);
         Toggle(SettingsPanelM.FlashingRow, "flashing", Key.R);
         Toggle(SettingsPanelM.RenderScaleRow, "renderscale", Key.S);
         Toggle(SettingsPanelM.CaptionsRow, "captions", Key.C);
         Toggle(SettingsPanelM.TextSizeRow, "textsize", Key.T);
-        panel.FullscreenValue = OnButton(SettingsPanelM.FullscreenRow);
-        panel.SubtitlesValue = OnButton(SettingsPanelM.SubtitlesRow);
-        panel.FlashingValue = OnButton(SettingsPanelM.FlashingRow);
-        panel.RenderScaleValue = OnButton(SettingsPanelM.RenderScaleRow);
-        panel.CaptionsValue = OnButton(SettingsPanelM.CaptionsRow);
-        panel.TextSizeValue = OnButton(SettingsPanelM.TextSizeRow);
+        var fullscreenValue = OnButton(SettingsPanelM.FullscreenRow);
+        var subtitlesValue = OnButton(SettingsPanelM.SubtitlesRow);
+        var flashingValue = OnButton(SettingsPanelM.FlashingRow);
+        var renderScaleValue = OnButton(SettingsPanelM.RenderScaleRow);
+        var captionsValue = OnButton(SettingsPanelM.CaptionsRow);
+        var textSizeValue = OnButton(SettingsPanelM.TextSizeRow);
         Steppers(SettingsPanelM.LanguageRow, "lang_prev", "lang_next", Key.Left, Key.Right);
-        panel.LanguageValue = Value(SettingsPanelM.LanguageRow);
+        var languageValue = Value(SettingsPanelM.LanguageRow);
         var (resetX, resetY) = SettingsRowAt(SettingsPanelM.ResetRow);
-        panel.ResetBtn = MenuKit.Button(scene, box, SettingsPanelM.ExtStr + "reset", "", resetX + SettingsControlsAt, resetY, 380, 80, set, set.StartBtnNewGame_Pal);
-        KeyBinding.Bind(panel.ResetBtn.Object, Key.Backspace);
-        panel.RowLabels[SettingsPanelM.ResetRow]!.Color = new Color32(232, 110, 100, 255);
-        panel.CloseBtn = MenuKit.Button(scene, box, SettingsPanelM.ExtStr + "close", "", (SettingsPanelWidth - 300) / 2, 30, 300, 90, set);
-        KeyBinding.Bind(panel.CloseBtn.Object, Key.Escape);
+        var reset = MenuKit.Button(scene, box, SettingsPanelM.ExtStr + "reset", "", resetX + SettingsControlsAt, resetY, 380, 80, set, set.StartBtnNewGame_Pal);
+        KeyBinding.Bind(reset.Object, Key.Backspace);
+        rowLabels[SettingsPanelM.ResetRow].Color = new Color32(232, 110, 100, 255);
+        var close = MenuKit.Button(scene, box, SettingsPanelM.ExtStr + "close", "", (SettingsPanelWidth - 300) / 2, 30, 300, 90, set);
+        KeyBinding.Bind(close.Object, Key.Escape);
 
         // The controls: a button of their own beside Close, opening their panel above this one.
-        panel.ControlsBtn = MenuKit.Button(scene, box, SettingsPanelM.ExtStr + SettingsPanelM.ControlsName, "", 60, 30, 340, 90, set);
-        KeyBinding.Bind(panel.ControlsBtn.Object, Key.K);
+        var controls = MenuKit.Button(scene, box, SettingsPanelM.ExtStr + SettingsPanelM.ControlsName, "", 60, 30, 340, 90, set);
+        KeyBinding.Bind(controls.Object, Key.K);
         ControlsPanel.AddTo(scene, sortOrder + ControlsAbove);
         // Which build this is, small in the corner, for a player's report of a fault.
         MenuKit.Text(scene, box, "Version", BuildVersion.Line, SettingsPanelWidth - 60 - 320, 8, 320, 36, 24, TextAlign.Right, MenuKit.Dim);
         // The phone voice in a small dim line over the version: information, not a setting.
-        panel.VoiceNote = MenuKit.Text(scene, box, "VoiceNote", "", SettingsPanelWidth - 60 - 640, 44, 640, 80, 22, TextAlign.Right, new Color32(170, 160, 150, 255));
-        panel.VoiceNote.AutoSize = true;
-        panel.VoiceNote.MaxFontSize = 22;
-        panel.VoiceNote.MinFontSize = 16;
+        var voiceNote = MenuKit.Text(scene, box, "VoiceNote", "", SettingsPanelWidth - 60 - 640, 44, 640, 80, 22, TextAlign.Right, new Color32(170, 160, 150, 255));
+        voiceNote.AutoSize = true;
+        voiceNote.MaxFontSize = 22;
+        voiceNote.MinFontSize = 16;
+        panel.Use(new SettingsView(title, rowLabels, masterValue, musicValue, effectsValue, fullscreenValue, subtitlesValue, flashingValue,
+            renderScaleValue, languageValue, brightnessValue, captionsValue, textSizeValue, reset, close, controls, voiceNote, canvas,
+            AllowReset: allowReset));
 
         canvas.Enabled = false;
         return panel;

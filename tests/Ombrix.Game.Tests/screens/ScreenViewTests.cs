@@ -14,6 +14,7 @@ public sealed class ScreenViewTests
     [InlineData(typeof(OfficeSceneM))]
     [InlineData(typeof(GameUI_M))]
     [InlineData(typeof(Q_LootOffer))]
+    [InlineData(typeof(SettingsPanelM))]
     public void AScreenHasNoPublicFieldAnyoneCouldReassign(Type screen)
     {
         var open = screen.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)

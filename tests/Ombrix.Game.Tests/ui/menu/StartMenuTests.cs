@@ -409,7 +409,7 @@ public sealed class StartMenuTests
         Assert.False(settings.Subtitles);
         Assert.True(ReduceFlashing.IsOn);
         Assert.Equal(LanguageScary.spa, LangQN_M.CurLangScary);
-        Assert.Equal("90%", menu.Find<SettingsPanelM>()!.MusicValue!.Text);
+        Assert.Equal("90%", menu.Find<SettingsPanelM>()!.View.MusicValue.Text);
     }
 
     [Fact]
