@@ -218,25 +218,26 @@ public static partial class StartScene
         var box = MenuKit.Panel(scene, root, "GameServicesPanel", 1500, 920);
         var panel = root.Add<Q_GC_UIManager>();
         panel.MainParCan = canvas;
-        panel.QNSpritesSO = set;
-        panel.TitleBG = SceneKit.Picture(SceneKit.Rect(scene, box, "TitleBG", 40, 790, 1420, 100), null, new Color32(50, 34, 26, 230));
-        panel.TitleIcon = SceneKit.Picture(SceneKit.Rect(scene, box, "TitleIcon", 70, 800, 80, 80), sprites.Find(QNSprites.Sprite_AppleGc), MenuKit.Amber);
-        panel.TextTitle = MenuKit.Title(scene, box, "", 30, 80);
-        panel.TextSevenNights = MenuKit.Text(scene, box, "TextSevenNights", "", 80, 330, 640, 430, 38, TextAlign.Left);
-        panel.TextArcade = MenuKit.Text(scene, box, "TextArcade", "", 780, 330, 640, 430, 38, TextAlign.Left);
-        panel.TextDetail = MenuKit.Text(scene, box, "TextDetail", "", 80, 250, 1340, 60, 32, TextAlign.Center, MenuKit.Amber);
-        panel.SignInBtn = ButtonKit.Make<Q_BtnM>(scene, box, "gcBtn_sign_in", 80, 60, 310, 110, set.GC_RegularBtn_Pal, set, QNSprites.Sprite_AppleGc, "");
-        Ink(panel.SignInBtn);
-        KeyBinding.Bind(panel.SignInBtn.Object, Key.I);
+        var titleBg = SceneKit.Picture(SceneKit.Rect(scene, box, "TitleBG", 40, 790, 1420, 100), null, new Color32(50, 34, 26, 230));
+        var titleIcon = SceneKit.Picture(SceneKit.Rect(scene, box, "TitleIcon", 70, 800, 80, 80), sprites.Find(QNSprites.Sprite_AppleGc), MenuKit.Amber);
+        var title = MenuKit.Title(scene, box, "", 30, 80);
+        var sevenNights = MenuKit.Text(scene, box, "TextSevenNights", "", 80, 330, 640, 430, 38, TextAlign.Left);
+        var arcade = MenuKit.Text(scene, box, "TextArcade", "", 780, 330, 640, 430, 38, TextAlign.Left);
+        var detail = MenuKit.Text(scene, box, "TextDetail", "", 80, 250, 1340, 60, 32, TextAlign.Center, MenuKit.Amber);
+        var signIn = ButtonKit.Make<Q_BtnM>(scene, box, "gcBtn_sign_in", 80, 60, 310, 110, set.GC_RegularBtn_Pal, set, QNSprites.Sprite_AppleGc, "");
+        Ink(signIn);
+        KeyBinding.Bind(signIn.Object, Key.I);
         // Their words come from the panel, in the current language, when it is shown.
         (string Key, Key Press)[] buttons = [("leaderboard_7nights", Key.Digit7), ("leaderboard_arcade", Key.A), ("achievements", Key.C)];
+        var boards = new Q_BtnM[buttons.Length];
         for (var i = 0; i < buttons.Length; i++)
         {
             var button = MenuKit.Button(scene, box, "gcBtn_" + buttons[i].Key, "", 420 + i * 335, 60, 315, 110, set);
             KeyBinding.Bind(button.Object, buttons[i].Press);
             Ink(button);
-            panel.CGBtnArr.Add(button);
+            boards[i] = button;
         }
+        panel.Use(new GameServicesView(arcade, sevenNights, title, detail, set, titleIcon, titleBg, signIn, boards));
         var close = MenuKit.Close(scene, box, "gcBtn_close", set);
         KeyBinding.Bind(close.Object, Key.Escape);
         canvas.Enabled = false;

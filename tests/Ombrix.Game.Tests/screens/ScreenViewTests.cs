@@ -15,6 +15,7 @@ public sealed class ScreenViewTests
     [InlineData(typeof(GameUI_M))]
     [InlineData(typeof(Q_LootOffer))]
     [InlineData(typeof(SettingsPanelM))]
+    [InlineData(typeof(Q_GC_UIManager))]
     public void AScreenHasNoPublicFieldAnyoneCouldReassign(Type screen)
     {
         var open = screen.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
