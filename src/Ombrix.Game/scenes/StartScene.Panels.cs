@@ -18,10 +18,9 @@ public static partial class StartScene
         var (canvas, root) = PanelCanvas(scene, "DifficultyCanvas", 235);
         var panel = root.Add<DifficultySelect>();
         panel.MainParCan = canvas;
-        panel.BgGroupTr = root;
-        panel.BGHighlight = Glow(scene, root, "BGHighlight", ButtonArt.SoftGlow, -0.1f, -0.3f, 1.1f, 1.2f, panel.BGNormalColor);
-        panel.IWantYouImg = Glow(scene, root, "IWantYouImg", MenuArt.DiffPortrait, 0.34f, 0.22f, 0.66f, 0.95f, Color32.Black);
-        panel.IWantYou_ArcadeImges =
+        var highlight = Glow(scene, root, "BGHighlight", ButtonArt.SoftGlow, -0.1f, -0.3f, 1.1f, 1.2f, DifficultySelect.BGNormalColor);
+        var portrait = Glow(scene, root, "IWantYouImg", MenuArt.DiffPortrait, 0.34f, 0.22f, 0.66f, 0.95f, Color32.Black);
+        Picture[] arcadeImages =
         [
             Glow(scene, root, "ArcadeLeft", Q_Palette.Sprite_IconSArcade, 0.12f, 0.45f, 0.3f, 0.77f, Color32.Black),
             Glow(scene, root, "ArcadeRight", Q_Palette.Sprite_IconSArcade, 0.7f, 0.45f, 0.88f, 0.77f, Color32.Black),
@@ -30,26 +29,23 @@ public static partial class StartScene
         text.Shadow = MenuKit.TextShadow;
         text.AutoSize = true;
         text.MaxFontSize = 110;
-        panel.IWantYouText = text;
 
         // Enter chooses Normal while nothing is chosen; once Start shows, Enter is Start's (the later binding wins).
-        panel.NormalBtn = DiffButton(scene, root, "diffBtn_normal", 520, 560, set, set.StartBtnContinue_Pal, Key.N);
-        KeyBinding.Bind(panel.NormalBtn.Object, Key.Enter);
-        panel.HardBtn = DiffButton(scene, root, "diffBtn_hard", 1040, 560, set, set.StartBtnNewGame_Pal, Key.H);
-        panel.StartBtn = ButtonKit.Make<Q_BtnM>(scene, root, "diffBtn_start_game", 760, 330, 400, 120, set.StartBtnContinue_Pal, set, Q_Palette.Sprite_IconSPlay, "Start");
-        KeyBinding.Bind(panel.StartBtn.Object, Key.Enter);
-        panel.BotText = MenuKit.Text(scene, root, "BotText", "", 360, 350, 1200, 80, 44, TextAlign.Center);
+        var normal = DiffButton(scene, root, "diffBtn_normal", 520, 560, set, set.StartBtnContinue_Pal, Key.N);
+        KeyBinding.Bind(normal.Object, Key.Enter);
+        var hard = DiffButton(scene, root, "diffBtn_hard", 1040, 560, set, set.StartBtnNewGame_Pal, Key.H);
+        var start = ButtonKit.Make<Q_BtnM>(scene, root, "diffBtn_start_game", 760, 330, 400, 120, set.StartBtnContinue_Pal, set, Q_Palette.Sprite_IconSPlay, "Start");
+        KeyBinding.Bind(start.Object, Key.Enter);
+        var botText = MenuKit.Text(scene, root, "BotText", "", 360, 350, 1200, 80, 44, TextAlign.Center);
         var heading = MenuKit.Text(scene, root, "Heading", "", 360, 800, 1200, 110, 84, TextAlign.Center, MenuKit.Amber);
-        panel.Heading = heading;
         var back = ButtonKit.Make<Q_BtnM>(scene, root, "diffBtn_back", 60, 940, 96, 96, set.BtnCancel_Pal, set, MenuArt.IconClose, round: true);
         back.BTN_TYPE = BTN_TYPE.Cancel;
         if (back.IconImg is not null)
             back.IconImg.Color = MenuKit.Paper;
         KeyBinding.Bind(back.Object, Key.Escape);
-        panel.BackBtn = back;
         var custom = ButtonKit.Make<Q_BtnM>(scene, root, "diffBtn_custom", 1380, 940, 480, 100, set.StartBtnArcade_Pal, set, Q_Palette.Sprite_IconSArcade, "");
         KeyBinding.Bind(custom.Object, Key.C);
-        panel.CustomBtn = custom;
+        panel.Use(new DifficultyView(root, highlight, portrait, arcadeImages, text, normal, hard, start, botText, heading, back, custom));
         canvas.Enabled = false;
     }
 

@@ -16,6 +16,7 @@ public sealed class ScreenViewTests
     [InlineData(typeof(Q_LootOffer))]
     [InlineData(typeof(SettingsPanelM))]
     [InlineData(typeof(Q_GC_UIManager))]
+    [InlineData(typeof(DifficultySelect))]
     public void AScreenHasNoPublicFieldAnyoneCouldReassign(Type screen)
     {
         var open = screen.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
