@@ -56,7 +56,10 @@ public static partial class StartScene
         var box = MenuKit.Panel(scene, root, "CustomNightPanel", 1500, 1020);
         var panel = root.Add<CustomNightPanel>();
         panel.MainParCan = canvas;
-        panel.TitleText = MenuKit.Title(scene, box, "", 20, 80);
+        var title = MenuKit.Title(scene, box, "", 20, 80);
+        var levels = new Label[CustomNightStage.Clowns.Length];
+        var hazardLabels = new Label[CustomNightPanel.HazardRows.Length];
+        var hazardValues = new Label[CustomNightPanel.HazardRows.Length];
         const float rowTop = 820;
         const float rowStep = 80;
         Key[] downKeys = [Key.Digit1, Key.Digit3, Key.Digit5];
@@ -68,29 +71,29 @@ public static partial class StartScene
             // The clowns' names are theirs in every language.
             MenuKit.Text(scene, box, "Clown" + i, clown.ToString(), 80, y + 8, 360, 64, 40);
             Stepper(scene, box, CustomNightPanel.ExtStr + name + "_down", ScreenTexts.MinusSign, 460, y, set, downKeys[i]);
-            panel.ClownLevels[i] = MenuKit.Text(scene, box, "Level" + i, "", 560, y + 8, 140, 64, 40, TextAlign.Center, MenuKit.Amber);
+            levels[i] = MenuKit.Text(scene, box, "Level" + i, "", 560, y + 8, 140, 64, 40, TextAlign.Center, MenuKit.Amber);
             Stepper(scene, box, CustomNightPanel.ExtStr + name + "_up", "+", 710, y, set, downKeys[i] + 1);
         }
         Key[] hazardKeys = [Key.S, Key.T, Key.P, Key.I, Key.B];
         for (var i = 0; i < CustomNightPanel.HazardRows.Length; i++)
         {
             var y = rowTop - (3 + i) * rowStep;
-            panel.HazardLabels[i] = MenuKit.Text(scene, box, "Hazard" + i, "", 80, y + 8, 600, 64, 36);
+            hazardLabels[i] = MenuKit.Text(scene, box, "Hazard" + i, "", 80, y + 8, 600, 64, 36);
             var toggle = MenuKit.Button(scene, box, CustomNightPanel.ExtStr + "hazard" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), "", 710, y, 260, 72, set);
             KeyBinding.Bind(toggle.Object, hazardKeys[i]);
-            panel.HazardValues[i] = toggle.Text;
+            hazardValues[i] = toggle.Text!;
         }
-        panel.StoryPresetBtn = MenuKit.Button(scene, box, CustomNightPanel.ExtStr + "preset_story3", "", 1040, rowTop, 400, 80, set);
-        KeyBinding.Bind(panel.StoryPresetBtn.Object, Key.Digit7);
-        panel.AllTwentyBtn = MenuKit.Button(scene, box, CustomNightPanel.ExtStr + "preset_all20", "", 1040, rowTop - rowStep, 400, 80, set);
-        KeyBinding.Bind(panel.AllTwentyBtn.Object, Key.Digit0);
-        panel.BestText = MenuKit.Text(scene, box, "Best", "", 1000, rowTop - 3 * rowStep, 460, 140, 36, TextAlign.Center, MenuKit.Amber);
+        var storyPreset = MenuKit.Button(scene, box, CustomNightPanel.ExtStr + "preset_story3", "", 1040, rowTop, 400, 80, set);
+        KeyBinding.Bind(storyPreset.Object, Key.Digit7);
+        var allTwenty = MenuKit.Button(scene, box, CustomNightPanel.ExtStr + "preset_all20", "", 1040, rowTop - rowStep, 400, 80, set);
+        KeyBinding.Bind(allTwenty.Object, Key.Digit0);
+        var best = MenuKit.Text(scene, box, "Best", "", 1000, rowTop - 3 * rowStep, 460, 140, 36, TextAlign.Center, MenuKit.Amber);
         // The 20/20 certificate, on the final scene's own certificate.
-        panel.CertificateImg = SceneKit.Picture(SceneKit.Rect(scene, box, "CertificateImg", 1060, 300, 340, 236), scene.Host.Sprites.Find(NightEndArt.Certificate), Color32.White);
+        var certificateImg = SceneKit.Picture(SceneKit.Rect(scene, box, "CertificateImg", 1060, 300, 340, 236), scene.Host.Sprites.Find(NightEndArt.Certificate), Color32.White);
         var certificate = MenuKit.Text(scene, box, "Certificate", "", 1000, 170, 460, 120, 26, TextAlign.Center, MenuKit.Amber);
-        panel.CertificateText = certificate;
-        panel.StartBtn = ButtonKit.Make<Q_BtnM>(scene, box, CustomNightPanel.ExtStr + "start", 1040, 40, 400, 110, set.StartBtnContinue_Pal, set, Q_Palette.Sprite_IconSPlay, "");
-        KeyBinding.Bind(panel.StartBtn.Object, Key.Enter);
+        var start = ButtonKit.Make<Q_BtnM>(scene, box, CustomNightPanel.ExtStr + "start", 1040, 40, 400, 110, set.StartBtnContinue_Pal, set, Q_Palette.Sprite_IconSPlay, "");
+        KeyBinding.Bind(start.Object, Key.Enter);
+        panel.Use(new CustomNightView(title, levels, hazardLabels, hazardValues, storyPreset, allTwenty, best, certificateImg, certificate, start));
         var back = MenuKit.Close(scene, box, CustomNightPanel.ExtStr + "back", set);
         KeyBinding.Bind(back.Object, Key.Escape);
         canvas.Enabled = false;

@@ -17,6 +17,7 @@ public sealed class ScreenViewTests
     [InlineData(typeof(SettingsPanelM))]
     [InlineData(typeof(Q_GC_UIManager))]
     [InlineData(typeof(DifficultySelect))]
+    [InlineData(typeof(CustomNightPanel))]
     public void AScreenHasNoPublicFieldAnyoneCouldReassign(Type screen)
     {
         var open = screen.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
