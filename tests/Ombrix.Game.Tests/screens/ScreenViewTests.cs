@@ -1,5 +1,6 @@
 using System.Reflection;
 using Ombrix.Game.Ads;
+using Ombrix.Game.UI.Controls;
 using Ombrix.Game.UI.Game;
 using Ombrix.Game.UI.Menu;
 
@@ -18,6 +19,7 @@ public sealed class ScreenViewTests
     [InlineData(typeof(Q_GC_UIManager))]
     [InlineData(typeof(DifficultySelect))]
     [InlineData(typeof(CustomNightPanel))]
+    [InlineData(typeof(ControlsPanelM))]
     public void AScreenHasNoPublicFieldAnyoneCouldReassign(Type screen)
     {
         var open = screen.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
