@@ -20,6 +20,7 @@ public sealed class ScreenViewTests
     [InlineData(typeof(DifficultySelect))]
     [InlineData(typeof(CustomNightPanel))]
     [InlineData(typeof(ControlsPanelM))]
+    [InlineData(typeof(ConsentDialogM))]
     public void AScreenHasNoPublicFieldAnyoneCouldReassign(Type screen)
     {
         var open = screen.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
