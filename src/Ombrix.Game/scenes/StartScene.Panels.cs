@@ -169,9 +169,10 @@ public static partial class StartScene
         var box = MenuKit.Panel(scene, root, "LanguagePanel", 1560, 800);
         var panel = root.Add<LangSetting>();
         panel.MainParCan = canvas;
-        panel.TopImage = SceneKit.Picture(SceneKit.Rect(scene, box, "TopImage", 60, 660, 150, 100), null, Color32.White);
-        panel.TopTitle = MenuKit.Title(scene, box, "");
+        var topImage = SceneKit.Picture(SceneKit.Rect(scene, box, "TopImage", 60, 660, 150, 100), null, Color32.White);
+        var topTitle = MenuKit.Title(scene, box, "");
         var languages = MenuWords.Offered;
+        var buttons = new List<Q_BtnM>();
         for (var i = 0; i < languages.Count; i++)
         {
             var language = languages[i];
@@ -182,11 +183,12 @@ public static partial class StartScene
             if (button.Text is not null)
                 button.Text.Color = MenuKit.Paper;
             KeyBinding.Bind(button.Object, LanguageKeys[i]);
-            panel.LangBtns.Add(button);
+            buttons.Add(button);
         }
         var close = MenuKit.Close(scene, box, LangSetting.ExtStr + "close", set);
         KeyBinding.Bind(close.Object, Key.Escape, Key.Enter);
-        panel.LangBtns.Add(close);
+        buttons.Add(close);
+        panel.Use(new LanguageView(topImage, topTitle, [.. buttons]));
         canvas.Enabled = false;
     }
 
@@ -199,11 +201,10 @@ public static partial class StartScene
         var box = MenuKit.Panel(scene, root, "AdSettingPanel", 1240, 720);
         var panel = root.Add<AdSettingUI>();
         panel.MainParCan = canvas;
-        panel.TitleText = MenuKit.Title(scene, box, "");
-        panel.MainText = MenuKit.Text(scene, box, "MainText", "", 70, 300, 1100, 300, 36, TextAlign.Center);
+        var title = MenuKit.Title(scene, box, "");
+        var mainText = MenuKit.Text(scene, box, "MainText", "", 70, 300, 1100, 300, 36, TextAlign.Center);
         var getAd = ButtonKit.Make<Q_BtnM>(scene, box, "adsettingBtn_getad", 220, 150, 800, 120, set.StartBtnAdSetting_Pal, set, MenuArt.IconCheck, "");
-        panel.CheckMark = getAd.IconImg;
-        panel.BtnText = getAd.Text;
+        panel.Use(new AdSettingView(title, mainText, getAd.Text, getAd.IconImg));
         KeyBinding.Bind(getAd.Object, Key.Space);
         var close = MenuKit.Button(scene, box, "adsettingBtn_close", "OK", 470, 30, 300, 96, set);
         KeyBinding.Bind(close.Object, Key.Escape, Key.Enter);

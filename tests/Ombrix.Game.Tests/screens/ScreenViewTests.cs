@@ -21,6 +21,8 @@ public sealed class ScreenViewTests
     [InlineData(typeof(CustomNightPanel))]
     [InlineData(typeof(ControlsPanelM))]
     [InlineData(typeof(ConsentDialogM))]
+    [InlineData(typeof(LangSetting))]
+    [InlineData(typeof(AdSettingUI))]
     public void AScreenHasNoPublicFieldAnyoneCouldReassign(Type screen)
     {
         var open = screen.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
