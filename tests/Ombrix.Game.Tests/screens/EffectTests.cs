@@ -291,7 +291,7 @@ public sealed class EffectTests : IDisposable
         Assert.True(layer.FullScreenCover!.Enabled);
         Assert.Equal(Color32.Black, layer.FullScreenCover.Color);
         Assert.False(layer.BannerAdCover!.Enabled);
-        Assert.False(layer.WarnUI_M!.MainBG!.Enabled);
+        Assert.False(layer.WarnUI_M!.View.MainBG.Enabled);
     }
 
     [Fact]

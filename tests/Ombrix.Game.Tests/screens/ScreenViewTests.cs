@@ -23,6 +23,7 @@ public sealed class ScreenViewTests
     [InlineData(typeof(ConsentDialogM))]
     [InlineData(typeof(LangSetting))]
     [InlineData(typeof(AdSettingUI))]
+    [InlineData(typeof(WarnUIM))]
     public void AScreenHasNoPublicFieldAnyoneCouldReassign(Type screen)
     {
         var open = screen.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
