@@ -24,6 +24,7 @@ public sealed class ScreenViewTests
     [InlineData(typeof(LangSetting))]
     [InlineData(typeof(AdSettingUI))]
     [InlineData(typeof(WarnUIM))]
+    [InlineData(typeof(KeyHint))]
     public void AScreenHasNoPublicFieldAnyoneCouldReassign(Type screen)
     {
         var open = screen.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
