@@ -5,7 +5,6 @@ using Ombrix.Game.Assets;
 using Ombrix.Game.Core;
 using Ombrix.Game.Hazards;
 using Ombrix.Game.Lang;
-using Ombrix.Game.UI.Game;
 using Ombrix.Game.UI.Menu;
 
 namespace Ombrix.Game.Ads;
