@@ -5,7 +5,6 @@ using Ombrix.Game.Assets;
 using Ombrix.Game.Core;
 using Ombrix.Game.Hazards;
 using Ombrix.Game.Lang;
-using Ombrix.Game.UI.Game;
 using Ombrix.Game.UI.Menu;
 
 namespace Ombrix.Game.Ads;
@@ -72,25 +71,14 @@ public sealed class Q_LootOffer : QoCanvasM
         _onAdEvent = AdManager_OnGetAdEvents;
     }
 
-    // Scene-set references.
-    public Label[] TextArr = [];
-    public Picture[] IconsOfferArr = [];
-    public Picture[] BgImgArr = [];
-    public SceneObject? TopHolderRect;
-    public Q_BtnM[] BtnArr = [];
-    public SceneObject? InterRew_Holder;
-    public Q_BtnM? InterRew_Btn;
-    public Label? InterRewTextMid;
-    public Label? InterRewTextCounter;
-    public Picture? InterRewFillCounter;
-    public SceneObject? InterRewCounterObj;
-    public Picture? InterRewBotIcon;
-    public QnColors QnColorsRef = QnColors.Default;
-    public Color32 ColorHighl_01 = new(250, 210, 82, 255);
-    public Color32 ColorHighl_02 = new(255, 236, 200, 255);
-    public Color32 ColorHighl_03 = new(120, 220, 255, 255);
-    public Sprite? NoIconBattery;
-    public Sprite? NoIconRevive;
+    private LootOfferView? _view;
+
+    /// <summary>The offer's parts as its builder made them; set once by <see cref="Use"/>.</summary>
+    public LootOfferView View => _view ?? throw new InvalidOperationException("the offer was given no parts");
+
+    private readonly QnColors QnColorsRef = QnColors.Default;
+    private readonly Color32 ColorHighl_01 = new(250, 210, 82, 255);
+    private readonly Color32 ColorHighl_02 = new(255, 236, 200, 255);
 
     // Found by name on first use.
     public Label? BodyText { get; private set; }
@@ -135,6 +123,15 @@ public sealed class Q_LootOffer : QoCanvasM
 
     /// <summary>The wait or resume text is on screen.</summary>
     public bool IsWaitTextShown => BGText is { Enabled: true } && MainParTr is { ActiveInHierarchy: true };
+
+    /// <summary>Takes the parts the builder made; the offer works on these alone.</summary>
+    public void Use(LootOfferView view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        if (_view is not null)
+            throw new InvalidOperationException("the offer has its parts already");
+        _view = view;
+    }
 
     protected override void OnEnabled() => AddEvents(true);
 
@@ -227,8 +224,7 @@ public sealed class Q_LootOffer : QoCanvasM
 
     private void PlaceOn(Canvas? screen)
     {
-        if (TopHolderRect is not { } holder)
-            return;
+        var holder = View.TopHolderRect;
         MainParTr?.SetActive(true);
         if (screen is not null && holder.Parent != screen.Object)
             holder.SetParent(screen.Object);
@@ -243,7 +239,7 @@ public sealed class Q_LootOffer : QoCanvasM
 
     private void FindParts()
     {
-        foreach (var text in TextArr)
+        foreach (var text in View.TextArr)
         {
             switch (text.Object.Name)
             {
@@ -252,7 +248,7 @@ public sealed class Q_LootOffer : QoCanvasM
                 case "bg_text": BGText = text; break;
             }
         }
-        foreach (var icon in IconsOfferArr)
+        foreach (var icon in View.IconsOfferArr)
         {
             switch (icon.Object.Name)
             {
@@ -264,7 +260,7 @@ public sealed class Q_LootOffer : QoCanvasM
                 case "battery_filler_02": BatteryFill02 = icon; break;
             }
         }
-        foreach (var image in BgImgArr)
+        foreach (var image in View.BgImgArr)
         {
             switch (image.Object.Name)
             {
@@ -290,14 +286,13 @@ public sealed class Q_LootOffer : QoCanvasM
             BGText.Enabled = false;
         bIsUserSelected = false;
         StopCountdown();
-        if (InterRewCounterObj is not null)
-            InterRewCounterObj.SetActive(false);
+        View.InterRewCounterObj.SetActive(false);
         ShowButtons(false);
     }
 
     private void ShowButtons(bool show)
     {
-        foreach (var button in BtnArr)
+        foreach (var button in View.BtnArr)
             button.Object.SetActive(show);
     }
 
@@ -305,11 +300,11 @@ public sealed class Q_LootOffer : QoCanvasM
 
     private void FillBox(bool afterReward)
     {
-        foreach (var icon in IconsOfferArr)
+        foreach (var icon in View.IconsOfferArr)
             icon.Enabled = false;
         if (OfferHolder is not null)
             OfferHolder.Enabled = true;
-        foreach (var image in BgImgArr)
+        foreach (var image in View.BgImgArr)
         {
             if (image != BG_Flat)
                 image.Enabled = true;
@@ -318,12 +313,10 @@ public sealed class Q_LootOffer : QoCanvasM
             IconBG.Enabled = true;
         if (IconBGHighlight is not null)
             IconBGHighlight.Enabled = true;
-        InterRew_Holder?.SetActive(afterReward || CurAdType == Q_AdType.InterReward_Revive);
-        InterRew_Btn?.Object.SetActive(!afterReward);
-        if (InterRewCounterObj is not null)
-            InterRewCounterObj.SetActive(!afterReward && CurAdType == Q_AdType.InterReward_Revive);
-        if (InterRewBotIcon is not null)
-            InterRewBotIcon.Enabled = afterReward;
+        View.InterRew_Holder.SetActive(afterReward || CurAdType == Q_AdType.InterReward_Revive);
+        View.InterRew_Btn.Object.SetActive(!afterReward);
+        View.InterRewCounterObj.SetActive(!afterReward && CurAdType == Q_AdType.InterReward_Revive);
+        View.InterRewBotIcon.Enabled = afterReward;
         if (BodyText is not null)
             BodyText.Enabled = !afterReward;
         if (IconBGRect is not null)
@@ -383,8 +376,7 @@ public sealed class Q_LootOffer : QoCanvasM
                 + QoGen.GetHtmlColorFromColor32(before, Color32.White) + QoGen.GetHtmlColorFromColor32(amount, ColorHighl_01)
                 + (after.Length > 0 ? QoGen.GetHtmlColorFromColor32(after, Color32.White) : "");
         }
-        if (InterRewTextMid is not null)
-            InterRewTextMid.Text = afterReward ? InterRewTextMid.Text : view;
+        View.InterRewTextMid.Text = afterReward ? View.InterRewTextMid.Text : view;
         if (IconBG is not null)
             IconBG.Color = T_Palette.GetColor(LootTheme_Bg);
         if (IconBGHighlight is not null)
@@ -404,19 +396,18 @@ public sealed class Q_LootOffer : QoCanvasM
         StopCountdown();
         bIsTimeCounterOn = true;
         CounterCurValue = CounterTimeValue = CountdownSeconds;
-        InterRewCounterObj?.SetActive(true);
+        View.InterRewCounterObj.SetActive(true);
         var session = _session;
         var shown = -1;
         CounterTween = Host.Tweens.To(() => CounterCurValue, v =>
         {
             CounterCurValue = v;
-            if (InterRewFillCounter is not null)
-                InterRewFillCounter.FillAmount = v / CountdownSeconds;
+            View.InterRewFillCounter.FillAmount = v / CountdownSeconds;
             var left = (int)MathF.Ceiling(v - 0.0001f);
-            if (left != shown && InterRewTextCounter is not null)
+            if (left != shown)
             {
                 shown = left;
-                InterRewTextCounter.Text = CounterTexts[Math.Clamp(left, 0, CounterTexts.Length - 1)];
+                View.InterRewTextCounter.Text = CounterTexts[Math.Clamp(left, 0, CounterTexts.Length - 1)];
             }
         }, 0, CountdownSeconds, Object).OnComplete(() =>
         {
@@ -483,13 +474,13 @@ public sealed class Q_LootOffer : QoCanvasM
                 FindParts();
                 StopCountdown();
                 ShowButtons(false);
-                foreach (var image in BgImgArr)
+                foreach (var image in View.BgImgArr)
                     image.Enabled = image == BG_Flat;
-                foreach (var icon in IconsOfferArr)
+                foreach (var icon in View.IconsOfferArr)
                     icon.Enabled = false;
-                foreach (var label in TextArr)
+                foreach (var label in View.TextArr)
                     label.Enabled = false;
-                InterRew_Holder?.SetActive(false);
+                View.InterRew_Holder.SetActive(false);
                 if (BG_Flat is { } flat)
                     _tweens.Add(Host.Tweens.Tint(flat, PalGreen.GetColor(LootTheme_Bg), 0.7f));
                 if (BGText is { } text)
@@ -625,10 +616,8 @@ public sealed class Q_LootOffer : QoCanvasM
         MainParTr?.SetActive(true);
         ResetBox();
         FillBox(afterReward: true);
-        if (InterRewTextMid is not null)
-            InterRewTextMid.Text = LangQN_M.GetTR(battery ? TR.LO_AfterBattery : TR.LO_AfterRevive);
-        if (InterRewBotIcon is not null)
-            InterRewBotIcon.Sprite = battery ? NoIconBattery : NoIconRevive;
+        View.InterRewTextMid.Text = LangQN_M.GetTR(battery ? TR.LO_AfterBattery : TR.LO_AfterRevive);
+        View.InterRewBotIcon.Sprite = battery ? View.NoIconBattery : View.NoIconRevive;
         Later(0.5f, () => QN_E.OnPlayQN_AudioCFunc(Clip_Success, 0.85f, 1, true, "", 1));
         var tweens = Host.Tweens;
         if (IconBGRect is { } icon)

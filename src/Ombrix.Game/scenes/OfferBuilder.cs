@@ -30,7 +30,6 @@ public static class OfferBuilder
         var holder = SceneKit.Anchored(scene, root, "TopHolder", 0, 0, 1, 1);
         var canvas = holder.Add<Canvas>();
         canvas.SortOrder = SortOrder;
-        offer.TopHolderRect = holder;
         offer.MainParTr = holder;
         offer.MainParCan = canvas;
 
@@ -96,19 +95,10 @@ public static class OfferBuilder
         interCancel.BtnName = Q_LootOffer.Btn_CancelInterReward;
         KeyBinding.Bind(interCancel.Object, Key.N, Key.Backspace);
 
-        offer.TextArr = [body, topText, waitText, stripText];
-        offer.IconsOfferArr = [iconBgPic, iconHl, revive, battery, fill1, fill2];
-        offer.BgImgArr = [plate, highlight, outline, topBg, gift, flat, stripPic];
-        offer.BtnArr = [ok, cancel];
-        offer.InterRew_Holder = strip;
-        offer.InterRew_Btn = interCancel;
-        offer.InterRewTextMid = stripText;
-        offer.InterRewTextCounter = counterText;
-        offer.InterRewFillCounter = counterFill;
-        offer.InterRewCounterObj = counterObj;
-        offer.InterRewBotIcon = botIcon;
-        offer.NoIconRevive = sprites.Find(NightEndArt.RevivalIcon);
-        offer.NoIconBattery = sprites.Find(NightEndArt.BarFill);
+        offer.Use(new LootOfferView([body, topText, waitText, stripText], [iconBgPic, iconHl, revive, battery, fill1, fill2],
+            [plate, highlight, outline, topBg, gift, flat, stripPic], holder, [ok, cancel],
+            strip, interCancel, stripText, counterText, counterFill, counterObj, botIcon,
+            NoIconRevive: sprites.Find(NightEndArt.RevivalIcon), NoIconBattery: sprites.Find(NightEndArt.BarFill)));
 
         AdIntermissionPanel.Build(scene, IntermissionSortOrder);
         return offer;

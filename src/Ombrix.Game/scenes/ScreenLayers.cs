@@ -127,10 +127,7 @@ public static class ScreenLayers
         text.Shadow = new DropShadow(new Color32(0, 0, 0, 220), new Vector2(2, -3));
         var banner = bannerObj.Add<WarnUIM>();
         banner.MainParTr = bannerObj;
-        banner.MainBG = mainBg;
-        banner.SmallBG = smallBg;
-        banner.Icon = icon;
-        banner.TextMid = text;
+        banner.Use(new WarnBannerView(mainBg, smallBg, icon, text));
 
         var cover = SceneKit.Picture(SceneKit.Anchored(scene, root, "FullScreenCover", 0, 0, 1, 1), null, Color32.Black, blocksPointer: true);
 

@@ -18,10 +18,9 @@ public static partial class StartScene
         var (canvas, root) = PanelCanvas(scene, "DifficultyCanvas", 235);
         var panel = root.Add<DifficultySelect>();
         panel.MainParCan = canvas;
-        panel.BgGroupTr = root;
-        panel.BGHighlight = Glow(scene, root, "BGHighlight", ButtonArt.SoftGlow, -0.1f, -0.3f, 1.1f, 1.2f, panel.BGNormalColor);
-        panel.IWantYouImg = Glow(scene, root, "IWantYouImg", MenuArt.DiffPortrait, 0.34f, 0.22f, 0.66f, 0.95f, Color32.Black);
-        panel.IWantYou_ArcadeImges =
+        var highlight = Glow(scene, root, "BGHighlight", ButtonArt.SoftGlow, -0.1f, -0.3f, 1.1f, 1.2f, DifficultySelect.BGNormalColor);
+        var portrait = Glow(scene, root, "IWantYouImg", MenuArt.DiffPortrait, 0.34f, 0.22f, 0.66f, 0.95f, Color32.Black);
+        Picture[] arcadeImages =
         [
             Glow(scene, root, "ArcadeLeft", Q_Palette.Sprite_IconSArcade, 0.12f, 0.45f, 0.3f, 0.77f, Color32.Black),
             Glow(scene, root, "ArcadeRight", Q_Palette.Sprite_IconSArcade, 0.7f, 0.45f, 0.88f, 0.77f, Color32.Black),
@@ -30,25 +29,22 @@ public static partial class StartScene
         text.Shadow = MenuKit.TextShadow;
         text.AutoSize = true;
         text.MaxFontSize = 110;
-        panel.IWantYouText = text;
 
         // Enter chooses Normal while nothing is chosen; once Start shows, Enter is Start's (the later binding wins).
-        panel.NormalBtn = DiffButton(scene, root, "diffBtn_normal", 520, 560, set, set.StartBtnContinue_Pal, Key.N);
-        KeyBinding.Bind(panel.NormalBtn.Object, Key.Enter);
-        panel.HardBtn = DiffButton(scene, root, "diffBtn_hard", 1040, 560, set, set.StartBtnNewGame_Pal, Key.H);
-        panel.StartBtn = ButtonKit.Make<Q_BtnM>(scene, root, "diffBtn_start_game", 760, 330, 400, 120, set.StartBtnContinue_Pal, set, Q_Palette.Sprite_IconSPlay, "Start");
-        KeyBinding.Bind(panel.StartBtn.Object, Key.Enter);
-        panel.BotText = MenuKit.Text(scene, root, "BotText", "", 360, 350, 1200, 80, 44, TextAlign.Center);
+        var normal = DiffButton(scene, root, "diffBtn_normal", 520, 560, set, set.StartBtnContinue_Pal, Key.N);
+        KeyBinding.Bind(normal.Object, Key.Enter);
+        var hard = DiffButton(scene, root, "diffBtn_hard", 1040, 560, set, set.StartBtnNewGame_Pal, Key.H);
+        var start = ButtonKit.Make<Q_BtnM>(scene, root, "diffBtn_start_game", 760, 330, 400, 120, set.StartBtnContinue_Pal, set, Q_Palette.Sprite_IconSPlay, "Start");
+        KeyBinding.Bind(start.Object, Key.Enter);
+        var botText = MenuKit.Text(scene, root, "BotText", "", 360, 350, 1200, 80, 44, TextAlign.Center);
         var heading = MenuKit.Text(scene, root, "Heading", "", 360, 800, 1200, 110, 84, TextAlign.Center, MenuKit.Amber);
-        panel.Heading = heading;
         var back = ButtonKit.Make<Q_BtnM>(scene, root, "diffBtn_back", 60, 940, 96, 96, set.BtnCancel_Pal, set, MenuArt.IconClose, round: true, type: BTN_TYPE.Cancel);
         if (back.IconImg is not null)
             back.IconImg.Color = MenuKit.Paper;
         KeyBinding.Bind(back.Object, Key.Escape);
-        panel.BackBtn = back;
         var custom = ButtonKit.Make<Q_BtnM>(scene, root, "diffBtn_custom", 1380, 940, 480, 100, set.StartBtnArcade_Pal, set, Q_Palette.Sprite_IconSArcade, "");
         KeyBinding.Bind(custom.Object, Key.C);
-        panel.CustomBtn = custom;
+        panel.Use(new DifficultyView(root, highlight, portrait, arcadeImages, text, normal, hard, start, botText, heading, back, custom));
         canvas.Enabled = false;
     }
 
@@ -59,7 +55,10 @@ public static partial class StartScene
         var box = MenuKit.Panel(scene, root, "CustomNightPanel", 1500, 1020);
         var panel = root.Add<CustomNightPanel>();
         panel.MainParCan = canvas;
-        panel.TitleText = MenuKit.Title(scene, box, "", 20, 80);
+        var title = MenuKit.Title(scene, box, "", 20, 80);
+        var levels = new Label[CustomNightStage.Clowns.Length];
+        var hazardLabels = new Label[CustomNightPanel.HazardRows.Length];
+        var hazardValues = new Label[CustomNightPanel.HazardRows.Length];
         const float rowTop = 820;
         const float rowStep = 80;
         Key[] downKeys = [Key.Digit1, Key.Digit3, Key.Digit5];
@@ -71,29 +70,29 @@ public static partial class StartScene
             // The clowns' names are theirs in every language.
             MenuKit.Text(scene, box, "Clown" + i, clown.ToString(), 80, y + 8, 360, 64, 40);
             Stepper(scene, box, CustomNightPanel.ExtStr + name + "_down", ScreenTexts.MinusSign, 460, y, set, downKeys[i]);
-            panel.ClownLevels[i] = MenuKit.Text(scene, box, "Level" + i, "", 560, y + 8, 140, 64, 40, TextAlign.Center, MenuKit.Amber);
+            levels[i] = MenuKit.Text(scene, box, "Level" + i, "", 560, y + 8, 140, 64, 40, TextAlign.Center, MenuKit.Amber);
             Stepper(scene, box, CustomNightPanel.ExtStr + name + "_up", "+", 710, y, set, downKeys[i] + 1);
         }
         Key[] hazardKeys = [Key.S, Key.T, Key.P, Key.I, Key.B];
         for (var i = 0; i < CustomNightPanel.HazardRows.Length; i++)
         {
             var y = rowTop - (3 + i) * rowStep;
-            panel.HazardLabels[i] = MenuKit.Text(scene, box, "Hazard" + i, "", 80, y + 8, 600, 64, 36);
+            hazardLabels[i] = MenuKit.Text(scene, box, "Hazard" + i, "", 80, y + 8, 600, 64, 36);
             var toggle = MenuKit.Button(scene, box, CustomNightPanel.ExtStr + "hazard" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), "", 710, y, 260, 72, set);
             KeyBinding.Bind(toggle.Object, hazardKeys[i]);
-            panel.HazardValues[i] = toggle.Text;
+            hazardValues[i] = toggle.Text!;
         }
-        panel.StoryPresetBtn = MenuKit.Button(scene, box, CustomNightPanel.ExtStr + "preset_story3", "", 1040, rowTop, 400, 80, set);
-        KeyBinding.Bind(panel.StoryPresetBtn.Object, Key.Digit7);
-        panel.AllTwentyBtn = MenuKit.Button(scene, box, CustomNightPanel.ExtStr + "preset_all20", "", 1040, rowTop - rowStep, 400, 80, set);
-        KeyBinding.Bind(panel.AllTwentyBtn.Object, Key.Digit0);
-        panel.BestText = MenuKit.Text(scene, box, "Best", "", 1000, rowTop - 3 * rowStep, 460, 140, 36, TextAlign.Center, MenuKit.Amber);
+        var storyPreset = MenuKit.Button(scene, box, CustomNightPanel.ExtStr + "preset_story3", "", 1040, rowTop, 400, 80, set);
+        KeyBinding.Bind(storyPreset.Object, Key.Digit7);
+        var allTwenty = MenuKit.Button(scene, box, CustomNightPanel.ExtStr + "preset_all20", "", 1040, rowTop - rowStep, 400, 80, set);
+        KeyBinding.Bind(allTwenty.Object, Key.Digit0);
+        var best = MenuKit.Text(scene, box, "Best", "", 1000, rowTop - 3 * rowStep, 460, 140, 36, TextAlign.Center, MenuKit.Amber);
         // The 20/20 certificate, on the final scene's own certificate.
-        panel.CertificateImg = SceneKit.Picture(SceneKit.Rect(scene, box, "CertificateImg", 1060, 300, 340, 236), scene.Host.Sprites.Find(NightEndArt.Certificate), Color32.White);
+        var certificateImg = SceneKit.Picture(SceneKit.Rect(scene, box, "CertificateImg", 1060, 300, 340, 236), scene.Host.Sprites.Find(NightEndArt.Certificate), Color32.White);
         var certificate = MenuKit.Text(scene, box, "Certificate", "", 1000, 170, 460, 120, 26, TextAlign.Center, MenuKit.Amber);
-        panel.CertificateText = certificate;
-        panel.StartBtn = ButtonKit.Make<Q_BtnM>(scene, box, CustomNightPanel.ExtStr + "start", 1040, 40, 400, 110, set.StartBtnContinue_Pal, set, Q_Palette.Sprite_IconSPlay, "");
-        KeyBinding.Bind(panel.StartBtn.Object, Key.Enter);
+        var start = ButtonKit.Make<Q_BtnM>(scene, box, CustomNightPanel.ExtStr + "start", 1040, 40, 400, 110, set.StartBtnContinue_Pal, set, Q_Palette.Sprite_IconSPlay, "");
+        KeyBinding.Bind(start.Object, Key.Enter);
+        panel.Use(new CustomNightView(title, levels, hazardLabels, hazardValues, storyPreset, allTwenty, best, certificateImg, certificate, start));
         var back = MenuKit.Close(scene, box, CustomNightPanel.ExtStr + "back", set);
         KeyBinding.Bind(back.Object, Key.Escape);
         canvas.Enabled = false;
@@ -168,9 +167,10 @@ public static partial class StartScene
         var box = MenuKit.Panel(scene, root, "LanguagePanel", 1560, 800);
         var panel = root.Add<LangSetting>();
         panel.MainParCan = canvas;
-        panel.TopImage = SceneKit.Picture(SceneKit.Rect(scene, box, "TopImage", 60, 660, 150, 100), null, Color32.White);
-        panel.TopTitle = MenuKit.Title(scene, box, "");
+        var topImage = SceneKit.Picture(SceneKit.Rect(scene, box, "TopImage", 60, 660, 150, 100), null, Color32.White);
+        var topTitle = MenuKit.Title(scene, box, "");
         var languages = MenuWords.Offered;
+        var buttons = new List<Q_BtnM>();
         for (var i = 0; i < languages.Count; i++)
         {
             var language = languages[i];
@@ -181,11 +181,12 @@ public static partial class StartScene
             if (button.Text is not null)
                 button.Text.Color = MenuKit.Paper;
             KeyBinding.Bind(button.Object, LanguageKeys[i]);
-            panel.LangBtns.Add(button);
+            buttons.Add(button);
         }
         var close = MenuKit.Close(scene, box, LangSetting.ExtStr + "close", set);
         KeyBinding.Bind(close.Object, Key.Escape, Key.Enter);
-        panel.LangBtns.Add(close);
+        buttons.Add(close);
+        panel.Use(new LanguageView(topImage, topTitle, [.. buttons]));
         canvas.Enabled = false;
     }
 
@@ -198,11 +199,10 @@ public static partial class StartScene
         var box = MenuKit.Panel(scene, root, "AdSettingPanel", 1240, 720);
         var panel = root.Add<AdSettingUI>();
         panel.MainParCan = canvas;
-        panel.TitleText = MenuKit.Title(scene, box, "");
-        panel.MainText = MenuKit.Text(scene, box, "MainText", "", 70, 300, 1100, 300, 36, TextAlign.Center);
+        var title = MenuKit.Title(scene, box, "");
+        var mainText = MenuKit.Text(scene, box, "MainText", "", 70, 300, 1100, 300, 36, TextAlign.Center);
         var getAd = ButtonKit.Make<Q_BtnM>(scene, box, "adsettingBtn_getad", 220, 150, 800, 120, set.StartBtnAdSetting_Pal, set, MenuArt.IconCheck, "");
-        panel.CheckMark = getAd.IconImg;
-        panel.BtnText = getAd.Text;
+        panel.Use(new AdSettingView(title, mainText, getAd.Text, getAd.IconImg));
         KeyBinding.Bind(getAd.Object, Key.Space);
         var close = MenuKit.Button(scene, box, "adsettingBtn_close", "OK", 470, 30, 300, 96, set);
         KeyBinding.Bind(close.Object, Key.Escape, Key.Enter);
@@ -216,25 +216,26 @@ public static partial class StartScene
         var box = MenuKit.Panel(scene, root, "GameServicesPanel", 1500, 920);
         var panel = root.Add<Q_GC_UIManager>();
         panel.MainParCan = canvas;
-        panel.QNSpritesSO = set;
-        panel.TitleBG = SceneKit.Picture(SceneKit.Rect(scene, box, "TitleBG", 40, 790, 1420, 100), null, new Color32(50, 34, 26, 230));
-        panel.TitleIcon = SceneKit.Picture(SceneKit.Rect(scene, box, "TitleIcon", 70, 800, 80, 80), sprites.Find(QNSprites.Sprite_AppleGc), MenuKit.Amber);
-        panel.TextTitle = MenuKit.Title(scene, box, "", 30, 80);
-        panel.TextSevenNights = MenuKit.Text(scene, box, "TextSevenNights", "", 80, 330, 640, 430, 38, TextAlign.Left);
-        panel.TextArcade = MenuKit.Text(scene, box, "TextArcade", "", 780, 330, 640, 430, 38, TextAlign.Left);
-        panel.TextDetail = MenuKit.Text(scene, box, "TextDetail", "", 80, 250, 1340, 60, 32, TextAlign.Center, MenuKit.Amber);
-        panel.SignInBtn = ButtonKit.Make<Q_BtnM>(scene, box, "gcBtn_sign_in", 80, 60, 310, 110, set.GC_RegularBtn_Pal, set, QNSprites.Sprite_AppleGc, "");
-        Ink(panel.SignInBtn);
-        KeyBinding.Bind(panel.SignInBtn.Object, Key.I);
+        var titleBg = SceneKit.Picture(SceneKit.Rect(scene, box, "TitleBG", 40, 790, 1420, 100), null, new Color32(50, 34, 26, 230));
+        var titleIcon = SceneKit.Picture(SceneKit.Rect(scene, box, "TitleIcon", 70, 800, 80, 80), sprites.Find(QNSprites.Sprite_AppleGc), MenuKit.Amber);
+        var title = MenuKit.Title(scene, box, "", 30, 80);
+        var sevenNights = MenuKit.Text(scene, box, "TextSevenNights", "", 80, 330, 640, 430, 38, TextAlign.Left);
+        var arcade = MenuKit.Text(scene, box, "TextArcade", "", 780, 330, 640, 430, 38, TextAlign.Left);
+        var detail = MenuKit.Text(scene, box, "TextDetail", "", 80, 250, 1340, 60, 32, TextAlign.Center, MenuKit.Amber);
+        var signIn = ButtonKit.Make<Q_BtnM>(scene, box, "gcBtn_sign_in", 80, 60, 310, 110, set.GC_RegularBtn_Pal, set, QNSprites.Sprite_AppleGc, "");
+        Ink(signIn);
+        KeyBinding.Bind(signIn.Object, Key.I);
         // Their words come from the panel, in the current language, when it is shown.
         (string Key, Key Press)[] buttons = [("leaderboard_7nights", Key.Digit7), ("leaderboard_arcade", Key.A), ("achievements", Key.C)];
+        var boards = new Q_BtnM[buttons.Length];
         for (var i = 0; i < buttons.Length; i++)
         {
             var button = MenuKit.Button(scene, box, "gcBtn_" + buttons[i].Key, "", 420 + i * 335, 60, 315, 110, set);
             KeyBinding.Bind(button.Object, buttons[i].Press);
             Ink(button);
-            panel.CGBtnArr.Add(button);
+            boards[i] = button;
         }
+        panel.Use(new GameServicesView(arcade, sevenNights, title, detail, set, titleIcon, titleBg, signIn, boards));
         var close = MenuKit.Close(scene, box, "gcBtn_close", set);
         KeyBinding.Bind(close.Object, Key.Escape);
         canvas.Enabled = false;
@@ -252,13 +253,12 @@ public static partial class StartScene
         var box = MenuKit.Panel(scene, root, "SettingsPanel", SettingsPanelWidth, 1040);
         var panel = root.Add<SettingsPanelM>();
         panel.MainParCan = canvas;
-        panel.OwnCanvas = canvas;
-        panel.AllowReset = allowReset;
-        panel.TitleText = MenuKit.Title(scene, box, "", 20, 80);
-        for (var row = 0; row < panel.RowLabels.Length; row++)
+        var title = MenuKit.Title(scene, box, "", 20, 80);
+        var rowLabels = new Label[SettingsPanelM.RowCount];
+        for (var row = 0; row < rowLabels.Length; row++)
         {
             var (x, y) = SettingsRowAt(row);
-            panel.RowLabels[row] = MenuKit.Text(scene, box, "Row" + row, "", x, y + 8, SettingsLabelWidth, 70, 36);
+            rowLabels[row] = MenuKit.Text(scene, box, "Row" + row, "", x, y + 8, SettingsLabelWidth, 70, 36);
         }
         Label Value(int row)
         {
@@ -285,42 +285,45 @@ public static partial class StartScene
         Steppers(SettingsPanelM.MusicRow, "music_down", "music_up", Key.Digit3, Key.Digit4);
         Steppers(SettingsPanelM.EffectsRow, "sfx_down", "sfx_up", Key.Digit5, Key.Digit6);
         Steppers(SettingsPanelM.BrightnessRow, "brightness_down", "brightness_up", Key.Digit7, Key.Digit8);
-        panel.MasterValue = Value(SettingsPanelM.MasterRow);
-        panel.MusicValue = Value(SettingsPanelM.MusicRow);
-        panel.EffectsValue = Value(SettingsPanelM.EffectsRow);
-        panel.BrightnessValue = Value(SettingsPanelM.BrightnessRow);
+        var masterValue = Value(SettingsPanelM.MasterRow);
+        var musicValue = Value(SettingsPanelM.MusicRow);
+        var effectsValue = Value(SettingsPanelM.EffectsRow);
+        var brightnessValue = Value(SettingsPanelM.BrightnessRow);
         Toggle(SettingsPanelM.FullscreenRow, "fullscreen", Key.F);
         Toggle(SettingsPanelM.SubtitlesRow, "subtitles", Key.U);
         Toggle(SettingsPanelM.FlashingRow, "flashing", Key.R);
         Toggle(SettingsPanelM.RenderScaleRow, "renderscale", Key.S);
         Toggle(SettingsPanelM.CaptionsRow, "captions", Key.C);
         Toggle(SettingsPanelM.TextSizeRow, "textsize", Key.T);
-        panel.FullscreenValue = OnButton(SettingsPanelM.FullscreenRow);
-        panel.SubtitlesValue = OnButton(SettingsPanelM.SubtitlesRow);
-        panel.FlashingValue = OnButton(SettingsPanelM.FlashingRow);
-        panel.RenderScaleValue = OnButton(SettingsPanelM.RenderScaleRow);
-        panel.CaptionsValue = OnButton(SettingsPanelM.CaptionsRow);
-        panel.TextSizeValue = OnButton(SettingsPanelM.TextSizeRow);
+        var fullscreenValue = OnButton(SettingsPanelM.FullscreenRow);
+        var subtitlesValue = OnButton(SettingsPanelM.SubtitlesRow);
+        var flashingValue = OnButton(SettingsPanelM.FlashingRow);
+        var renderScaleValue = OnButton(SettingsPanelM.RenderScaleRow);
+        var captionsValue = OnButton(SettingsPanelM.CaptionsRow);
+        var textSizeValue = OnButton(SettingsPanelM.TextSizeRow);
         Steppers(SettingsPanelM.LanguageRow, "lang_prev", "lang_next", Key.Left, Key.Right);
-        panel.LanguageValue = Value(SettingsPanelM.LanguageRow);
+        var languageValue = Value(SettingsPanelM.LanguageRow);
         var (resetX, resetY) = SettingsRowAt(SettingsPanelM.ResetRow);
-        panel.ResetBtn = MenuKit.Button(scene, box, SettingsPanelM.ExtStr + "reset", "", resetX + SettingsControlsAt, resetY, 380, 80, set, set.StartBtnNewGame_Pal);
-        KeyBinding.Bind(panel.ResetBtn.Object, Key.Backspace);
-        panel.RowLabels[SettingsPanelM.ResetRow]!.Color = new Color32(232, 110, 100, 255);
-        panel.CloseBtn = MenuKit.Button(scene, box, SettingsPanelM.ExtStr + "close", "", (SettingsPanelWidth - 300) / 2, 30, 300, 90, set);
-        KeyBinding.Bind(panel.CloseBtn.Object, Key.Escape);
+        var reset = MenuKit.Button(scene, box, SettingsPanelM.ExtStr + "reset", "", resetX + SettingsControlsAt, resetY, 380, 80, set, set.StartBtnNewGame_Pal);
+        KeyBinding.Bind(reset.Object, Key.Backspace);
+        rowLabels[SettingsPanelM.ResetRow].Color = new Color32(232, 110, 100, 255);
+        var close = MenuKit.Button(scene, box, SettingsPanelM.ExtStr + "close", "", (SettingsPanelWidth - 300) / 2, 30, 300, 90, set);
+        KeyBinding.Bind(close.Object, Key.Escape);
 
         // The controls: a button of their own beside Close, opening their panel above this one.
-        panel.ControlsBtn = MenuKit.Button(scene, box, SettingsPanelM.ExtStr + SettingsPanelM.ControlsName, "", 60, 30, 340, 90, set);
-        KeyBinding.Bind(panel.ControlsBtn.Object, Key.K);
+        var controls = MenuKit.Button(scene, box, SettingsPanelM.ExtStr + SettingsPanelM.ControlsName, "", 60, 30, 340, 90, set);
+        KeyBinding.Bind(controls.Object, Key.K);
         ControlsPanel.AddTo(scene, sortOrder + ControlsAbove);
         // Which build this is, small in the corner, for a player's report of a fault.
         MenuKit.Text(scene, box, "Version", BuildVersion.Line, SettingsPanelWidth - 60 - 320, 8, 320, 36, 24, TextAlign.Right, MenuKit.Dim);
         // The phone voice in a small dim line over the version: information, not a setting.
-        panel.VoiceNote = MenuKit.Text(scene, box, "VoiceNote", "", SettingsPanelWidth - 60 - 640, 44, 640, 80, 22, TextAlign.Right, new Color32(170, 160, 150, 255));
-        panel.VoiceNote.AutoSize = true;
-        panel.VoiceNote.MaxFontSize = 22;
-        panel.VoiceNote.MinFontSize = 16;
+        var voiceNote = MenuKit.Text(scene, box, "VoiceNote", "", SettingsPanelWidth - 60 - 640, 44, 640, 80, 22, TextAlign.Right, new Color32(170, 160, 150, 255));
+        voiceNote.AutoSize = true;
+        voiceNote.MaxFontSize = 22;
+        voiceNote.MinFontSize = 16;
+        panel.Use(new SettingsView(title, rowLabels, masterValue, musicValue, effectsValue, fullscreenValue, subtitlesValue, flashingValue,
+            renderScaleValue, languageValue, brightnessValue, captionsValue, textSizeValue, reset, close, controls, voiceNote, canvas,
+            AllowReset: allowReset));
 
         canvas.Enabled = false;
         return panel;

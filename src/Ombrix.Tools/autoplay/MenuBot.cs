@@ -58,9 +58,8 @@ public sealed class MenuBot : Component
         {
             if (root.Get<DifficultySelect>() is { IsShowing: true, bIsLoadingScene: false } difficulty)
             {
-                if (difficulty.StartBtn is { } start && start.Object.ActiveInHierarchy)
-                    return start.Object;
-                return difficulty.NormalBtn?.Object;
+                var start = difficulty.View.StartBtn;
+                return start.Object.ActiveInHierarchy ? start.Object : difficulty.View.NormalBtn.Object;
             }
         }
         foreach (var root in Object.Scene.Roots)

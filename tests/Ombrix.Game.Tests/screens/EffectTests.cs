@@ -283,7 +283,7 @@ public sealed class EffectTests : IDisposable
         Assert.True(layer.View.FullScreenCover.Enabled);
         Assert.Equal(Color32.Black, layer.View.FullScreenCover.Color);
         Assert.False(layer.View.BannerAdCover.Enabled);
-        Assert.False(layer.View.WarnUI_M.MainBG!.Enabled);
+        Assert.False(layer.View.WarnUI_M.View.MainBG.Enabled);
     }
 
     [Fact]

@@ -1,4 +1,6 @@
 using System.Reflection;
+using Ombrix.Game.Ads;
+using Ombrix.Game.UI.Controls;
 using Ombrix.Game.UI.Game;
 using Ombrix.Game.UI.Menu;
 
@@ -31,6 +33,17 @@ public sealed class ScreenViewTests
     [InlineData(typeof(Q_MapCamBtn))]
     [InlineData(typeof(Q_BtnM))]
     [InlineData(typeof(Q_ImageAnimator))]
+    [InlineData(typeof(Q_LootOffer))]
+    [InlineData(typeof(SettingsPanelM))]
+    [InlineData(typeof(Q_GC_UIManager))]
+    [InlineData(typeof(DifficultySelect))]
+    [InlineData(typeof(CustomNightPanel))]
+    [InlineData(typeof(ControlsPanelM))]
+    [InlineData(typeof(ConsentDialogM))]
+    [InlineData(typeof(LangSetting))]
+    [InlineData(typeof(AdSettingUI))]
+    [InlineData(typeof(WarnUIM))]
+    [InlineData(typeof(KeyHint))]
     public void AScreenHasNoPublicFieldAnyoneCouldReassign(Type screen)
     {
         var open = screen.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)

@@ -24,18 +24,10 @@ public sealed class ControlsPanelM : MenuOverlay
     /// <summary>What a slot shows while it waits for its key.</summary>
     public const string WaitingText = "…";
 
-    public Label? TitleText;
-    public Label? NightTitle;
-    public Label? MenuTitle;
-    public Label?[] KeyHeads = new Label?[2];
-    public Label?[] PadHeads = new Label?[2];
-    public Label?[] Names = new Label?[ControlMap.All.Length];
-    public Q_BtnM?[,] Cells = new Q_BtnM?[ControlMap.All.Length, ControlMap.SlotCount];
-    public Label? HoldToggleValue;
-    public Label? HoldToggleLabel;
-    public Q_BtnM? ResetBtn;
-    public Q_BtnM? CloseBtn;
-    public Label? Message;
+    private ControlsView? _view;
+
+    /// <summary>The panel's parts as its builder made them; set once by <see cref="Use"/>.</summary>
+    public ControlsView View => _view ?? throw new InvalidOperationException("the controls panel was given no parts");
 
     private ControlAction _action;
     private int _slot = -1;
@@ -52,6 +44,17 @@ public sealed class ControlsPanelM : MenuOverlay
 
     /// <summary>The name of the button of a slot.</summary>
     public static string CellName(ControlAction action, int slot) => ExtStr + action + "_" + slot.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Takes the parts the builder made; the panel works on these alone.</summary>
+    public void Use(ControlsView view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        if (_view is not null)
+            throw new InvalidOperationException("the controls panel has its parts already");
+        if (view.Names.Length != ControlMap.All.Length || view.Cells.GetLength(0) != ControlMap.All.Length || view.Cells.GetLength(1) != ControlMap.SlotCount)
+            throw new ArgumentException("the controls panel has a row a control and a cell a slot", nameof(view));
+        _view = view;
+    }
 
     protected override void OnEnabled()
     {
@@ -161,41 +164,29 @@ public sealed class ControlsPanelM : MenuOverlay
 
     private void Refresh()
     {
-        if (TitleText is not null)
-            TitleText.Text = LangQN_M.GetTR(TR.Controls);
-        if (NightTitle is not null)
-            NightTitle.Text = LangQN_M.GetTR(TR.Ctl_Night);
-        if (MenuTitle is not null)
-            MenuTitle.Text = LangQN_M.GetTR(TR.Ctl_Menus);
-        foreach (var head in KeyHeads)
-        {
-            if (head is not null)
-                head.Text = LangQN_M.GetTR(TR.Ctl_Keys);
-        }
-        foreach (var head in PadHeads)
-        {
-            if (head is not null)
-                head.Text = LangQN_M.GetTR(TR.Ctl_Pad);
-        }
+        var view = View;
+        view.TitleText.Text = LangQN_M.GetTR(TR.Controls);
+        view.NightTitle.Text = LangQN_M.GetTR(TR.Ctl_Night);
+        view.MenuTitle.Text = LangQN_M.GetTR(TR.Ctl_Menus);
+        foreach (var head in view.KeyHeads)
+            head.Text = LangQN_M.GetTR(TR.Ctl_Keys);
+        foreach (var head in view.PadHeads)
+            head.Text = LangQN_M.GetTR(TR.Ctl_Pad);
         foreach (var action in ControlMap.All)
         {
-            if (Names[(int)action] is { } name)
-                name.Text = ControlMap.NameOf(action);
+            view.Names[(int)action].Text = ControlMap.NameOf(action);
             for (var s = 0; s < ControlMap.SlotCount; s++)
             {
-                if (Cells[(int)action, s]?.Text is { } text)
+                if (view.Cells[(int)action, s].Text is { } text)
                     text.Text = _slot == s && _action == action ? WaitingText : KeyNames.Of(ControlMap.Get(action, s));
             }
         }
-        if (HoldToggleLabel is not null)
-            HoldToggleLabel.Text = LangQN_M.GetTR(TR.Ctl_HoldToggle);
-        if (HoldToggleValue is not null)
-            HoldToggleValue.Text = MenuWords.Get(ControlMap.HoldToggle ? MenuWords.W.On : MenuWords.W.Off);
-        if (ResetBtn?.Text is { } reset)
+        view.HoldToggleLabel.Text = LangQN_M.GetTR(TR.Ctl_HoldToggle);
+        view.HoldToggleValue.Text = MenuWords.Get(ControlMap.HoldToggle ? MenuWords.W.On : MenuWords.W.Off);
+        if (view.ResetBtn.Text is { } reset)
             reset.Text = LangQN_M.GetTR(TR.Ctl_Reset);
-        if (CloseBtn?.Text is { } close)
+        if (view.CloseBtn.Text is { } close)
             close.Text = LangQN_M.GetTR(TR.Close);
-        if (Message is not null)
-            Message.Text = _message;
+        view.Message.Text = _message;
     }
 }

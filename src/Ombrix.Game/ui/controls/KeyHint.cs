@@ -10,16 +10,10 @@ namespace Ombrix.Game.UI.Controls;
 /// </summary>
 public sealed class KeyHint : Component
 {
-    public ControlAction Action;
-    public Label? Label;
+    private KeyHintView? _view;
 
-    /// <summary>A text with <c>#</c> where the keys go; none shows the keys alone.</summary>
-    public TR? Format;
-
-    /// <summary>The text when "hold to toggle" is on, for a held control.</summary>
-    public TR? ToggleFormat;
-
-    public bool Upper;
+    /// <summary>What the hint shows and where; set once by <see cref="Use"/>.</summary>
+    public KeyHintView View => _view ?? throw new InvalidOperationException("the key hint was given no label");
 
     private int _version = -1;
     private bool _pad;
@@ -30,18 +24,25 @@ public sealed class KeyHint : Component
     {
         ArgumentNullException.ThrowIfNull(label);
         var hint = label.Object.Add<KeyHint>();
-        hint.Label = label;
-        hint.Action = action;
-        hint.Upper = upper;
-        hint.Format = format;
-        hint.ToggleFormat = toggleFormat;
-        hint.Refresh();
+        hint.Use(new KeyHintView(label, action, upper, format, toggleFormat));
         return hint;
+    }
+
+    /// <summary>Takes what to show and where, and writes it at once.</summary>
+    public void Use(KeyHintView view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        if (_view is not null)
+            throw new InvalidOperationException("the key hint has its label already");
+        _view = view;
+        Refresh();
     }
 
     protected override void OnUpdate()
     {
-        if (_version != ControlMap.Version || _pad != Host.Keys.PadInUse || (Format is not null && _language != LangQN_M.CurLangScary))
+        if (_view is not { } view)
+            return;
+        if (_version != ControlMap.Version || _pad != Host.Keys.PadInUse || (view.Format is not null && _language != LangQN_M.CurLangScary))
             Refresh();
     }
 
@@ -50,9 +51,8 @@ public sealed class KeyHint : Component
         _version = ControlMap.Version;
         _pad = Host.Keys.PadInUse;
         _language = LangQN_M.CurLangScary;
-        if (Label is null)
-            return;
-        Label.Text = Text(Action, _pad, Upper, ControlMap.HoldToggle && ToggleFormat is not null ? ToggleFormat : Format);
+        var view = View;
+        view.Label.Text = Text(view.Action, _pad, view.Upper, ControlMap.HoldToggle && view.ToggleFormat is not null ? view.ToggleFormat : view.Format);
     }
 
     /// <summary>The hint's words: the keys of one device, put into the format's <c>#</c>.</summary>

@@ -13,16 +13,26 @@ public sealed class AdSettingUI : MenuOverlay
 {
     public const string ExtStr = "adsettingBtn_";
 
-    public Label? TitleText;
-    public Label? MainText;
-    public Label? BtnText;
-    public Picture? CheckMark;
-    public string T_Str = "";
-    public bool bShowRewardedAd;
+    private AdSettingView? _view;
+
+    /// <summary>The panel's parts as its builder made them; set once by <see cref="Use"/>.</summary>
+    public AdSettingView View => _view ?? throw new InvalidOperationException("the rewarded-ads panel was given no parts");
+
+    /// <summary>The choice on show, kept only on close.</summary>
+    public bool bShowRewardedAd { get; private set; }
 
     public override string OverlayName => StartMenuM.Overlay_StartMAdSetting;
 
     public override string ExtentionStr => ExtStr;
+
+    /// <summary>Takes the parts the builder made; the panel works on these alone.</summary>
+    public void Use(AdSettingView view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        if (_view is not null)
+            throw new InvalidOperationException("the rewarded-ads panel has its parts already");
+        _view = view;
+    }
 
     protected override void OnShowRequested(bool show, bool main)
     {
@@ -35,10 +45,8 @@ public sealed class AdSettingUI : MenuOverlay
     {
         if (!show)
             return;
-        if (TitleText is not null)
-            TitleText.Text = LangQN_M.GetTR(TR.RewardedAds);
-        if (MainText is not null)
-            MainText.Text = LangQN_M.GetTR(TR.AdSettingDes);
+        View.TitleText.Text = LangQN_M.GetTR(TR.RewardedAds);
+        View.MainText.Text = LangQN_M.GetTR(TR.AdSettingDes);
         ShowChoice();
     }
 
@@ -60,10 +68,9 @@ public sealed class AdSettingUI : MenuOverlay
 
     private void ShowChoice()
     {
-        if (CheckMark is not null)
-            CheckMark.Enabled = bShowRewardedAd;
-        T_Str = LangQN_M.GetTR(bShowRewardedAd ? TR.RewardAdShow : TR.RewardAdNot);
-        if (BtnText is not null)
-            BtnText.Text = T_Str;
+        if (View.CheckMark is not null)
+            View.CheckMark.Enabled = bShowRewardedAd;
+        if (View.BtnText is not null)
+            View.BtnText.Text = LangQN_M.GetTR(bShowRewardedAd ? TR.RewardAdShow : TR.RewardAdNot);
     }
 }

@@ -28,14 +28,10 @@ public sealed class ConsentDialogM : Component
     /// <summary>The dialog of the live start scene; the platform's dialog shows through it.</summary>
     public static ConsentDialogM? Live { get; private set; }
 
-    public SceneObject? Root;
-    public Label? TitleText;
-    public Label? BodyText;
-    public Q_BtnM?[] ToggleBtns = new Q_BtnM?[MaxToggles];
-    public Picture?[] ToggleChecks = new Picture?[MaxToggles];
-    public Label?[] ToggleTitles = new Label?[MaxToggles];
-    public Label?[] ToggleDescriptions = new Label?[MaxToggles];
-    public Q_BtnM?[] Buttons = new Q_BtnM?[MaxButtons];
+    private ConsentDialogView? _view;
+
+    /// <summary>The dialog's parts as its builder made them; set once by <see cref="Use"/>.</summary>
+    public ConsentDialogView View => _view ?? throw new InvalidOperationException("the consent dialog was given no parts");
 
     public bool IsShowing => _content is not null;
 
@@ -44,28 +40,38 @@ public sealed class ConsentDialogM : Component
 
     public bool ToggleState(int index) => _states[index];
 
+    /// <summary>Takes the parts the builder made; the dialog works on these alone.</summary>
+    public void Use(ConsentDialogView view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        if (_view is not null)
+            throw new InvalidOperationException("the consent dialog has its parts already");
+        if (view.ToggleBtns.Length != MaxToggles || view.ToggleChecks.Length != MaxToggles || view.ToggleTitles.Length != MaxToggles
+            || view.ToggleDescriptions.Length != MaxToggles || view.Buttons.Length != MaxButtons)
+            throw new ArgumentException($"the consent dialog has {MaxToggles} toggles and {MaxButtons} buttons", nameof(view));
+        _view = view;
+    }
+
     public void Show(ConsentDialogContent content, ConsentDialogHandlers handlers)
     {
         ArgumentNullException.ThrowIfNull(content);
         ArgumentNullException.ThrowIfNull(handlers);
         _content = content;
         _handlers = handlers;
-        if (TitleText is not null)
-            TitleText.Text = content.Title;
-        if (BodyText is not null)
-            BodyText.Text = content.Body;
+        View.TitleText.Text = content.Title;
+        View.BodyText.Text = content.Body;
         for (var i = 0; i < MaxToggles; i++)
         {
             var toggle = i < content.Toggles.Count ? content.Toggles[i] : null;
             _states[i] = toggle?.InitiallyOn ?? false;
-            ToggleBtns[i]?.Object.SetActive(toggle is not null);
-            ToggleTitles[i]?.Object.SetActive(toggle is not null);
-            ToggleDescriptions[i]?.Object.SetActive(toggle is not null);
+            View.ToggleBtns[i].Object.SetActive(toggle is not null);
+            View.ToggleTitles[i].Object.SetActive(toggle is not null);
+            View.ToggleDescriptions[i].Object.SetActive(toggle is not null);
             if (toggle is null)
                 continue;
-            ToggleBtns[i]!.BtnName = ToggleExt + toggle.Id;
-            ToggleBtns[i]!.CurButtonS!.Enabled = toggle.Changeable;
-            ToggleTitles[i]!.Text = toggle.Title;
+            View.ToggleBtns[i].BtnName = ToggleExt + toggle.Id;
+            View.ToggleBtns[i].CurButtonS!.Enabled = toggle.Changeable;
+            View.ToggleTitles[i].Text = toggle.Title;
             Refresh(i);
         }
         // The last button (the answer) takes the first slot, at the right, where Enter presses it.
@@ -73,8 +79,9 @@ public sealed class ConsentDialogM : Component
         for (var i = 0; i < MaxButtons; i++)
         {
             var button = i < count ? content.Buttons[count - 1 - i] : null;
-            Buttons[i]?.Object.SetActive(button is not null);
-            if (button is null || Buttons[i] is not { } shown)
+            var shown = View.Buttons[i];
+            shown.Object.SetActive(button is not null);
+            if (button is null)
                 continue;
             shown.BtnName = ButtonExt + button.Id;
             if (shown.Text is not null)
@@ -85,7 +92,7 @@ public sealed class ConsentDialogM : Component
             if (shown.RectImg is not null)
                 shown.RectImg.Color = button.Background;
         }
-        Root?.SetActive(true);
+        View.Root.SetActive(true);
     }
 
     /// <summary>The back gesture: closes the dialog and reports the toggles as they stand.</summary>
@@ -149,10 +156,11 @@ public sealed class ConsentDialogM : Component
 
     private void Refresh(int i)
     {
-        if (ToggleChecks[i] is { } check)
+        if (View.ToggleChecks[i] is { } check)
             check.Enabled = _states[i];
-        if (_content is { } content && i < content.Toggles.Count && ToggleDescriptions[i] is { } description)
+        if (_content is { } content && i < content.Toggles.Count)
         {
+            var description = View.ToggleDescriptions[i];
             var toggle = content.Toggles[i];
             description.Text = !toggle.DescriptionFollowsState || _states[i] ? toggle.Description : "";
             description.Object.SetActive(description.Text.Length > 0 && description.Text != toggle.Title);
@@ -172,6 +180,6 @@ public sealed class ConsentDialogM : Component
     {
         _content = null;
         _handlers = null;
-        Root?.SetActive(false);
+        View.Root.SetActive(false);
     }
 }

@@ -30,17 +30,12 @@ public sealed class CustomNightPanel : MenuOverlay
     /// <summary>Offered before the story is finished too (the command line's --unlock-custom).</summary>
     public static bool UnlockedForTesting { get; set; }
 
-    public Label? TitleText;
-    public Label?[] ClownLevels = new Label?[3];
-    public Label?[] HazardLabels = new Label?[5];
-    public Label?[] HazardValues = new Label?[5];
-    public Label? BestText;
-    public Label? CertificateText;
-    public Picture? CertificateImg;
-    public Q_BtnM? StoryPresetBtn;
-    public Q_BtnM? AllTwentyBtn;
-    public Q_BtnM? StartBtn;
-    public bool bIsLoadingScene;
+    private CustomNightView? _view;
+
+    /// <summary>The panel's parts as its builder made them; set once by <see cref="Use"/>.</summary>
+    public CustomNightView View => _view ?? throw new InvalidOperationException("the Custom Night panel was given no parts");
+
+    public bool bIsLoadingScene { get; private set; }
 
     public override string OverlayName => Overlay_CustomNight;
 
@@ -51,21 +46,28 @@ public sealed class CustomNightPanel : MenuOverlay
     /// <summary>Once the story has been won to its end, or for testing.</summary>
     public static bool IsUnlocked => UnlockedForTesting || (Analytics_Q.Ins?.GetGameModeCompleted(Q_GameMode.SevenNights) ?? 0) > 0;
 
+    /// <summary>Takes the parts the builder made; the panel works on these alone.</summary>
+    public void Use(CustomNightView view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        if (_view is not null)
+            throw new InvalidOperationException("the Custom Night panel has its parts already");
+        if (view.ClownLevels.Length != CustomNightStage.Clowns.Length || view.HazardLabels.Length != HazardRows.Length || view.HazardValues.Length != HazardRows.Length)
+            throw new ArgumentException("the Custom Night panel has a row a clown and a row a hazard", nameof(view));
+        _view = view;
+    }
+
     protected override void OnEnableCanvas(bool show)
     {
         if (!show)
             return;
         Settings = CustomNightProgress.LoadSettings();
-        if (TitleText is not null)
-            TitleText.Text = LangQN_M.GetTR(TR.CustomNight);
-        SetLabel(StoryPresetBtn, LangQN_M.GetTR(TR.PresetStoryNight3));
-        SetLabel(AllTwentyBtn, LangQN_M.GetTR(TR.PresetAllTwenty));
-        SetLabel(StartBtn, LangQN_M.GetTR(TR.Start));
+        View.TitleText.Text = LangQN_M.GetTR(TR.CustomNight);
+        SetLabel(View.StoryPresetBtn, LangQN_M.GetTR(TR.PresetStoryNight3));
+        SetLabel(View.AllTwentyBtn, LangQN_M.GetTR(TR.PresetAllTwenty));
+        SetLabel(View.StartBtn, LangQN_M.GetTR(TR.Start));
         for (var i = 0; i < HazardRows.Length; i++)
-        {
-            if (HazardLabels[i] is { } label)
-                label.Text = LangQN_M.GetTR(HazardRows[i].Word);
-        }
+            View.HazardLabels[i].Text = LangQN_M.GetTR(HazardRows[i].Word);
         Refresh();
     }
 
@@ -173,28 +175,15 @@ public sealed class CustomNightPanel : MenuOverlay
     private void Refresh()
     {
         for (var i = 0; i < CustomNightStage.Clowns.Length; i++)
-        {
-            if (ClownLevels[i] is { } label)
-                label.Text = Settings.LevelOf(CustomNightStage.Clowns[i]).ToString(CultureInfo.InvariantCulture);
-        }
+            View.ClownLevels[i].Text = Settings.LevelOf(CustomNightStage.Clowns[i]).ToString(CultureInfo.InvariantCulture);
         for (var i = 0; i < HazardRows.Length; i++)
-        {
-            if (HazardValues[i] is { } value)
-                value.Text = MenuWords.Get(Settings.Has(HazardRows[i].Hazard) ? MenuWords.W.On : MenuWords.W.Off);
-        }
-        if (BestText is not null)
-        {
-            var best = CustomNightProgress.Best(Settings);
-            BestText.Text = LangQN_M.GetTR(TR.YourBest) + ": " + (best > 0 ? best.ToString(CultureInfo.InvariantCulture) : LangQN_M.GetTR(TR.NoneYet));
-        }
+            View.HazardValues[i].Text = MenuWords.Get(Settings.Has(HazardRows[i].Hazard) ? MenuWords.W.On : MenuWords.W.Off);
+        var best = CustomNightProgress.Best(Settings);
+        View.BestText.Text = LangQN_M.GetTR(TR.YourBest) + ": " + (best > 0 ? best.ToString(CultureInfo.InvariantCulture) : LangQN_M.GetTR(TR.NoneYet));
         var earned = CustomNightProgress.HasCertificate;
-        if (CertificateImg is not null)
-            CertificateImg.Enabled = earned;
-        if (CertificateText is not null)
-        {
-            CertificateText.Enabled = earned;
-            CertificateText.Text = LangQN_M.GetTR(TR.CustomCertificate);
-        }
+        View.CertificateImg.Enabled = earned;
+        View.CertificateText.Enabled = earned;
+        View.CertificateText.Text = LangQN_M.GetTR(TR.CustomCertificate);
     }
 
     private void Start()
@@ -208,9 +197,9 @@ public sealed class CustomNightPanel : MenuOverlay
         QoGen.Ins?.Q_LoadScene(Q_SceneNames.q_game_scene, 0.3f);
     }
 
-    private static void SetLabel(Q_BtnM? button, string text)
+    private static void SetLabel(Q_BtnM button, string text)
     {
-        if (button?.Text is not null)
+        if (button.Text is not null)
             button.Text.Text = text;
     }
 }

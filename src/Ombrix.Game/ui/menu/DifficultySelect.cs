@@ -16,31 +16,23 @@ public sealed class DifficultySelect : MenuOverlay
 {
     public const string ExtStr = "diffBtn_";
 
-    public Picture? BGHighlight;
-    public Label? BotText;
+    /// <summary>The background's glow while Normal is chosen, and before anything is.</summary>
+    public static readonly Color32 BGNormalColor = new(150, 86, 36, 90);
 
-    /// <summary>What is about to be played: the story's night, or the arcade's.</summary>
-    public Label? Heading;
-    public Q_BtnM? HardBtn;
-    public Q_BtnM? NormalBtn;
-    public Q_BtnM? StartBtn;
-    public Q_BtnM? BackBtn;
+    private DifficultyView? _view;
 
-    /// <summary>The arcade's Custom Night, once the story is finished.</summary>
-    public Q_BtnM? CustomBtn;
-    public Picture? IWantYouImg;
-    public Label? IWantYouText;
-    public Picture?[] IWantYou_ArcadeImges = [];
-    public Color32 SelectedColor = new(242, 180, 90, 255);
-    public Color32 UnSelectedColor = new(196, 176, 156, 255);
-    public Color32 BGHardColor = new(170, 20, 28, 120);
-    public Color32 BGNormalColor = new(150, 86, 36, 90);
-    public Color32 TextStartColor = Color32.Clear;
-    public SceneObject? BgGroupTr;
-    public DiffGame CurDifficuly;
-    public Q_GameMode CurGameMode;
-    public Timeline? T_Sequence;
-    public bool bIsLoadingScene;
+    /// <summary>The screen's parts as its builder made them; set once by <see cref="Use"/>.</summary>
+    public DifficultyView View => _view ?? throw new InvalidOperationException("the difficulty screen was given no parts");
+
+    public DiffGame CurDifficuly { get; private set; }
+    public Q_GameMode CurGameMode { get; private set; }
+    public bool bIsLoadingScene { get; private set; }
+
+    private readonly Color32 SelectedColor = new(242, 180, 90, 255);
+    private readonly Color32 UnSelectedColor = new(196, 176, 156, 255);
+    private readonly Color32 BGHardColor = new(170, 20, 28, 120);
+    private Color32 TextStartColor = Color32.Clear;
+    private Timeline? T_Sequence;
 
     private static readonly float[] PolyDurations = [1.15f, 1.75f];
 
@@ -52,6 +44,15 @@ public sealed class DifficultySelect : MenuOverlay
 
     public override string ExtentionStr => ExtStr;
 
+    /// <summary>Takes the parts the builder made; the screen works on these alone.</summary>
+    public void Use(DifficultyView view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        if (_view is not null)
+            throw new InvalidOperationException("the difficulty screen has its parts already");
+        _view = view;
+    }
+
     protected override void OnShowRequested(bool show, bool main)
     {
         if (bIsLoadingScene)
@@ -59,7 +60,7 @@ public sealed class DifficultySelect : MenuOverlay
         CurGameMode = Analytics_Q.Ins?.GetGameModeSelected() ?? Q_GameMode.SevenNights;
         EnableCan(show);
         if (show)
-            QN_E.OnShowPolygonFXFunc(true, PolyDurations, BgPolyColArr, BgGroupTr, 2);
+            QN_E.OnShowPolygonFXFunc(true, PolyDurations, BgPolyColArr, View.BgGroupTr, 2);
     }
 
     protected override void OnEnableCanvas(bool show)
@@ -67,53 +68,36 @@ public sealed class DifficultySelect : MenuOverlay
         if (!show)
             return;
         T_Sequence?.Kill();
-        SetLabel(HardBtn, LangQN_M.GetTR(TR.Hard));
-        SetLabel(NormalBtn, LangQN_M.GetTR(TR.Norm));
-        SetLabel(StartBtn, LangQN_M.GetTR(TR.Start));
-        if (Heading is not null)
+        SetLabel(View.HardBtn, LangQN_M.GetTR(TR.Hard));
+        SetLabel(View.NormalBtn, LangQN_M.GetTR(TR.Norm));
+        SetLabel(View.StartBtn, LangQN_M.GetTR(TR.Start));
+        // The story comes here only as a new game, which starts from its first night.
+        var night = CurGameMode == Q_GameMode.SevenNights ? 1 : Analytics_Q.Ins?.GetCurIntStage(CurGameMode) ?? 1;
+        // The night by its name in this language ("Night 1", "第1夜"); an arcade night after the mode's name.
+        View.Heading.Text = CurGameMode == Q_GameMode.Arcade
+            ? LangQN_M.Fill(TR.LabelValue, LangQN_M.GetTR(TR.Arcade), Q_Stage.GetNightStringName(Q_GameMode.Arcade, night))
+            : Q_Stage.GetNightStringName(Q_GameMode.SevenNights, night);
+        View.IWantYouText.Text = LangQN_M.GetTR(TR.WeWantYou);
+        View.BotText.Text = LangQN_M.GetTR(TR.SelectDiff);
+        View.BotText.Enabled = true;
+        View.BGHighlight.Color = BGNormalColor;
+        foreach (var button in (ReadOnlySpan<Q_BtnM>)[View.HardBtn, View.NormalBtn])
         {
-            // The story comes here only as a new game, which starts from its first night.
-            var night = CurGameMode == Q_GameMode.SevenNights ? 1 : Analytics_Q.Ins?.GetCurIntStage(CurGameMode) ?? 1;
-            // The night by its name in this language ("Night 1", "第1夜"); an arcade night after the mode's name.
-            Heading.Text = CurGameMode == Q_GameMode.Arcade
-                ? LangQN_M.Fill(TR.LabelValue, LangQN_M.GetTR(TR.Arcade), Q_Stage.GetNightStringName(Q_GameMode.Arcade, night))
-                : Q_Stage.GetNightStringName(Q_GameMode.SevenNights, night);
-        }
-        if (IWantYouText is not null)
-            IWantYouText.Text = LangQN_M.GetTR(TR.WeWantYou);
-        if (BotText is not null)
-        {
-            BotText.Text = LangQN_M.GetTR(TR.SelectDiff);
-            BotText.Enabled = true;
-        }
-        if (BGHighlight is not null)
-            BGHighlight.Color = BGNormalColor;
-        foreach (var button in (ReadOnlySpan<Q_BtnM?>)[HardBtn, NormalBtn])
-        {
-            if (button is null)
-                continue;
             button.IsHighlighOnEnterDisabled = true;
             button.CurButtonS!.Enabled = true;
             button.AnimBtn(false);
             Tint(button, UnSelectedColor);
         }
-        StartBtn?.Object.SetActive(false);
-        BackBtn?.Object.SetActive(true);
-        CustomBtn?.Object.SetActive(CurGameMode == Q_GameMode.Arcade && CustomNightPanel.IsUnlocked);
-        SetLabel(CustomBtn, LangQN_M.GetTR(TR.CustomNight));
-        if (IWantYouImg is not null)
-            IWantYouImg.Enabled = false;
-        if (IWantYouText is not null)
-        {
-            IWantYouText.Enabled = false;
-            if (TextStartColor == Color32.Clear)
-                TextStartColor = IWantYouText.Color;
-        }
-        foreach (var image in IWantYou_ArcadeImges)
-        {
-            if (image is not null)
-                image.Enabled = false;
-        }
+        View.StartBtn.Object.SetActive(false);
+        View.BackBtn.Object.SetActive(true);
+        View.CustomBtn.Object.SetActive(CurGameMode == Q_GameMode.Arcade && CustomNightPanel.IsUnlocked);
+        SetLabel(View.CustomBtn, LangQN_M.GetTR(TR.CustomNight));
+        View.IWantYouImg.Enabled = false;
+        View.IWantYouText.Enabled = false;
+        if (TextStartColor == Color32.Clear)
+            TextStartColor = View.IWantYouText.Color;
+        foreach (var image in View.IWantYou_ArcadeImges)
+            image.Enabled = false;
     }
 
     protected override void OnPress(string key)
@@ -123,10 +107,10 @@ public sealed class DifficultySelect : MenuOverlay
         switch (key)
         {
             case "normal":
-                Choose(DiffGame.Normal, NormalBtn, HardBtn, BGNormalColor);
+                Choose(DiffGame.Normal, View.NormalBtn, View.HardBtn, BGNormalColor);
                 break;
             case "hard":
-                Choose(DiffGame.Hard, HardBtn, NormalBtn, BGHardColor);
+                Choose(DiffGame.Hard, View.HardBtn, View.NormalBtn, BGHardColor);
                 break;
             case "start_game":
                 StartGame();
@@ -144,20 +128,16 @@ public sealed class DifficultySelect : MenuOverlay
     }
 
     // Only shown here: Back must leave the stored difficulty as it was.
-    private void Choose(DiffGame difficulty, Q_BtnM? chosen, Q_BtnM? other, Color32 background)
+    private void Choose(DiffGame difficulty, Q_BtnM chosen, Q_BtnM other, Color32 background)
     {
         CurDifficuly = difficulty;
-        chosen?.AnimBtn(true);
-        if (chosen is not null)
-            Tint(chosen, SelectedColor);
-        other?.AnimBtn(false);
-        if (other is not null)
-            Tint(other, UnSelectedColor);
-        if (BGHighlight is not null)
-            BGHighlight.Color = background;
-        StartBtn?.Object.SetActive(true);
-        if (BotText is not null)
-            BotText.Enabled = false;
+        chosen.AnimBtn(true);
+        Tint(chosen, SelectedColor);
+        other.AnimBtn(false);
+        Tint(other, UnSelectedColor);
+        View.BGHighlight.Color = background;
+        View.StartBtn.Object.SetActive(true);
+        View.BotText.Enabled = false;
     }
 
     private void StartGame()
@@ -171,70 +151,53 @@ public sealed class DifficultySelect : MenuOverlay
                 progress.SetCurIntStage(Q_GameMode.SevenNights, 1);
         }
         var arcade = CurGameMode == Q_GameMode.Arcade;
-        if (IWantYouImg is not null)
+        View.IWantYouImg.Enabled = true;
+        View.IWantYouImg.Color = Color32.Black;
+        foreach (var image in View.IWantYou_ArcadeImges)
         {
-            IWantYouImg.Enabled = true;
-            IWantYouImg.Color = Color32.Black;
-        }
-        foreach (var image in IWantYou_ArcadeImges)
-        {
-            if (image is null)
-                continue;
             image.Enabled = arcade;
             image.Color = Color32.Black;
         }
-        if (IWantYouText is not null)
+        View.IWantYouText.Enabled = !arcade;
+        View.IWantYouText.Color = Color32.Black;
+        foreach (var button in (ReadOnlySpan<Q_BtnM>)[View.HardBtn, View.NormalBtn])
         {
-            IWantYouText.Enabled = !arcade;
-            IWantYouText.Color = Color32.Black;
-        }
-        foreach (var button in (ReadOnlySpan<Q_BtnM?>)[HardBtn, NormalBtn])
-        {
-            if (button is null)
-                continue;
             button.CurButtonS!.Enabled = false;
             button.IsHighlighOnEnterDisabled = false;
         }
-        StartBtn?.Object.SetActive(false);
-        BackBtn?.Object.SetActive(false);
-        CustomBtn?.Object.SetActive(false);
-        if (BotText is not null)
-            BotText.Enabled = false;
-        if (Heading is not null)
-            Heading.Enabled = false;
+        View.StartBtn.Object.SetActive(false);
+        View.BackBtn.Object.SetActive(false);
+        View.CustomBtn.Object.SetActive(false);
+        View.BotText.Enabled = false;
+        View.Heading.Enabled = false;
         QN_E.OnSaveDataPacksFunc();
-        QN_E.OnShowPolygonFXFunc(true, PolyDurations, BgPolyColArr02, BgGroupTr, 7);
+        QN_E.OnShowPolygonFXFunc(true, PolyDurations, BgPolyColArr02, View.BgGroupTr, 7);
 
         var tweens = Host.Tweens;
         var timeline = tweens.Timeline(Object);
-        if (IWantYouImg is not null)
+        timeline.Insert(0.1f, tweens.Tint(View.IWantYouImg, Color32.White, 1).Ease(Ease.OutSine));
+        timeline.Insert(3.5f, tweens.Tint(View.IWantYouImg, Color32.Black, 0.5f).Ease(Ease.InSine));
+        if (!arcade)
         {
-            timeline.Insert(0.1f, tweens.Tint(IWantYouImg, Color32.White, 1).Ease(Ease.OutSine));
-            timeline.Insert(3.5f, tweens.Tint(IWantYouImg, Color32.Black, 0.5f).Ease(Ease.InSine));
-        }
-        if (!arcade && IWantYouText is not null)
-        {
-            timeline.Insert(0.1f, tweens.Tint(IWantYouText, TextStartColor, 1).Ease(Ease.OutSine));
-            timeline.Insert(3.5f, tweens.Tint(IWantYouText, Color32.Black, 0.5f).Ease(Ease.InSine));
+            timeline.Insert(0.1f, tweens.Tint(View.IWantYouText, TextStartColor, 1).Ease(Ease.OutSine));
+            timeline.Insert(3.5f, tweens.Tint(View.IWantYouText, Color32.Black, 0.5f).Ease(Ease.InSine));
         }
         if (arcade)
         {
-            foreach (var image in IWantYou_ArcadeImges)
+            foreach (var image in View.IWantYou_ArcadeImges)
             {
-                if (image is null)
-                    continue;
                 timeline.Insert(0.1f, tweens.Tint(image, Color32.White, 1).Ease(Ease.OutSine));
                 timeline.Insert(3.5f, tweens.Tint(image, Color32.Black, 0.5f).Ease(Ease.InSine));
             }
         }
-        timeline.Call(3.5f, () => QN_E.OnShowPolygonFXFunc(false, PolyDurations, BgPolyColArr02, BgGroupTr, 7));
+        timeline.Call(3.5f, () => QN_E.OnShowPolygonFXFunc(false, PolyDurations, BgPolyColArr02, View.BgGroupTr, 7));
         timeline.Call(5.5f, () => QoGen.Ins?.Q_LoadScene(Q_SceneNames.q_game_scene, 0.3f));
         T_Sequence = timeline;
     }
 
-    private static void SetLabel(Q_BtnM? button, string text)
+    private static void SetLabel(Q_BtnM button, string text)
     {
-        if (button?.Text is not null)
+        if (button.Text is not null)
             button.Text.Text = text;
     }
 

@@ -19,15 +19,14 @@ public sealed class LangSetting : MenuOverlay
 
     public static readonly Color32 BtnColorSelectedValue = new(253, 142, 47, 217);
 
-    public Picture? TopImage;
-    public Label? TopTitle;
-    public List<Q_BtnM> LangBtns = [];
-    public string T_LangStr = "";
-    public string T_SpriteName = "";
-    public LanguageScary T_LanguageScary;
-    public Color32 BtnColorNormal;
-    public Color32 BtnColorSelected;
+    private LanguageView? _view;
+    private string T_SpriteName = "";
+    private Color32 BtnColorNormal;
+    private Color32 BtnColorSelected;
     private bool _coloursRead;
+
+    /// <summary>The panel's parts as its builder made them; set once by <see cref="Use"/>.</summary>
+    public LanguageView View => _view ?? throw new InvalidOperationException("the language panel was given no parts");
 
     public override string OverlayName => StartMenuM.Overlay_StartMLangSetting;
 
@@ -43,6 +42,15 @@ public sealed class LangSetting : MenuOverlay
         _ => Q_Palette.GetFlagSpriteName(language.ToString()),
     };
 
+    /// <summary>Takes the parts the builder made; the panel works on these alone.</summary>
+    public void Use(LanguageView view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        if (_view is not null)
+            throw new InvalidOperationException("the language panel has its parts already");
+        _view = view;
+    }
+
     protected override void OnEnableCanvas(bool show) => Refresh(null);
 
     protected override void OnPress(string key)
@@ -53,7 +61,6 @@ public sealed class LangSetting : MenuOverlay
             HideSelf();
             return;
         }
-        T_LangStr = key;
         Refresh(key);
     }
 
@@ -73,14 +80,13 @@ public sealed class LangSetting : MenuOverlay
         var language = key is null
             ? Analytics_Q.Ins?.GetLanguage() ?? LangQN_M.CurLangScary
             : Enum.TryParse<LanguageScary>(key, out var parsed) && Enum.IsDefined(parsed) && parsed.ToString() == key ? parsed : default;
-        T_LanguageScary = language;
-        if (!_coloursRead && LangBtns.Count > 0 && LangBtns[0].RectImg is { } first)
+        if (!_coloursRead && View.LangBtns.Length > 0 && View.LangBtns[0].RectImg is { } first)
         {
             BtnColorNormal = first.Color;
             BtnColorSelected = BtnColorSelectedValue;
             _coloursRead = true;
         }
-        foreach (var button in LangBtns)
+        foreach (var button in View.LangBtns)
         {
             var name = button.BtnName.Length > 0 ? button.BtnName : button.Object.Name;
             if (button.RectImg is not null && name != ExtStr + "close")
@@ -94,9 +100,7 @@ public sealed class LangSetting : MenuOverlay
             progress.SetLanguage(language);
             QN_E.OnLanguageChangeFunc();
         }
-        if (TopImage is not null)
-            TopImage.Sprite = Host.Sprites.Find(T_SpriteName);
-        if (TopTitle is not null)
-            TopTitle.Text = LangQN_M.GetTR(TR.ChangeLang);
+        View.TopImage.Sprite = Host.Sprites.Find(T_SpriteName);
+        View.TopTitle.Text = LangQN_M.GetTR(TR.ChangeLang);
     }
 }

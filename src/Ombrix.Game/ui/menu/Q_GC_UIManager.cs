@@ -20,22 +20,20 @@ public sealed class Q_GC_UIManager : MenuOverlay
 {
     public const string ExtStr = "gcBtn_";
 
-    public Label? TextArcade;
-    public Label? TextSevenNights;
-    public Label? TextTitle;
-    public Label? TextDetail;
-    public QNSprites? QNSpritesSO;
-    public Q_DataLibrary QNDataSO = Q_DataLibrary.Shipped;
-    public Picture? TitleIcon;
-    public Picture? TitleBG;
-    public Q_BtnM? SignInBtn;
-    public List<Q_BtnM> CGBtnArr = [];
-    public Color32 C_Green = new(112, 222, 122, 255);
-    public Color32 C_Yellow = new(250, 210, 82, 255);
-    public Color32 C_OrangeLight = new(255, 172, 92, 255);
-    public Color32 C_OrangeDark = new(232, 110, 40, 255);
-    public Color32 C_Cyan = new(90, 210, 232, 255);
-    public bool bIsSignedIn;
+    private GameServicesView? _view;
+
+    /// <summary>The panel's parts as its builder made them; set once by <see cref="Use"/>.</summary>
+    public GameServicesView View => _view ?? throw new InvalidOperationException("the game-services panel was given no parts");
+
+    private readonly Q_DataLibrary QNDataSO = Q_DataLibrary.Shipped;
+
+    // The numbers' colours; the store's look replaces them.
+    private Color32 C_Green = new(112, 222, 122, 255);
+    private Color32 C_Yellow = new(250, 210, 82, 255);
+    private Color32 C_OrangeLight = new(255, 172, 92, 255);
+    private Color32 C_OrangeDark = new(232, 110, 40, 255);
+    private Color32 C_Cyan = new(90, 210, 232, 255);
+    private bool bIsSignedIn;
 
     private DoubleE<Q_GameMode, long>? _onScore;
     private SingleE<bool>? _onLogin;
@@ -47,6 +45,15 @@ public sealed class Q_GC_UIManager : MenuOverlay
     public override string OverlayName => StartMenuM.Overlay_StartMGameCenter;
 
     public override string ExtentionStr => ExtStr;
+
+    /// <summary>Takes the parts the builder made; the panel works on these alone.</summary>
+    public void Use(GameServicesView view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        if (_view is not null)
+            throw new InvalidOperationException("the game-services panel has its parts already");
+        _view = view;
+    }
 
     protected override void OnEnabled()
     {
@@ -76,12 +83,9 @@ public sealed class Q_GC_UIManager : MenuOverlay
         ApplyStoreLook();
         if (show)
         {
-            if (TextArcade is not null)
-                TextArcade.Text = StatsText(Q_GameMode.Arcade);
-            if (TextSevenNights is not null)
-                TextSevenNights.Text = StatsText(Q_GameMode.SevenNights);
-            if (TextDetail is not null)
-                TextDetail.Text = "";
+            View.TextArcade.Text = StatsText(Q_GameMode.Arcade);
+            View.TextSevenNights.Text = StatsText(Q_GameMode.SevenNights);
+            View.TextDetail.Text = "";
         }
         if (show)
             Relabel();
@@ -92,9 +96,8 @@ public sealed class Q_GC_UIManager : MenuOverlay
     /// <summary>The title and the buttons in the current language; the scene gives them no words of their own.</summary>
     private void Relabel()
     {
-        if (TextTitle is not null)
-            TextTitle.Text = LangQN_M.GetTR(TR.GameServices);
-        foreach (var button in CGBtnArr)
+        View.TextTitle.Text = LangQN_M.GetTR(TR.GameServices);
+        foreach (var button in View.CGBtnArr)
         {
             if (button.Text is null)
                 continue;
@@ -164,14 +167,9 @@ public sealed class Q_GC_UIManager : MenuOverlay
     private void QN_E_OnGC_LocalScoreLoaded(Q_GameMode mode, long score)
     {
         if (mode == Q_GameMode.Arcade)
-        {
-            if (TextArcade is not null)
-                TextArcade.Text = StatsText(Q_GameMode.Arcade);
-        }
-        else if (TextSevenNights is not null)
-        {
-            TextSevenNights.Text = StatsText(Q_GameMode.SevenNights);
-        }
+            View.TextArcade.Text = StatsText(Q_GameMode.Arcade);
+        else
+            View.TextSevenNights.Text = StatsText(Q_GameMode.SevenNights);
     }
 
     private void QN_E_OnGC_LoginSucceeded(bool success) => RefreshSignIn();
@@ -179,16 +177,16 @@ public sealed class Q_GC_UIManager : MenuOverlay
     private void RefreshSignIn()
     {
         bIsSignedIn = QN_E.OnGC_IsAlreadySignedInFunc();
-        if (SignInBtn?.Text is { } label)
+        if (View.SignInBtn.Text is { } label)
             label.Text = LangQN_M.GetTR(bIsSignedIn ? TR.SignOut : TR.SignIn);
     }
 
     // The local profile's screens, drawn as a line of the panel.
     private void OnScreenRequested(string screen)
     {
-        if (TextDetail is null || _local is null)
+        if (_local is null)
             return;
-        TextDetail.Text = screen switch
+        View.TextDetail.Text = screen switch
         {
             "achievements" => LangQN_M.GetTR(TR.IceBreaker) + ": " + (_local.UnlockedAt(GameC_Q.ACHIEVEMENT_IceBreaker) is { } at
                 ? LangQN_M.GetTR(TR.Unlocked) + " " + at.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)
@@ -205,8 +203,7 @@ public sealed class Q_GC_UIManager : MenuOverlay
 
     private void ApplyStoreLook()
     {
-        if (QNSpritesSO is not { } set)
-            return;
+        var set = View.QNSpritesSO;
         var store = QNDataSO.CurStore;
         (Q_Palette SignIn, Q_Palette Regular, string Sprite)? look = store switch
         {
@@ -217,23 +214,16 @@ public sealed class Q_GC_UIManager : MenuOverlay
         if (look is not { } chosen)
             return;
         var sprite = Host.Sprites.Find(chosen.Sprite);
-        if (SignInBtn is { } signIn)
-        {
-            signIn.IsHighlighOnEnterDisabled = true;
-            Colour(signIn, chosen.SignIn, Color32.White);
-            if (signIn.IconImg is not null)
-                signIn.IconImg.Sprite = sprite;
-        }
-        if (TitleBG is not null)
-            TitleBG.Color = chosen.SignIn.GetColor(QNSprites.title_bg);
-        if (TitleIcon is not null)
-        {
-            TitleIcon.Sprite = sprite;
-            TitleIcon.Color = chosen.SignIn.GetColor(QNSprites.title_icon);
-        }
-        if (TextTitle is not null)
-            TextTitle.Color = chosen.SignIn.GetColor(QNSprites.title_text);
-        foreach (var button in CGBtnArr)
+        var signIn = View.SignInBtn;
+        signIn.IsHighlighOnEnterDisabled = true;
+        Colour(signIn, chosen.SignIn, Color32.White);
+        if (signIn.IconImg is not null)
+            signIn.IconImg.Sprite = sprite;
+        View.TitleBG.Color = chosen.SignIn.GetColor(QNSprites.title_bg);
+        View.TitleIcon.Sprite = sprite;
+        View.TitleIcon.Color = chosen.SignIn.GetColor(QNSprites.title_icon);
+        View.TextTitle.Color = chosen.SignIn.GetColor(QNSprites.title_text);
+        foreach (var button in View.CGBtnArr)
         {
             button.IsHighlighOnEnterDisabled = true;
             Colour(button, chosen.Regular, Color32.White);

@@ -20,7 +20,7 @@ public sealed class SettingsPanelM : MenuOverlay
     public const string ExtStr = "settingsBtn_";
     public const float VolumeStep = 0.1f;
 
-    // The rows, by their label in RowLabels. The panel places them in two columns (PlaceOf).
+    // The rows, by their label in the view's RowLabels. The panel places them in two columns (PlaceOf).
     public const int MasterRow = 0;
     public const int MusicRow = 1;
     public const int EffectsRow = 2;
@@ -62,31 +62,15 @@ public sealed class SettingsPanelM : MenuOverlay
     private static readonly string[] Percent = BuildPercents();
     private static readonly string[] BrightnessPercent = BuildBrightnessPercents();
 
-    public Label? TitleText;
-    public Label?[] RowLabels = new Label?[12];
-    public Label? MasterValue;
-    public Label? MusicValue;
-    public Label? EffectsValue;
-    public Label? FullscreenValue;
-    public Label? SubtitlesValue;
-    public Label? FlashingValue;
-    public Label? RenderScaleValue;
-    public Label? LanguageValue;
-    public Label? BrightnessValue;
-    public Label? CaptionsValue;
-    public Label? TextSizeValue;
-    public Q_BtnM? ResetBtn;
-    public Q_BtnM? CloseBtn;
+    /// <summary>How many rows the panel has labels for.</summary>
+    public const int RowCount = 12;
 
-    /// <summary>Opens the controls panel.</summary>
-    public Q_BtnM? ControlsBtn;
     public const string ControlsName = "controls";
-    /// <summary>A short line on which voice speaks the phone calls (and how to get the clearer one).</summary>
-    public Label? VoiceNote;
-    public Canvas? OwnCanvas;
 
-    /// <summary>Whether progress may be reset from here: the start menu yes, a night in progress no.</summary>
-    public bool AllowReset = true;
+    private SettingsView? _view;
+
+    /// <summary>The panel's parts as its builder made them; set once by <see cref="Use"/>.</summary>
+    public SettingsView View => _view ?? throw new InvalidOperationException("the settings panel was given no parts");
 
     /// <summary>All progress was deleted from the settings; the menu rebuilds its buttons.</summary>
     public static event Action? ProgressWasReset;
@@ -100,6 +84,17 @@ public sealed class SettingsPanelM : MenuOverlay
     public override string ExtentionStr => ExtStr;
 
     private GameSettings Settings => _settings ??= new GameSettings(Host.Preferences);
+
+    /// <summary>Takes the parts the builder made; the panel works on these alone.</summary>
+    public void Use(SettingsView view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        if (_view is not null)
+            throw new InvalidOperationException("the settings panel has its parts already");
+        if (view.RowLabels.Length != RowCount)
+            throw new ArgumentException($"the settings panel has {RowCount} rows", nameof(view));
+        _view = view;
+    }
 
     protected override void OnEnabled()
     {
@@ -142,10 +137,10 @@ public sealed class SettingsPanelM : MenuOverlay
             case "lang_prev": StepLanguage(-1); break;
             case "lang_next": StepLanguage(1); break;
             case "reset":
-                if (AllowReset)
+                if (View.AllowReset)
                 {
                     _onResetAnswer ??= OnResetAnswer;
-                    QN_E.OnShowWarnBoxUIFunc(Q_WarnType.DEL_SAVE_DATA, OwnCanvas, _onResetAnswer, null);
+                    QN_E.OnShowWarnBoxUIFunc(Q_WarnType.DEL_SAVE_DATA, View.OwnCanvas, _onResetAnswer, null);
                 }
                 break;
             case "close":
@@ -188,48 +183,42 @@ public sealed class SettingsPanelM : MenuOverlay
     public void Refresh()
     {
         var s = Settings;
-        if (TitleText is not null)
-            TitleText.Text = MenuWords.Get(MenuWords.W.Settings);
+        View.TitleText.Text = MenuWords.Get(MenuWords.W.Settings);
         ReadOnlySpan<MenuWords.W> rows =
         [
             MenuWords.W.MasterVolume, MenuWords.W.MusicVolume, MenuWords.W.EffectsVolume, MenuWords.W.Fullscreen,
             MenuWords.W.Subtitles, MenuWords.W.ReduceFlashing, MenuWords.W.RenderScale, MenuWords.W.Language, MenuWords.W.ResetProgress,
         ];
-        for (var i = 0; i < RowLabels.Length && i < rows.Length; i++)
+        for (var i = 0; i < View.RowLabels.Length && i < rows.Length; i++)
         {
-            if (RowLabels[i] is { } label)
-                label.Text = MenuWords.Get(rows[i]);
+            View.RowLabels[i].Text = MenuWords.Get(rows[i]);
         }
-        Set(MasterValue, Percent[PercentIndex(s.MasterVolume)]);
-        Set(MusicValue, Percent[PercentIndex(s.MusicVolume)]);
-        Set(EffectsValue, Percent[PercentIndex(s.EffectsVolume)]);
-        Set(FullscreenValue, OnOff(s.Fullscreen));
-        Set(SubtitlesValue, OnOff(s.Subtitles));
-        Set(FlashingValue, OnOff(s.ReduceFlashing));
-        Set(RenderScaleValue, Percent[PercentIndex(s.RenderScale)]);
-        Set(LanguageValue, MenuWords.NameOf(LangQN_M.CurLangScary));
+        Set(View.MasterValue, Percent[PercentIndex(s.MasterVolume)]);
+        Set(View.MusicValue, Percent[PercentIndex(s.MusicVolume)]);
+        Set(View.EffectsValue, Percent[PercentIndex(s.EffectsVolume)]);
+        Set(View.FullscreenValue, OnOff(s.Fullscreen));
+        Set(View.SubtitlesValue, OnOff(s.Subtitles));
+        Set(View.FlashingValue, OnOff(s.ReduceFlashing));
+        Set(View.RenderScaleValue, Percent[PercentIndex(s.RenderScale)]);
+        Set(View.LanguageValue, MenuWords.NameOf(LangQN_M.CurLangScary));
         SetRow(BrightnessRow, LangQN_M.GetTR(TR.Set_Brightness));
         SetRow(CaptionsRow, LangQN_M.GetTR(TR.Set_Captions));
         SetRow(TextSizeRow, LangQN_M.GetTR(TR.Set_TextSize));
-        Set(BrightnessValue, BrightnessText(s.Brightness));
-        Set(CaptionsValue, OnOff(s.Captions));
-        Set(TextSizeValue, TextSizeName(s.TextSize));
-        if (ResetBtn is not null)
-        {
-            ResetBtn.Object.SetActive(AllowReset);
-            if (RowLabels[ResetRow] is { } resetLabel)
-                resetLabel.Object.SetActive(AllowReset);
-            if (ResetBtn.Text is not null)
-                ResetBtn.Text.Text = MenuWords.Get(MenuWords.W.ResetProgress);
-        }
-        if (CloseBtn?.Text is { } close)
+        Set(View.BrightnessValue, BrightnessText(s.Brightness));
+        Set(View.CaptionsValue, OnOff(s.Captions));
+        Set(View.TextSizeValue, TextSizeName(s.TextSize));
+        View.ResetBtn.Object.SetActive(View.AllowReset);
+        View.RowLabels[ResetRow].Object.SetActive(View.AllowReset);
+        if (View.ResetBtn.Text is not null)
+            View.ResetBtn.Text.Text = MenuWords.Get(MenuWords.W.ResetProgress);
+        if (View.CloseBtn.Text is { } close)
             close.Text = MenuWords.Get(MenuWords.W.Close);
-        Set(VoiceNote, PhoneCallVoice.Describe(LangQN_M.CurLangScary));
-        if (ControlsBtn?.Text is { } controls)
+        Set(View.VoiceNote, PhoneCallVoice.Describe(LangQN_M.CurLangScary));
+        if (View.ControlsBtn.Text is { } controls)
             controls.Text = LangQN_M.GetTR(TR.Controls);
     }
 
-    private void SetRow(int row, string text) => Set(RowLabels[row], text);
+    private void SetRow(int row, string text) => Set(View.RowLabels[row], text);
 
     /// <summary>A brightness as the panel and the calibration show it, 100% being the picture as painted.</summary>
     public static string BrightnessText(float brightness) =>

@@ -5,16 +5,29 @@ namespace Ombrix.Game.UI.Menu;
 /// <summary>A one-line warning banner: shown for about one and a half seconds, then it fades away.</summary>
 public sealed class WarnUIM : Q_CanvasM
 {
-    public Picture? MainBG;
-    public Picture? SmallBG;
-    public Picture? Icon;
-    public Label? TextMid;
-    public Timeline? CurSeq;
-    public Color32 ColorStartMainBG = Color32.Clear;
-    public Color32 ColorStartSmallBG = Color32.Clear;
-    public float T_FadeDuration = 0.275f;
-    public float T_WaitDuration = 1.45f;
-    public Ease T_Ease = Ease.OutSine;
+    private const float FadeSeconds = 0.275f;
+    private const float WaitSeconds = 1.45f;
+    private const Ease FadeEase = Ease.OutSine;
+
+    private WarnBannerView? _view;
+    private Timeline? CurSeq;
+    private Color32 ColorStartMainBG = Color32.Clear;
+    private Color32 ColorStartSmallBG = Color32.Clear;
+
+    /// <summary>The banner's parts as its builder made them; set once by <see cref="Use"/>.</summary>
+    public WarnBannerView View => _view ?? throw new InvalidOperationException("the warning banner was given no parts");
+
+    /// <summary>The banner's line, for its owner to word before it shows.</summary>
+    public Label TextMid => View.TextMid;
+
+    /// <summary>Takes the parts the builder made; the banner works on these alone.</summary>
+    public void Use(WarnBannerView view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        if (_view is not null)
+            throw new InvalidOperationException("the warning banner has its parts already");
+        _view = view;
+    }
 
     /// <summary>Hides, or shows and fades out after the wait; the final action runs 0.1 s after the fade.</summary>
     public void ShowWarn(bool show, Action? finalAction)
@@ -27,32 +40,22 @@ public sealed class WarnUIM : Q_CanvasM
             return;
         }
         EnableCan(true);
-        if (ColorStartMainBG == Color32.Clear && MainBG is not null)
-            ColorStartMainBG = MainBG.Color;
-        if (ColorStartSmallBG == Color32.Clear && SmallBG is not null)
-            ColorStartSmallBG = SmallBG.Color;
-        if (MainBG is not null)
-            MainBG.Color = ColorStartMainBG;
-        if (SmallBG is not null)
-            SmallBG.Color = ColorStartSmallBG;
-        if (TextMid is not null)
-            TextMid.Color = Color32.White;
-        if (Icon is not null)
-            Icon.Color = Color32.White;
-        T_FadeDuration = 0.275f;
-        T_WaitDuration = 1.45f;
-        T_Ease = Ease.OutSine;
+        var view = View;
+        if (ColorStartMainBG == Color32.Clear)
+            ColorStartMainBG = view.MainBG.Color;
+        if (ColorStartSmallBG == Color32.Clear)
+            ColorStartSmallBG = view.SmallBG.Color;
+        view.MainBG.Color = ColorStartMainBG;
+        view.SmallBG.Color = ColorStartSmallBG;
+        view.TextMid.Color = Color32.White;
+        view.Icon.Color = Color32.White;
         var tweens = Host.Tweens;
         var seq = tweens.Timeline(Object);
-        if (SmallBG is not null)
-            seq.Insert(T_WaitDuration, tweens.Fade(SmallBG, 0, T_FadeDuration).Ease(T_Ease));
-        if (TextMid is not null)
-            seq.Insert(T_WaitDuration, tweens.Fade(TextMid, 0, T_FadeDuration).Ease(T_Ease));
-        if (MainBG is not null)
-            seq.Insert(T_WaitDuration, tweens.Fade(MainBG, 0, T_FadeDuration).Ease(T_Ease));
-        if (Icon is not null)
-            seq.Insert(T_WaitDuration, tweens.Fade(Icon, 0, T_FadeDuration).Ease(T_Ease));
-        seq.Call(T_WaitDuration + T_FadeDuration + 0.1f, () => finalAction?.Invoke());
+        seq.Insert(WaitSeconds, tweens.Fade(view.SmallBG, 0, FadeSeconds).Ease(FadeEase));
+        seq.Insert(WaitSeconds, tweens.Fade(view.TextMid, 0, FadeSeconds).Ease(FadeEase));
+        seq.Insert(WaitSeconds, tweens.Fade(view.MainBG, 0, FadeSeconds).Ease(FadeEase));
+        seq.Insert(WaitSeconds, tweens.Fade(view.Icon, 0, FadeSeconds).Ease(FadeEase));
+        seq.Call(WaitSeconds + FadeSeconds + 0.1f, () => finalAction?.Invoke());
         CurSeq = seq;
     }
 

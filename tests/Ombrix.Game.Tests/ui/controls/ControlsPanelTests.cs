@@ -39,13 +39,13 @@ public sealed class ControlsPanelTests : IDisposable
         var panel = menu.Find<ControlsPanelM>()!;
         menu.Press(ControlsPanelM.CellName(ControlAction.Fountain, 0));
         Assert.Equal((ControlAction.Fountain, 0), panel.Waiting);
-        Assert.Equal(ControlsPanelM.WaitingText, panel.Cells[(int)ControlAction.Fountain, 0]!.Text!.Text);
+        Assert.Equal(ControlsPanelM.WaitingText, panel.View.Cells[(int)ControlAction.Fountain, 0].Text!.Text);
 
         Key(menu, Engine.Key.T);
 
         Assert.Null(panel.Waiting);
-        Assert.Equal("That key was taken: “Thermostat panel” now uses F.", panel.Message!.Text);
-        Assert.Equal(("T", "F"), (panel.Cells[(int)ControlAction.Fountain, 0]!.Text!.Text, panel.Cells[(int)ControlAction.Thermostat, 0]!.Text!.Text));
+        Assert.Equal("That key was taken: “Thermostat panel” now uses F.", panel.View.Message.Text);
+        Assert.Equal(("T", "F"), (panel.View.Cells[(int)ControlAction.Fountain, 0].Text!.Text, panel.View.Cells[(int)ControlAction.Thermostat, 0].Text!.Text));
         Assert.Contains("Fountain=T,", menu.Host.Preferences.GetString(ControlMap.PrefsKey), StringComparison.Ordinal);
         // The panel is still open: the key went to the slot, not to a button.
         Assert.True(panel.IsShowing);
@@ -79,6 +79,6 @@ public sealed class ControlsPanelTests : IDisposable
         var kept = menu.Host.Preferences;
         Assert.Equal(1, kept.GetInt(ControlMap.HoldToggleKey));
         Assert.Contains("Guide=G,", kept.GetString(ControlMap.PrefsKey), StringComparison.Ordinal);
-        Assert.Equal(MenuWords.Get(MenuWords.W.On), menu.Find<ControlsPanelM>()!.HoldToggleValue!.Text);
+        Assert.Equal(MenuWords.Get(MenuWords.W.On), menu.Find<ControlsPanelM>()!.View.HoldToggleValue.Text);
     }
 }

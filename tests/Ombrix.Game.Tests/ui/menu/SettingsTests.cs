@@ -38,7 +38,7 @@ public sealed class SettingsTests
         for (var press = 0; press < 3; press++)
         {
             menu.Press("settingsBtn_renderscale");
-            shown.Add((new GameSettings(menu.Host.Preferences).RenderScale, menu.Find<SettingsPanelM>()!.RenderScaleValue!.Text));
+            shown.Add((new GameSettings(menu.Host.Preferences).RenderScale, menu.Find<SettingsPanelM>()!.View.RenderScaleValue.Text));
         }
 
         Assert.Equal([(0.75f, "75%"), (0.5f, "50%"), (1f, "100%")], shown);
@@ -108,7 +108,7 @@ public sealed class SettingsTests
     {
         using var menu = new MenuRig();
         menu.Press("startm_settings_btn");
-        var note = menu.Find<SettingsPanelM>()!.VoiceNote!.Text;
+        var note = menu.Find<SettingsPanelM>()!.View.VoiceNote.Text;
 
         // No speech program here in the tests' own voice: the stand-in, and the package to install.
         Assert.Equal(PhoneCallVoice.Describe(LangQN_M.CurLangScary), note);

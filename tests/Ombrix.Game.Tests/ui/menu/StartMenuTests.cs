@@ -253,14 +253,14 @@ public sealed class StartMenuTests
         using var menu = new MenuRig(2);
         menu.Press("startm_gc_btn");
         var panel = menu.Find<Q_GC_UIManager>()!;
-        var arcade = panel.TextArcade!.Text;
+        var arcade = panel.View.TextArcade.Text;
         menu.Progress.SetCurIntStage(Q_GameMode.SevenNights, 4);
         menu.Progress.SetCurIntStage(Q_GameMode.Arcade, 9);
 
         QN_E.OnGC_LocalScoreLoadedFunc(Q_GameMode.SevenNights, 1234);
 
-        Assert.Contains(">4<", panel.TextSevenNights!.Text, StringComparison.Ordinal);
-        Assert.Equal(arcade, panel.TextArcade.Text);
+        Assert.Contains(">4<", panel.View.TextSevenNights.Text, StringComparison.Ordinal);
+        Assert.Equal(arcade, panel.View.TextArcade.Text);
     }
 
     [Fact]
@@ -272,7 +272,7 @@ public sealed class StartMenuTests
 
         menu.Press("gcBtn_leaderboard_7nights");
 
-        Assert.Contains("777", menu.Find<Q_GC_UIManager>()!.TextDetail!.Text, StringComparison.Ordinal);
+        Assert.Contains("777", menu.Find<Q_GC_UIManager>()!.View.TextDetail.Text, StringComparison.Ordinal);
         menu.Press("gcBtn_close");
         Assert.True(menu.CanPress("startm_New Game"));
     }
@@ -427,7 +427,7 @@ public sealed class StartMenuTests
         Assert.False(settings.Subtitles);
         Assert.True(ReduceFlashing.IsOn);
         Assert.Equal(LanguageScary.spa, LangQN_M.CurLangScary);
-        Assert.Equal("90%", menu.Find<SettingsPanelM>()!.MusicValue!.Text);
+        Assert.Equal("90%", menu.Find<SettingsPanelM>()!.View.MusicValue.Text);
     }
 
     [Fact]

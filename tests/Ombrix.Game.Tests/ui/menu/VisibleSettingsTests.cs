@@ -57,18 +57,18 @@ public sealed class VisibleSettingsTests
 
         menu.Key(Key.Digit8);
         menu.Key(Key.Digit8);
-        Assert.Equal(("1.2", "120%"), (prefs.GetString("brightness"), panel.BrightnessValue!.Text));
+        Assert.Equal(("1.2", "120%"), (prefs.GetString("brightness"), panel.View.BrightnessValue.Text));
         menu.Key(Key.Digit7);
-        Assert.Equal(("1.1", "110%"), (prefs.GetString("brightness"), panel.BrightnessValue.Text));
+        Assert.Equal(("1.1", "110%"), (prefs.GetString("brightness"), panel.View.BrightnessValue.Text));
 
         menu.Key(Key.C);
-        Assert.Equal(("1", "On"), (prefs.GetString("captions"), panel.CaptionsValue!.Text));
+        Assert.Equal(("1", "On"), (prefs.GetString("captions"), panel.View.CaptionsValue.Text));
 
         var sizes = new List<(string?, string)>();
         for (var i = 0; i < 3; i++)
         {
             menu.Key(Key.T);
-            sizes.Add((prefs.GetString("text_size"), panel.TextSizeValue!.Text));
+            sizes.Add((prefs.GetString("text_size"), panel.View.TextSizeValue.Text));
         }
         Assert.Equal([("large", "Large"), ("largest", "Largest"), ("normal", "Normal")], sizes);
     }

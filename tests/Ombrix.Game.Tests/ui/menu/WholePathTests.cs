@@ -70,9 +70,9 @@ public sealed class WholePathTests : IDisposable
         var difficulty = Find<DifficultySelect>()!;
         Assert.True(difficulty.IsShowing);
         Assert.False(Reachable("startm_New Game"));
-        Assert.False(difficulty.StartBtn!.Object.ActiveSelf);
+        Assert.False(difficulty.View.StartBtn.Object.ActiveSelf);
         Press("diffBtn_normal");
-        Assert.True(difficulty.StartBtn.Object.ActiveSelf);
+        Assert.True(difficulty.View.StartBtn.Object.ActiveSelf);
         Press("diffBtn_start_game");
 
         // The office, with the first night's phone call.
