@@ -12,6 +12,9 @@ public sealed class ScreenViewTests
     [InlineData(typeof(QoCanvasM))]
     [InlineData(typeof(OfficeSceneM))]
     [InlineData(typeof(GameUI_M))]
+    [InlineData(typeof(SplashOmbrixManager))]
+    [InlineData(typeof(GlowFollower))]
+    [InlineData(typeof(LoadingBar))]
     public void AScreenHasNoPublicFieldAnyoneCouldReassign(Type screen)
     {
         var open = screen.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
