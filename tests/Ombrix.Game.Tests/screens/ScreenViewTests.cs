@@ -15,6 +15,7 @@ public sealed class ScreenViewTests
     [InlineData(typeof(SplashOmbrixManager))]
     [InlineData(typeof(GlowFollower))]
     [InlineData(typeof(LoadingBar))]
+    [InlineData(typeof(StartMenuM))]
     public void AScreenHasNoPublicFieldAnyoneCouldReassign(Type screen)
     {
         var open = screen.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)

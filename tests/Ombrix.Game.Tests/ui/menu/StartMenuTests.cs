@@ -21,7 +21,7 @@ public sealed class StartMenuTests
         using var menu = new MenuRig(night);
 
         Assert.Equal(expected, menu.Menu.MainNames);
-        Assert.Equal(expected.Length == 4, menu.Menu.MainBtns[3]!.Object.ActiveSelf);
+        Assert.Equal(expected.Length == 4, menu.Menu.View.MainBtns[3].Object.ActiveSelf);
         for (var i = 0; i < expected.Length; i++)
             Assert.True(menu.CanPress("startm_" + expected[i]), expected[i]);
     }
@@ -47,7 +47,7 @@ public sealed class StartMenuTests
 
         Assert.True(menu.Find<DifficultySelect>()!.IsShowing);
         Assert.Equal(Q_GameMode.Arcade, menu.Find<DifficultySelect>()!.CurGameMode);
-        Assert.False(menu.Menu.MenuCanvas!.Enabled);
+        Assert.False(menu.Menu.View.MenuCanvas.Enabled);
     }
 
     [Fact]
@@ -108,7 +108,7 @@ public sealed class StartMenuTests
         menu.Press("diffBtn_back");
         menu.Game.Frames(30);
 
-        Assert.True(menu.Menu.MenuCanvas!.Enabled);
+        Assert.True(menu.Menu.View.MenuCanvas.Enabled);
         Assert.Equal(["Continue", "New Game", "Arcade", "Rewarded Ad"], menu.Menu.MainNames);
         QN_E.OnSaveDataPacksFunc();
         Assert.Equal(7, Q_DataPack.GetCurIntStage_List(menu.Stored, Q_GameMode.SevenNights));
@@ -214,7 +214,7 @@ public sealed class StartMenuTests
         menu.Press("adsettingBtn_close");
 
         Assert.Equal(before, Q_DataPack.GetFullGameGetRewarededAds_List(menu.Stored));
-        Assert.True(menu.Menu.MenuCanvas!.Enabled);
+        Assert.True(menu.Menu.View.MenuCanvas.Enabled);
     }
 
     [Fact]
@@ -465,6 +465,6 @@ public sealed class StartMenuTests
     {
         using var menu = new MenuRig();
 
-        Assert.False(menu.Menu.NewsBtn!.Object.ActiveSelf);
+        Assert.False(menu.Menu.View.NewsBtn.Object.ActiveSelf);
     }
 }
