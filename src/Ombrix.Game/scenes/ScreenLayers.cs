@@ -26,7 +26,7 @@ public static class ScreenLayers
         AddMessageBox(scene);
         AddForeground(scene);
         if (clearCoverSeconds >= 0)
-            scene.CreateObject("CoverClear").Add<CoverClear>().Seconds = clearCoverSeconds;
+            scene.CreateObject("CoverClear").Add<CoverClear>().Use(new CoverClearView(clearCoverSeconds));
     }
 
     public static WarnMSGBoxM AddMessageBox(Scene scene)

@@ -123,30 +123,29 @@ public static partial class StartScene
         var box = MenuKit.Panel(scene, root, "ExtrasPanel", 1400, 860);
         var panel = root.Add<StartMenuExtraM>();
         panel.MainParCan = canvas;
-        panel.BgGroupTr = root;
-        panel.TitleText = MenuKit.Title(scene, box, "");
-        panel.TextSocialMedia = MenuKit.Text(scene, box, "TextSocialMedia", "", 60, 560, 1280, 160, 34, TextAlign.Center);
+        var title = MenuKit.Title(scene, box, "");
+        var socialText = MenuKit.Text(scene, box, "TextSocialMedia", "", 60, 560, 1280, 160, 34, TextAlign.Center);
         (string Key, string Label, Key Press)[] social =
             [("facebook", "Facebook", Key.F), ("instagram", "Instagram", Key.I), ("twitter", "Twitter", Key.T), ("youtube", "YouTube", Key.Y)];
         for (var i = 0; i < social.Length; i++)
             KeyBinding.Bind(MenuKit.Button(scene, box, "startExtraBtn_" + social[i].Key, social[i].Label, 80 + i * 315, 440, 295, 100, set).Object, social[i].Press);
-        panel.TextOtherGames = MenuKit.Text(scene, box, "TextOtherGames", "", 60, 330, 1280, 80, 38, TextAlign.Center, MenuKit.Amber);
+        var otherGamesText = MenuKit.Text(scene, box, "TextOtherGames", "", 60, 330, 1280, 80, 38, TextAlign.Center, MenuKit.Amber);
         // The titles' row is spaced at start within an anchored group: its first quarter stays empty,
         // so the group starts left of the panel to keep the pair in the middle.
         var titles = SceneKit.Anchored(scene, box, "OtherGames", -50f / 1400, 0, 1150f / 1400, 1);
-        panel.Btn_Qn2 = TitleButton(scene, titles, "startExtraBtn_qn2", "Ombrix 2", 0.25f, set, set.StartBtnNewGame_Pal);
-        panel.Btn_Vrl = TitleButton(scene, titles, "startExtraBtn_vrl", "VRL", 0.625f, set, set.StartBtnArcade_Pal);
-        KeyBinding.Bind(panel.Btn_Vrl.Object, Key.V);
-        KeyBinding.Bind(panel.Btn_Qn2.Object, Key.O);
+        var qn2 = TitleButton(scene, titles, "startExtraBtn_qn2", "Ombrix 2", 0.25f, set, set.StartBtnNewGame_Pal);
+        var vrl = TitleButton(scene, titles, "startExtraBtn_vrl", "VRL", 0.625f, set, set.StartBtnArcade_Pal);
+        KeyBinding.Bind(vrl.Object, Key.V);
+        KeyBinding.Bind(qn2.Object, Key.O);
         var bottom = SceneKit.Anchored(scene, box, "Bottom", 0, 0, 1, 1);
-        panel.Btn_TakeSelfieS = MenuKit.Button(scene, bottom, "startExtraBtn_selfie", "", 400, 60, 600, 100, set);
-        panel.Btn_TakeSelfieS.Object.Layout.SetAnchors(new Vector2(400f / 1400, 60f / 860), new Vector2(1000f / 1400, 160f / 860));
-        panel.Btn_TakeSelfieS.CurButtonS!.Enabled = false;
-        if (panel.Btn_TakeSelfieS.Text is { } selfie)
+        var takeSelfie = MenuKit.Button(scene, bottom, "startExtraBtn_selfie", "", 400, 60, 600, 100, set);
+        takeSelfie.Object.Layout.SetAnchors(new Vector2(400f / 1400, 60f / 860), new Vector2(1000f / 1400, 160f / 860));
+        takeSelfie.CurButtonS!.Enabled = false;
+        if (takeSelfie.Text is { } selfie)
             selfie.Color = MenuKit.Dim;
         var close = MenuKit.Close(scene, box, "startExtraBtn_close", set);
         KeyBinding.Bind(close.Object, Key.Escape);
-        panel.Btn_CancelS = close;
+        panel.Use(new StartMenuExtraView(root, title, socialText, otherGamesText, qn2, vrl, takeSelfie, close));
         canvas.Enabled = false;
     }
 
@@ -156,10 +155,7 @@ public static partial class StartScene
         var button = ButtonKit.Make<GameLinkBtnM>(scene, row, name, 0, 0, 0, 110, palette, set, MenuArt.IconWeb, text);
         button.Object.Layout.SetAnchors(new Vector2(left, 210f / 860), new Vector2(left + 0.375f, 320f / 860));
         var sprites = scene.Host.Sprites;
-        button.GoogleSp = sprites.Find(MenuArt.IconStoreA);
-        button.AmazonSp = sprites.Find(MenuArt.IconStoreB);
-        button.iOSSp = sprites.Find(MenuArt.IconStoreC);
-        button.StoreIcon = button.IconImg;
+        button.Use(new GameLinkBtnView(sprites.Find(MenuArt.IconStoreA), sprites.Find(MenuArt.IconStoreB), sprites.Find(MenuArt.IconStoreC), button.IconImg));
         return button;
     }
 
@@ -355,8 +351,7 @@ public static partial class StartScene
         var box = MenuKit.Panel(scene, root, "NewsPanel", 1300, 800);
         var panel = root.Add<NewsPanelM>();
         panel.MainParCan = canvas;
-        panel.TitleText = MenuKit.Title(scene, box, "");
-        panel.BodyText = MenuKit.Text(scene, box, "Body", "", 70, 160, 1160, 500, 36);
+        panel.Use(new NewsPanelView(MenuKit.Title(scene, box, ""), MenuKit.Text(scene, box, "Body", "", 70, 160, 1160, 500, 36)));
         var close = MenuKit.Button(scene, box, "newsBtn_close", "OK", 500, 40, 300, 96, set);
         KeyBinding.Bind(close.Object, Key.Escape, Key.Enter);
         canvas.Enabled = false;

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Ombrix.Game.Scenes;
 using Ombrix.Game.UI.Game;
 using Ombrix.Game.UI.Menu;
 
@@ -16,6 +17,10 @@ public sealed class ScreenViewTests
     [InlineData(typeof(GlowFollower))]
     [InlineData(typeof(LoadingBar))]
     [InlineData(typeof(StartMenuM))]
+    [InlineData(typeof(StartMenuExtraM))]
+    [InlineData(typeof(NewsPanelM))]
+    [InlineData(typeof(GameLinkBtnM))]
+    [InlineData(typeof(CoverClear))]
     public void AScreenHasNoPublicFieldAnyoneCouldReassign(Type screen)
     {
         var open = screen.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)

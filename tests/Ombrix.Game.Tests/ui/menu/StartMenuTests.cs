@@ -281,7 +281,7 @@ public sealed class StartMenuTests
         Assert.All(menu.Links.Opened, link => Assert.True(Q_DataLibrary.Shipped.Contains(link.AbsoluteUri), link.AbsoluteUri));
         Assert.Equal(1, notifications);
         Assert.True(Q_DataPack.GetNight7Unlocked_List(menu.Stored));
-        Assert.Equal(LangQN_M.GetTR(TR.LoginFullAfter), menu.Find<StartMenuExtraM>()!.TextSocialMedia!.Text);
+        Assert.Equal(LangQN_M.GetTR(TR.LoginFullAfter), menu.Find<StartMenuExtraM>()!.View.TextSocialMedia.Text);
     }
 
     [Fact]
