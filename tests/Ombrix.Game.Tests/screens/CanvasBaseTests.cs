@@ -114,7 +114,7 @@ public sealed class CanvasBaseTests
         screen.EnableCan(false);
         Assert.True(late.Enabled);
 
-        screen.ForceCollectAllComponents = true;
+        screen.CollectAgainAtNextShow();
         screen.EnableCan(false);
         Assert.False(late.Enabled);
         Assert.False(screen.ForceCollectAllComponents);

@@ -14,8 +14,8 @@ public abstract class CanvasRoots : Component
     /// <summary>A root whose children are shown and hidden; optional.</summary>
     public SceneObject? MainParTr;
 
-    /// <summary>Collect again at the next show or hide, once.</summary>
-    public bool ForceCollectAllComponents;
+    /// <summary>Set by <see cref="CollectAgainAtNextShow"/>: collect again at the next show or hide, once.</summary>
+    public bool ForceCollectAllComponents { get; private set; }
 
     /// <summary>Scratch list for step-by-step set-ups.</summary>
     public readonly List<Action> TempActionL = [];
@@ -33,7 +33,10 @@ public abstract class CanvasRoots : Component
 
     public IReadOnlyList<SceneObject> _allObj => _parts.Objects;
 
-    /// <summary>Collects under the root once (again after <see cref="ForceCollectAllComponents"/>); without a root, only the extras.</summary>
+    /// <summary>For parts made after the first show or hide: the next one collects them too.</summary>
+    public void CollectAgainAtNextShow() => ForceCollectAllComponents = true;
+
+    /// <summary>Collects under the root once (again after <see cref="CollectAgainAtNextShow"/>); without a root, only the extras.</summary>
     public void CollectAllComponents(SceneObject? root)
     {
         if (_isComponentsCollected && !ForceCollectAllComponents)
