@@ -129,7 +129,7 @@ public static partial class GameScene
         animator.ImageArr = images;
         animator.AnimName = animName;
         animator.AnimSpeed = speed;
-        animator.MainParTr = root;
+        animator.UseRoots(root: root);
         return animator;
     }
 
@@ -164,7 +164,7 @@ public static partial class GameScene
         var canvas = SceneKit.Canvas(scene, "GameUICanvas", GameUISortOrder);
         var root = SceneKit.Anchored(scene, canvas.Object, "GameUI", 0, 0, 1, 1);
         var ui = root.Add<GameUI_M>();
-        ui.MainParCan = canvas;
+        ui.UseRoots(canvas);
         Q_GameDownUpBtn[] arrows =
         [
             Arrow(scene, root, sprites, GameUI_M.Btn_Left, left: true, ControlAction.LookLeft),
@@ -413,7 +413,7 @@ public static partial class GameScene
             KeyHint.On(downKeys, ControlAction.Cooler, upper: true);
 
         var thermo = panel.Add<ThermoUIM>();
-        thermo.MainParTr = panel;
+        thermo.UseRoots(root: panel);
         thermo.ErrorIcon = error;
         thermo.TextTemp = text;
         thermo.IdicatorImg = markerPic;
@@ -493,7 +493,7 @@ public static partial class GameScene
             tiles[i] = tile;
         }
         var puzzle = panel.Add<PuzzleTileUI>();
-        puzzle.MainParTr = panel;
+        puzzle.UseRoots(root: panel);
         puzzle.PZBtnArr = tiles;
         HideAtStart(puzzle);
     }

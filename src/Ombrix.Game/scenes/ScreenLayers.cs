@@ -91,7 +91,7 @@ public static class ScreenLayers
             barPictures[i] = SceneKit.Picture(SceneKit.Rect(scene, bars, "bar" + i, 14 + i * 36, 20, 24, 100), sprites.Find(MessageArt.CheckBar), Color32.White);
 
         var warn = root.Add<WarnMSGBoxM>();
-        warn.MainParCan = canvas;
+        warn.UseRoots(canvas);
         warn.Use(new MessageBoxView(top, box, message, cancelSmall, cancelLarge, check,
             Icon("IconReview", MessageArt.IconReview), Icon("IconNotOnline", MessageArt.IconNotOnline),
             Icon("IconSuccess", MessageArt.IconSuccess), Icon("IconDelete", MessageArt.IconDelete),
@@ -123,7 +123,7 @@ public static class ScreenLayers
         text.MaxFontSize = 48;
         text.Shadow = new DropShadow(new Color32(0, 0, 0, 220), new Vector2(2, -3));
         var banner = bannerObj.Add<WarnUIM>();
-        banner.MainParTr = bannerObj;
+        banner.UseRoots(root: bannerObj);
         banner.MainBG = mainBg;
         banner.SmallBG = smallBg;
         banner.Icon = icon;
@@ -132,7 +132,7 @@ public static class ScreenLayers
         var cover = SceneKit.Picture(SceneKit.Anchored(scene, root, "FullScreenCover", 0, 0, 1, 1), null, Color32.Black, blocksPointer: true);
 
         var layer = root.Add<ForgroundUIM>();
-        layer.MainParCan = canvas;
+        layer.UseRoots(canvas);
         layer.WarnUI_M = banner;
         layer.BannerAdCover = bannerCover;
         layer.FullScreenCover = cover;

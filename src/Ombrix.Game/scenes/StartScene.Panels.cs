@@ -17,7 +17,7 @@ public static partial class StartScene
         var sprites = scene.Host.Sprites;
         var (canvas, root) = PanelCanvas(scene, "DifficultyCanvas", 235);
         var panel = root.Add<DifficultySelect>();
-        panel.MainParCan = canvas;
+        panel.UseRoots(canvas);
         panel.BgGroupTr = root;
         panel.BGHighlight = Glow(scene, root, "BGHighlight", ButtonArt.SoftGlow, -0.1f, -0.3f, 1.1f, 1.2f, panel.BGNormalColor);
         panel.IWantYouImg = Glow(scene, root, "IWantYouImg", MenuArt.DiffPortrait, 0.34f, 0.22f, 0.66f, 0.95f, Color32.Black);
@@ -59,7 +59,7 @@ public static partial class StartScene
         var (canvas, root) = PanelCanvas(scene, "CustomNightCanvas", 236);
         var box = MenuKit.Panel(scene, root, "CustomNightPanel", 1500, 1020);
         var panel = root.Add<CustomNightPanel>();
-        panel.MainParCan = canvas;
+        panel.UseRoots(canvas);
         panel.TitleText = MenuKit.Title(scene, box, "", 20, 80);
         const float rowTop = 820;
         const float rowStep = 80;
@@ -122,7 +122,7 @@ public static partial class StartScene
         var (canvas, root) = PanelCanvas(scene, "ExtrasCanvas");
         var box = MenuKit.Panel(scene, root, "ExtrasPanel", 1400, 860);
         var panel = root.Add<StartMenuExtraM>();
-        panel.MainParCan = canvas;
+        panel.UseRoots(canvas);
         var title = MenuKit.Title(scene, box, "");
         var socialText = MenuKit.Text(scene, box, "TextSocialMedia", "", 60, 560, 1280, 160, 34, TextAlign.Center);
         (string Key, string Label, Key Press)[] social =
@@ -165,7 +165,7 @@ public static partial class StartScene
         var (canvas, root) = PanelCanvas(scene, "LanguageCanvas");
         var box = MenuKit.Panel(scene, root, "LanguagePanel", 1560, 800);
         var panel = root.Add<LangSetting>();
-        panel.MainParCan = canvas;
+        panel.UseRoots(canvas);
         panel.TopImage = SceneKit.Picture(SceneKit.Rect(scene, box, "TopImage", 60, 660, 150, 100), null, Color32.White);
         panel.TopTitle = MenuKit.Title(scene, box, "");
         var languages = MenuWords.Offered;
@@ -195,7 +195,7 @@ public static partial class StartScene
         var (canvas, root) = PanelCanvas(scene, "AdSettingCanvas");
         var box = MenuKit.Panel(scene, root, "AdSettingPanel", 1240, 720);
         var panel = root.Add<AdSettingUI>();
-        panel.MainParCan = canvas;
+        panel.UseRoots(canvas);
         panel.TitleText = MenuKit.Title(scene, box, "");
         panel.MainText = MenuKit.Text(scene, box, "MainText", "", 70, 300, 1100, 300, 36, TextAlign.Center);
         var getAd = ButtonKit.Make<Q_BtnM>(scene, box, "adsettingBtn_getad", 220, 150, 800, 120, set.StartBtnAdSetting_Pal, set, MenuArt.IconCheck, "");
@@ -213,7 +213,7 @@ public static partial class StartScene
         var (canvas, root) = PanelCanvas(scene, "GameServicesCanvas");
         var box = MenuKit.Panel(scene, root, "GameServicesPanel", 1500, 920);
         var panel = root.Add<Q_GC_UIManager>();
-        panel.MainParCan = canvas;
+        panel.UseRoots(canvas);
         panel.QNSpritesSO = set;
         panel.TitleBG = SceneKit.Picture(SceneKit.Rect(scene, box, "TitleBG", 40, 790, 1420, 100), null, new Color32(50, 34, 26, 230));
         panel.TitleIcon = SceneKit.Picture(SceneKit.Rect(scene, box, "TitleIcon", 70, 800, 80, 80), sprites.Find(QNSprites.Sprite_AppleGc), MenuKit.Amber);
@@ -249,7 +249,7 @@ public static partial class StartScene
         // Two columns of seven rows: the sound and the picture on the left, reading and the rest on the right.
         var box = MenuKit.Panel(scene, root, "SettingsPanel", SettingsPanelWidth, 1040);
         var panel = root.Add<SettingsPanelM>();
-        panel.MainParCan = canvas;
+        panel.UseRoots(canvas);
         panel.OwnCanvas = canvas;
         panel.AllowReset = allowReset;
         panel.TitleText = MenuKit.Title(scene, box, "", 20, 80);
@@ -350,7 +350,7 @@ public static partial class StartScene
         var (canvas, root) = PanelCanvas(scene, "NewsCanvas");
         var box = MenuKit.Panel(scene, root, "NewsPanel", 1300, 800);
         var panel = root.Add<NewsPanelM>();
-        panel.MainParCan = canvas;
+        panel.UseRoots(canvas);
         panel.Use(new NewsPanelView(MenuKit.Title(scene, box, ""), MenuKit.Text(scene, box, "Body", "", 70, 160, 1160, 500, 36)));
         var close = MenuKit.Button(scene, box, "newsBtn_close", "OK", 500, 40, 300, 96, set);
         KeyBinding.Bind(close.Object, Key.Escape, Key.Enter);

@@ -70,7 +70,7 @@ public sealed class CanvasBaseTests
             scene.CreateObject("button", root).Add<Button>();
             scene.CreateObject("nested", root).Add<Canvas>();
             screen = root.Add<Screen>();
-            screen.MainParCan = canvas;
+            screen.UseRoots(canvas);
             screen.ExtraObject = scene.CreateObject("extra");
         });
         return (test, screen!, canvas!);

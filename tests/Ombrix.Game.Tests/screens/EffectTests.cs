@@ -23,7 +23,7 @@ public sealed class EffectTests : IDisposable
             var root = canvas.Object;
             Picture Pic(string name) => SceneKit.Picture(scene.CreateObject(name, root), null, Color32.White);
             fx = root.Add<Q_ArtifactFXM>();
-            fx.MainParCan = canvas;
+            fx.UseRoots(canvas);
             fx.NoisePattern = Pic("noise");
             fx.LinesArr = [Pic("line1"), Pic("line2")];
             fx.BGImg = Pic("tint");
@@ -122,7 +122,7 @@ public sealed class EffectTests : IDisposable
             var root = canvas.Object;
             Picture Pic(string name) => SceneKit.Picture(scene.CreateObject(name, root), null, new Color32(200, 10, 10, 255));
             fx = root.Add<Q_InGameFXM>();
-            fx.MainParCan = canvas;
+            fx.UseRoots(canvas);
             fx.ScratchHorImgArr = [Pic("h1"), Pic("h2")];
             fx.ScratchVerImgArr = [Pic("v1"), Pic("v2")];
             fx.BGBoarder = Pic("border");
@@ -195,7 +195,7 @@ public sealed class EffectTests : IDisposable
             var canvas = SceneKit.Canvas(scene, "flip");
             var root = canvas.Object;
             anim = root.Add<Q_ImageAnimator>();
-            anim.MainParCan = canvas;
+            anim.UseRoots(canvas);
             anim.AnimSpeed = speed;
             anim.AnimName = name;
             anim.ImageArr = [.. Enumerable.Range(0, 4).Select(i => SceneKit.Picture(scene.CreateObject("f" + i, root), null, Color32.White))];

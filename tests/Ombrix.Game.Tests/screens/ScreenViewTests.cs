@@ -11,6 +11,8 @@ public sealed class ScreenViewTests
     [Theory]
     [InlineData(typeof(WarnMSGBoxM))]
     [InlineData(typeof(QoCanvasM))]
+    [InlineData(typeof(Q_CanvasM))]
+    [InlineData(typeof(CanvasRoots))]
     [InlineData(typeof(OfficeSceneM))]
     [InlineData(typeof(GameUI_M))]
     [InlineData(typeof(SplashOmbrixManager))]

@@ -8,11 +8,11 @@ namespace Ombrix.Game.UI.Menu;
 /// </summary>
 public abstract class CanvasRoots : Component
 {
-    /// <summary>The canvas this screen shows and hides; optional.</summary>
-    public Canvas? MainParCan;
+    /// <summary>The canvas this screen shows and hides; optional, named by <see cref="UseRoots"/>.</summary>
+    public Canvas? MainParCan { get; private set; }
 
-    /// <summary>A root whose children are shown and hidden; optional.</summary>
-    public SceneObject? MainParTr;
+    /// <summary>A root whose children are shown and hidden; optional, named by <see cref="UseRoots"/>.</summary>
+    public SceneObject? MainParTr { get; private set; }
 
     /// <summary>Set by <see cref="CollectAgainAtNextShow"/>: collect again at the next show or hide, once.</summary>
     public bool ForceCollectAllComponents { get; private set; }
@@ -32,6 +32,15 @@ public abstract class CanvasRoots : Component
     public IReadOnlyList<Canvas> _allChildCanvas => _parts.ChildCanvases;
 
     public IReadOnlyList<SceneObject> _allObj => _parts.Objects;
+
+    /// <summary>Names, once, where this screen shows and hides: its canvas, a root whose children it switches, or both.</summary>
+    public void UseRoots(Canvas? canvas = null, SceneObject? root = null)
+    {
+        if (MainParCan is not null || MainParTr is not null)
+            throw new InvalidOperationException("the screen has its roots already");
+        MainParCan = canvas;
+        MainParTr = root;
+    }
 
     /// <summary>For parts made after the first show or hide: the next one collects them too.</summary>
     public void CollectAgainAtNextShow() => ForceCollectAllComponents = true;
