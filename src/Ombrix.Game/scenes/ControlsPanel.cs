@@ -25,7 +25,7 @@ public static class ControlsPanel
         MenuKit.Shade(scene, root, "Shade", 150);
         var box = MenuKit.Panel(scene, root, "ControlsPanel", Width, Height);
         var panel = root.Add<ControlsPanelM>();
-        panel.MainParCan = canvas;
+        panel.UseRoots(canvas);
         var title = MenuKit.Title(scene, box, "", 16, 70);
 
         var night = 0;

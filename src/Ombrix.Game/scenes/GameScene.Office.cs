@@ -127,7 +127,7 @@ public static partial class GameScene
         }
         var animator = root.Add<Q_ImageAnimator>();
         animator.Use(new FlipBookView(images, speed, animName));
-        animator.MainParTr = root;
+        animator.UseRoots(root: root);
         return animator;
     }
 
@@ -159,7 +159,7 @@ public static partial class GameScene
         var canvas = SceneKit.Canvas(scene, "GameUICanvas", GameUISortOrder);
         var root = SceneKit.Anchored(scene, canvas.Object, "GameUI", 0, 0, 1, 1);
         var ui = root.Add<GameUI_M>();
-        ui.MainParCan = canvas;
+        ui.UseRoots(canvas);
         Q_GameDownUpBtn[] arrows =
         [
             Arrow(scene, root, sprites, GameUI_M.Btn_Left, left: true, ControlAction.LookLeft),
@@ -403,7 +403,7 @@ public static partial class GameScene
             KeyHint.On(downKeys, ControlAction.Cooler, upper: true);
 
         var thermo = panel.Add<ThermoUIM>();
-        thermo.MainParTr = panel;
+        thermo.UseRoots(root: panel);
         thermo.Use(new ThermoView(error, text, markerPic, marker.Layout, mid, midVer, barBack.Layout, panel.Layout));
         HideAtStart(thermo);
     }
@@ -467,7 +467,7 @@ public static partial class GameScene
             tiles[i] = tile;
         }
         var puzzle = panel.Add<PuzzleTileUI>();
-        puzzle.MainParTr = panel;
+        puzzle.UseRoots(root: panel);
         puzzle.Use(new PuzzleTileView(tiles));
         HideAtStart(puzzle);
     }

@@ -30,8 +30,7 @@ public static class OfferBuilder
         var holder = SceneKit.Anchored(scene, root, "TopHolder", 0, 0, 1, 1);
         var canvas = holder.Add<Canvas>();
         canvas.SortOrder = SortOrder;
-        offer.MainParTr = holder;
-        offer.MainParCan = canvas;
+        offer.UseRoots(canvas, holder);
 
         var flat = SceneKit.Picture(SceneKit.Anchored(scene, holder, "par_bg", 0, 0, 1, 1), sprites.Find(NightEndArt.Backdrop), colours.AdO_ThemeBlue.GetColor(QnColors.Bg), blocksPointer: true);
         var waitText = SceneKit.Text(SceneKit.Rect(scene, holder, "bg_text", 0, 480, 1920, 140), "", 93, new Color32(236, 246, 238, 255));

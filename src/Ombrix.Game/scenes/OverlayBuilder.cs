@@ -31,7 +31,7 @@ public static class OverlayBuilder
         var canvas = SceneKit.Canvas(scene, CanvasName, SortOrder);
         var root = canvas.Object;
         var overlay = root.Add<Q_GamePlayOverLay>();
-        overlay.MainParCan = canvas;
+        overlay.UseRoots(canvas);
         overlay.QSpritesSO = set;
         Colours(overlay);
 
@@ -96,7 +96,7 @@ public static class OverlayBuilder
         canvas.Object.SetParent(root);
         canvas.Interactive = false;
         var m = canvas.Object.Add<Q_MorningM>();
-        m.MainParCan = canvas;
+        m.UseRoots(canvas);
         var at = canvas.Object;
         var sky = SceneKit.Picture(SceneKit.Anchored(scene, at, "sky", 0, 0, 1, 1), sprites.Find(NightEndArt.Sky), Color32.White);
         var glowObj = SceneKit.Anchored(scene, at, "sun_glow", 0.5f, 0, 0.5f, 0);

@@ -26,7 +26,7 @@ public static class ScreenLayers
         AddMessageBox(scene);
         AddForeground(scene);
         if (clearCoverSeconds >= 0)
-            scene.CreateObject("CoverClear").Add<CoverClear>().Seconds = clearCoverSeconds;
+            scene.CreateObject("CoverClear").Add<CoverClear>().Use(new CoverClearView(clearCoverSeconds));
     }
 
     public static WarnMSGBoxM AddMessageBox(Scene scene)
@@ -94,7 +94,7 @@ public static class ScreenLayers
             barPictures[i] = SceneKit.Picture(SceneKit.Rect(scene, bars, "bar" + i, 14 + i * 36, 20, 24, 100), sprites.Find(MessageArt.CheckBar), Color32.White);
 
         var warn = root.Add<WarnMSGBoxM>();
-        warn.MainParCan = canvas;
+        warn.UseRoots(canvas);
         warn.Use(new MessageBoxView(top, box, message, cancelSmall, cancelLarge, check,
             Icon("IconReview", MessageArt.IconReview), Icon("IconNotOnline", MessageArt.IconNotOnline),
             Icon("IconSuccess", MessageArt.IconSuccess), Icon("IconDelete", MessageArt.IconDelete),
@@ -126,13 +126,13 @@ public static class ScreenLayers
         text.MaxFontSize = 48;
         text.Shadow = new DropShadow(new Color32(0, 0, 0, 220), new Vector2(2, -3));
         var banner = bannerObj.Add<WarnUIM>();
-        banner.MainParTr = bannerObj;
+        banner.UseRoots(root: bannerObj);
         banner.Use(new WarnBannerView(mainBg, smallBg, icon, text));
 
         var cover = SceneKit.Picture(SceneKit.Anchored(scene, root, "FullScreenCover", 0, 0, 1, 1), null, Color32.Black, blocksPointer: true);
 
         var layer = root.Add<ForgroundUIM>();
-        layer.MainParCan = canvas;
+        layer.UseRoots(canvas);
         layer.Use(new ForegroundView(banner, bannerCover, cover));
         // Only the cover shows on the very first frame.
         bannerCover.Enabled = false;

@@ -26,40 +26,66 @@ public static class SplashScene
         // The art is painted on workers: the first frame shows what is ready, the rest fills in.
         var late = root.Add<LatePictures>();
 
-        splash.MainBG = SceneKit.Picture(SceneKit.Anchored(scene, root, "MainBG", 0, 0, 1, 1), null, splash.C_OmbrixBlue);
-        var bg = late.Add(SceneKit.Anchored(scene, root, "bg", 0, 0, 1, 1), SplashArt.Background, splash.C_OmbrixBlue);
+        var blue = SplashOmbrixManager.C_OmbrixBlue;
+        var mainBG = SceneKit.Picture(SceneKit.Anchored(scene, root, "MainBG", 0, 0, 1, 1), null, blue);
+        var bg = late.Add(SceneKit.Anchored(scene, root, "bg", 0, 0, 1, 1), SplashArt.Background, blue);
         var haze = late.Add(SceneKit.Anchored(scene, root, "haze", -0.1f, -0.1f, 1.1f, 1.1f), SplashArt.Haze, Color32.Clear);
         var vignette = late.Add(SceneKit.Anchored(scene, root, "vignette", 0, 0, 1, 1), SplashArt.Vignette, Color32.Clear);
-        splash.BGImageArr = [bg, haze, vignette];
-        splash.LogoBgColors = [new(38, 82, 170, 255), new(150, 190, 255, 60), new(4, 10, 30, 235)];
-        splash.WarnBgColors = [new(96, 14, 18, 255), new(255, 120, 90, 36), new(12, 0, 2, 240)];
-        splash.GameLogoBgColors = [new(26, 16, 30, 255), new(255, 150, 70, 26), new(0, 0, 0, 250)];
 
-        splash.BGPoly01 = late.Add(SceneKit.Rect(scene, root, "BGPoly01", -140, -120, 1100, 1100), SplashArt.Poly01, Color32.Clear);
-        splash.BGPoly02 = late.Add(SceneKit.Rect(scene, root, "BGPoly02", 980, -60, 1100, 1100), SplashArt.Poly02, Color32.Clear);
-        splash.PolyColor01Start = new Color32(120, 40, 150, 34);
-        splash.PolyColor01End = new Color32(216, 40, 47, 56);
-        splash.PolyColor02Start = new Color32(90, 150, 255, 40);
-        splash.PolyColor02End = new Color32(244, 196, 48, 26);
-        splash.BGPoly01.Enabled = false;
-        splash.BGPoly02.Enabled = false;
+        var poly01 = late.Add(SceneKit.Rect(scene, root, "BGPoly01", -140, -120, 1100, 1100), SplashArt.Poly01, Color32.Clear);
+        var poly02 = late.Add(SceneKit.Rect(scene, root, "BGPoly02", 980, -60, 1100, 1100), SplashArt.Poly02, Color32.Clear);
+        poly01.Enabled = false;
+        poly02.Enabled = false;
 
-        BuildLogo(scene, root, splash, late);
-        BuildWarning(scene, root, splash, late);
-        BuildIcon(scene, root, splash, late);
-        BuildLoadingBar(scene, root, splash);
+        var logo = BuildLogo(scene, root, late);
+        var warning = BuildWarning(scene, root, late);
+        var icon = BuildIcon(scene, root, late);
+        var loading = BuildLoadingBar(scene, root);
 
         // One invisible button over everything takes the skip, by click or by key.
         var skip = SceneKit.Anchored(scene, root, "splash_skip", 0, 0, 1, 1);
-        splash.SkipButton = skip.Add<Button>();
+        var skipButton = skip.Add<Button>();
         KeyBinding.Bind(skip, Key.Space, Key.Enter, Key.Escape);
 
-        var fade = SceneKit.Picture(SceneKit.Anchored(scene, root, "FadeImage", 0, 0, 1, 1), null, splash.C_OmbrixBlue);
-        splash.FadeImage = fade;
+        var fade = SceneKit.Picture(SceneKit.Anchored(scene, root, "FadeImage", 0, 0, 1, 1), null, blue);
+        splash.Use(new SplashView(
+            mainBG,
+            [bg, haze, vignette],
+            LogoBgColors: [new(38, 82, 170, 255), new(150, 190, 255, 60), new(4, 10, 30, 235)],
+            WarnBgColors: [new(96, 14, 18, 255), new(255, 120, 90, 36), new(12, 0, 2, 240)],
+            GameLogoBgColors: [new(26, 16, 30, 255), new(255, 150, 70, 26), new(0, 0, 0, 250)],
+            BGPoly01: poly01,
+            BGPoly02: poly02,
+            PolyColor01Start: new Color32(120, 40, 150, 34),
+            PolyColor01End: new Color32(216, 40, 47, 56),
+            PolyColor02Start: new Color32(90, 150, 255, 40),
+            PolyColor02End: new Color32(244, 196, 48, 26),
+            OmbrixIconHolder: logo.Holder,
+            OmbrixImg: logo.Plate,
+            Horn: logo.Horn,
+            OmbrixIconText: logo.Text,
+            Notice: logo.Notice,
+            ShadowHorn: logo.HornPicture,
+            ShadowRectLogo: logo.PlatePicture,
+            ShadowBody: null,
+            ShadowText: logo.Label,
+            WarnTextObj: warning.Holder,
+            WarnText: warning.Text,
+            GameIconsParObj: icon.Icons,
+            GameIconsParTr: icon.Icons,
+            GameIconTr: icon.Icon,
+            GameIconTextTr: icon.Name,
+            EyeGlowImg: icon.EyeGlow,
+            MouthGlowImg: icon.MouthGlow,
+            LoadingBarObj: loading.Bar,
+            LoadBarSlider: loading.Slider,
+            SkipButton: skipButton,
+            FadeImage: fade));
         SceneAudio.AddSplash(scene);
     }
 
-    private static void BuildLogo(Scene scene, SceneObject root, SplashOmbrixManager splash, LatePictures late)
+    private static (SceneObject Holder, SceneObject Plate, SceneObject Horn, SceneObject Text, SceneObject Notice, Picture HornPicture, Picture PlatePicture, Label Label)
+        BuildLogo(Scene scene, SceneObject root, LatePictures late)
     {
         var holder = SceneKit.Anchored(scene, root, "OmbrixIconHolder", 0.5f, 0.5f, 0.5f, 0.5f);
         holder.Layout.OffsetMin = new Vector2(-220, -180);
@@ -86,19 +112,10 @@ public static class SplashScene
 
         var notice = SceneKit.Anchored(scene, root, "Notice", 0, 0.04f, 1, 0.1f);
         TableLabel.On(SceneKit.Text(notice, "", 30, new Color32(200, 214, 240, 200)), TR.Splash_Dark);
-
-        splash.OmbrixIconHolder = holder;
-        splash.OmbrixImg = plate;
-        splash.Horn = horn;
-        splash.OmbrixIconText = text;
-        splash.Notice = notice;
-        splash.ShadowHorn = hornPicture;
-        splash.ShadowRectLogo = platePicture;
-        splash.ShadowText = label;
-        splash.ShadowBody = null;
+        return (holder, plate, horn, text, notice, hornPicture, platePicture, label);
     }
 
-    private static void BuildWarning(Scene scene, SceneObject root, SplashOmbrixManager splash, LatePictures late)
+    private static (SceneObject Holder, Label Text) BuildWarning(Scene scene, SceneObject root, LatePictures late)
     {
         var warn = SceneKit.Anchored(scene, root, "WarnTextObj", 0.14f, 0.25f, 0.86f, 0.75f);
         // A sign rather than a word, so the warning reads the same in every language.
@@ -111,11 +128,10 @@ public static class SplashScene
         text.Shadow = new DropShadow(new Color32(0, 0, 0, 200), new Vector2(2, -4));
         text.LineSpacing = 1.3f;
         warn.SetActive(false);
-        splash.WarnTextObj = warn;
-        splash.WarnText = text;
+        return (warn, text);
     }
 
-    private static void BuildIcon(Scene scene, SceneObject root, SplashOmbrixManager splash, LatePictures late)
+    private static (SceneObject Icons, SceneObject Icon, SceneObject Name, Picture EyeGlow, Picture MouthGlow) BuildIcon(Scene scene, SceneObject root, LatePictures late)
     {
         var icons = SceneKit.Anchored(scene, root, "GameIconsParObj", 0, 0, 1, 1);
         var icon = SceneKit.Anchored(scene, icons, "GameIcon", 0.5f, 0.5f, 0.5f, 0.5f);
@@ -123,9 +139,9 @@ public static class SplashScene
         icon.Layout.OffsetMax = new Vector2(-100, 240);
         late.Add(icon, SplashArt.ClownIcon, Color32.White);
         // Glows over the dark eye sockets and the grin, in the icon's 512-pixel frame.
-        splash.EyeGlowImg = Glow(scene, icon, late, "EyeGlowL", SplashArt.EyeGlow, 190, 214, 130);
-        Glow(scene, icon, late, "EyeGlowR", SplashArt.EyeGlow, 322, 214, 130).Object.Add<GlowFollower>().Leader = splash.EyeGlowImg;
-        splash.MouthGlowImg = Glow(scene, icon, late, "MouthGlow", SplashArt.MouthGlow, 256, 346, 300);
+        var eyeGlow = Glow(scene, icon, late, "EyeGlowL", SplashArt.EyeGlow, 190, 214, 130);
+        Glow(scene, icon, late, "EyeGlowR", SplashArt.EyeGlow, 322, 214, 130).Object.Add<GlowFollower>().Use(new GlowFollowerView(eyeGlow));
+        var mouthGlow = Glow(scene, icon, late, "MouthGlow", SplashArt.MouthGlow, 256, 346, 300);
 
         var name = SceneKit.Anchored(scene, icons, "GameIconText", 0.5f, 0.36f, 0.8f, 0.64f);
         name.Layout.OffsetMin = new Vector2(-40, 0);
@@ -137,10 +153,7 @@ public static class SplashScene
         tag.Shadow = new DropShadow(new Color32(0, 0, 0, 220), new Vector2(2, -4));
         tag.WordWrap = false;
         icons.SetActive(false);
-        splash.GameIconsParObj = icons;
-        splash.GameIconsParTr = icons;
-        splash.GameIconTr = icon;
-        splash.GameIconTextTr = name;
+        return (icons, icon, name, eyeGlow, mouthGlow);
     }
 
     private static Picture Glow(Scene scene, SceneObject icon, LatePictures late, string name, string art, float x, float y, float size)
@@ -152,7 +165,7 @@ public static class SplashScene
         return late.Add(obj, art, Color32.White.WithAlpha(70 / 255f));
     }
 
-    private static void BuildLoadingBar(Scene scene, SceneObject root, SplashOmbrixManager splash)
+    private static (SceneObject Bar, LoadingBar Slider) BuildLoadingBar(Scene scene, SceneObject root)
     {
         var bar = SceneKit.Anchored(scene, root, "LoadingBarObj", 0.3f, 0.12f, 0.7f, 0.12f);
         bar.Layout.OffsetMin = new Vector2(0, -7);
@@ -162,9 +175,8 @@ public static class SplashScene
         fill.Fill = FillMethod.Horizontal;
         fill.FillAmount = 0;
         var slider = bar.Add<LoadingBar>();
-        slider.Fill = fill;
+        slider.Use(new LoadingBarView(fill));
         bar.SetActive(false);
-        splash.LoadingBarObj = bar;
-        splash.LoadBarSlider = slider;
+        return (bar, slider);
     }
 }

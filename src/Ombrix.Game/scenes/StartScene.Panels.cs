@@ -17,7 +17,7 @@ public static partial class StartScene
         var sprites = scene.Host.Sprites;
         var (canvas, root) = PanelCanvas(scene, "DifficultyCanvas", 235);
         var panel = root.Add<DifficultySelect>();
-        panel.MainParCan = canvas;
+        panel.UseRoots(canvas);
         var highlight = Glow(scene, root, "BGHighlight", ButtonArt.SoftGlow, -0.1f, -0.3f, 1.1f, 1.2f, DifficultySelect.BGNormalColor);
         var portrait = Glow(scene, root, "IWantYouImg", MenuArt.DiffPortrait, 0.34f, 0.22f, 0.66f, 0.95f, Color32.Black);
         Picture[] arcadeImages =
@@ -54,7 +54,7 @@ public static partial class StartScene
         var (canvas, root) = PanelCanvas(scene, "CustomNightCanvas", 236);
         var box = MenuKit.Panel(scene, root, "CustomNightPanel", 1500, 1020);
         var panel = root.Add<CustomNightPanel>();
-        panel.MainParCan = canvas;
+        panel.UseRoots(canvas);
         var title = MenuKit.Title(scene, box, "", 20, 80);
         var levels = new Label[CustomNightStage.Clowns.Length];
         var hazardLabels = new Label[CustomNightPanel.HazardRows.Length];
@@ -119,31 +119,30 @@ public static partial class StartScene
         var (canvas, root) = PanelCanvas(scene, "ExtrasCanvas");
         var box = MenuKit.Panel(scene, root, "ExtrasPanel", 1400, 860);
         var panel = root.Add<StartMenuExtraM>();
-        panel.MainParCan = canvas;
-        panel.BgGroupTr = root;
-        panel.TitleText = MenuKit.Title(scene, box, "");
-        panel.TextSocialMedia = MenuKit.Text(scene, box, "TextSocialMedia", "", 60, 560, 1280, 160, 34, TextAlign.Center);
+        panel.UseRoots(canvas);
+        var title = MenuKit.Title(scene, box, "");
+        var socialText = MenuKit.Text(scene, box, "TextSocialMedia", "", 60, 560, 1280, 160, 34, TextAlign.Center);
         (string Key, string Label, Key Press)[] social =
             [("facebook", "Facebook", Key.F), ("instagram", "Instagram", Key.I), ("twitter", "Twitter", Key.T), ("youtube", "YouTube", Key.Y)];
         for (var i = 0; i < social.Length; i++)
             KeyBinding.Bind(MenuKit.Button(scene, box, "startExtraBtn_" + social[i].Key, social[i].Label, 80 + i * 315, 440, 295, 100, set).Object, social[i].Press);
-        panel.TextOtherGames = MenuKit.Text(scene, box, "TextOtherGames", "", 60, 330, 1280, 80, 38, TextAlign.Center, MenuKit.Amber);
+        var otherGamesText = MenuKit.Text(scene, box, "TextOtherGames", "", 60, 330, 1280, 80, 38, TextAlign.Center, MenuKit.Amber);
         // The titles' row is spaced at start within an anchored group: its first quarter stays empty,
         // so the group starts left of the panel to keep the pair in the middle.
         var titles = SceneKit.Anchored(scene, box, "OtherGames", -50f / 1400, 0, 1150f / 1400, 1);
-        panel.Btn_Qn2 = TitleButton(scene, titles, "startExtraBtn_qn2", "Ombrix 2", 0.25f, set, set.StartBtnNewGame_Pal);
-        panel.Btn_Vrl = TitleButton(scene, titles, "startExtraBtn_vrl", "VRL", 0.625f, set, set.StartBtnArcade_Pal);
-        KeyBinding.Bind(panel.Btn_Vrl.Object, Key.V);
-        KeyBinding.Bind(panel.Btn_Qn2.Object, Key.O);
+        var qn2 = TitleButton(scene, titles, "startExtraBtn_qn2", "Ombrix 2", 0.25f, set, set.StartBtnNewGame_Pal);
+        var vrl = TitleButton(scene, titles, "startExtraBtn_vrl", "VRL", 0.625f, set, set.StartBtnArcade_Pal);
+        KeyBinding.Bind(vrl.Object, Key.V);
+        KeyBinding.Bind(qn2.Object, Key.O);
         var bottom = SceneKit.Anchored(scene, box, "Bottom", 0, 0, 1, 1);
-        panel.Btn_TakeSelfieS = MenuKit.Button(scene, bottom, "startExtraBtn_selfie", "", 400, 60, 600, 100, set);
-        panel.Btn_TakeSelfieS.Object.Layout.SetAnchors(new Vector2(400f / 1400, 60f / 860), new Vector2(1000f / 1400, 160f / 860));
-        panel.Btn_TakeSelfieS.CurButtonS!.Enabled = false;
-        if (panel.Btn_TakeSelfieS.Text is { } selfie)
+        var takeSelfie = MenuKit.Button(scene, bottom, "startExtraBtn_selfie", "", 400, 60, 600, 100, set);
+        takeSelfie.Object.Layout.SetAnchors(new Vector2(400f / 1400, 60f / 860), new Vector2(1000f / 1400, 160f / 860));
+        takeSelfie.CurButtonS!.Enabled = false;
+        if (takeSelfie.Text is { } selfie)
             selfie.Color = MenuKit.Dim;
         var close = MenuKit.Close(scene, box, "startExtraBtn_close", set);
         KeyBinding.Bind(close.Object, Key.Escape);
-        panel.Btn_CancelS = close;
+        panel.Use(new StartMenuExtraView(root, title, socialText, otherGamesText, qn2, vrl, takeSelfie, close));
         canvas.Enabled = false;
     }
 
@@ -153,10 +152,7 @@ public static partial class StartScene
         var button = ButtonKit.Make<GameLinkBtnM>(scene, row, name, 0, 0, 0, 110, palette, set, MenuArt.IconWeb, text);
         button.Object.Layout.SetAnchors(new Vector2(left, 210f / 860), new Vector2(left + 0.375f, 320f / 860));
         var sprites = scene.Host.Sprites;
-        button.GoogleSp = sprites.Find(MenuArt.IconStoreA);
-        button.AmazonSp = sprites.Find(MenuArt.IconStoreB);
-        button.iOSSp = sprites.Find(MenuArt.IconStoreC);
-        button.StoreIcon = button.IconImg;
+        button.Use(new GameLinkBtnView(sprites.Find(MenuArt.IconStoreA), sprites.Find(MenuArt.IconStoreB), sprites.Find(MenuArt.IconStoreC), button.IconImg));
         return button;
     }
 
@@ -166,7 +162,7 @@ public static partial class StartScene
         var (canvas, root) = PanelCanvas(scene, "LanguageCanvas");
         var box = MenuKit.Panel(scene, root, "LanguagePanel", 1560, 800);
         var panel = root.Add<LangSetting>();
-        panel.MainParCan = canvas;
+        panel.UseRoots(canvas);
         var topImage = SceneKit.Picture(SceneKit.Rect(scene, box, "TopImage", 60, 660, 150, 100), null, Color32.White);
         var topTitle = MenuKit.Title(scene, box, "");
         var languages = MenuWords.Offered;
@@ -198,7 +194,7 @@ public static partial class StartScene
         var (canvas, root) = PanelCanvas(scene, "AdSettingCanvas");
         var box = MenuKit.Panel(scene, root, "AdSettingPanel", 1240, 720);
         var panel = root.Add<AdSettingUI>();
-        panel.MainParCan = canvas;
+        panel.UseRoots(canvas);
         var title = MenuKit.Title(scene, box, "");
         var mainText = MenuKit.Text(scene, box, "MainText", "", 70, 300, 1100, 300, 36, TextAlign.Center);
         var getAd = ButtonKit.Make<Q_BtnM>(scene, box, "adsettingBtn_getad", 220, 150, 800, 120, set.StartBtnAdSetting_Pal, set, MenuArt.IconCheck, "");
@@ -215,7 +211,7 @@ public static partial class StartScene
         var (canvas, root) = PanelCanvas(scene, "GameServicesCanvas");
         var box = MenuKit.Panel(scene, root, "GameServicesPanel", 1500, 920);
         var panel = root.Add<Q_GC_UIManager>();
-        panel.MainParCan = canvas;
+        panel.UseRoots(canvas);
         var titleBg = SceneKit.Picture(SceneKit.Rect(scene, box, "TitleBG", 40, 790, 1420, 100), null, new Color32(50, 34, 26, 230));
         var titleIcon = SceneKit.Picture(SceneKit.Rect(scene, box, "TitleIcon", 70, 800, 80, 80), sprites.Find(QNSprites.Sprite_AppleGc), MenuKit.Amber);
         var title = MenuKit.Title(scene, box, "", 30, 80);
@@ -252,7 +248,7 @@ public static partial class StartScene
         // Two columns of seven rows: the sound and the picture on the left, reading and the rest on the right.
         var box = MenuKit.Panel(scene, root, "SettingsPanel", SettingsPanelWidth, 1040);
         var panel = root.Add<SettingsPanelM>();
-        panel.MainParCan = canvas;
+        panel.UseRoots(canvas);
         var title = MenuKit.Title(scene, box, "", 20, 80);
         var rowLabels = new Label[SettingsPanelM.RowCount];
         for (var row = 0; row < rowLabels.Length; row++)
@@ -355,9 +351,8 @@ public static partial class StartScene
         var (canvas, root) = PanelCanvas(scene, "NewsCanvas");
         var box = MenuKit.Panel(scene, root, "NewsPanel", 1300, 800);
         var panel = root.Add<NewsPanelM>();
-        panel.MainParCan = canvas;
-        panel.TitleText = MenuKit.Title(scene, box, "");
-        panel.BodyText = MenuKit.Text(scene, box, "Body", "", 70, 160, 1160, 500, 36);
+        panel.UseRoots(canvas);
+        panel.Use(new NewsPanelView(MenuKit.Title(scene, box, ""), MenuKit.Text(scene, box, "Body", "", 70, 160, 1160, 500, 36)));
         var close = MenuKit.Button(scene, box, "newsBtn_close", "OK", 500, 40, 300, 96, set);
         KeyBinding.Bind(close.Object, Key.Escape, Key.Enter);
         canvas.Enabled = false;

@@ -58,10 +58,9 @@ public static partial class StartScene
         ControlMap.Use(scene.Host);
         var set = new QNSprites(scene.Host.Sprites);
         var menu = scene.CreateObject("StartMenuM").Add<StartMenuM>();
-        menu.QNSpritesSO = set;
-        AddBackdrop(scene, menu);
+        var backdrop = AddBackdrop(scene);
         yield return 0.65f;
-        AddMenu(scene, menu, set);
+        menu.Use(AddMenu(scene, set, backdrop));
         yield return 0.75f;
         AddDifficulty(scene, set);
         AddCustomNight(scene, set);
@@ -83,29 +82,26 @@ public static partial class StartScene
         yield return 1f;
     }
 
-    private static void AddBackdrop(Scene scene, StartMenuM menu)
+    private static StartMenuBackdropView AddBackdrop(Scene scene)
     {
         var sprites = scene.Host.Sprites;
         var canvas = SceneKit.Canvas(scene, "BackdropCanvas", BackdropSortOrder);
         var root = canvas.Object;
-        menu.MenuRoot = root;
         SceneKit.Picture(SceneKit.Anchored(scene, root, "Night", 0, 0, 1, 1), null, new Color32(8, 7, 10, 255));
 
         var back = SceneKit.Anchored(scene, root, "BG_Background", 0, 0, 1.15f, 1);
         SceneKit.Picture(back, sprites.Find(MenuArt.Back), new Color32(210, 206, 214, 255));
-        menu.BgBackground = back.Layout;
-        menu.BgBWinGlow = Glow(scene, back, "BgBWinGlow", MenuArt.WinGlow, 0.39f, 0.2f, 0.75f, 1.02f, new Color32(140, 180, 255, 150));
-        menu.BgBRedGlow = Glow(scene, back, "BgBRedGlow", MenuArt.RedGlow, 0.08f, 0.72f, 0.23f, 0.99f, new Color32(216, 40, 47, 190));
-        menu.BgBLeftGlow = Glow(scene, back, "BgBLeftGlow", MenuArt.LeftGlow, -0.1f, 0.05f, 0.32f, 0.75f, new Color32(242, 180, 90, 110));
-        menu.BgBFog01 = Glow(scene, back, "BgBFog01", MenuArt.Fog, 0, 0.14f, 1, 0.44f, new Color32(70, 80, 100, 70));
+        var winGlow = Glow(scene, back, "BgBWinGlow", MenuArt.WinGlow, 0.39f, 0.2f, 0.75f, 1.02f, new Color32(140, 180, 255, 150));
+        var redGlow = Glow(scene, back, "BgBRedGlow", MenuArt.RedGlow, 0.08f, 0.72f, 0.23f, 0.99f, new Color32(216, 40, 47, 190));
+        var leftGlow = Glow(scene, back, "BgBLeftGlow", MenuArt.LeftGlow, -0.1f, 0.05f, 0.32f, 0.75f, new Color32(242, 180, 90, 110));
+        var backFog = Glow(scene, back, "BgBFog01", MenuArt.Fog, 0, 0.14f, 1, 0.44f, new Color32(70, 80, 100, 70));
 
         var middle = SceneKit.Anchored(scene, root, "BG_MiddleGround", 0, 0, 1, 1);
-        menu.BgMiddleGround = middle.Layout;
         // Dari's glow sits behind the gap in the big shelf, so it is drawn before the shelves.
-        menu.BgMDariGlow = Glow(scene, middle, "BgMDariGlow", MenuArt.DariGlow, 0.66f, 0.26f, 0.94f, 0.68f, new Color32(150, 70, 210, 200));
+        var dariGlow = Glow(scene, middle, "BgMDariGlow", MenuArt.DariGlow, 0.66f, 0.26f, 0.94f, 0.68f, new Color32(150, 70, 210, 200));
         SceneKit.Picture(SceneKit.Anchored(scene, middle, "Shelves", 0, 0, 1, 1), sprites.Find(MenuArt.Middle), new Color32(200, 190, 186, 255)).BlocksPointer = false;
-        menu.BgMFog01 = Glow(scene, middle, "BgMFog01", MenuArt.Fog, -0.1f, 0, 1.1f, 0.3f, new Color32(110, 116, 130, 60));
-        menu.BgMFog02 = Glow(scene, middle, "BgMFog02", MenuArt.Fog, -0.2f, 0.0f, 1.2f, 0.34f, new Color32(52, 58, 74, 30));
+        var middleFog1 = Glow(scene, middle, "BgMFog01", MenuArt.Fog, -0.1f, 0, 1.1f, 0.3f, new Color32(110, 116, 130, 60));
+        var middleFog2 = Glow(scene, middle, "BgMFog02", MenuArt.Fog, -0.2f, 0.0f, 1.2f, 0.34f, new Color32(52, 58, 74, 30));
 
         var polys = SceneKit.Anchored(scene, root, "Polygons", 0, 0, 1, 1);
         var polyFx = polys.Add<Q_PolyFXManager>();
@@ -116,9 +112,8 @@ public static partial class StartScene
 
         var front = SceneKit.Anchored(scene, root, "BG_Foreground", 0, 0, 1.025f, 1);
         SceneKit.Picture(front, sprites.Find(MenuArt.Front), Color32.White).BlocksPointer = false;
-        menu.BgForeground = front.Layout;
-        menu.BgFFog01 = Glow(scene, front, "BgFFog01", MenuArt.Fog, -0.1f, -0.08f, 1.1f, 0.2f, new Color32(50, 54, 66, 40));
-        menu.BgFSallyEye = Glow(scene, front, "BgFSallyEye", MenuArt.SallyEye, 0.775f, 0.5f, 0.815f, 0.565f, new Color32(255, 255, 255, 16));
+        var frontFog = Glow(scene, front, "BgFFog01", MenuArt.Fog, -0.1f, -0.08f, 1.1f, 0.2f, new Color32(50, 54, 66, 40));
+        var sallyEye = Glow(scene, front, "BgFSallyEye", MenuArt.SallyEye, 0.775f, 0.5f, 0.815f, 0.565f, new Color32(255, 255, 255, 16));
 
         SceneKit.Picture(SceneKit.Anchored(scene, root, "Vignette", 0, 0, 1, 1), sprites.Find(MenuArt.Vignette), Color32.White).BlocksPointer = false;
         foreach (var layer in (ReadOnlySpan<SceneObject>)[back, middle, front])
@@ -126,6 +121,8 @@ public static partial class StartScene
             if (layer.Get<Picture>() is { } picture)
                 picture.BlocksPointer = false;
         }
+        return new StartMenuBackdropView(root, back.Layout, winGlow, redGlow, leftGlow, backFog,
+            middle.Layout, dariGlow, middleFog1, middleFog2, front.Layout, frontFog, sallyEye);
     }
 
     private static Picture Glow(Scene scene, SceneObject parent, string name, string sprite, float minX, float minY, float maxX, float maxY, Color32 colour)
@@ -135,11 +132,10 @@ public static partial class StartScene
         return picture;
     }
 
-    private static void AddMenu(Scene scene, StartMenuM menu, QNSprites set)
+    private static StartMenuView AddMenu(Scene scene, QNSprites set, StartMenuBackdropView backdrop)
     {
         var canvas = SceneKit.Canvas(scene, "MenuCanvas", MenuSortOrder);
         var root = canvas.Object;
-        menu.MenuCanvas = canvas;
 
         // The name, lit by the lamp from the left.
         Glow(scene, root, "TitleGlow", ButtonArt.SoftGlow, -0.05f, 0.62f, 0.5f, 1.05f, new Color32(242, 150, 70, 46));
@@ -147,11 +143,11 @@ public static partial class StartScene
         title.Shadow = new DropShadow(new Color32(0, 0, 0, 230), new Vector2(6, -8));
         title.WordWrap = false;
         var subtitle = SceneKit.Text(SceneKit.Rect(scene, root, "Subtitle", 118, 800, 900, 60), "", 40, new Color32(216, 70, 62, 255), TextAlign.Left);
-        menu.SubtitleText = subtitle;
         subtitle.Shadow = MenuKit.TextShadow;
 
         var column = SceneKit.Anchored(scene, root, "Column", 0, 0, 1, 1);
-        for (var i = 0; i < menu.MainBtns.Length; i++)
+        var mainBtns = new Q_BtnM[StartMenuM.MainSlotCount];
+        for (var i = 0; i < mainBtns.Length; i++)
         {
             var button = ButtonKit.Make<Q_BtnM>(scene, column, "startm_slot" + i, 110, 620 - i * 140, 620, 116, set.StartBtnNewGame_Pal, set,
                 Q_Palette.Sprite_IconSNewFolder, "");
@@ -160,13 +156,12 @@ public static partial class StartScene
                 KeyBinding.Bind(button.Object, Key.Digit1, Key.Enter);
             else
                 KeyBinding.Bind(button.Object, Key.Digit1 + i);
-            menu.MainBtns[i] = button;
+            mainBtns[i] = button;
         }
 
         var extra = ButtonKit.Make<Q_BtnM>(scene, root, StartMenuM.ExtraBtnName, 110, 40, 330, 96, set.GC_RegularBtn_Pal, set, MenuArt.IconExtras, "Extra");
         Ink(extra);
         KeyBinding.Bind(extra.Object, Key.X);
-        menu.BtnExtra = extra;
 
         // The small squares, laid out from the right edge by the menu at set-up.
         (string Name, string Icon, Key Key)[] bottom =
@@ -176,24 +171,28 @@ public static partial class StartScene
             (StartMenuM.PrivacyBtnName, MenuArt.IconPrivacy, Key.P),
             (StartMenuM.NewsBtnName, MenuArt.IconNews, Key.N),
         ];
+        var bottomBtns = new List<Q_BtnM>();
+        Q_BtnM? news = null;
         foreach (var (name, icon, key) in bottom)
         {
             var button = Small(scene, root, name, icon, set);
             KeyBinding.Bind(button.Object, key);
-            menu.BottomBtns.Add(button);
+            bottomBtns.Add(button);
             if (name == StartMenuM.NewsBtnName)
-                menu.NewsBtn = button;
+                news = button;
         }
-        if (menu.BottomBtns[0].IconImg is { } flag)
+        if (bottomBtns[0].IconImg is { } flag)
             flag.Color = Color32.White;
         (string Name, string Icon, Key Key)[] top = [(StartMenuM.QuitBtnName, MenuArt.IconQuit, Key.Q), (StartMenuM.SettingsBtnName, MenuArt.IconSettings, Key.S)];
+        var topBtns = new List<Q_BtnM>();
         foreach (var (name, icon, key) in top)
         {
             var button = Small(scene, root, name, icon, set);
             KeyBinding.Bind(button.Object, key);
-            menu.TopBtns.Add(button);
+            topBtns.Add(button);
         }
-        menu.TopBtns.Add(extra);
+        topBtns.Add(extra);
+        return new StartMenuView(set, backdrop, canvas, subtitle, mainBtns, extra, [.. bottomBtns], news!, [.. topBtns]);
     }
 
     private static Q_BtnM Small(Scene scene, SceneObject parent, string name, string icon, QNSprites set)

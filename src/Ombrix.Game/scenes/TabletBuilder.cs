@@ -89,7 +89,7 @@ public static class TabletBuilder
         canvas.Interactive = false;
         var root = canvas.Object;
         var fx = root.Add<Q_ArtifactFXM>();
-        fx.MainParCan = canvas;
+        fx.UseRoots(canvas);
 
         var tint = SceneKit.Picture(SceneKit.Anchored(scene, root, "BGImg", 0, 0, 1, 1), catalog.Find(FeedFxArt.ColourBands), Color32.White);
         // Larger than the screen by the shake's reach, so its edge never shows.
@@ -155,7 +155,7 @@ public static class TabletBuilder
         map.Use(new MapView(type));
         var panel = SceneKit.Rect(scene, canvas.Object, "Map", MapX, MapY, CameraArt.MapWidth, CameraArt.MapHeight);
         SceneKit.Picture(panel, scene.Host.Sprites.Find(under ? CameraArt.MapUnderSprite : CameraArt.MapMainSprite), Color32.White, blocksPointer: true);
-        map.MainParCan = canvas;
+        map.UseRoots(canvas);
         canvas.Enabled = false;
         var first = under ? CameraRoomPlan.UnderFirst : CameraRoomPlan.MainFirst;
         var last = under ? CameraRoomPlan.UnderLast : CameraRoomPlan.MainLast;

@@ -64,16 +64,16 @@ public sealed class MenuBot : Component
         }
         foreach (var root in Object.Scene.Roots)
         {
-            if (root.Get<StartMenuM>() is not { bIsStartupSetupFinished: true, bIsLoading: false } menu || menu.MenuCanvas is not { IsActiveAndEnabled: true })
+            if (root.Get<StartMenuM>() is not { bIsStartupSetupFinished: true, bIsLoading: false } menu || menu.View.MenuCanvas is not { IsActiveAndEnabled: true })
                 continue;
-            foreach (var button in menu.MainBtns)
+            foreach (var button in menu.View.MainBtns)
             {
-                if (button is not null && button.BtnName == StartMenuM.ExtentionStr + StartMenuM.ContinueName && button.Object.ActiveSelf)
+                if (button.BtnName == StartMenuM.ExtentionStr + StartMenuM.ContinueName && button.Object.ActiveSelf)
                     return button.Object;
             }
-            foreach (var button in menu.MainBtns)
+            foreach (var button in menu.View.MainBtns)
             {
-                if (button is not null && button.BtnName == StartMenuM.ExtentionStr + StartMenuM.NewGameName)
+                if (button.BtnName == StartMenuM.ExtentionStr + StartMenuM.NewGameName)
                     return button.Object;
             }
         }

@@ -21,7 +21,7 @@ public sealed class SplashTour : TourSection
 
         yield return TourStep.Until(() => splash!.Step == SplashStep.Icon, 10, "the game icon");
         // The icon has bounced in and the load has begun: the bar shows how far it is.
-        yield return TourStep.Until(() => splash!.LoadBarSlider is { Value: > 0 }, 30, "the loading bar to move");
+        yield return TourStep.Until(() => splash!.View.LoadBarSlider is { Value: > 0 }, 30, "the loading bar to move");
         yield return TourStep.Shot("splash-icon");
     }
 }

@@ -70,7 +70,7 @@ public sealed class CanvasBaseTests
             scene.CreateObject("button", root).Add<Button>();
             scene.CreateObject("nested", root).Add<Canvas>();
             screen = root.Add<Screen>();
-            screen.MainParCan = canvas;
+            screen.UseRoots(canvas);
             screen.ExtraObject = scene.CreateObject("extra");
         });
         return (test, screen!, canvas!);
@@ -114,7 +114,7 @@ public sealed class CanvasBaseTests
         screen.EnableCan(false);
         Assert.True(late.Enabled);
 
-        screen.ForceCollectAllComponents = true;
+        screen.CollectAgainAtNextShow();
         screen.EnableCan(false);
         Assert.False(late.Enabled);
         Assert.False(screen.ForceCollectAllComponents);

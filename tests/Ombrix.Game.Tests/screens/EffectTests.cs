@@ -23,7 +23,7 @@ public sealed class EffectTests : IDisposable
             var root = canvas.Object;
             Picture Pic(string name) => SceneKit.Picture(scene.CreateObject(name, root), null, Color32.White);
             fx = root.Add<Q_ArtifactFXM>();
-            fx.MainParCan = canvas;
+            fx.UseRoots(canvas);
             fx.Use(new ArtifactFxView(Pic("noise"), [Pic("line1"), Pic("line2")], Pic("tint"), Pic("border"),
                 [Pic("steam1"), Pic("steam2"), Pic("steamBorder")], [new Color32(255, 0, 0, 255)]));
         });
@@ -118,7 +118,7 @@ public sealed class EffectTests : IDisposable
             var root = canvas.Object;
             Picture Pic(string name) => SceneKit.Picture(scene.CreateObject(name, root), null, new Color32(200, 10, 10, 255));
             fx = root.Add<Q_InGameFXM>();
-            fx.MainParCan = canvas;
+            fx.UseRoots(canvas);
             fx.Use(new InGameFxView([Pic("h1"), Pic("h2")], [Pic("v1"), Pic("v2")], Pic("border")));
         });
         test.Frame();
@@ -189,7 +189,7 @@ public sealed class EffectTests : IDisposable
             var canvas = SceneKit.Canvas(scene, "flip");
             var root = canvas.Object;
             anim = root.Add<Q_ImageAnimator>();
-            anim.MainParCan = canvas;
+            anim.UseRoots(canvas);
             anim.Use(new FlipBookView([.. Enumerable.Range(0, 4).Select(i => SceneKit.Picture(scene.CreateObject("f" + i, root), null, Color32.White))], speed, name));
         });
         return (test, anim!);

@@ -50,7 +50,7 @@ public sealed class ReduceFlashingTests : IDisposable
             {
                 var canvas = SceneKit.Canvas(scene, "fx");
                 fx = canvas.Object.Add<Q_ArtifactFXM>();
-                fx.MainParCan = canvas;
+                fx.UseRoots(canvas);
                 fx.Use(new ArtifactFxView(SceneKit.Picture(scene.CreateObject("noise", canvas.Object), null, Color32.White), [], null, null, [], []));
             });
             QN_E.OnShowFXFunc("FX_Noise_50PerOpacity");

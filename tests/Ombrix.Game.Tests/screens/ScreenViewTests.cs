@@ -1,6 +1,7 @@
 using System.Reflection;
 using Ombrix.Game.Ads;
 using Ombrix.Game.UI.Controls;
+using Ombrix.Game.Scenes;
 using Ombrix.Game.UI.Game;
 using Ombrix.Game.UI.Menu;
 
@@ -12,6 +13,8 @@ public sealed class ScreenViewTests
     [Theory]
     [InlineData(typeof(WarnMSGBoxM))]
     [InlineData(typeof(QoCanvasM))]
+    [InlineData(typeof(Q_CanvasM))]
+    [InlineData(typeof(CanvasRoots))]
     [InlineData(typeof(OfficeSceneM))]
     [InlineData(typeof(GameUI_M))]
     [InlineData(typeof(Q_CamRoom))]
@@ -44,6 +47,14 @@ public sealed class ScreenViewTests
     [InlineData(typeof(AdSettingUI))]
     [InlineData(typeof(WarnUIM))]
     [InlineData(typeof(KeyHint))]
+    [InlineData(typeof(SplashOmbrixManager))]
+    [InlineData(typeof(GlowFollower))]
+    [InlineData(typeof(LoadingBar))]
+    [InlineData(typeof(StartMenuM))]
+    [InlineData(typeof(StartMenuExtraM))]
+    [InlineData(typeof(NewsPanelM))]
+    [InlineData(typeof(GameLinkBtnM))]
+    [InlineData(typeof(CoverClear))]
     public void AScreenHasNoPublicFieldAnyoneCouldReassign(Type screen)
     {
         var open = screen.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)

@@ -32,7 +32,7 @@ public sealed class SplashTests
         var frames = 0;
         while (test.Scene.Name != StartScene.Name && frames++ < 60 * 20)
         {
-            lastCoverAlpha = splash.FadeImage!.Color.A;
+            lastCoverAlpha = splash.View.FadeImage.Color.A;
             test.Frame();
             if (steps[^1] != splash.Step)
                 steps.Add(splash.Step);
@@ -66,7 +66,7 @@ public sealed class SplashTests
 
         Assert.Equal(SplashStep.Warning, splash.Step);
         Assert.Null(Analytics_Q.Ins);
-        Assert.Equal(LangQN_M.GetCertainLangStr(language, TR.Splash_Warn), splash.WarnText!.Text);
+        Assert.Equal(LangQN_M.GetCertainLangStr(language, TR.Splash_Warn), splash.View.WarnText.Text);
     }
 
     // The language is process-wide: the tests after this one start in English again.
@@ -146,7 +146,7 @@ public sealed class SplashTests
         });
         test.Host.Scenes.Load(GameScenes.First);
         test.Frames(3);
-        var bg = Splash(test).BGImageArr[0];
+        var bg = Splash(test).View.BGImageArr[0];
 
         // Until its art is ready the picture is a clear stand-in, never a block of its tint.
         Assert.NotNull(bg.Sprite);

@@ -8,14 +8,14 @@ namespace Ombrix.Game.UI.Menu;
 /// </summary>
 public abstract class CanvasRoots : Component
 {
-    /// <summary>The canvas this screen shows and hides; optional.</summary>
-    public Canvas? MainParCan;
+    /// <summary>The canvas this screen shows and hides; optional, named by <see cref="UseRoots"/>.</summary>
+    public Canvas? MainParCan { get; private set; }
 
-    /// <summary>A root whose children are shown and hidden; optional.</summary>
-    public SceneObject? MainParTr;
+    /// <summary>A root whose children are shown and hidden; optional, named by <see cref="UseRoots"/>.</summary>
+    public SceneObject? MainParTr { get; private set; }
 
-    /// <summary>Collect again at the next show or hide, once.</summary>
-    public bool ForceCollectAllComponents;
+    /// <summary>Set by <see cref="CollectAgainAtNextShow"/>: collect again at the next show or hide, once.</summary>
+    public bool ForceCollectAllComponents { get; private set; }
 
     /// <summary>Scratch list for step-by-step set-ups.</summary>
     public readonly List<Action> TempActionL = [];
@@ -33,7 +33,19 @@ public abstract class CanvasRoots : Component
 
     public IReadOnlyList<SceneObject> _allObj => _parts.Objects;
 
-    /// <summary>Collects under the root once (again after <see cref="ForceCollectAllComponents"/>); without a root, only the extras.</summary>
+    /// <summary>Names, once, where this screen shows and hides: its canvas, a root whose children it switches, or both.</summary>
+    public void UseRoots(Canvas? canvas = null, SceneObject? root = null)
+    {
+        if (MainParCan is not null || MainParTr is not null)
+            throw new InvalidOperationException("the screen has its roots already");
+        MainParCan = canvas;
+        MainParTr = root;
+    }
+
+    /// <summary>For parts made after the first show or hide: the next one collects them too.</summary>
+    public void CollectAgainAtNextShow() => ForceCollectAllComponents = true;
+
+    /// <summary>Collects under the root once (again after <see cref="CollectAgainAtNextShow"/>); without a root, only the extras.</summary>
     public void CollectAllComponents(SceneObject? root)
     {
         if (_isComponentsCollected && !ForceCollectAllComponents)

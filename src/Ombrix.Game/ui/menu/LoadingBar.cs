@@ -5,9 +5,20 @@ namespace Ombrix.Game.UI.Menu;
 /// <summary>A 0..1 slider drawn as a filled bar.</summary>
 public sealed class LoadingBar : Component
 {
+    private LoadingBarView? _view;
     private float _value;
 
-    public Picture? Fill;
+    /// <summary>The bar's parts as its builder made them; set once by <see cref="Use"/>.</summary>
+    public LoadingBarView View => _view ?? throw new InvalidOperationException("the loading bar was given no fill");
+
+    /// <summary>Takes the fill the builder made.</summary>
+    public void Use(LoadingBarView view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        if (_view is not null)
+            throw new InvalidOperationException("the loading bar has its fill already");
+        _view = view;
+    }
 
     public float Value
     {
@@ -15,8 +26,7 @@ public sealed class LoadingBar : Component
         set
         {
             _value = float.IsNaN(value) ? 0 : Math.Clamp(value, 0f, 1f);
-            if (Fill is not null)
-                Fill.FillAmount = _value;
+            View.Fill.FillAmount = _value;
         }
     }
 }

@@ -7,21 +7,30 @@ public sealed class NewsPanelM : MenuOverlay
 {
     public const string ExtStr = "newsBtn_";
 
-    public Label? TitleText;
-    public Label? BodyText;
+    private NewsPanelView? _view;
+
+    /// <summary>The panel's parts as its builder made them; set once by <see cref="Use"/>.</summary>
+    public NewsPanelView View => _view ?? throw new InvalidOperationException("the news panel was given no parts");
 
     public override string OverlayName => StartMenuM.Overlay_News;
 
     public override string ExtentionStr => ExtStr;
 
+    /// <summary>Takes the parts the builder made; the panel works on these alone.</summary>
+    public void Use(NewsPanelView view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        if (_view is not null)
+            throw new InvalidOperationException("the news panel has its parts already");
+        _view = view;
+    }
+
     protected override void OnEnableCanvas(bool show)
     {
         if (!show)
             return;
-        if (TitleText is not null)
-            TitleText.Text = Q_News.Inst.TitleText;
-        if (BodyText is not null)
-            BodyText.Text = Q_News.Inst.BodyText;
+        View.TitleText.Text = Q_News.Inst.TitleText;
+        View.BodyText.Text = Q_News.Inst.BodyText;
     }
 
     protected override void OnPress(string key)

@@ -9,8 +9,6 @@ namespace Ombrix.Game.UI.Menu;
 /// </summary>
 public abstract class Q_CanvasM : CanvasRoots
 {
-    public bool DoSetup;
-
     public readonly List<object> T_ArrayList = [];
 
     protected bool _bIsShowing;

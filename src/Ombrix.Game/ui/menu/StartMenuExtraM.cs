@@ -20,23 +20,27 @@ public sealed class StartMenuExtraM : MenuOverlay
 
     private static readonly float[] PolyDurations = [1.2f, 1.75f];
 
-    public Q_BtnM? Btn_CancelS;
-    public Q_BtnM? Btn_TakeSelfieS;
-    public GameLinkBtnM? Btn_Vrl;
-    public GameLinkBtnM? Btn_Qn2;
-    public Label? TitleText;
-    public Label? TextSocialMedia;
-    public Label? TextOtherGames;
-    public Q_DataLibrary QDataLib = Q_DataLibrary.Shipped;
-    public SceneObject? BgGroupTr;
-    public string T_Link = "";
-    public bool bIsunlocked;
-
+    private readonly Q_DataLibrary QDataLib = Q_DataLibrary.Shipped;
+    private StartMenuExtraView? _view;
+    private string T_Link = "";
+    private bool bIsunlocked;
     private DoubleE<string, bool>? _onOnline;
+
+    /// <summary>The panel's parts as its builder made them; set once by <see cref="Use"/>.</summary>
+    public StartMenuExtraView View => _view ?? throw new InvalidOperationException("the extras panel was given no parts");
 
     public override string OverlayName => StartMenuM.Overlay_StartMExtraPanel;
 
     public override string ExtentionStr => ExtStr;
+
+    /// <summary>Takes the parts the builder made; the panel works on these alone.</summary>
+    public void Use(StartMenuExtraView view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        if (_view is not null)
+            throw new InvalidOperationException("the extras panel has its parts already");
+        _view = view;
+    }
 
     protected override void OnEnabled()
     {
@@ -54,15 +58,15 @@ public sealed class StartMenuExtraM : MenuOverlay
     protected override void OnStarted()
     {
         base.OnStarted();
-        Btn_Vrl?.SetStore(QDataLib.CurStore);
-        Btn_Qn2?.SetStore(QDataLib.CurStore);
+        View.Btn_Vrl.SetStore(QDataLib.CurStore);
+        View.Btn_Qn2.SetStore(QDataLib.CurStore);
         // The round close keeps its corner: narrowed alone it would no longer be round.
-        if (Btn_TakeSelfieS?.Object is { } selfie)
-            QoGen.AdjustHorizontalSpacingBaseOnVertical(selfie, Spacing, selfie.Layout.AnchorMin.X, selfie.Layout.AnchorMax.X, selfie.Parent);
-        if (Btn_Vrl?.Object is { } vrl)
-            QoGen.AdjustHorizontalSpacingBaseOnVertical(vrl, Spacing, 0.625f, 1, vrl.Parent);
-        if (Btn_Qn2?.Object is { } qn2)
-            QoGen.AdjustHorizontalSpacingBaseOnVertical(qn2, Spacing, 0.25f, 0.625f, qn2.Parent);
+        var selfie = View.Btn_TakeSelfieS.Object;
+        QoGen.AdjustHorizontalSpacingBaseOnVertical(selfie, Spacing, selfie.Layout.AnchorMin.X, selfie.Layout.AnchorMax.X, selfie.Parent);
+        var vrl = View.Btn_Vrl.Object;
+        QoGen.AdjustHorizontalSpacingBaseOnVertical(vrl, Spacing, 0.625f, 1, vrl.Parent);
+        var qn2 = View.Btn_Qn2.Object;
+        QoGen.AdjustHorizontalSpacingBaseOnVertical(qn2, Spacing, 0.25f, 0.625f, qn2.Parent);
     }
 
     protected override void OnEnableCanvas(bool show)
@@ -70,19 +74,16 @@ public sealed class StartMenuExtraM : MenuOverlay
         if (!show)
             return;
         RefreshTexts();
-        QN_E.OnShowPolygonFXFunc(true, PolyDurations, StartMenuM.BgPolyColArr, BgGroupTr, 1);
+        QN_E.OnShowPolygonFXFunc(true, PolyDurations, StartMenuM.BgPolyColArr, View.BgGroupTr, 1);
     }
 
     public void RefreshTexts()
     {
         bIsunlocked = Analytics_Q.Ins?.GetNight7Unlocked() ?? false;
-        if (TitleText is not null)
-            TitleText.Text = LangQN_M.GetTR(TR.Extra);
-        if (TextSocialMedia is not null)
-            TextSocialMedia.Text = LangQN_M.GetTR(bIsunlocked ? TR.LoginFullAfter : TR.LoginFullBefore);
-        if (TextOtherGames is not null)
-            TextOtherGames.Text = LangQN_M.GetTR(TR.OtherGames);
-        if (Btn_TakeSelfieS?.Text is { } selfie)
+        View.TitleText.Text = LangQN_M.GetTR(TR.Extra);
+        View.TextSocialMedia.Text = LangQN_M.GetTR(bIsunlocked ? TR.LoginFullAfter : TR.LoginFullBefore);
+        View.TextOtherGames.Text = LangQN_M.GetTR(TR.OtherGames);
+        if (View.Btn_TakeSelfieS.Text is { } selfie)
             // The note under the button's words, each a text of its own: no sentence joined in English order.
             selfie.Text = LangQN_M.GetTR(TR.TakeSelfie) + "\n" + LangQN_M.GetTR(TR.ComingSoon);
     }

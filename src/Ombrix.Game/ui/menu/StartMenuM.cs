@@ -40,22 +40,16 @@ public sealed partial class StartMenuM : Component
     public const int BgLoopCount = 1000;
     public const float PanAnimDur = 5.5f;
 
-    /// <summary>The four slots of the main column, top first.</summary>
-    public Q_BtnM?[] MainBtns = new Q_BtnM?[4];
+    /// <summary>How many slots the main column has.</summary>
+    public const int MainSlotCount = 4;
 
-    /// <summary>The small square buttons at the bottom right, in layout order from the right.</summary>
-    public List<Q_BtnM> BottomBtns = [];
+    private StartMenuView? _view;
 
-    /// <summary>The small square buttons at the top right, in layout order from the right.</summary>
-    public List<Q_BtnM> TopBtns = [];
+    /// <summary>The menu's parts as its builder made them; set once by <see cref="Use"/>.</summary>
+    public StartMenuView View => _view ?? throw new InvalidOperationException("the start menu was given no parts");
 
-    public Q_BtnM? LangBtn;
-    public Q_BtnM? BtnExtra;
-    public Q_BtnM? NewsBtn;
-    public Label? SubtitleText;
-    public Canvas? MenuCanvas;
-    public QNSprites? QNSpritesSO;
-    public List<SceneObject> MustOnObjects = [];
+    /// <summary>The small button that opens the languages, found among the bottom ones at set-up.</summary>
+    private Q_BtnM? LangBtn;
 
     public int T_SetupAttempts { get; private set; }
 
@@ -77,6 +71,15 @@ public sealed partial class StartMenuM : Component
     private Action<bool>? _onNews;
     private Action? _onReset;
     private Action<bool>? _onStartOverAnswer;
+
+    /// <summary>Takes the parts the builder made; the menu works on these alone.</summary>
+    public void Use(StartMenuView view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        if (_view is not null)
+            throw new InvalidOperationException("the start menu has its parts already");
+        _view = view;
+    }
 
     /// <summary>A story past its first night, the seventh included (a won seventh night stays saved as 7).</summary>
     public static bool IsStoryUnderWay(int storyNight) => storyNight is >= 2 and <= 7;
@@ -119,14 +122,14 @@ public sealed partial class StartMenuM : Component
         bIsStartupSetupStarted = false;
         bIsStartupSetupFinished = false;
         T_SetupAttempts = 0;
-        foreach (var obj in MustOnObjects)
+        foreach (var obj in View.MustOnObjects ?? [])
         {
             if (!obj.ActiveSelf)
                 obj.SetActive(true);
         }
         ShowMenuCanvas(true);
         // No news until the feed says so.
-        NewsBtn?.Object.SetActive(false);
+        View.NewsBtn.Object.SetActive(false);
         _setupRoutine = StartRoutine(PollSetup());
     }
 
@@ -191,10 +194,9 @@ public sealed partial class StartMenuM : Component
         _names.Add(NewGameName);
         _names.Add(ArcadeName);
         _names.Add(RewardedAdName);
-        for (var i = 0; i < MainBtns.Length; i++)
+        for (var i = 0; i < View.MainBtns.Length; i++)
         {
-            if (MainBtns[i] is not { } button)
-                continue;
+            var button = View.MainBtns[i];
             if (i >= _names.Count)
             {
                 button.Object.SetActive(false);
@@ -220,17 +222,19 @@ public sealed partial class StartMenuM : Component
 
     private void LayOutSmallButtons()
     {
-        for (var i = 0; i < BottomBtns.Count; i++)
+        var bottom = View.BottomBtns;
+        for (var i = 0; i < bottom.Length; i++)
         {
-            if (BottomBtns[i].Object.Name == LangBtnName)
-                LangBtn = BottomBtns[i];
-            BottomBtns[i].Object.Layout.OffsetMin = BottomBtns[i].Object.Layout.OffsetMax = default;
-            QoGen.MakeSquareFromBottomBaseOnHeight(BottomBtns[i].Object, 0.125f, 0.0075f, true, i, -10);
+            if (bottom[i].Object.Name == LangBtnName)
+                LangBtn = bottom[i];
+            bottom[i].Object.Layout.OffsetMin = bottom[i].Object.Layout.OffsetMax = default;
+            QoGen.MakeSquareFromBottomBaseOnHeight(bottom[i].Object, 0.125f, 0.0075f, true, i, -10);
         }
-        for (var i = 0; i < TopBtns.Count; i++)
+        var top = View.TopBtns;
+        for (var i = 0; i < top.Length; i++)
         {
-            if (TopBtns[i].Object.Name != ExtraBtnName)
-                QoGen.MakeSquareFromTopBaseOnHeight(TopBtns[i].Object, 0.125f, 0.0075f, true, i);
+            if (top[i].Object.Name != ExtraBtnName)
+                QoGen.MakeSquareFromTopBaseOnHeight(top[i].Object, 0.125f, 0.0075f, true, i);
         }
     }
 
@@ -240,16 +244,15 @@ public sealed partial class StartMenuM : Component
         if (LangBtn?.IconImg is { } flag && LangSetting.FlagSpriteOf(LangQN_M.CurLangScary) is { Length: > 0 } spriteName)
             flag.Sprite = Host.Sprites.Find(spriteName);
         // Every main button, the rewarded-ads one too: a label left out here stays in the old language.
-        foreach (var button in MainBtns)
+        foreach (var button in View.MainBtns)
         {
-            if (button?.Text is not { } label || !button.BtnName.StartsWith(ExtentionStr, StringComparison.Ordinal))
+            if (button.Text is not { } label || !button.BtnName.StartsWith(ExtentionStr, StringComparison.Ordinal))
                 continue;
             label.Text = LabelOf(button.BtnName[ExtentionStr.Length..]);
         }
-        if (BtnExtra?.Text is { } extra)
+        if (View.BtnExtra.Text is { } extra)
             extra.Text = LangQN_M.GetTR(TR.Extra);
-        if (SubtitleText is not null)
-            SubtitleText.Text = SubtitleOf(LangQN_M.GetTR(TR.AntiqueStore));
+        View.SubtitleText.Text = SubtitleOf(LangQN_M.GetTR(TR.AntiqueStore));
     }
 
     /// <summary>The line under the name, in capitals (a script without them stays as it is).</summary>
@@ -271,10 +274,8 @@ public sealed partial class StartMenuM : Component
     public void CheckBtnAdSetting()
     {
         var on = RewardedAdsOn();
-        foreach (var button in MainBtns)
+        foreach (var button in View.MainBtns)
         {
-            if (button is null)
-                continue;
             if (button.BtnName == ExtentionStr + RewardedAdName)
             {
                 if (button.Text is not null)
@@ -287,12 +288,12 @@ public sealed partial class StartMenuM : Component
         }
     }
 
-    private Q_Palette? PaletteOf(string name) => QNSpritesSO is not { } set ? null : name switch
+    private Q_Palette? PaletteOf(string name) => name switch
     {
-        ContinueName => set.StartBtnContinue_Pal,
-        NewGameName => set.StartBtnNewGame_Pal,
-        ArcadeName => set.StartBtnArcade_Pal,
-        RewardedAdName => set.StartBtnAdSetting_Pal,
+        ContinueName => View.QNSpritesSO.StartBtnContinue_Pal,
+        NewGameName => View.QNSpritesSO.StartBtnNewGame_Pal,
+        ArcadeName => View.QNSpritesSO.StartBtnArcade_Pal,
+        RewardedAdName => View.QNSpritesSO.StartBtnAdSetting_Pal,
         _ => null,
     };
 
@@ -321,11 +322,7 @@ public sealed partial class StartMenuM : Component
             button.Text.Color = palette.GetColor(QNSprites.icon);
     }
 
-    private void ShowMenuCanvas(bool show)
-    {
-        if (MenuCanvas is not null)
-            MenuCanvas.Enabled = show;
-    }
+    private void ShowMenuCanvas(bool show) => View.MenuCanvas.Enabled = show;
 
-    private void OnNewsChecked(bool arrived) => NewsBtn?.Object.SetActive(arrived && Q_News.Inst.HasNews);
+    private void OnNewsChecked(bool arrived) => View.NewsBtn.Object.SetActive(arrived && Q_News.Inst.HasNews);
 }

@@ -43,15 +43,15 @@ public sealed class BackdropTests
 
     private static Ombrix.Engine.Picture Image(StartMenuM menu, string image) => image switch
     {
-        "red glow" => menu.BgBRedGlow!,
-        "window glow" => menu.BgBWinGlow!,
-        "left glow" => menu.BgBLeftGlow!,
-        "back fog" => menu.BgBFog01!,
-        "dari glow" => menu.BgMDariGlow!,
-        "middle fog 1" => menu.BgMFog01!,
-        "middle fog 2" => menu.BgMFog02!,
-        "front fog" => menu.BgFFog01!,
-        "sally eye" => menu.BgFSallyEye!,
+        "red glow" => menu.View.Backdrop.BgBRedGlow,
+        "window glow" => menu.View.Backdrop.BgBWinGlow,
+        "left glow" => menu.View.Backdrop.BgBLeftGlow,
+        "back fog" => menu.View.Backdrop.BgBFog01,
+        "dari glow" => menu.View.Backdrop.BgMDariGlow,
+        "middle fog 1" => menu.View.Backdrop.BgMFog01,
+        "middle fog 2" => menu.View.Backdrop.BgMFog02,
+        "front fog" => menu.View.Backdrop.BgFFog01,
+        "sally eye" => menu.View.Backdrop.BgFSallyEye,
         _ => throw new ArgumentOutOfRangeException(nameof(image)),
     };
 }

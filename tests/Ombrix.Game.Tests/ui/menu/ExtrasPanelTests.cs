@@ -21,9 +21,9 @@ public sealed class ExtrasPanelTests
         using var menu = new MenuRig();
         var extras = menu.Find<StartMenuExtraM>()!;
 
-        extras.Btn_Vrl!.SetStore(store);
+        extras.View.Btn_Vrl.SetStore(store);
 
-        Assert.Equal(icon, extras.Btn_Vrl.StoreIcon!.Sprite!.Name);
+        Assert.Equal(icon, extras.View.Btn_Vrl.LinkView.StoreIcon!.Sprite!.Name);
     }
 
     [Fact]
@@ -32,8 +32,8 @@ public sealed class ExtrasPanelTests
         using var menu = new MenuRig();
         var extras = menu.Find<StartMenuExtraM>()!;
 
-        Assert.Equal("menu_icon_web", extras.Btn_Vrl!.StoreIcon!.Sprite!.Name);
-        Assert.Equal("menu_icon_web", extras.Btn_Qn2!.StoreIcon!.Sprite!.Name);
+        Assert.Equal("menu_icon_web", extras.View.Btn_Vrl.LinkView.StoreIcon!.Sprite!.Name);
+        Assert.Equal("menu_icon_web", extras.View.Btn_Qn2.LinkView.StoreIcon!.Sprite!.Name);
     }
 
     [Theory]
@@ -43,7 +43,7 @@ public sealed class ExtrasPanelTests
     {
         using var menu = new MenuRig();
         var extras = menu.Find<StartMenuExtraM>()!;
-        var button = name == "startExtraBtn_vrl" ? extras.Btn_Vrl! : extras.Btn_Qn2!;
+        var button = name == "startExtraBtn_vrl" ? extras.View.Btn_Vrl : extras.View.Btn_Qn2;
         var row = button.Object.Parent!.Layout;
 
         // 0.015 of the row's height, in pixels of a 1920 × 1080 screen, as a fraction of its width.

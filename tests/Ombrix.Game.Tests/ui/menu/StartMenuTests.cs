@@ -21,7 +21,7 @@ public sealed class StartMenuTests
         using var menu = new MenuRig(night);
 
         Assert.Equal(expected, menu.Menu.MainNames);
-        Assert.Equal(expected.Length == 4, menu.Menu.MainBtns[3]!.Object.ActiveSelf);
+        Assert.Equal(expected.Length == 4, menu.Menu.View.MainBtns[3].Object.ActiveSelf);
         for (var i = 0; i < expected.Length; i++)
             Assert.True(menu.CanPress("startm_" + expected[i]), expected[i]);
     }
@@ -65,7 +65,7 @@ public sealed class StartMenuTests
 
         Assert.True(menu.Find<DifficultySelect>()!.IsShowing);
         Assert.Equal(Q_GameMode.Arcade, menu.Find<DifficultySelect>()!.CurGameMode);
-        Assert.False(menu.Menu.MenuCanvas!.Enabled);
+        Assert.False(menu.Menu.View.MenuCanvas.Enabled);
     }
 
     [Fact]
@@ -126,7 +126,7 @@ public sealed class StartMenuTests
         menu.Press("diffBtn_back");
         menu.Game.Frames(30);
 
-        Assert.True(menu.Menu.MenuCanvas!.Enabled);
+        Assert.True(menu.Menu.View.MenuCanvas.Enabled);
         Assert.Equal(["Continue", "New Game", "Arcade", "Rewarded Ad"], menu.Menu.MainNames);
         QN_E.OnSaveDataPacksFunc();
         Assert.Equal(7, Q_DataPack.GetCurIntStage_List(menu.Stored, Q_GameMode.SevenNights));
@@ -232,7 +232,7 @@ public sealed class StartMenuTests
         menu.Press("adsettingBtn_close");
 
         Assert.Equal(before, Q_DataPack.GetFullGameGetRewarededAds_List(menu.Stored));
-        Assert.True(menu.Menu.MenuCanvas!.Enabled);
+        Assert.True(menu.Menu.View.MenuCanvas.Enabled);
     }
 
     [Fact]
@@ -299,7 +299,7 @@ public sealed class StartMenuTests
         Assert.All(menu.Links.Opened, link => Assert.True(Q_DataLibrary.Shipped.Contains(link.AbsoluteUri), link.AbsoluteUri));
         Assert.Equal(1, notifications);
         Assert.True(Q_DataPack.GetNight7Unlocked_List(menu.Stored));
-        Assert.Equal(LangQN_M.GetTR(TR.LoginFullAfter), menu.Find<StartMenuExtraM>()!.TextSocialMedia!.Text);
+        Assert.Equal(LangQN_M.GetTR(TR.LoginFullAfter), menu.Find<StartMenuExtraM>()!.View.TextSocialMedia.Text);
     }
 
     [Fact]
@@ -483,6 +483,6 @@ public sealed class StartMenuTests
     {
         using var menu = new MenuRig();
 
-        Assert.False(menu.Menu.NewsBtn!.Object.ActiveSelf);
+        Assert.False(menu.Menu.View.NewsBtn.Object.ActiveSelf);
     }
 }

@@ -1,0 +1,6 @@
+using Ombrix.Engine;
+
+namespace Ombrix.Game.UI.Menu;
+
+/// <summary>The glow a follower copies, named where its builder makes both.</summary>
+public sealed record GlowFollowerView(Picture Leader);

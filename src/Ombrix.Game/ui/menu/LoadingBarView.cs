@@ -1,0 +1,6 @@
+using Ombrix.Engine;
+
+namespace Ombrix.Game.UI.Menu;
+
+/// <summary>The bar's fill, named where its builder makes it.</summary>
+public sealed record LoadingBarView(Picture Fill);
