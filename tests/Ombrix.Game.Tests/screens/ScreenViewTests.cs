@@ -63,4 +63,17 @@ public sealed class ScreenViewTests
 
         Assert.Empty(open);
     }
+
+    [Fact]
+    public void NoComponentOfTheGameHasAPublicFieldAnyoneCouldReassign()
+    {
+        var components = typeof(GameUI_M).Assembly.GetTypes().Where(t => t.IsSubclassOf(typeof(Ombrix.Engine.Component))).ToList();
+        Assert.NotEmpty(components);
+        var open = components
+            .SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
+                .Where(f => !f.IsInitOnly)
+                .Select(f => t.Name + "." + f.Name));
+
+        Assert.Empty(open);
+    }
 }
