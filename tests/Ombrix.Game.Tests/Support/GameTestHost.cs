@@ -2,6 +2,7 @@ using Ombrix.Engine;
 using Ombrix.Game.Ads;
 using Ombrix.Game.Audio;
 using Ombrix.Game.Core;
+using Ombrix.Game.Lang;
 using Ombrix.Game.Platform;
 using Ombrix.Game.Progress;
 
@@ -78,5 +79,7 @@ internal sealed class GameTestHost : IDisposable
     {
         Host.Quit();
         Q_Clock.ResetForTests();
+        // The language is the process's: a host that applied a stored one takes it with it, as a closed program would.
+        LangQN_M.ResetForTests();
     }
 }
