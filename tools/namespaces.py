@@ -9,7 +9,8 @@ Run from the repository root:
   tools/namespaces.py           the rewrite alone, no build
   tools/namespaces.py --check   list the files whose namespace does not match their folder (exit 1)
 
-Safe to run again after a merge or a move: it recomputes every file's usings of our namespaces.
+Safe to run again after a merge or a move: it recomputes every file's usings of our namespaces,
+leaving out those a project imports for all its files (<Using Include> in its csproj).
 A folder's segment is its name with the first letter raised, unless SEGMENTS says otherwise.
 """
 import os
@@ -82,6 +83,25 @@ def own_files():
                 yield path, namespace_for(path, folder, root)
 
 
+_globals = {}
+
+
+def global_usings(path):
+    """The namespaces the file's project imports for every file (its csproj's <Using Include>)."""
+    folder = os.path.dirname(os.path.abspath(path))
+    while folder and folder != os.path.dirname(folder):
+        projects = [f for f in os.listdir(folder) if f.endswith(".csproj")]
+        if projects:
+            if folder not in _globals:
+                found = set()
+                for project in projects:
+                    found |= set(re.findall(r'<Using\s+Include="([\w.]+)"\s*/>', read(os.path.join(folder, project))))
+                _globals[folder] = found
+            return _globals[folder]
+        folder = os.path.dirname(folder)
+    return set()
+
+
 def set_usings(text, needed):
     """Drop the file's usings of our namespaces, then add `needed` sorted after the other usings."""
     text = OWN_USING.sub("", text)
@@ -132,12 +152,13 @@ def main():
             if not re.search(r"^namespace\s", text, re.M):
                 global_names |= declared_types(text)
 
-    def needed_for(text, own_ns):
+    def needed_for(path, text, own_ns):
         words = set(WORD.findall(COMMENT.sub(" ", text)))
+        imported = global_usings(path)
         need = set()
         for w in words:
             for ns in owner.get(w, ()):
-                if ns != own_ns and not (own_ns and own_ns.startswith(ns + ".")):
+                if ns != own_ns and not (own_ns and own_ns.startswith(ns + ".")) and ns not in imported:
                     need.add(ns)
                     if w in global_names and own_ns:
                         need.add(f"{w} = {ns}.{w}")
@@ -147,7 +168,7 @@ def main():
     for path, ns in own:
         text = read(path)
         new = NAMESPACE_LINE.sub(f"namespace {ns};", text, count=1)
-        new = set_usings(new, needed_for(new, ns))
+        new = set_usings(new, needed_for(path, new, ns))
         if new != text:
             write(path, new)
             changed += 1
@@ -159,7 +180,7 @@ def main():
             # Only files that use our namespaces: they import one, or live below one.
             if not OWN_USING.search(text) and not re.match(r"Ombrix\.(Game|Tools)\b", file_ns):
                 continue
-            new = set_usings(text, needed_for(text, file_ns))
+            new = set_usings(text, needed_for(path, text, file_ns))
             if new != text:
                 write(path, new)
                 changed += 1

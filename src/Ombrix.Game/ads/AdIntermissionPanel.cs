@@ -1,8 +1,6 @@
 using System.Numerics;
-using Ombrix.Engine;
 using Ombrix.Game.Assets;
 using Ombrix.Game.Content.Art;
-using Ombrix.Game.Core;
 using Ombrix.Game.Lang;
 using Ombrix.Game.Platform;
 using Ombrix.Game.Platform.Ads;

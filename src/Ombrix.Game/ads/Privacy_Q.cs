@@ -1,6 +1,4 @@
 using System.Globalization;
-using Ombrix.Engine;
-using Ombrix.Game.Core;
 using Ombrix.Game.Lang;
 using Ombrix.Game.Platform;
 using Ombrix.Game.Platform.Consent;

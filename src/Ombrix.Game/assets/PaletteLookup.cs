@@ -1,5 +1,3 @@
-using Ombrix.Engine;
-
 namespace Ombrix.Game.Assets;
 
 /// <summary>The lookups both palette kinds share: colours by parallel name, sprites by their own name.</summary>

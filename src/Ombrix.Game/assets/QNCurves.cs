@@ -1,6 +1,4 @@
-using Ombrix.Engine;
 using Ombrix.Game.Clowns;
-using Ombrix.Game.Core;
 
 namespace Ombrix.Game.Assets;
 

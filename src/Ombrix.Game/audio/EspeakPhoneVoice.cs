@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Security.Cryptography;
 using System.Text;
-using Ombrix.Engine;
 using Ombrix.Game.Lang;
 
 namespace Ombrix.Game.Audio;

@@ -1,7 +1,5 @@
-using Ombrix.Engine;
 using Ombrix.Game.Clowns;
 using Ombrix.Game.Content.Sound;
-using Ombrix.Game.Core;
 
 namespace Ombrix.Game.Audio;
 

@@ -1,5 +1,3 @@
-using Ombrix.Engine;
-
 namespace Ombrix.Game.Audio;
 
 /// <summary>One clip on one player, routed to one mixer group.</summary>

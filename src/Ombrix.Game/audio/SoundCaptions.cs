@@ -1,4 +1,3 @@
-using Ombrix.Game.Core;
 using Ombrix.Game.UI.Game;
 
 namespace Ombrix.Game.Audio;

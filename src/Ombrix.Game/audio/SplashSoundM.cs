@@ -1,6 +1,3 @@
-using Ombrix.Engine;
-using Ombrix.Game.Core;
-
 namespace Ombrix.Game.Audio;
 
 /// <summary>The splash's player: the studio mark's sound, played when the splash asks for it by name.</summary>

@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using Ombrix.Engine;
 using Ombrix.Game.Content.Sound;
 
 namespace Ombrix.Game.Audio;

@@ -1,5 +1,4 @@
 using Ombrix.Game.Config;
-using Ombrix.Game.Core;
 using Ombrix.Game.Hazards;
 
 namespace Ombrix.Game.Clowns;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Ombrix.Game.Assets;
 using Ombrix.Game.Clowns;
-using Ombrix.Game.Core;
 
 namespace Ombrix.Game.Config;
 

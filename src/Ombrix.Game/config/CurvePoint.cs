@@ -1,5 +1,3 @@
-using Ombrix.Game.Core;
-
 namespace Ombrix.Game.Config;
 
 /// <summary>The maximum and start of a growth-curve query, the tuning half of the hub's curve call.</summary>

@@ -1,5 +1,3 @@
-using Ombrix.Game.Core;
-
 namespace Ombrix.Game.Config;
 
 /// <summary>How one clown plays a night. Chances are percentages 0..100.</summary>

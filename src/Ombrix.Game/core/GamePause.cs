@@ -1,5 +1,3 @@
-using Ombrix.Engine;
-
 namespace Ombrix.Game.Core;
 
 /// <summary>What holds the night: the pause screen, the controls list, the night's guide, or a lost focus.</summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Ombrix.Engine;
 
 namespace Ombrix.Game.Core;
 

@@ -1,4 +1,3 @@
-using Ombrix.Engine;
 using Ombrix.Game.Clowns;
 using Ombrix.Game.Lang;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Ombrix.Game.Core;
 
 namespace Ombrix.Game.Custom;
 

@@ -1,6 +1,5 @@
 using Ombrix.Game.Clowns;
 using Ombrix.Game.Config;
-using Ombrix.Game.Core;
 
 namespace Ombrix.Game.Hazards;
 

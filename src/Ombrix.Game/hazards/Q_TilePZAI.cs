@@ -1,5 +1,4 @@
 using Ombrix.Game.Config;
-using Ombrix.Game.Core;
 
 namespace Ombrix.Game.Hazards;
 

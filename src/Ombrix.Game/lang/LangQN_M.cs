@@ -1,4 +1,3 @@
-using Ombrix.Game.Core;
 using Ombrix.Game.Progress;
 
 namespace Ombrix.Game.Lang;

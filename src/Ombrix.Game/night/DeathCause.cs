@@ -1,4 +1,3 @@
-using Ombrix.Game.Core;
 using Ombrix.Game.Hazards;
 using Ombrix.Game.Lang;
 

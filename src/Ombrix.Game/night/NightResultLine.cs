@@ -1,5 +1,4 @@
 using System.Globalization;
-using Ombrix.Game.Core;
 using Ombrix.Game.Custom;
 
 namespace Ombrix.Game.Night;

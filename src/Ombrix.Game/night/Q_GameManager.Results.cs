@@ -1,7 +1,6 @@
 using System.Globalization;
 using Ombrix.Game.Ads;
 using Ombrix.Game.Clowns;
-using Ombrix.Game.Core;
 using Ombrix.Game.Custom;
 using Ombrix.Game.Hazards;
 using Ombrix.Game.Progress;

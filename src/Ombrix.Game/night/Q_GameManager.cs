@@ -1,8 +1,6 @@
-using Ombrix.Engine;
 using Ombrix.Game.Ads;
 using Ombrix.Game.Clowns;
 using Ombrix.Game.Config;
-using Ombrix.Game.Core;
 using Ombrix.Game.Custom;
 using Ombrix.Game.Hazards;
 using Ombrix.Game.Lang;

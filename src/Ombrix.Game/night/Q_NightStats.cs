@@ -1,5 +1,4 @@
 using Ombrix.Game.Clowns;
-using Ombrix.Game.Core;
 using Ombrix.Game.Hazards;
 
 namespace Ombrix.Game.Night;

@@ -1,6 +1,5 @@
 using Ombrix.Game.Assets;
 using Ombrix.Game.Config;
-using Ombrix.Game.Core;
 using Ombrix.Game.Lang;
 
 namespace Ombrix.Game.Night;

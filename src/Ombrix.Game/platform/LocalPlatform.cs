@@ -1,4 +1,3 @@
-using Ombrix.Engine;
 using Ombrix.Game.Platform.Ads;
 using Ombrix.Game.Platform.Analytics;
 using Ombrix.Game.Platform.Consent;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Ombrix.Game.Ads;
-using Ombrix.Game.Core;
 using Ombrix.Game.Lang;
 using Ombrix.Game.Night;
 using Ombrix.Game.Platform;

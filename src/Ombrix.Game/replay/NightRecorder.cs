@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Ombrix.Engine;
-using Ombrix.Game.Core;
 
 namespace Ombrix.Game.Replay;
 

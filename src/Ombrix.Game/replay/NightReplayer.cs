@@ -1,6 +1,3 @@
-using Ombrix.Engine;
-using Ombrix.Game.Core;
-
 namespace Ombrix.Game.Replay;
 
 /// <summary>

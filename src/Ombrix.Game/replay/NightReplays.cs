@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Ombrix.Engine;
 using Ombrix.Game.Ads;
 using Ombrix.Game.Clowns;
 using Ombrix.Game.Custom;

@@ -1,6 +1,5 @@
 using System.Reflection;
 using Ombrix.Game.Ads;
-using Ombrix.Game.Core;
 
 namespace Ombrix.Game.Replay;
 

@@ -1,5 +1,4 @@
 using System.Text;
-using Ombrix.Engine;
 using Ombrix.Game.Lang;
 using Ombrix.Game.UI.Controls;
 

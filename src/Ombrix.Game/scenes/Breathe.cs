@@ -1,5 +1,3 @@
-using Ombrix.Engine;
-
 namespace Ombrix.Game.Scenes;
 
 /// <summary>Fades its picture down to <see cref="LowAlpha"/> and back, without end, like a lamp that cannot settle.</summary>

@@ -1,4 +1,3 @@
-using Ombrix.Engine;
 using Ombrix.Game.Assets;
 
 namespace Ombrix.Game.Scenes;

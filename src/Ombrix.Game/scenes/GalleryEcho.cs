@@ -1,6 +1,3 @@
-using Ombrix.Engine;
-using Ombrix.Game.Core;
-
 namespace Ombrix.Game.Scenes;
 
 /// <summary>Says what the gallery's buttons report through the hub, so presses and holds can be seen working.</summary>

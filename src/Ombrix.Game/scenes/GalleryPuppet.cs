@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ombrix.Engine;
 using Ombrix.Game.Content.Art;
 
 namespace Ombrix.Game.Scenes;

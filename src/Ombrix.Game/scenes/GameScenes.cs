@@ -1,8 +1,6 @@
-using Ombrix.Engine;
 using Ombrix.Game.Audio;
 using Ombrix.Game.Content.Art;
 using Ombrix.Game.Content.Cameras;
-using Ombrix.Game.Core;
 
 namespace Ombrix.Game.Scenes;
 

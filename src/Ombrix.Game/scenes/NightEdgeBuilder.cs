@@ -1,5 +1,3 @@
-using Ombrix.Engine;
-
 namespace Ombrix.Game.Scenes;
 
 /// <summary>What a night begins and ends with in the game scene: the jump-scares, the gameplay overlay and the rewarded offers.</summary>

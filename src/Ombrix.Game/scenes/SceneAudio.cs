@@ -1,6 +1,4 @@
-using Ombrix.Engine;
 using Ombrix.Game.Audio;
-using Ombrix.Game.Core;
 using Ombrix.Game.UI.Game;
 
 namespace Ombrix.Game.Scenes;

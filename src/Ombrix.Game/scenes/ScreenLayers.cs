@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ombrix.Engine;
 using Ombrix.Game.Assets;
 using Ombrix.Game.Content.Art;
 using Ombrix.Game.UI.Game;

@@ -1,9 +1,7 @@
 using System.Numerics;
-using Ombrix.Engine;
 using Ombrix.Game.Ads;
 using Ombrix.Game.Assets;
 using Ombrix.Game.Content.Art;
-using Ombrix.Game.Core;
 using Ombrix.Game.Progress;
 using Ombrix.Game.UI.Controls;
 using Ombrix.Game.UI.Game;

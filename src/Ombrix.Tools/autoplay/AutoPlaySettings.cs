@@ -1,6 +1,6 @@
-using Ombrix.Engine;
 using Ombrix.Game.Night;
 using Ombrix.Game.Scenes;
+
 namespace Ombrix.Tools.AutoPlay;
 
 /// <summary>How the bot plays: how well, for how many nights, whether it watches ads for offers, and who hears its results.</summary>

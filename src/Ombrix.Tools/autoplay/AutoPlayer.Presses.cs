@@ -1,5 +1,3 @@
-using Ombrix.Engine;
-using Ombrix.Game.Core;
 using Ombrix.Game.Hazards;
 using Ombrix.Game.Night;
 using Ombrix.Game.Scenes;

@@ -1,6 +1,4 @@
-using Ombrix.Engine;
 using Ombrix.Game.Ads;
-using Ombrix.Game.Core;
 using Ombrix.Game.Night;
 using Ombrix.Game.Scenes;
 using Ombrix.Game.UI.Game;

@@ -1,5 +1,3 @@
-using Ombrix.Engine;
-
 namespace Ombrix.Tools.AutoPlay;
 
 /// <summary>The bot's hands: what presses a button by its object's name, the pointer's way or the pad's.</summary>

@@ -1,4 +1,3 @@
-using Ombrix.Engine;
 using Ombrix.Game.Ads;
 using Ombrix.Game.UI.Game;
 using Ombrix.Game.UI.Menu;

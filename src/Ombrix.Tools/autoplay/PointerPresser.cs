@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ombrix.Engine;
 
 namespace Ombrix.Tools.AutoPlay;
 

@@ -1,5 +1,4 @@
 using Ombrix.Game.Ads;
-using Ombrix.Game.Core;
 using Ombrix.Game.Lang;
 using Ombrix.Game.Progress;
 using Ombrix.Game.Scenes;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ombrix.Engine;
 using Ombrix.Game.Platform;
 using Ombrix.Game.Platform.Ads;
 using Ombrix.Tools.AutoPlay;

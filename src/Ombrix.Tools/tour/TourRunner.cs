@@ -1,4 +1,3 @@
-using Ombrix.Engine;
 using Ombrix.Game.Replay;
 
 namespace Ombrix.Tools.Tour;

@@ -1,6 +1,4 @@
-using Ombrix.Engine;
 using Ombrix.Game.Audio;
-using Ombrix.Game.Core;
 using Ombrix.Game.Scenes;
 using Ombrix.Game.UI.Game;
 using Ombrix.Game.UI.Menu;

@@ -1,6 +1,5 @@
 using System.Text;
 using System.Text.RegularExpressions;
-using Ombrix.Engine;
 using Ombrix.Game.Lang;
 using Ombrix.Game.Progress;
 using Ombrix.Game.UI.Game;

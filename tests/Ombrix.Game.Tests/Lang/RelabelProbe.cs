@@ -1,5 +1,3 @@
-using Ombrix.Engine;
-using Ombrix.Game.Core;
 using Ombrix.Game.Lang;
 
 namespace Ombrix.Game.Tests;

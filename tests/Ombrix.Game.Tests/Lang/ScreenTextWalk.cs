@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Ombrix.Engine;
 using Ombrix.Game.Audio;
 using Ombrix.Game.Lang;
 using Ombrix.Game.Platform;

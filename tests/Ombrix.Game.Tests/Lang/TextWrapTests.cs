@@ -1,4 +1,3 @@
-using Ombrix.Engine;
 using Ombrix.Game.Lang;
 
 namespace Ombrix.Game.Tests;

@@ -1,7 +1,5 @@
-using Ombrix.Engine;
 using Ombrix.Game.Audio;
 using Ombrix.Game.Clowns;
-using Ombrix.Game.Core;
 using Ombrix.Game.Hazards;
 
 namespace Ombrix.Game.Tests;

@@ -1,5 +1,4 @@
 using Ombrix.Game.Clowns;
-using Ombrix.Game.Core;
 
 namespace Ombrix.Game.Tests;
 

@@ -1,5 +1,3 @@
-using Ombrix.Game.Core;
-
 namespace Ombrix.Game.Tests;
 
 /// <summary>Records what the hazard components report through the hub, in order, until disposed.</summary>

@@ -1,7 +1,5 @@
-using Ombrix.Engine;
 using Ombrix.Game.Ads;
 using Ombrix.Game.Audio;
-using Ombrix.Game.Core;
 using Ombrix.Game.Lang;
 using Ombrix.Game.Platform;
 using Ombrix.Game.Progress;

@@ -1,6 +1,3 @@
-using Ombrix.Engine;
-using Ombrix.Game.Core;
-
 namespace Ombrix.Game.Tests;
 
 /// <summary>Runs the gameplay clock faster than the frames, so a soak plays short nights while every screen keeps its own pace.</summary>

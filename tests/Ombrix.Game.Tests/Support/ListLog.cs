@@ -1,5 +1,3 @@
-using Ombrix.Engine;
-
 namespace Ombrix.Game.Tests;
 
 /// <summary>Keeps log lines for assertions.</summary>

@@ -1,7 +1,5 @@
-using Ombrix.Engine;
 using Ombrix.Game.Ads;
 using Ombrix.Game.Clowns;
-using Ombrix.Game.Core;
 using Ombrix.Game.Night;
 using Ombrix.Game.Progress;
 using Ombrix.Game.Scenes;

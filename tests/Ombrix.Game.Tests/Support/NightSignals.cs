@@ -1,5 +1,4 @@
 using Ombrix.Game.Ads;
-using Ombrix.Game.Core;
 
 namespace Ombrix.Game.Tests;
 

@@ -1,5 +1,3 @@
-using Ombrix.Engine;
-
 namespace Ombrix.Game.Tests;
 
 /// <summary>An online check that answers only when the test completes it, like a real one still on the wire.</summary>

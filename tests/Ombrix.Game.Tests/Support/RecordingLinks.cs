@@ -1,5 +1,3 @@
-using Ombrix.Engine;
-
 namespace Ombrix.Game.Tests;
 
 /// <summary>A browser that only remembers what it was asked to open.</summary>

@@ -1,5 +1,3 @@
-using Ombrix.Engine;
-
 namespace Ombrix.Game.Tests;
 
 /// <summary>A web client whose requests wait until the test answers them, oldest first.</summary>

@@ -1,5 +1,4 @@
 using Microsoft.Extensions.Time.Testing;
-using Ombrix.Engine;
 
 namespace Ombrix.Game.Tests;
 

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Ombrix.Engine;
 using Ombrix.Game.Content.Art;
 using Ombrix.Game.Content.Cameras;
-using Ombrix.Game.Core;
 using Ombrix.Game.Night;
 using Ombrix.Game.Scenes;
 using Ombrix.Game.UI.Game;

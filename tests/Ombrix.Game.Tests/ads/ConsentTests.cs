@@ -1,6 +1,4 @@
-using Ombrix.Engine;
 using Ombrix.Game.Ads;
-using Ombrix.Game.Core;
 using Ombrix.Game.Progress;
 
 namespace Ombrix.Game.Tests;

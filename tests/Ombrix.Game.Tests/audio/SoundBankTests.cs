@@ -1,6 +1,5 @@
 using Ombrix.Game.Audio;
 using Ombrix.Game.Content.Sound;
-using Ombrix.Game.Core;
 
 namespace Ombrix.Game.Tests;
 

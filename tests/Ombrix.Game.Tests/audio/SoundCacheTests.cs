@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Ombrix.Engine;
 using Ombrix.Game.Content.Sound;
 
 namespace Ombrix.Game.Tests;

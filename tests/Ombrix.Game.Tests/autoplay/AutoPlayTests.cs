@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Ombrix.Game.Core;
 using Ombrix.Game.Night;
 using Ombrix.Game.Progress;
 using Ombrix.Game.UI.Game;

@@ -1,5 +1,4 @@
 using System.Reflection;
-using Ombrix.Game.Core;
 using Ombrix.Game.Night;
 using Ombrix.Game.Scenes;
 using Ombrix.Tools.AutoPlay;

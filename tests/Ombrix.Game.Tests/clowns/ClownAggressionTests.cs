@@ -1,5 +1,4 @@
 using Ombrix.Game.Clowns;
-using Ombrix.Game.Core;
 using Ombrix.Game.Night;
 
 namespace Ombrix.Game.Tests;

@@ -1,4 +1,3 @@
-using Ombrix.Engine;
 using Ombrix.Game.Clowns;
 
 namespace Ombrix.Game.Tests;

@@ -1,6 +1,5 @@
 using Ombrix.Game.Assets;
 using Ombrix.Game.Config;
-using Ombrix.Game.Core;
 
 namespace Ombrix.Game.Tests;
 

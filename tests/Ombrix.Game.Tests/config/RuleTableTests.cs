@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Reflection;
 using Ombrix.Game.Assets;
 using Ombrix.Game.Config;
-using Ombrix.Game.Core;
 
 namespace Ombrix.Game.Tests;
 

@@ -1,7 +1,5 @@
-using Ombrix.Engine;
 using Ombrix.Game.Content.Art;
 using Ombrix.Game.Content.Cameras;
-using Ombrix.Game.Core;
 using Ombrix.Game.Scenes;
 
 namespace Ombrix.Game.Tests;

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Ombrix.Engine;
-using Ombrix.Game.Core;
 
 namespace Ombrix.Game.Tests;
 

@@ -1,5 +1,3 @@
-using Ombrix.Game.Core;
-
 namespace Ombrix.Game.Tests;
 
 public sealed class HubTests

@@ -1,6 +1,5 @@
 using Ombrix.Game.Clowns;
 using Ombrix.Game.Config;
-using Ombrix.Game.Core;
 using Ombrix.Game.Hazards;
 using Ombrix.Game.Night;
 

@@ -1,7 +1,6 @@
 using Ombrix.Game.Ads;
 using Ombrix.Game.Clowns;
 using Ombrix.Game.Config;
-using Ombrix.Game.Core;
 using Ombrix.Game.Hazards;
 using Ombrix.Game.Night;
 using Ombrix.Game.Progress;

@@ -1,5 +1,4 @@
 using Ombrix.Game.Ads;
-using Ombrix.Game.Core;
 using Ombrix.Game.Hazards;
 using Ombrix.Game.Night;
 

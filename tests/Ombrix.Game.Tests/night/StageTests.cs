@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Ombrix.Game.Assets;
 using Ombrix.Game.Config;
-using Ombrix.Game.Core;
 using Ombrix.Game.Night;
 
 namespace Ombrix.Game.Tests;

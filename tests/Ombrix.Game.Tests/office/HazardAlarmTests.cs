@@ -1,6 +1,4 @@
-using Ombrix.Engine;
 using Ombrix.Game.Config;
-using Ombrix.Game.Core;
 using Ombrix.Game.Hazards;
 using Ombrix.Game.Night;
 using Ombrix.Game.UI.Game;

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Ombrix.Engine;
-using Ombrix.Game.Core;
 using Ombrix.Game.Hazards;
 using Ombrix.Game.UI.Game;
 using Ombrix.Tools.AutoPlay;

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Ombrix.Engine;
 using Ombrix.Game.Content.Art;
-using Ombrix.Game.Core;
 using Ombrix.Game.UI.Game;
 
 namespace Ombrix.Game.Tests;

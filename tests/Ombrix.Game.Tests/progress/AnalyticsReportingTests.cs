@@ -1,7 +1,5 @@
 using System.Text.Json;
-using Ombrix.Engine;
 using Ombrix.Game.Ads;
-using Ombrix.Game.Core;
 using Ombrix.Game.Lang;
 using Ombrix.Game.Night;
 using Ombrix.Game.Platform.Analytics;

@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
-using Ombrix.Engine;
 using Ombrix.SaveSoak;
 using Ombrix.Game.Audio;
 using Ombrix.Game.Content.Sound;

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Ombrix.Game.Core;
 using Ombrix.Game.Platform;
 using Ombrix.Game.Platform.GameServices;
 using Ombrix.Game.Progress;

@@ -1,8 +1,6 @@
 using System.Diagnostics;
 using System.Text;
-using Ombrix.Engine;
 using Ombrix.Game.Audio;
-using Ombrix.Game.Core;
 using Ombrix.Game.Lang;
 using Ombrix.Game.Platform.Analytics;
 using Ombrix.Game.Platform.GameServices;

@@ -1,5 +1,4 @@
 using System.Collections;
-using Ombrix.Engine;
 using Ombrix.Game.Progress;
 
 namespace Ombrix.Game.Tests;

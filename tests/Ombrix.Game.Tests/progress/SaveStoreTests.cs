@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
-using Ombrix.Engine;
-using Ombrix.Game.Core;
 using Ombrix.Game.Progress;
 
 namespace Ombrix.Game.Tests;

@@ -1,4 +1,3 @@
-using Ombrix.Game.Core;
 using Ombrix.Game.Night;
 using Ombrix.Game.Progress;
 using Ombrix.Game.Scenes;

@@ -1,4 +1,3 @@
-using Ombrix.Engine;
 using Ombrix.Game.Progress;
 
 namespace Ombrix.Game.Tests;

@@ -1,5 +1,3 @@
-using Ombrix.Engine;
-using Ombrix.Game.Core;
 using Ombrix.Game.Replay;
 using Ombrix.Game.Scenes;
 using Ombrix.Tools.AutoPlay;

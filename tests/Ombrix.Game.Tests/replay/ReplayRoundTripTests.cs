@@ -1,4 +1,3 @@
-using Ombrix.Game.Core;
 using Ombrix.Game.Replay;
 using Ombrix.Tools.AutoPlay;
 

@@ -1,6 +1,4 @@
-using Ombrix.Engine;
 using Ombrix.Game.Content.Art;
-using Ombrix.Game.Core;
 using Ombrix.Game.Hazards;
 using Ombrix.Game.Scenes;
 using Ombrix.Game.UI.Game;

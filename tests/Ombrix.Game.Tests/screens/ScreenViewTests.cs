@@ -1,7 +1,7 @@
 using System.Reflection;
 using Ombrix.Game.Ads;
-using Ombrix.Game.UI.Controls;
 using Ombrix.Game.Scenes;
+using Ombrix.Game.UI.Controls;
 using Ombrix.Game.UI.Game;
 using Ombrix.Game.UI.Menu;
 

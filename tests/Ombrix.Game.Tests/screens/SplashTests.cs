@@ -1,6 +1,4 @@
-using Ombrix.Engine;
 using Ombrix.Game.Content.Art;
-using Ombrix.Game.Core;
 using Ombrix.Game.Lang;
 using Ombrix.Game.Progress;
 using Ombrix.Game.Scenes;

@@ -1,4 +1,3 @@
-using Ombrix.Engine;
 using Ombrix.Game.Scenes;
 using Ombrix.Tools.Tour;
 

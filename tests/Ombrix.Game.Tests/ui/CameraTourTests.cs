@@ -1,4 +1,3 @@
-using Ombrix.Game.Core;
 using Ombrix.Game.Scenes;
 using Ombrix.Game.UI.Game;
 using Ombrix.Tools.Tour;

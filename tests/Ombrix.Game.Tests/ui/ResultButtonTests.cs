@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ombrix.Game.Core;
 using Ombrix.Game.Hazards;
 using Ombrix.Game.Night;
 using Ombrix.Game.Scenes;

@@ -1,9 +1,7 @@
-using Ombrix.Engine;
 using Ombrix.Game.Audio;
 using Ombrix.Game.Clowns;
 using Ombrix.Game.Content;
 using Ombrix.Game.Content.Art;
-using Ombrix.Game.Core;
 using Ombrix.Game.Lang;
 using Ombrix.Game.Night;
 using Ombrix.Game.Scenes;

@@ -1,6 +1,4 @@
-using Ombrix.Engine;
 using SkiaSharp;
-using Ombrix.Game.Core;
 
 namespace Ombrix.Game.Content.Art;
 

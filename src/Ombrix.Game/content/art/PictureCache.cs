@@ -1,7 +1,6 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 using System.Text;
-using Ombrix.Engine;
 using SkiaSharp;
 using Ombrix.Game.Content.Sound;
 

@@ -1,4 +1,3 @@
-using Ombrix.Engine;
 using SkiaSharp;
 
 namespace Ombrix.Game.Content.Art;

@@ -1,4 +1,3 @@
-using Ombrix.Engine;
 using Ombrix.Game.Content.Art;
 
 namespace Ombrix.Game.Content.Cameras;

@@ -1,6 +1,5 @@
 using SkiaSharp;
 using Ombrix.Game.Content.Art;
-using Ombrix.Game.Core;
 
 namespace Ombrix.Game.Content.Cameras;
 

@@ -1,4 +1,3 @@
-using Ombrix.Engine;
 using SkiaSharp;
 using Ombrix.Game.Content.Art;
 

@@ -1,4 +1,3 @@
-using Ombrix.Engine;
 using Ombrix.Game.Audio;
 
 namespace Ombrix.Game.Content.Sound;

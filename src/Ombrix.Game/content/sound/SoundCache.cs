@@ -1,7 +1,6 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 using System.Text;
-using Ombrix.Engine;
 
 namespace Ombrix.Game.Content.Sound;
 

@@ -1,5 +1,3 @@
-using Ombrix.Engine;
-
 namespace Ombrix.Game.Platform.Consent;
 
 /// <summary>What the consent dialog shows: a title, a rich-text body, its toggles and buttons.</summary>

@@ -1,5 +1,4 @@
 using System.Text;
-using Ombrix.Engine;
 using Ombrix.Game.Lang;
 
 namespace Ombrix.Game.UI.Controls;

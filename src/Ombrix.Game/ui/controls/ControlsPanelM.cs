@@ -1,7 +1,4 @@
-using Ombrix.Engine;
-using Ombrix.Game.Core;
 using Ombrix.Game.Lang;
-using Ombrix.Game.UI.Game;
 using Ombrix.Game.UI.Menu;
 
 namespace Ombrix.Game.UI.Controls;

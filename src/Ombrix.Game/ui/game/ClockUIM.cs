@@ -1,5 +1,3 @@
-using Ombrix.Engine;
-
 namespace Ombrix.Game.UI.Game;
 
 /// <summary>The time of night in the corner: hours and minutes, the first hour reading 12.</summary>

@@ -1,5 +1,3 @@
-using Ombrix.Engine;
-
 namespace Ombrix.Game.UI.Game;
 
 /// <summary>The desk button's glow timing, chosen once where its builder makes it.</summary>

@@ -1,5 +1,3 @@
-using Ombrix.Engine;
-
 namespace Ombrix.Game.UI.Game;
 
 /// <summary>A flip-book's pictures and pace, chosen once where its builder makes it.</summary>

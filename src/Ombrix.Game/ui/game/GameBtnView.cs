@@ -1,5 +1,3 @@
-using Ombrix.Engine;
-
 namespace Ombrix.Game.UI.Game;
 
 /// <summary>A side button's own parts, named once where its builder makes them; a part left out is not there.</summary>

@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Ombrix.Engine;
 using Ombrix.Game.Ads;
-using Ombrix.Game.Core;
 using Ombrix.Game.Hazards;
 using Ombrix.Game.Lang;
 using Ombrix.Game.Night;

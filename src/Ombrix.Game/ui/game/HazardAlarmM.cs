@@ -1,9 +1,7 @@
 using System.Numerics;
-using Ombrix.Engine;
 using Ombrix.Game.Assets;
 using Ombrix.Game.Audio;
 using Ombrix.Game.Content.Art;
-using Ombrix.Game.Core;
 using Ombrix.Game.Hazards;
 using Ombrix.Game.Lang;
 using Ombrix.Game.Night;

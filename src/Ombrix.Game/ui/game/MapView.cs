@@ -1,5 +1,3 @@
-using Ombrix.Game.Core;
-
 namespace Ombrix.Game.UI.Game;
 
 /// <summary>A floor plan's settings, named once where its builder makes it; its camera buttons are found under its canvas.</summary>

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Ombrix.Engine;
 using Ombrix.Game.Ads;
-using Ombrix.Game.Core;
 using Ombrix.Game.UI.Menu;
 
 namespace Ombrix.Game.UI.Game;

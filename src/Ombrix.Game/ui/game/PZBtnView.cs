@@ -1,5 +1,3 @@
-using Ombrix.Engine;
-
 namespace Ombrix.Game.UI.Game;
 
 /// <summary>A puzzle tile's settings, chosen once where its builder makes it.</summary>

@@ -1,6 +1,4 @@
-using Ombrix.Engine;
 using Ombrix.Game.Clowns;
-using Ombrix.Game.Core;
 using Ombrix.Game.Hazards;
 using Ombrix.Game.UI.Menu;
 

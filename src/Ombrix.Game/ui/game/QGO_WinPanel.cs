@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Ombrix.Engine;
 using Ombrix.Game.Assets;
-using Ombrix.Game.Core;
 using Ombrix.Game.Lang;
 using Ombrix.Game.Night;
 using Ombrix.Game.Progress;

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Ombrix.Engine;
 using Ombrix.Game.Assets;
-using Ombrix.Game.Core;
 
 namespace Ombrix.Game.UI.Game;
 

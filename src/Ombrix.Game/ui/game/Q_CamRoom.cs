@@ -1,10 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using Ombrix.Engine;
 using Ombrix.Game.Assets;
 using Ombrix.Game.Clowns;
 using Ombrix.Game.Content.Cameras;
-using Ombrix.Game.Core;
 using Ombrix.Game.Hazards;
 using Ombrix.Game.Night;
 

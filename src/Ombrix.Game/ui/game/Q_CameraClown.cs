@@ -1,5 +1,3 @@
-using Ombrix.Game.Core;
-
 namespace Ombrix.Game.UI.Game;
 
 /// <summary>Which of a room's pictures show one clown, and whether that clown is in the room now.</summary>

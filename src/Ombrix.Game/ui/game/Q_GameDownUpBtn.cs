@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ombrix.Game.Core;
 using Ombrix.Game.UI.Controls;
 
 namespace Ombrix.Game.UI.Game;

@@ -1,9 +1,7 @@
 using System.Numerics;
-using Ombrix.Engine;
 using Ombrix.Game.Ads;
 using Ombrix.Game.Assets;
 using Ombrix.Game.Clowns;
-using Ombrix.Game.Core;
 using Ombrix.Game.Lang;
 using Ombrix.Game.Night;
 using Ombrix.Game.UI.Menu;

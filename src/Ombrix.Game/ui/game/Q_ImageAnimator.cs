@@ -1,4 +1,3 @@
-using Ombrix.Engine;
 using Ombrix.Game.UI.Menu;
 
 namespace Ombrix.Game.UI.Game;

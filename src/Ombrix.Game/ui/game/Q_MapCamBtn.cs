@@ -1,7 +1,5 @@
 using System.Globalization;
-using Ombrix.Engine;
 using Ombrix.Game.Clowns;
-using Ombrix.Game.Core;
 using Ombrix.Game.Night;
 
 namespace Ombrix.Game.UI.Game;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ombrix.Engine;
 using Ombrix.Game.UI.Menu;
 
 namespace Ombrix.Game.UI.Game;

@@ -1,6 +1,3 @@
-using Ombrix.Engine;
-using Ombrix.Game.Core;
-
 namespace Ombrix.Game.UI.Game;
 
 /// <summary>The slowly breathing polygon backdrop of the menus: two polygons drifting between two colours each.</summary>

@@ -1,5 +1,3 @@
-using Ombrix.Engine;
-
 namespace Ombrix.Game.UI.Game;
 
 /// <summary>The horizontal bar of the night clock on the results panel: a fill for the time and its label.</summary>

@@ -1,9 +1,7 @@
 using System.Numerics;
-using Ombrix.Engine;
 using Ombrix.Game.Audio;
 using Ombrix.Game.Clowns;
 using Ombrix.Game.Content;
-using Ombrix.Game.Core;
 using Ombrix.Game.Night;
 
 namespace Ombrix.Game.UI.Game;

@@ -1,6 +1,4 @@
-using Ombrix.Engine;
 using Ombrix.Game.Assets;
-using Ombrix.Game.Core;
 using Ombrix.Game.Hazards;
 
 namespace Ombrix.Game.UI.Game;

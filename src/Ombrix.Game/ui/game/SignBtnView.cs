@@ -1,5 +1,3 @@
-using Ombrix.Engine;
-
 namespace Ombrix.Game.UI.Game;
 
 /// <summary>A sign button's own parts, named once where its builder makes them.</summary>

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Ombrix.Engine;
 using Ombrix.Game.Audio;
 using Ombrix.Game.Content.Art;
-using Ombrix.Game.Core;
 using Ombrix.Game.Lang;
 using Ombrix.Game.Scenes;
 using Ombrix.Game.UI.Menu;

@@ -1,7 +1,5 @@
 using System.Globalization;
-using Ombrix.Engine;
 using Ombrix.Game.Assets;
-using Ombrix.Game.Core;
 using Ombrix.Game.Hazards;
 using Ombrix.Game.Lang;
 using Ombrix.Game.Night;

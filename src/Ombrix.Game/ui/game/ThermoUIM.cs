@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Ombrix.Engine;
-using Ombrix.Game.Core;
 using Ombrix.Game.Hazards;
 using Ombrix.Game.UI.Menu;
 

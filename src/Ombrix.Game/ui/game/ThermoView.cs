@@ -1,5 +1,3 @@
-using Ombrix.Engine;
-
 namespace Ombrix.Game.UI.Game;
 
 /// <summary>The thermostat panel's parts, named once where its builder makes them.</summary>

@@ -1,5 +1,3 @@
-using Ombrix.Engine;
-using Ombrix.Game.Core;
 using Ombrix.Game.Lang;
 using Ombrix.Game.UI.Game;
 

@@ -1,8 +1,5 @@
-using Ombrix.Engine;
 using Ombrix.Game.Ads;
-using Ombrix.Game.Core;
 using Ombrix.Game.Platform.Consent;
-using Ombrix.Game.UI.Game;
 
 namespace Ombrix.Game.UI.Menu;
 

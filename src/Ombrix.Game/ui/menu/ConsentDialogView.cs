@@ -1,4 +1,3 @@
-using Ombrix.Engine;
 using Ombrix.Game.UI.Game;
 
 namespace Ombrix.Game.UI.Menu;

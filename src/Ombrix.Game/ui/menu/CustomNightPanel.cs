@@ -1,7 +1,5 @@
 using System.Globalization;
-using Ombrix.Engine;
 using Ombrix.Game.Clowns;
-using Ombrix.Game.Core;
 using Ombrix.Game.Custom;
 using Ombrix.Game.Lang;
 using Ombrix.Game.Night;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Ombrix.Engine;
 using Ombrix.Game.UI.Controls;
 
 namespace Ombrix.Game.UI.Menu;

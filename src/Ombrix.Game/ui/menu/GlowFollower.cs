@@ -1,5 +1,3 @@
-using Ombrix.Engine;
-
 namespace Ombrix.Game.UI.Menu;
 
 /// <summary>A second glow that keeps the colour of its leader, so a pair of eyes glows as one.</summary>

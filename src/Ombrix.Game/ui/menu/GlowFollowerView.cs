@@ -1,5 +1,3 @@
-using Ombrix.Engine;
-
 namespace Ombrix.Game.UI.Menu;
 
 /// <summary>The glow a follower copies, named where its builder makes both.</summary>

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Ombrix.Engine;
-using Ombrix.Game.Core;
 using Ombrix.Game.Platform;
 
 namespace Ombrix.Game.UI.Menu;

@@ -1,5 +1,3 @@
-using Ombrix.Engine;
-
 namespace Ombrix.Game.UI.Menu;
 
 /// <summary>The news panel: the kept record's title, its date and message, and close.</summary>

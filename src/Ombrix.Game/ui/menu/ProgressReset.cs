@@ -1,4 +1,3 @@
-using Ombrix.Engine;
 using Ombrix.Game.Platform;
 using Ombrix.Game.Platform.GameServices;
 using Ombrix.Game.Progress;

@@ -1,6 +1,5 @@
 using System.Reflection;
 using System.Text.Json;
-using Ombrix.Engine;
 
 namespace Ombrix.Game.UI.Menu;
 

@@ -1,5 +1,3 @@
-using Ombrix.Engine;
-using Ombrix.Game.Core;
 using Ombrix.Game.Night;
 
 namespace Ombrix.Game.UI.Menu;

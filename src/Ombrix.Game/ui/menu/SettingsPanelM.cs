@@ -1,11 +1,8 @@
 using System.Globalization;
-using Ombrix.Engine;
 using Ombrix.Game.Audio;
-using Ombrix.Game.Core;
 using Ombrix.Game.Lang;
 using Ombrix.Game.Progress;
 using Ombrix.Game.UI.Controls;
-using Ombrix.Game.UI.Game;
 
 namespace Ombrix.Game.UI.Menu;
 

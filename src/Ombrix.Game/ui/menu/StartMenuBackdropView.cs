@@ -1,5 +1,3 @@
-using Ombrix.Engine;
-
 namespace Ombrix.Game.UI.Menu;
 
 /// <summary>The start menu's backdrop: three layers that pan apart and the lamps and fogs on them.</summary>

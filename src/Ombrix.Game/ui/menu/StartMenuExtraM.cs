@@ -1,8 +1,5 @@
-using Ombrix.Engine;
-using Ombrix.Game.Core;
 using Ombrix.Game.Lang;
 using Ombrix.Game.Progress;
-using Ombrix.Game.UI.Game;
 
 namespace Ombrix.Game.UI.Menu;
 

@@ -1,5 +1,3 @@
-using Ombrix.Engine;
-
 namespace Ombrix.Game.UI.Menu;
 
 /// <summary>The warning banner's parts, named once where its builder makes them.</summary>

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Ombrix.Engine;
 using Ombrix.Game.Assets;
-using Ombrix.Game.Core;
 using Ombrix.Game.Lang;
 using Ombrix.Game.Progress;
 using Ombrix.Game.UI.Game;

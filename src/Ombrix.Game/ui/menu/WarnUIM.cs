@@ -1,5 +1,3 @@
-using Ombrix.Engine;
-
 namespace Ombrix.Game.UI.Menu;
 
 /// <summary>A one-line warning banner: shown for about one and a half seconds, then it fades away.</summary>

@@ -1,4 +1,3 @@
-using Ombrix.Engine;
 using Ombrix.Game.UI.Controls;
 using Ombrix.Game.UI.Menu;
 

@@ -1,5 +1,4 @@
 using Microsoft.Extensions.Time.Testing;
-using Ombrix.Engine;
 using Ombrix.Game.Platform;
 using Ombrix.Game.UI.Menu;
 

@@ -1,4 +1,3 @@
-using Ombrix.Engine;
 using Ombrix.Game.Lang;
 using Ombrix.Game.Scenes;
 using Ombrix.Game.UI.Game;
