@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Ombrix.Game.Assets;
+using Ombrix.Game.Audio;
 using Ombrix.Game.Hazards;
 using Ombrix.Game.Lang;
 using Ombrix.Game.UI.Menu;
@@ -29,7 +30,6 @@ public sealed class Q_LootOffer : QoCanvasM
     public const string Btn_Cancel = "cancel_ad_offer";
     public const string Btn_CancelInterReward = "cancel_ad_inters_reward";
 
-    public const string Clip_Notification = "q_notification";
     public const string Clip_Success = "q_success";
 
     /// <summary>Seconds from the ad opening to giving up on it, on the wall clock.</summary>
@@ -326,7 +326,7 @@ public sealed class Q_LootOffer : QoCanvasM
             layout.Scale = new Vector2(0.25f);
             var grow = Host.Tweens.ScaleTo(layout, 1, 0.35f).Ease(Ease.OutBounce);
             if (!afterReward)
-                grow.OnComplete(() => QN_E.OnPlayQN_AudioCFunc(Clip_Notification, 0.75f, 1, true, "", 1));
+                grow.OnComplete(() => QN_E.OnPlayQN_AudioCFunc(QNAudioManager.C_UI_Notify, 0.75f, 1, true, "", 1));
             _tweens.Add(grow);
         }
         if (BG_Flat is not null)

@@ -1,5 +1,7 @@
+using Ombrix.Game.Audio;
 using Ombrix.Game.Lang;
 using Ombrix.Game.Progress;
+using Ombrix.Game.UI.Game;
 
 namespace Ombrix.Game.UI.Menu;
 
@@ -121,7 +123,7 @@ public sealed class StartMenuExtraM : MenuOverlay
     {
         if (!online)
         {
-            QN_E.OnShowForgUISignFunc("MSG_NoInternet", 0);
+            QN_E.OnShowForgUISignFunc(ForgroundUIM.MSG_NoInternet, 0);
             return;
         }
         T_Link = LinkOf(key);
@@ -129,7 +131,7 @@ public sealed class StartMenuExtraM : MenuOverlay
             return;
         if (Analytics_Q.Ins is { } progress && !progress.GetNight7Unlocked())
         {
-            QN_E.OnPlayQN_AudioCFunc("q_notification", 0.75f, 1, true, "", 1f);
+            QN_E.OnPlayQN_AudioCFunc(QNAudioManager.C_UI_Notify, 0.75f, 1, true, "", 1f);
             progress.SetNight7Unlocked(true);
             QN_E.OnSaveDataPacksFunc();
             RefreshTexts();

@@ -1,5 +1,6 @@
 using Ombrix.Game.Ads;
 using Ombrix.Game.Progress;
+using Ombrix.Game.UI.Game;
 
 namespace Ombrix.Game.UI.Menu;
 
@@ -111,7 +112,7 @@ public sealed partial class StartMenuM
     {
         bIsLoading = true;
         QN_E.OnSaveDataPacksFunc();
-        QN_E.OnShowForgUISignFunc("MSG_FullCover_ClearToBlack", 0.45f);
+        QN_E.OnShowForgUISignFunc(ForgroundUIM.MSG_FullCover_ClearToBlack, 0.45f);
         if (QoGen.Ins is not { } helper)
             return;
         helper.DoWithDelay(() => helper.Q_LoadScene(Q_SceneNames.q_game_scene, 0.35f), 0.2f);
@@ -127,7 +128,7 @@ public sealed partial class StartMenuM
         {
             // The menu works offline: only something that needs the network says so, not the start.
             if (rest != OnlineFirstCheckStr)
-                QN_E.OnShowForgUISignFunc("MSG_InternetNeeded", 0);
+                QN_E.OnShowForgUISignFunc(ForgroundUIM.MSG_InternetNeeded, 0);
             return;
         }
         if (rest is ContinueName or NewGameName or ArcadeName)

@@ -1,5 +1,6 @@
 using Ombrix.Game.Ads;
 using Ombrix.Game.Assets;
+using Ombrix.Game.Audio;
 using Ombrix.Game.Lang;
 using Ombrix.Game.Progress;
 using Ombrix.Game.UI.Game;
@@ -157,7 +158,7 @@ public sealed partial class StartMenuM : Component
             () => HideMain(Overlay_StartMAdSetting),
             () => HideMain(Overlay_StartMSelectDiff),
             () => HideMain(Overlay_StartMExtraPanel),
-            () => helper.DoWithDelay(() => QN_E.OnSetMixerSnapshotFunc("SnapName_MusicOn"), 1f),
+            () => helper.DoWithDelay(() => QN_E.OnSetMixerSnapshotFunc(QNAudioManager.SnapName_MusicOn), 1f),
             () => helper.DoWithDelay(FinishSetup, 0.25f),
             () => helper.DoWithDelay(() => QoGen.OnCheckOnlineConnectionFunc(OnlineExtStr + OnlineFirstCheckStr), 1.25f),
         ]);
@@ -168,7 +169,7 @@ public sealed partial class StartMenuM : Component
         StartBackdrop();
         Relabel();
         bIsStartupSetupFinished = true;
-        QN_E.OnShowForgUISignFunc("MSG_FullCover_BlackToClear", 0.5f);
+        QN_E.OnShowForgUISignFunc(ForgroundUIM.MSG_FullCover_BlackToClear, 0.5f);
         AskConsentOnFirstStart();
     }
 

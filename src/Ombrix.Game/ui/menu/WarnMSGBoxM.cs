@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ombrix.Game.Assets;
+using Ombrix.Game.Audio;
 using Ombrix.Game.Lang;
 using Ombrix.Game.Progress;
 using Ombrix.Game.UI.Game;
@@ -17,7 +18,6 @@ public sealed class WarnMSGBoxM : QoCanvasM
     public const string Btn_CancelLarge = "cancel_large";
     public const string Btn_CheckmarkSmall = "checkmark_small";
     public const string Press_Review = "sm_ombrix";
-    public const string NotificationClip = "q_notification";
 
     /// <summary>A NOT_AVAILABLE box closes by itself this long after it opens.</summary>
     public const float NotAvailableSeconds = 2.5f;
@@ -338,7 +338,7 @@ public sealed class WarnMSGBoxM : QoCanvasM
             .Insert(0, tweens.ScaleTo(layout, 0.2f, 0.25f).Ease(Ease.InFlash))
             .Insert(0.265f, tweens.Type(View.MessegeText, text, 0.25f))
             .Insert(0.45f, tweens.Tint(View.MessegeText, GreenTextC, 0.7f).Ease(Ease.OutSine))
-            .Call(0.55f, () => QN_E.OnPlayQN_AudioCFunc(NotificationClip, 0.45f, 1, true, "", 1f))
+            .Call(0.55f, () => QN_E.OnPlayQN_AudioCFunc(QNAudioManager.C_UI_Notify, 0.45f, 1, true, "", 1f))
             .Insert(0.6f, tweens.ScaleTo(layout, 1, 0.3f).Ease(Ease.OutFlash))
             .Call(2.5f, () => ShowCanvas(false));
         if (icon is not null)
@@ -350,7 +350,7 @@ public sealed class WarnMSGBoxM : QoCanvasM
 
     private void Open(float volume, Picture? icon, string message, Action layButtons)
     {
-        QN_E.OnPlayQN_AudioCFunc(NotificationClip, volume, 1, true, "", 1f);
+        QN_E.OnPlayQN_AudioCFunc(QNAudioManager.C_UI_Notify, volume, 1, true, "", 1f);
         _shownIcon = icon;
         View.MessegeText.Text = message;
         ActAfter = layButtons;
