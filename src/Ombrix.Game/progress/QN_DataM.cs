@@ -103,6 +103,17 @@ public sealed class QN_DataM
     }
 
     /// <summary>
+    /// A store over another preference store, leaving the program's own as it is: for a check that
+    /// reads some other folder's save (a tool, or a test running beside others).
+    /// </summary>
+    internal static QN_DataM Apart(IPreferenceStore prefs, ILogSink log, string? dataFolder = null)
+    {
+        ArgumentNullException.ThrowIfNull(prefs);
+        ArgumentNullException.ThrowIfNull(log);
+        return new QN_DataM(new Binding(prefs, log, dataFolder));
+    }
+
+    /// <summary>
     /// A fresh unique identifier: the first 12 characters of this installation's identifier, then a
     /// new random UUID as 32 hex digits. The installation's identifier is a random one kept in the
     /// preference store, never the machine's own.

@@ -4,6 +4,7 @@ using Ombrix.Game.Lang;
 
 namespace Ombrix.Game.Tests;
 
+[Collection(SideBySide.PhoneVoices)]
 public sealed class PhoneCallVoiceTests
 {
     public static TheoryData<LanguageScary, int> EveryCall()

@@ -15,13 +15,12 @@ namespace Ombrix.Game.Tests;
 /// killed at a random moment, over and over. Every time, the store must load one whole save: the
 /// last one the child reported, or the one it was writing.
 /// </summary>
+[Collection(SideBySide.ChildProcesses)]
 public sealed class CrashSafetyTests
 {
     private const int Lanes = 8;
     private const int KillsPerLane = 25;
     private const int NightKillsPerLane = 12;
-
-    private static readonly Lock Loading = new();
 
     [Fact]
     public void AKilledSaverAlwaysLeavesTheLastOrTheNextWholeSave()
@@ -129,14 +128,10 @@ public sealed class CrashSafetyTests
                     child.Kill();
             }
             var log = new ListLog();
-            lock (Loading)
-            {
-                QN_DataM.Bind(new FilePreferenceStore(folder.Path, log), log, folder.Path);
-                var saved = NightSoak.CheckAgreement(QN_DataM.Inst.LoadDataPacks());
-                if (saved < night)
-                    throw new InvalidDataException($"kill {kill}: the saved night went back from {night} to {saved}");
-                night = saved;
-            }
+            var saved = NightSoak.CheckAgreement(QN_DataM.Apart(new FilePreferenceStore(folder.Path, log), log, folder.Path).LoadDataPacks());
+            if (saved < night)
+                throw new InvalidDataException($"kill {kill}: the saved night went back from {night} to {saved}");
+            night = saved;
             if (log.Lines.Count > 0 || folder.Names("*.corrupt-*").Length > 0)
                 throw new InvalidDataException($"kill {kill}: {string.Join(" / ", log.Lines)}");
         }
@@ -256,12 +251,8 @@ public sealed class CrashSafetyTests
     private static int LoadStep(string folder, out List<string> warnings)
     {
         var log = new ListLog();
-        lock (Loading)
-        {
-            QN_DataM.Bind(new FilePreferenceStore(folder, log), log, folder);
-            var step = SoakProgress.StepOf(QN_DataM.Inst.LoadDataPacks());
-            warnings = log.Lines;
-            return step;
-        }
+        var step = SoakProgress.StepOf(QN_DataM.Apart(new FilePreferenceStore(folder, log), log, folder).LoadDataPacks());
+        warnings = log.Lines;
+        return step;
     }
 }
