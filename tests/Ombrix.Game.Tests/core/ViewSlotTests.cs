@@ -1,5 +1,3 @@
-using Ombrix.Game.Core;
-
 namespace Ombrix.Game.Tests;
 
 /// <summary>A screen's view is given once and read after; reading too early names the screen.</summary>

@@ -1,6 +1,7 @@
 using Ombrix.Game.Audio;
 using Ombrix.Game.Lang;
 using Ombrix.Game.Progress;
+using Ombrix.Game.UI.Game;
 
 namespace Ombrix.Game.UI.Menu;
 
