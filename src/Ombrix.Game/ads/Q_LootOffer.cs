@@ -69,10 +69,10 @@ public sealed class Q_LootOffer : QoCanvasM
         _onAdEvent = AdManager_OnGetAdEvents;
     }
 
-    private LootOfferView? _view;
+    private ViewSlot<LootOfferView> _view;
 
     /// <summary>The offer's parts as its builder made them; set once by <see cref="Use"/>.</summary>
-    public LootOfferView View => _view ?? throw new InvalidOperationException("the offer was given no parts");
+    public LootOfferView View => _view.Get("the offer was given no parts");
 
     private readonly QnColors QnColorsRef = QnColors.Default;
     private readonly Color32 ColorHighl_01 = new(250, 210, 82, 255);
@@ -123,13 +123,7 @@ public sealed class Q_LootOffer : QoCanvasM
     public bool IsWaitTextShown => BGText is { Enabled: true } && MainParTr is { ActiveInHierarchy: true };
 
     /// <summary>Takes the parts the builder made; the offer works on these alone.</summary>
-    public void Use(LootOfferView view)
-    {
-        ArgumentNullException.ThrowIfNull(view);
-        if (_view is not null)
-            throw new InvalidOperationException("the offer has its parts already");
-        _view = view;
-    }
+    public void Use(LootOfferView view) => _view.Give(view, "the offer has its parts already");
 
     protected override void OnEnabled() => AddEvents(true);
 

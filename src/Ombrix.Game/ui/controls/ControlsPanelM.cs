@@ -21,10 +21,10 @@ public sealed class ControlsPanelM : MenuOverlay
     /// <summary>What a slot shows while it waits for its key.</summary>
     public const string WaitingText = "…";
 
-    private ControlsView? _view;
+    private ViewSlot<ControlsView> _view;
 
     /// <summary>The panel's parts as its builder made them; set once by <see cref="Use"/>.</summary>
-    public ControlsView View => _view ?? throw new InvalidOperationException("the controls panel was given no parts");
+    public ControlsView View => _view.Get("the controls panel was given no parts");
 
     private ControlAction _action;
     private int _slot = -1;
@@ -43,14 +43,13 @@ public sealed class ControlsPanelM : MenuOverlay
     public static string CellName(ControlAction action, int slot) => ExtStr + action + "_" + slot.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Takes the parts the builder made; the panel works on these alone.</summary>
-    public void Use(ControlsView view)
+    public void Use(ControlsView view) => _view.Give(view, "the controls panel has its parts already", CheckShape);
+
+    /// <summary>Refuses a view whose rows do not match the panel.</summary>
+    private static void CheckShape(ControlsView view)
     {
-        ArgumentNullException.ThrowIfNull(view);
-        if (_view is not null)
-            throw new InvalidOperationException("the controls panel has its parts already");
         if (view.Names.Length != ControlMap.All.Length || view.Cells.GetLength(0) != ControlMap.All.Length || view.Cells.GetLength(1) != ControlMap.SlotCount)
             throw new ArgumentException("the controls panel has a row a control and a cell a slot", nameof(view));
-        _view = view;
     }
 
     protected override void OnEnabled()

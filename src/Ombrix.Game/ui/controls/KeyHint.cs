@@ -9,10 +9,10 @@ namespace Ombrix.Game.UI.Controls;
 /// </summary>
 public sealed class KeyHint : Component
 {
-    private KeyHintView? _view;
+    private ViewSlot<KeyHintView> _view;
 
     /// <summary>What the hint shows and where; set once by <see cref="Use"/>.</summary>
-    public KeyHintView View => _view ?? throw new InvalidOperationException("the key hint was given no label");
+    public KeyHintView View => _view.Get("the key hint was given no label");
 
     private int _version = -1;
     private bool _pad;
@@ -30,16 +30,13 @@ public sealed class KeyHint : Component
     /// <summary>Takes what to show and where, and writes it at once.</summary>
     public void Use(KeyHintView view)
     {
-        ArgumentNullException.ThrowIfNull(view);
-        if (_view is not null)
-            throw new InvalidOperationException("the key hint has its label already");
-        _view = view;
+        _view.Give(view, "the key hint has its label already");
         Refresh();
     }
 
     protected override void OnUpdate()
     {
-        if (_view is not { } view)
+        if (_view.Peek is not { } view)
             return;
         if (_version != ControlMap.Version || _pad != Host.Keys.PadInUse || (view.Format is not null && _language != LangQN_M.CurLangScary))
             Refresh();

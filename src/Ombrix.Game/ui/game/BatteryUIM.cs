@@ -9,7 +9,7 @@ namespace Ombrix.Game.UI.Game;
 /// </summary>
 public class BatteryUIM : Component
 {
-    private BatteryView? _view;
+    private ViewSlot<BatteryView> _view;
 
     private Color32 T_CurColor;
     private Tween? TweenWarning;
@@ -29,7 +29,7 @@ public class BatteryUIM : Component
     }
 
     /// <summary>The bar's parts as its builder made them; set once by <see cref="Use"/>.</summary>
-    public BatteryView View => _view ?? throw new InvalidOperationException("the bar was given no parts");
+    public BatteryView View => _view.Get("the bar was given no parts");
 
     /// <summary>The fill that shows the value.</summary>
     protected Picture FillImage => View.FillImage;
@@ -37,13 +37,7 @@ public class BatteryUIM : Component
     protected Label Text => View.Text;
 
     /// <summary>Takes the parts the builder made; the bar works on these alone.</summary>
-    public void Use(BatteryView view)
-    {
-        ArgumentNullException.ThrowIfNull(view);
-        if (_view is not null)
-            throw new InvalidOperationException("the bar has its parts already");
-        _view = view;
-    }
+    public void Use(BatteryView view) => _view.Give(view, "the bar has its parts already");
 
     /// <summary>The key of the component this bar follows.</summary>
     public virtual string CurCompStr => Q_Comp.Q_COMP_BATTERY_CHARGE;

@@ -9,8 +9,7 @@ public sealed class DeskBtn : Q_GameDownUpBtn
     public const string ObjectName = GameUI_M.ExtentionStr + GameUI_M.Btn_DeskRed;
     private const string Clip = "q_desk_redlight_mp";
 
-    private DeskBtnView _desk = DeskBtnView.None;
-    private bool _deskGiven;
+    private ViewSlot<DeskBtnView> _desk;
     private Color32 ColorGlowOn;
     private Color32 ColorGlowOff;
     private Color32 ColorIconOn;
@@ -21,17 +20,10 @@ public sealed class DeskBtn : Q_GameDownUpBtn
     private bool _captured;
 
     /// <summary>The glow's timing as the builder chose it; the defaults until <see cref="Use(DeskBtnView)"/>.</summary>
-    public DeskBtnView Desk => _desk;
+    public DeskBtnView Desk => _desk.Peek ?? DeskBtnView.None;
 
     /// <summary>Takes the glow's timing, once.</summary>
-    public void Use(DeskBtnView view)
-    {
-        ArgumentNullException.ThrowIfNull(view);
-        if (_deskGiven)
-            throw new InvalidOperationException("the desk button has its timing already");
-        _deskGiven = true;
-        _desk = view;
-    }
+    public void Use(DeskBtnView view) => _desk.Give(view, "the desk button has its timing already");
 
     protected override void OnHoldChanged(bool on)
     {
@@ -58,12 +50,12 @@ public sealed class DeskBtn : Q_GameDownUpBtn
         {
             glow.Enabled = true;
             glow.Color = on ? ColorGlowOff : ColorGlowOn;
-            _glow = Host.Tweens.Fade(glow, on ? 0.85f : 0, on ? _desk.AnimTimeOn : _desk.AnimTimeOff).Ease(_desk.AnimEase);
+            _glow = Host.Tweens.Fade(glow, on ? 0.85f : 0, on ? Desk.AnimTimeOn : Desk.AnimTimeOff).Ease(Desk.AnimEase);
         }
         if (IconImg is { } icon2)
         {
             icon2.Color = on ? ColorIconOff : ColorIconOn;
-            _icon = Host.Tweens.Fade(icon2, on ? 1 : 0.35f, on ? _desk.AnimTimeOn : _desk.AnimTimeOff).Ease(_desk.AnimEase);
+            _icon = Host.Tweens.Fade(icon2, on ? 1 : 0.35f, on ? Desk.AnimTimeOn : Desk.AnimTimeOff).Ease(Desk.AnimEase);
         }
     }
 }

@@ -19,7 +19,7 @@ public sealed class ForgroundUIM : Q_CanvasM
     /// <summary>The layer's canvas sorts above every other canvas of the scene.</summary>
     public const int TopSortOrder = 10_000;
 
-    private ForegroundView? _view;
+    private ViewSlot<ForegroundView> _view;
     private bool bIsBannerCover;
     private Tween? TW_FullCover;
 
@@ -27,7 +27,7 @@ public sealed class ForgroundUIM : Q_CanvasM
     private Action? _onWarnDone;
 
     /// <summary>The layer's parts as its builder made them; set once by <see cref="Use"/>.</summary>
-    public ForegroundView View => _view ?? throw new InvalidOperationException("the foreground layer was given no parts");
+    public ForegroundView View => _view.Get("the foreground layer was given no parts");
 
     /// <summary>True while an internet warning shows.</summary>
     public bool bIsWarnShowing { get; private set; }
@@ -36,19 +36,13 @@ public sealed class ForgroundUIM : Q_CanvasM
     public bool bIsFullCover { get; private set; }
 
     /// <summary>Takes the parts the builder made; the layer works on these alone.</summary>
-    public void Use(ForegroundView view)
-    {
-        ArgumentNullException.ThrowIfNull(view);
-        if (_view is not null)
-            throw new InvalidOperationException("the foreground layer has its parts already");
-        _view = view;
-    }
+    public void Use(ForegroundView view) => _view.Give(view, "the foreground layer has its parts already");
 
     protected override void OnCreated()
     {
         // Covered from the very first drawn frame, before the start hook runs; a layer added to a
         // live scene is created before its builder hands it the parts.
-        if (_view is { } view)
+        if (_view.Peek is { } view)
             view.FullScreenCover.Color = Color32.Black;
     }
 

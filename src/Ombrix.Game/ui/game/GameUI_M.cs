@@ -75,10 +75,10 @@ public sealed class GameUI_M : Q_CanvasM
     private const string WaterClip = "q_water_mp";
     private const string BeepingClip = "q_beeping_mp";
 
-    private GameUiView? _view;
+    private ViewSlot<GameUiView> _view;
 
     /// <summary>The game screen's parts as its builder made them; set once by <see cref="Use"/>.</summary>
-    public GameUiView View => _view ?? throw new InvalidOperationException("the game screen was given no parts");
+    public GameUiView View => _view.Get("the game screen was given no parts");
 
     /// <summary>The map the tablet shows.</summary>
     public Q_Map CurMapSelected { get; private set; } = Q_Map.MAIN;
@@ -152,13 +152,7 @@ public sealed class GameUI_M : Q_CanvasM
     public bool IsHiding => bIsHiding;
 
     /// <summary>Takes the parts the builder made; the screen works on these alone.</summary>
-    public void Use(GameUiView view)
-    {
-        ArgumentNullException.ThrowIfNull(view);
-        if (_view is not null)
-            throw new InvalidOperationException("the game screen has its parts already");
-        _view = view;
-    }
+    public void Use(GameUiView view) => _view.Give(view, "the game screen has its parts already");
 
     public bool IsFountainOn => bIsFountainOn;
 

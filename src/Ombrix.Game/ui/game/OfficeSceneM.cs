@@ -23,10 +23,10 @@ public sealed class OfficeSceneM : Q_SceneM
     private const string PanRight = GameUI_M.MSG_Office_Right;
     private const string NotPan = GameUI_M.MSG_Office_NotPan;
 
-    private OfficeView? _view;
+    private ViewSlot<OfficeView> _view;
 
     /// <summary>The office's parts as its builder made them; set once by <see cref="Use"/>.</summary>
-    public OfficeView View => _view ?? throw new InvalidOperationException("the office was given no parts");
+    public OfficeView View => _view.Get("the office was given no parts");
 
     /// <summary>True while the panning loop runs.</summary>
     public bool bIsUILoop { get; private set; }
@@ -81,13 +81,7 @@ public sealed class OfficeSceneM : Q_SceneM
     }
 
     /// <summary>Takes the parts the builder made; the office works on these alone.</summary>
-    public void Use(OfficeView view)
-    {
-        ArgumentNullException.ThrowIfNull(view);
-        if (_view is not null)
-            throw new InvalidOperationException("the office has its parts already");
-        _view = view;
-    }
+    public void Use(OfficeView view) => _view.Give(view, "the office has its parts already");
 
     /// <summary>Where an attack from a room comes into the office.</summary>
     public static Dir GetAttackDirBaseOnRoom(int room) => room switch

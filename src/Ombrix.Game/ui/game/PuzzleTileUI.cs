@@ -25,7 +25,7 @@ public sealed class PuzzleTileUI : Q_SceneM
         [2, 3, 4, 1],
     ];
 
-    private PuzzleTileView? _view;
+    private ViewSlot<PuzzleTileView> _view;
     private int T_Index;
     private int T_TileNum;
     private bool bIsPuzzleFixed = true;
@@ -40,19 +40,13 @@ public sealed class PuzzleTileUI : Q_SceneM
     }
 
     /// <summary>The puzzle's parts as its builder made them; set once by <see cref="Use"/>.</summary>
-    public PuzzleTileView View => _view ?? throw new InvalidOperationException("the tile puzzle was given no parts");
+    public PuzzleTileView View => _view.Get("the tile puzzle was given no parts");
 
     /// <summary>The four tiles, buttons 1 to 4.</summary>
     public Q_PZBtn[] PZBtnArr => View.PZBtnArr;
 
     /// <summary>Takes the parts the builder made; the puzzle works on these alone.</summary>
-    public void Use(PuzzleTileView view)
-    {
-        ArgumentNullException.ThrowIfNull(view);
-        if (_view is not null)
-            throw new InvalidOperationException("the tile puzzle has its parts already");
-        _view = view;
-    }
+    public void Use(PuzzleTileView view) => _view.Give(view, "the tile puzzle has its parts already");
 
     /// <summary>Sets the four tiles to an order (tile numbers for buttons 1 to 4).</summary>
     public void SetOrder(IReadOnlyList<int> order)

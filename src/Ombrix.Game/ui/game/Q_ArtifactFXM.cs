@@ -28,10 +28,10 @@ public sealed class Q_ArtifactFXM : Q_CanvasM
     public const string FX_ShowSteam = "FX_ShowSteam";
     public const string FX_HideSteam = "FX_HideSteam";
 
-    private ArtifactFxView? _view;
+    private ViewSlot<ArtifactFxView> _view;
 
     /// <summary>The feed effects' parts as their builder made them; set once by <see cref="Use"/>.</summary>
-    public ArtifactFxView View => _view ?? throw new InvalidOperationException("the feed effects were given no parts");
+    public ArtifactFxView View => _view.Get("the feed effects were given no parts");
 
     private Picture? Steam01Img;
     private Picture? Steam02Img;
@@ -54,13 +54,7 @@ public sealed class Q_ArtifactFXM : Q_CanvasM
     public int NoiseAlpha { get; private set; }
 
     /// <summary>Takes the parts the builder made; the effects work on these alone.</summary>
-    public void Use(ArtifactFxView view)
-    {
-        ArgumentNullException.ThrowIfNull(view);
-        if (_view is not null)
-            throw new InvalidOperationException("the feed effects have their parts already");
-        _view = view;
-    }
+    public void Use(ArtifactFxView view) => _view.Give(view, "the feed effects have their parts already");
 
     protected override void OnEnabled()
     {

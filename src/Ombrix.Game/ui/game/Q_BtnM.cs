@@ -14,8 +14,7 @@ public class Q_BtnM : Component
     public const string TickClip = "q_small_tick_mp";
     public const float TickVolume = 0.95f;
 
-    private BtnView _btn = BtnView.None;
-    private bool _btnGiven;
+    private ViewSlot<BtnView> _btn;
     private Tween? TweenAlpha;
     private Tween? TweenAnchorMin;
     private Tween? TweenAnchorMax;
@@ -37,35 +36,28 @@ public class Q_BtnM : Component
     private bool _heldDown;
 
     /// <summary>The button's parts and settings as its builder made them; none until <see cref="Use(BtnView)"/>.</summary>
-    public BtnView Btn => _btn;
+    public BtnView Btn => _btn.Peek ?? BtnView.None;
 
-    public QNSprites? QNSpritesSO => _btn.QNSpritesSO;
+    public QNSprites? QNSpritesSO => Btn.QNSpritesSO;
 
-    public BTN_TYPE BTN_TYPE => _btn.BTN_TYPE;
+    public BTN_TYPE BTN_TYPE => Btn.BTN_TYPE;
 
-    public Label? Text => _btn.Text;
+    public Label? Text => Btn.Text;
 
-    public Picture? RectImg => _btn.RectImg;
+    public Picture? RectImg => Btn.RectImg;
 
-    public Picture? RectImgHighlight => _btn.RectImgHighlight;
+    public Picture? RectImgHighlight => Btn.RectImgHighlight;
 
-    public Picture? IconImg => _btn.IconImg;
+    public Picture? IconImg => Btn.IconImg;
 
-    public Picture? OulineImg => _btn.OulineImg;
+    public Picture? OulineImg => Btn.OulineImg;
 
-    public Layout? BtnRect => _btn.BtnRect;
+    public Layout? BtnRect => Btn.BtnRect;
 
-    public bool IsDiffSelBtn => _btn.IsDiffSelBtn;
+    public bool IsDiffSelBtn => Btn.IsDiffSelBtn;
 
     /// <summary>Takes the parts and settings the builder made, once; the button works on these alone.</summary>
-    public void Use(BtnView view)
-    {
-        ArgumentNullException.ThrowIfNull(view);
-        if (_btnGiven)
-            throw new InvalidOperationException("the button has its parts already");
-        _btnGiven = true;
-        _btn = view;
-    }
+    public void Use(BtnView view) => _btn.Give(view, "the button has its parts already");
 
     /// <summary>The name the button reports; empty reports the pressed object's name.</summary>
     public virtual string BtnName

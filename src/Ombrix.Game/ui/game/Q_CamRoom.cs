@@ -52,10 +52,10 @@ public sealed class Q_CamRoom : Component
     public static readonly string[] Cam08_Extras = CameraExtras.Cam08_Extras;
     public static readonly string[] Cam20_Extras = CameraExtras.Cam20_Extras;
 
-    private CamRoomView? _view;
+    private ViewSlot<CamRoomView> _view;
 
     /// <summary>The room's parts as its builder made them; set once by <see cref="Use"/>.</summary>
-    public CamRoomView View => _view ?? throw new InvalidOperationException("the camera room was given no parts");
+    public CamRoomView View => _view.Get("the camera room was given no parts");
 
     /// <summary>True while the pan runs up and down rather than sideways.</summary>
     public bool bIsVerticalPan { get; private set; }
@@ -108,13 +108,7 @@ public sealed class Q_CamRoom : Component
     }
 
     /// <summary>Takes the parts the builder made; the room works on these alone.</summary>
-    public void Use(CamRoomView view)
-    {
-        ArgumentNullException.ThrowIfNull(view);
-        if (_view is not null)
-            throw new InvalidOperationException("the camera room has its parts already");
-        _view = view;
-    }
+    public void Use(CamRoomView view) => _view.Give(view, "the camera room has its parts already");
 
     /// <summary>What the pan moves: the room's picture.</summary>
     public Layout MainRect => View.BG.Object.Layout;
@@ -502,7 +496,7 @@ public sealed class Q_CamRoom : Component
     protected override void OnCreated()
     {
         // A room added to a live scene is created before its builder hands it the parts.
-        if (_view is not { } view)
+        if (_view.Peek is not { } view)
             return;
         view.BG.Enabled = false;
         foreach (var picture in view.Clown)

@@ -13,8 +13,7 @@ public class Q_GameBtn : Q_BtnM
     public const string N_TabletBtn = "GameUIBtn_tablet";
     public const string N_HideBtn = "GameUIBtn_hide";
 
-    private GameBtnView _game = GameBtnView.None;
-    private bool _gameGiven;
+    private ViewSlot<GameBtnView> _game;
     private bool DisableHighlight;
     private bool _skipPhone;
     private Q_Palette GameBtnPalette;
@@ -30,13 +29,13 @@ public class Q_GameBtn : Q_BtnM
     private Color32 _ColorExtraTop = Color32.Clear;
 
     /// <summary>The side button's own parts as its builder made them; none until <see cref="Use(GameBtnView)"/>.</summary>
-    public GameBtnView Game => _game;
+    public GameBtnView Game => _game.Peek ?? GameBtnView.None;
 
     /// <summary>The error or disabled badge.</summary>
-    public Picture? ExtraIcon => _game.ExtraIcon;
+    public Picture? ExtraIcon => Game.ExtraIcon;
 
     /// <summary>The on-state icon.</summary>
-    public Picture? ExtraIconTop => _game.ExtraIconTop;
+    public Picture? ExtraIconTop => Game.ExtraIconTop;
 
     /// <summary>This is the skip-phone-call button: it never shows the disabled badge.</summary>
     public bool SkipPhone => _skipPhone;
@@ -44,11 +43,7 @@ public class Q_GameBtn : Q_BtnM
     /// <summary>Takes the side button's own parts, once; the plate and the rest come through <see cref="Q_BtnM.Use(BtnView)"/>.</summary>
     public void Use(GameBtnView view)
     {
-        ArgumentNullException.ThrowIfNull(view);
-        if (_gameGiven)
-            throw new InvalidOperationException("the side button has its parts already");
-        _gameGiven = true;
-        _game = view;
+        _game.Give(view, "the side button has its parts already");
         _skipPhone = view.SkipPhone;
     }
 

@@ -12,21 +12,13 @@ namespace Ombrix.Game.UI.Game;
 /// </summary>
 public class Q_GameDownUpBtn : Q_BtnM
 {
-    private HoldBtnView _hold = HoldBtnView.None;
-    private bool _holdGiven;
+    private ViewSlot<HoldBtnView> _hold;
 
     /// <summary>The hold button's settings as its builder chose them; the defaults until <see cref="Use(HoldBtnView)"/>.</summary>
-    public HoldBtnView Hold => _hold;
+    public HoldBtnView Hold => _hold.Peek ?? HoldBtnView.None;
 
     /// <summary>Takes the hold button's settings, once; its parts come through <see cref="Q_BtnM.Use(BtnView)"/>.</summary>
-    public void Use(HoldBtnView view)
-    {
-        ArgumentNullException.ThrowIfNull(view);
-        if (_holdGiven)
-            throw new InvalidOperationException("the hold button has its settings already");
-        _holdGiven = true;
-        _hold = view;
-    }
+    public void Use(HoldBtnView view) => _hold.Give(view, "the hold button has its settings already");
 
     /// <summary>Makes the two pan arrows each other's opposite.</summary>
     public void PairWith(Q_GameDownUpBtn other)
@@ -39,8 +31,8 @@ public class Q_GameDownUpBtn : Q_BtnM
     protected override void OnBtnStarted()
     {
         base.OnBtnStarted();
-        IsHighlighOnEnterDisabled = _hold.IsEnterHighlightDisabled;
-        if (_hold.IsOfficeLeft && IconImg is not null)
+        IsHighlighOnEnterDisabled = Hold.IsEnterHighlightDisabled;
+        if (Hold.IsOfficeLeft && IconImg is not null)
         {
             IconImg.FlipX = true;
             IconImg.Object.Layout.AnchorMin = new Vector2(0, 0.325f);

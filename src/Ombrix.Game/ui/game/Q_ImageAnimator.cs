@@ -14,8 +14,7 @@ public sealed class Q_ImageAnimator : Q_SceneM
     /// <summary>One tick of the flip-book clock.</summary>
     public const double TickSeconds = 1.0 / 60;
 
-    private FlipBookView _book = FlipBookView.None;
-    private bool _bookGiven;
+    private ViewSlot<FlipBookView> _book;
 
     /// <summary>Ticks counted since the animation started.</summary>
     private long Frame;
@@ -23,14 +22,14 @@ public sealed class Q_ImageAnimator : Q_SceneM
     private Picture? CurImage;
 
     /// <summary>The flip-book's pictures and pace as its builder made them; none until <see cref="Use"/>.</summary>
-    public FlipBookView Book => _book;
+    public FlipBookView Book => _book.Peek ?? FlipBookView.None;
 
-    public Picture[] ImageArr => _book.ImageArr;
+    public Picture[] ImageArr => Book.ImageArr;
 
     /// <summary>Ticks per picture: -1 every tick, 0 never, n every n-th tick.</summary>
-    public int AnimSpeed => _book.AnimSpeed;
+    public int AnimSpeed => Book.AnimSpeed;
 
-    public string AnimName => _book.AnimName;
+    public string AnimName => Book.AnimName;
 
     /// <summary>The picture showing, counted from the first.</summary>
     public int ImageIndex { get; private set; }
@@ -38,14 +37,7 @@ public sealed class Q_ImageAnimator : Q_SceneM
     public bool bIsAnimating { get; private set; }
 
     /// <summary>Takes the pictures and pace the builder chose, once.</summary>
-    public void Use(FlipBookView view)
-    {
-        ArgumentNullException.ThrowIfNull(view);
-        if (_bookGiven)
-            throw new InvalidOperationException("the flip-book has its pictures already");
-        _bookGiven = true;
-        _book = view;
-    }
+    public void Use(FlipBookView view) => _book.Give(view, "the flip-book has its pictures already");
 
     private Routine? _routine;
     private double _untilTick;

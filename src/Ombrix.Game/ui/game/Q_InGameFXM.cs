@@ -12,10 +12,10 @@ public sealed class Q_InGameFXM : Q_OverLay
     public const string ExtentionStr = "Q_InGameFXM_";
     public const string Mode_ScratchFX = "Q_InGameFXM_Mode_ScratchFX";
 
-    private InGameFxView? _view;
+    private ViewSlot<InGameFxView> _view;
 
     /// <summary>The overlay's parts as its builder made them; set once by <see cref="Use"/>.</summary>
-    public InGameFxView View => _view ?? throw new InvalidOperationException("the scratch overlay was given no parts");
+    public InGameFxView View => _view.Get("the scratch overlay was given no parts");
 
     private readonly Color32 C_RedScratch = new(190, 16, 22, 255);
     private readonly float SrFadeInT = 0.35f;
@@ -39,13 +39,7 @@ public sealed class Q_InGameFXM : Q_OverLay
     public string CurModeName { get; private set; } = "";
 
     /// <summary>Takes the parts the builder made; the overlay works on these alone.</summary>
-    public void Use(InGameFxView view)
-    {
-        ArgumentNullException.ThrowIfNull(view);
-        if (_view is not null)
-            throw new InvalidOperationException("the scratch overlay has its parts already");
-        _view = view;
-    }
+    public void Use(InGameFxView view) => _view.Give(view, "the scratch overlay has its parts already");
 
     protected override void OnStarted() => EnableCan(false);
 

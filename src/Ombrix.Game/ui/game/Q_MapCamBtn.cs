@@ -17,8 +17,7 @@ public sealed class Q_MapCamBtn : Q_BtnM
     public static readonly Color32 SelectedColor = new(0x7F, 0xE0, 0xB0, 255);
     public static readonly Color32 IdleColor = Color32.White;
 
-    private MapCamBtnView _cam = MapCamBtnView.None;
-    private bool _camGiven;
+    private ViewSlot<MapCamBtnView> _cam;
 
     private int _CamNumber = -1;
     private Tween? _warningTween;
@@ -26,23 +25,16 @@ public sealed class Q_MapCamBtn : Q_BtnM
     private bool bIsWanrning;
 
     /// <summary>The camera button's own parts as its builder made them; none until <see cref="Use(MapCamBtnView)"/>.</summary>
-    public MapCamBtnView Cam => _cam;
+    public MapCamBtnView Cam => _cam.Peek ?? MapCamBtnView.None;
 
     /// <summary>The badge that blinks while the room's device needs the player.</summary>
-    public Picture? ErrorIcon => _cam.ErrorIcon;
+    public Picture? ErrorIcon => Cam.ErrorIcon;
 
     /// <summary>What the warning's pulse scales; the badge's own rect when none is given.</summary>
-    public Layout? IconRect => _cam.IconRect;
+    public Layout? IconRect => Cam.IconRect;
 
     /// <summary>Takes the camera button's own parts, once; the plate and label come through <see cref="Q_BtnM.Use(BtnView)"/>.</summary>
-    public void Use(MapCamBtnView view)
-    {
-        ArgumentNullException.ThrowIfNull(view);
-        if (_camGiven)
-            throw new InvalidOperationException("the camera button has its parts already");
-        _camGiven = true;
-        _cam = view;
-    }
+    public void Use(MapCamBtnView view) => _cam.Give(view, "the camera button has its parts already");
 
     public int CamNumber => _CamNumber;
 

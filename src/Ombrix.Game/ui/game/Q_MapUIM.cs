@@ -12,8 +12,9 @@ namespace Ombrix.Game.UI.Game;
 /// </summary>
 public sealed class Q_MapUIM : Q_SceneM
 {
-    private MapView _view = new(Q_Map.MAIN);
-    private bool _viewGiven;
+    private static readonly MapView MainFloor = new(Q_Map.MAIN);
+
+    private ViewSlot<MapView> _view;
     private readonly List<Q_MapCamBtn> MapBtnList = [];
     private bool bIsSteamCritical;
     private bool bIsTileCritical;
@@ -30,10 +31,10 @@ public sealed class Q_MapUIM : Q_SceneM
     }
 
     /// <summary>The map's settings as its builder made them; set once by <see cref="Use"/>.</summary>
-    public MapView View => _view;
+    public MapView View => _view.Peek ?? MainFloor;
 
     /// <summary>The floor this map shows.</summary>
-    public Q_Map MapType => _view.MapType;
+    public Q_Map MapType => View.MapType;
 
     /// <summary>The camera last chosen on this floor; it comes back when the map shows again.</summary>
     public int CurCamSelected { get; private set; } = 1;
@@ -41,14 +42,7 @@ public sealed class Q_MapUIM : Q_SceneM
     public bool IsMapShowing => _bIsShowing;
 
     /// <summary>Takes the settings the builder chose; the map works on these alone.</summary>
-    public void Use(MapView view)
-    {
-        ArgumentNullException.ThrowIfNull(view);
-        if (_viewGiven)
-            throw new InvalidOperationException("the map has its settings already");
-        _viewGiven = true;
-        _view = view;
-    }
+    public void Use(MapView view) => _view.Give(view, "the map has its settings already");
 
     /// <summary>Shows this map for its own floor, hides it for any other value.</summary>
     public override void OnShowMapUI(Q_Map map)

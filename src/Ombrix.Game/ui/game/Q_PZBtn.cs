@@ -11,7 +11,7 @@ public sealed class Q_PZBtn : Q_BtnM
     private string T_SpriteName = "";
     private Sprite? T_Sprite;
     private Color32 ColorBlueHL;
-    private bool _tileGiven;
+    private ViewSlot<PZBtnView> _tile;
 
     /// <summary>The colour of the flash running or last run: red or green.</summary>
     public Color32 ColorAnimHL { get; private set; }
@@ -26,10 +26,7 @@ public sealed class Q_PZBtn : Q_BtnM
     /// <summary>Takes the tile's settings, once; its picture and highlight come through <see cref="Q_BtnM.Use(BtnView)"/>.</summary>
     public void Use(PZBtnView view)
     {
-        ArgumentNullException.ThrowIfNull(view);
-        if (_tileGiven)
-            throw new InvalidOperationException("the tile has its settings already");
-        _tileGiven = true;
+        _tile.Give(view, "the tile has its settings already");
         ColorBlueHL = view.ColorBlueHL;
     }
 

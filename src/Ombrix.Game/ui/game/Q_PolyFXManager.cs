@@ -3,23 +3,17 @@ namespace Ombrix.Game.UI.Game;
 /// <summary>The slowly breathing polygon backdrop of the menus: two polygons drifting between two colours each.</summary>
 public sealed class Q_PolyFXManager : Component
 {
-    private PolyFxView? _view;
+    private ViewSlot<PolyFxView> _view;
     private Tween? Tween01;
     private Tween? Tween02;
 
     private PantE<bool, float[], Color32[], SceneObject?, int>? _onShow;
 
     /// <summary>The backdrop's parts as its builder made them; set once by <see cref="Use"/>.</summary>
-    public PolyFxView View => _view ?? throw new InvalidOperationException("the polygon backdrop was given no parts");
+    public PolyFxView View => _view.Get("the polygon backdrop was given no parts");
 
     /// <summary>Takes the parts the builder made; the backdrop works on these alone.</summary>
-    public void Use(PolyFxView view)
-    {
-        ArgumentNullException.ThrowIfNull(view);
-        if (_view is not null)
-            throw new InvalidOperationException("the polygon backdrop has its parts already");
-        _view = view;
-    }
+    public void Use(PolyFxView view) => _view.Give(view, "the polygon backdrop has its parts already");
 
     protected override void OnEnabled()
     {

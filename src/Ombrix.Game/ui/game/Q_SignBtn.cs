@@ -14,7 +14,7 @@ public sealed class Q_SignBtn : Q_BtnM
     public const string Mid = "Q_SignBtn_mid";
     public const string Bot = "Q_SignBtn_bot";
 
-    private SignBtnView? _view;
+    private ViewSlot<SignBtnView> _view;
 
     private int CurIndex;
     private Color32 ColorIcon = Color32.White;
@@ -37,19 +37,13 @@ public sealed class Q_SignBtn : Q_BtnM
     }
 
     /// <summary>The sign button's own parts as its builder made them; set once by <see cref="Use(SignBtnView)"/>.</summary>
-    public SignBtnView View => _view ?? throw new InvalidOperationException("the sign button was given no parts");
+    public SignBtnView View => _view.Get("the sign button was given no parts");
 
     /// <summary>The name of the sign showing.</summary>
     public string CurSignName { get; private set; } = "";
 
     /// <summary>Takes the sign button's own parts, once; the plate comes through <see cref="Q_BtnM.Use(BtnView)"/>.</summary>
-    public void Use(SignBtnView view)
-    {
-        ArgumentNullException.ThrowIfNull(view);
-        if (_view is not null)
-            throw new InvalidOperationException("the sign button has its parts already");
-        _view = view;
-    }
+    public void Use(SignBtnView view) => _view.Give(view, "the sign button has its parts already");
 
     public bool IsSignPuzzleDisActive => bIsSignDisabled;
 

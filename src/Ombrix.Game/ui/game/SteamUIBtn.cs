@@ -18,7 +18,7 @@ public sealed class SteamUIBtn : Q_GameDownUpBtn
     /// <summary>The button's words on a night without the motor, in the current language.</summary>
     public static string InactiveText => LangQN_M.GetTR(TR.SteamError);
 
-    private SteamBtnView? _view;
+    private ViewSlot<SteamBtnView> _view;
     private bool bIsShowing;
     private bool bIsCritical;
     private bool bIsAnimatingCritical;
@@ -39,16 +39,10 @@ public sealed class SteamUIBtn : Q_GameDownUpBtn
     }
 
     /// <summary>The vent's own parts as its builder made them; set once by <see cref="Use(SteamBtnView)"/>.</summary>
-    public SteamBtnView View => _view ?? throw new InvalidOperationException("the steam vent was given no parts");
+    public SteamBtnView View => _view.Get("the steam vent was given no parts");
 
     /// <summary>Takes the vent's own parts, once; the plate, icon and text come through <see cref="Q_BtnM.Use(BtnView)"/>.</summary>
-    public void Use(SteamBtnView view)
-    {
-        ArgumentNullException.ThrowIfNull(view);
-        if (_view is not null)
-            throw new InvalidOperationException("the steam vent has its parts already");
-        _view = view;
-    }
+    public void Use(SteamBtnView view) => _view.Give(view, "the steam vent has its parts already");
 
     /// <summary>The pressure's text: two integer digits, one decimal, the degree sign.</summary>
     public static string PressureText(float pressure) => PressureTexts.Get(pressure);

@@ -20,10 +20,10 @@ public sealed class ThermoUIM : Q_SceneM
     public const string ErrorText = "Error_606";
     private const string WindingClip = "q_winding_up";
 
-    private ThermoView? _view;
+    private ViewSlot<ThermoView> _view;
 
     /// <summary>The panel's parts as its builder made them; set once by <see cref="Use"/>.</summary>
-    public ThermoView View => _view ?? throw new InvalidOperationException("the thermostat panel was given no parts");
+    public ThermoView View => _view.Get("the thermostat panel was given no parts");
 
     private readonly Color32 ColdColor = new(110, 180, 255, 255);
     private readonly Color32 HotColor = new(255, 96, 70, 255);
@@ -52,13 +52,7 @@ public sealed class ThermoUIM : Q_SceneM
     public ThermoUIM() => _onValue = OnPassCompFloatV;
 
     /// <summary>Takes the parts the builder made; the panel works on these alone.</summary>
-    public void Use(ThermoView view)
-    {
-        ArgumentNullException.ThrowIfNull(view);
-        if (_view is not null)
-            throw new InvalidOperationException("the thermostat panel has its parts already");
-        _view = view;
-    }
+    public void Use(ThermoView view) => _view.Give(view, "the thermostat panel has its parts already");
 
     public bool IsCritical
     {

@@ -11,10 +11,10 @@ public sealed class AdSettingUI : MenuOverlay
 {
     public const string ExtStr = "adsettingBtn_";
 
-    private AdSettingView? _view;
+    private ViewSlot<AdSettingView> _view;
 
     /// <summary>The panel's parts as its builder made them; set once by <see cref="Use"/>.</summary>
-    public AdSettingView View => _view ?? throw new InvalidOperationException("the rewarded-ads panel was given no parts");
+    public AdSettingView View => _view.Get("the rewarded-ads panel was given no parts");
 
     /// <summary>The choice on show, kept only on close.</summary>
     public bool bShowRewardedAd { get; private set; }
@@ -24,13 +24,7 @@ public sealed class AdSettingUI : MenuOverlay
     public override string ExtentionStr => ExtStr;
 
     /// <summary>Takes the parts the builder made; the panel works on these alone.</summary>
-    public void Use(AdSettingView view)
-    {
-        ArgumentNullException.ThrowIfNull(view);
-        if (_view is not null)
-            throw new InvalidOperationException("the rewarded-ads panel has its parts already");
-        _view = view;
-    }
+    public void Use(AdSettingView view) => _view.Give(view, "the rewarded-ads panel has its parts already");
 
     protected override void OnShowRequested(bool show, bool main)
     {

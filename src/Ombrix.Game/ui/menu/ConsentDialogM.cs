@@ -25,10 +25,10 @@ public sealed class ConsentDialogM : Component
     /// <summary>The dialog of the live start scene; the platform's dialog shows through it.</summary>
     public static ConsentDialogM? Live { get; private set; }
 
-    private ConsentDialogView? _view;
+    private ViewSlot<ConsentDialogView> _view;
 
     /// <summary>The dialog's parts as its builder made them; set once by <see cref="Use"/>.</summary>
-    public ConsentDialogView View => _view ?? throw new InvalidOperationException("the consent dialog was given no parts");
+    public ConsentDialogView View => _view.Get("the consent dialog was given no parts");
 
     public bool IsShowing => _content is not null;
 
@@ -38,15 +38,14 @@ public sealed class ConsentDialogM : Component
     public bool ToggleState(int index) => _states[index];
 
     /// <summary>Takes the parts the builder made; the dialog works on these alone.</summary>
-    public void Use(ConsentDialogView view)
+    public void Use(ConsentDialogView view) => _view.Give(view, "the consent dialog has its parts already", CheckShape);
+
+    /// <summary>Refuses a view whose toggles or buttons do not match the dialog.</summary>
+    private static void CheckShape(ConsentDialogView view)
     {
-        ArgumentNullException.ThrowIfNull(view);
-        if (_view is not null)
-            throw new InvalidOperationException("the consent dialog has its parts already");
         if (view.ToggleBtns.Length != MaxToggles || view.ToggleChecks.Length != MaxToggles || view.ToggleTitles.Length != MaxToggles
             || view.ToggleDescriptions.Length != MaxToggles || view.Buttons.Length != MaxButtons)
             throw new ArgumentException($"the consent dialog has {MaxToggles} toggles and {MaxButtons} buttons", nameof(view));
-        _view = view;
     }
 
     public void Show(ConsentDialogContent content, ConsentDialogHandlers handlers)

@@ -28,10 +28,10 @@ public sealed class CustomNightPanel : MenuOverlay
     /// <summary>Offered before the story is finished too (the command line's --unlock-custom).</summary>
     public static bool UnlockedForTesting { get; set; }
 
-    private CustomNightView? _view;
+    private ViewSlot<CustomNightView> _view;
 
     /// <summary>The panel's parts as its builder made them; set once by <see cref="Use"/>.</summary>
-    public CustomNightView View => _view ?? throw new InvalidOperationException("the Custom Night panel was given no parts");
+    public CustomNightView View => _view.Get("the Custom Night panel was given no parts");
 
     public bool bIsLoadingScene { get; private set; }
 
@@ -45,14 +45,13 @@ public sealed class CustomNightPanel : MenuOverlay
     public static bool IsUnlocked => UnlockedForTesting || (Analytics_Q.Ins?.GetGameModeCompleted(Q_GameMode.SevenNights) ?? 0) > 0;
 
     /// <summary>Takes the parts the builder made; the panel works on these alone.</summary>
-    public void Use(CustomNightView view)
+    public void Use(CustomNightView view) => _view.Give(view, "the Custom Night panel has its parts already", CheckShape);
+
+    /// <summary>Refuses a view whose rows do not match the panel.</summary>
+    private static void CheckShape(CustomNightView view)
     {
-        ArgumentNullException.ThrowIfNull(view);
-        if (_view is not null)
-            throw new InvalidOperationException("the Custom Night panel has its parts already");
         if (view.ClownLevels.Length != CustomNightStage.Clowns.Length || view.HazardLabels.Length != HazardRows.Length || view.HazardValues.Length != HazardRows.Length)
             throw new ArgumentException("the Custom Night panel has a row a clown and a row a hazard", nameof(view));
-        _view = view;
     }
 
     protected override void OnEnableCanvas(bool show)

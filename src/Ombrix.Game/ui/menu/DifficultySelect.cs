@@ -17,10 +17,10 @@ public sealed class DifficultySelect : MenuOverlay
     /// <summary>The background's glow while Normal is chosen, and before anything is.</summary>
     public static readonly Color32 BGNormalColor = new(150, 86, 36, 90);
 
-    private DifficultyView? _view;
+    private ViewSlot<DifficultyView> _view;
 
     /// <summary>The screen's parts as its builder made them; set once by <see cref="Use"/>.</summary>
-    public DifficultyView View => _view ?? throw new InvalidOperationException("the difficulty screen was given no parts");
+    public DifficultyView View => _view.Get("the difficulty screen was given no parts");
 
     public DiffGame CurDifficuly { get; private set; }
     public Q_GameMode CurGameMode { get; private set; }
@@ -43,13 +43,7 @@ public sealed class DifficultySelect : MenuOverlay
     public override string ExtentionStr => ExtStr;
 
     /// <summary>Takes the parts the builder made; the screen works on these alone.</summary>
-    public void Use(DifficultyView view)
-    {
-        ArgumentNullException.ThrowIfNull(view);
-        if (_view is not null)
-            throw new InvalidOperationException("the difficulty screen has its parts already");
-        _view = view;
-    }
+    public void Use(DifficultyView view) => _view.Give(view, "the difficulty screen has its parts already");
 
     protected override void OnShowRequested(bool show, bool main)
     {

@@ -16,14 +16,14 @@ public sealed class LangSetting : MenuOverlay
 
     public static readonly Color32 BtnColorSelectedValue = new(253, 142, 47, 217);
 
-    private LanguageView? _view;
+    private ViewSlot<LanguageView> _view;
     private string T_SpriteName = "";
     private Color32 BtnColorNormal;
     private Color32 BtnColorSelected;
     private bool _coloursRead;
 
     /// <summary>The panel's parts as its builder made them; set once by <see cref="Use"/>.</summary>
-    public LanguageView View => _view ?? throw new InvalidOperationException("the language panel was given no parts");
+    public LanguageView View => _view.Get("the language panel was given no parts");
 
     public override string OverlayName => StartMenuM.Overlay_StartMLangSetting;
 
@@ -40,13 +40,7 @@ public sealed class LangSetting : MenuOverlay
     };
 
     /// <summary>Takes the parts the builder made; the panel works on these alone.</summary>
-    public void Use(LanguageView view)
-    {
-        ArgumentNullException.ThrowIfNull(view);
-        if (_view is not null)
-            throw new InvalidOperationException("the language panel has its parts already");
-        _view = view;
-    }
+    public void Use(LanguageView view) => _view.Give(view, "the language panel has its parts already");
 
     protected override void OnEnableCanvas(bool show) => Refresh(null);
 

@@ -3,20 +3,14 @@ namespace Ombrix.Game.UI.Menu;
 /// <summary>A 0..1 slider drawn as a filled bar.</summary>
 public sealed class LoadingBar : Component
 {
-    private LoadingBarView? _view;
+    private ViewSlot<LoadingBarView> _view;
     private float _value;
 
     /// <summary>The bar's parts as its builder made them; set once by <see cref="Use"/>.</summary>
-    public LoadingBarView View => _view ?? throw new InvalidOperationException("the loading bar was given no fill");
+    public LoadingBarView View => _view.Get("the loading bar was given no fill");
 
     /// <summary>Takes the fill the builder made.</summary>
-    public void Use(LoadingBarView view)
-    {
-        ArgumentNullException.ThrowIfNull(view);
-        if (_view is not null)
-            throw new InvalidOperationException("the loading bar has its fill already");
-        _view = view;
-    }
+    public void Use(LoadingBarView view) => _view.Give(view, "the loading bar has its fill already");
 
     public float Value
     {

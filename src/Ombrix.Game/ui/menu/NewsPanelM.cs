@@ -5,23 +5,17 @@ public sealed class NewsPanelM : MenuOverlay
 {
     public const string ExtStr = "newsBtn_";
 
-    private NewsPanelView? _view;
+    private ViewSlot<NewsPanelView> _view;
 
     /// <summary>The panel's parts as its builder made them; set once by <see cref="Use"/>.</summary>
-    public NewsPanelView View => _view ?? throw new InvalidOperationException("the news panel was given no parts");
+    public NewsPanelView View => _view.Get("the news panel was given no parts");
 
     public override string OverlayName => StartMenuM.Overlay_News;
 
     public override string ExtentionStr => ExtStr;
 
     /// <summary>Takes the parts the builder made; the panel works on these alone.</summary>
-    public void Use(NewsPanelView view)
-    {
-        ArgumentNullException.ThrowIfNull(view);
-        if (_view is not null)
-            throw new InvalidOperationException("the news panel has its parts already");
-        _view = view;
-    }
+    public void Use(NewsPanelView view) => _view.Give(view, "the news panel has its parts already");
 
     protected override void OnEnableCanvas(bool show)
     {

@@ -18,10 +18,10 @@ public sealed class Q_GC_UIManager : MenuOverlay
 {
     public const string ExtStr = "gcBtn_";
 
-    private GameServicesView? _view;
+    private ViewSlot<GameServicesView> _view;
 
     /// <summary>The panel's parts as its builder made them; set once by <see cref="Use"/>.</summary>
-    public GameServicesView View => _view ?? throw new InvalidOperationException("the game-services panel was given no parts");
+    public GameServicesView View => _view.Get("the game-services panel was given no parts");
 
     private readonly Q_DataLibrary QNDataSO = Q_DataLibrary.Shipped;
 
@@ -45,13 +45,7 @@ public sealed class Q_GC_UIManager : MenuOverlay
     public override string ExtentionStr => ExtStr;
 
     /// <summary>Takes the parts the builder made; the panel works on these alone.</summary>
-    public void Use(GameServicesView view)
-    {
-        ArgumentNullException.ThrowIfNull(view);
-        if (_view is not null)
-            throw new InvalidOperationException("the game-services panel has its parts already");
-        _view = view;
-    }
+    public void Use(GameServicesView view) => _view.Give(view, "the game-services panel has its parts already");
 
     protected override void OnEnabled()
     {

@@ -64,10 +64,10 @@ public sealed class SettingsPanelM : MenuOverlay
 
     public const string ControlsName = "controls";
 
-    private SettingsView? _view;
+    private ViewSlot<SettingsView> _view;
 
     /// <summary>The panel's parts as its builder made them; set once by <see cref="Use"/>.</summary>
-    public SettingsView View => _view ?? throw new InvalidOperationException("the settings panel was given no parts");
+    public SettingsView View => _view.Get("the settings panel was given no parts");
 
     /// <summary>All progress was deleted from the settings; the menu rebuilds its buttons.</summary>
     public static event Action? ProgressWasReset;
@@ -83,14 +83,13 @@ public sealed class SettingsPanelM : MenuOverlay
     private GameSettings Settings => _settings ??= new GameSettings(Host.Preferences);
 
     /// <summary>Takes the parts the builder made; the panel works on these alone.</summary>
-    public void Use(SettingsView view)
+    public void Use(SettingsView view) => _view.Give(view, "the settings panel has its parts already", CheckShape);
+
+    /// <summary>Refuses a view whose rows do not match the panel.</summary>
+    private static void CheckShape(SettingsView view)
     {
-        ArgumentNullException.ThrowIfNull(view);
-        if (_view is not null)
-            throw new InvalidOperationException("the settings panel has its parts already");
         if (view.RowLabels.Length != RowCount)
             throw new ArgumentException($"the settings panel has {RowCount} rows", nameof(view));
-        _view = view;
     }
 
     protected override void OnEnabled()

@@ -20,10 +20,10 @@ public sealed class SplashOmbrixManager : Component
     public static readonly Color32 C_SecondSplashBG = new(9, 6, 12, 255);
     public static readonly Color32 C_DarkRed = new(62, 6, 10, 255);
 
-    private SplashView? _view;
+    private ViewSlot<SplashView> _view;
 
     /// <summary>The splash's parts as its builder made them; set once by <see cref="Use"/>.</summary>
-    public SplashView View => _view ?? throw new InvalidOperationException("the splash was given no parts");
+    public SplashView View => _view.Get("the splash was given no parts");
 
     public bool isLoadingDone { get; private set; }
 
@@ -55,10 +55,7 @@ public sealed class SplashOmbrixManager : Component
     /// <summary>Takes the parts the builder made; the splash works on these alone.</summary>
     public void Use(SplashView view)
     {
-        ArgumentNullException.ThrowIfNull(view);
-        if (_view is not null)
-            throw new InvalidOperationException("the splash has its parts already");
-        _view = view;
+        _view.Give(view, "the splash has its parts already");
         SecToLoad = view.SecToLoad;
     }
 

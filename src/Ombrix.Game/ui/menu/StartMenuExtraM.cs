@@ -20,26 +20,20 @@ public sealed class StartMenuExtraM : MenuOverlay
     private static readonly float[] PolyDurations = [1.2f, 1.75f];
 
     private readonly Q_DataLibrary QDataLib = Q_DataLibrary.Shipped;
-    private StartMenuExtraView? _view;
+    private ViewSlot<StartMenuExtraView> _view;
     private string T_Link = "";
     private bool bIsunlocked;
     private DoubleE<string, bool>? _onOnline;
 
     /// <summary>The panel's parts as its builder made them; set once by <see cref="Use"/>.</summary>
-    public StartMenuExtraView View => _view ?? throw new InvalidOperationException("the extras panel was given no parts");
+    public StartMenuExtraView View => _view.Get("the extras panel was given no parts");
 
     public override string OverlayName => StartMenuM.Overlay_StartMExtraPanel;
 
     public override string ExtentionStr => ExtStr;
 
     /// <summary>Takes the parts the builder made; the panel works on these alone.</summary>
-    public void Use(StartMenuExtraView view)
-    {
-        ArgumentNullException.ThrowIfNull(view);
-        if (_view is not null)
-            throw new InvalidOperationException("the extras panel has its parts already");
-        _view = view;
-    }
+    public void Use(StartMenuExtraView view) => _view.Give(view, "the extras panel has its parts already");
 
     protected override void OnEnabled()
     {

@@ -42,10 +42,10 @@ public sealed partial class StartMenuM : Component
     /// <summary>How many slots the main column has.</summary>
     public const int MainSlotCount = 4;
 
-    private StartMenuView? _view;
+    private ViewSlot<StartMenuView> _view;
 
     /// <summary>The menu's parts as its builder made them; set once by <see cref="Use"/>.</summary>
-    public StartMenuView View => _view ?? throw new InvalidOperationException("the start menu was given no parts");
+    public StartMenuView View => _view.Get("the start menu was given no parts");
 
     /// <summary>The small button that opens the languages, found among the bottom ones at set-up.</summary>
     private Q_BtnM? LangBtn;
@@ -72,13 +72,7 @@ public sealed partial class StartMenuM : Component
     private Action<bool>? _onStartOverAnswer;
 
     /// <summary>Takes the parts the builder made; the menu works on these alone.</summary>
-    public void Use(StartMenuView view)
-    {
-        ArgumentNullException.ThrowIfNull(view);
-        if (_view is not null)
-            throw new InvalidOperationException("the start menu has its parts already");
-        _view = view;
-    }
+    public void Use(StartMenuView view) => _view.Give(view, "the start menu has its parts already");
 
     /// <summary>A story past its first night, the seventh included (a won seventh night stays saved as 7).</summary>
     public static bool IsStoryUnderWay(int storyNight) => storyNight is >= 2 and <= 7;

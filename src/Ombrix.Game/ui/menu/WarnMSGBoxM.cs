@@ -22,10 +22,10 @@ public sealed class WarnMSGBoxM : QoCanvasM
     /// <summary>A NOT_AVAILABLE box closes by itself this long after it opens.</summary>
     public const float NotAvailableSeconds = 2.5f;
 
-    private MessageBoxView? _view;
+    private ViewSlot<MessageBoxView> _view;
 
     /// <summary>The box's parts as its builder made them; set once by <see cref="Use"/>.</summary>
-    public MessageBoxView View => _view ?? throw new InvalidOperationException("the message box was given no parts");
+    public MessageBoxView View => _view.Get("the message box was given no parts");
 
     public Q_WarnType CurWarnT { get; private set; } = Q_WarnType.NONE;
     public bool bIsCanceling { get; private set; }
@@ -60,13 +60,7 @@ public sealed class WarnMSGBoxM : QoCanvasM
     public bool IsWaiting { get; private set; }
 
     /// <summary>Takes the parts the builder made; the box works on these alone.</summary>
-    public void Use(MessageBoxView view)
-    {
-        ArgumentNullException.ThrowIfNull(view);
-        if (_view is not null)
-            throw new InvalidOperationException("the message box has its parts already");
-        _view = view;
-    }
+    public void Use(MessageBoxView view) => _view.Give(view, "the message box has its parts already");
 
     protected override void OnEnabled() => AddEvents(true);
 

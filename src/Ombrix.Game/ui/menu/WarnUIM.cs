@@ -7,25 +7,19 @@ public sealed class WarnUIM : Q_CanvasM
     private const float WaitSeconds = 1.45f;
     private const Ease FadeEase = Ease.OutSine;
 
-    private WarnBannerView? _view;
+    private ViewSlot<WarnBannerView> _view;
     private Timeline? CurSeq;
     private Color32 ColorStartMainBG = Color32.Clear;
     private Color32 ColorStartSmallBG = Color32.Clear;
 
     /// <summary>The banner's parts as its builder made them; set once by <see cref="Use"/>.</summary>
-    public WarnBannerView View => _view ?? throw new InvalidOperationException("the warning banner was given no parts");
+    public WarnBannerView View => _view.Get("the warning banner was given no parts");
 
     /// <summary>The banner's line, for its owner to word before it shows.</summary>
     public Label TextMid => View.TextMid;
 
     /// <summary>Takes the parts the builder made; the banner works on these alone.</summary>
-    public void Use(WarnBannerView view)
-    {
-        ArgumentNullException.ThrowIfNull(view);
-        if (_view is not null)
-            throw new InvalidOperationException("the warning banner has its parts already");
-        _view = view;
-    }
+    public void Use(WarnBannerView view) => _view.Give(view, "the warning banner has its parts already");
 
     /// <summary>Hides, or shows and fades out after the wait; the final action runs 0.1 s after the fade.</summary>
     public void ShowWarn(bool show, Action? finalAction)
