@@ -92,6 +92,20 @@ public sealed class SpriteSetTests
             Assert.Equal(Painted.Value.Catalog.Find(name)!.Image.Pixels, again.Find(name)!.Image.Pixels);
     }
 
+    [Fact]
+    public void TheMenusSetLeavesTheOfficeToTheNight()
+    {
+        // A skipped splash waits for the menu's set alone: the office panorama is the night's to paint.
+        var catalog = Painted.Value.Catalog;
+        var menu = catalog.NamesInSet(QnArt.MenuSet);
+        var night = catalog.NamesInSet(QnArt.GameSet);
+
+        Assert.DoesNotContain(OfficeArt.Panorama, menu);
+        Assert.Contains(OfficeArt.Panorama, night);
+        Assert.Empty(menu.Intersect(night));
+        Assert.Contains(MenuArt.Back, menu);
+    }
+
     public static TheoryData<string> SharedPictures() => new(OfficeArt.Panorama, CameraArt.Names.First());
 
     [Theory]
