@@ -19,6 +19,9 @@ public sealed class SpriteCatalog
     private readonly ConcurrentDictionary<string, byte> _asked = new(StringComparer.Ordinal);
     private readonly List<string> _order = [];
     private long _waitingBytes;
+    // The thread that made the catalogue: the game's own, whose frames a painting would hold up.
+    private readonly int _gameThread = Environment.CurrentManagedThreadId;
+    private readonly ConcurrentQueue<string> _paintedOnGameThread = new();
 
     /// <summary>
     /// When false (tests, headless runs), <see cref="PaintInBackground"/> starts no threads: its
@@ -95,6 +98,12 @@ public sealed class SpriteCatalog
         return () => once.Value;
     }
 
+    /// <summary>
+    /// Pictures the game's own thread had to paint (or wait for) when it asked for them: each one
+    /// a held-up frame, which a scene's set painted ahead on workers avoids.
+    /// </summary>
+    public IReadOnlyCollection<string> PaintedOnGameThread => _paintedOnGameThread;
+
     public bool Contains(string name) => _sprites.ContainsKey(name) || _painters.ContainsKey(name);
 
     /// <summary>True once the sprite exists; asking for it then costs nothing.</summary>
@@ -117,6 +126,8 @@ public sealed class SpriteCatalog
             return sprite;
         if (!_painters.TryGetValue(name, out var lazy))
             return null;
+        if (PaintsPixels && !lazy.IsValueCreated && Environment.CurrentManagedThreadId == _gameThread)
+            _paintedOnGameThread.Enqueue(name);
         sprite = PaintsPixels ? lazy.Value : new Sprite(name, new Bitmap(1, 1));
         _sprites[name] = sprite;
         return sprite;

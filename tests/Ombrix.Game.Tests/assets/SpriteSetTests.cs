@@ -104,6 +104,8 @@ public sealed class SpriteSetTests
         Assert.Contains(OfficeArt.Panorama, night);
         Assert.Empty(menu.Intersect(night));
         Assert.Contains(MenuArt.Back, menu);
+        // The Custom Night panel shows the night's certificate: the menu must not paint it on its own thread.
+        Assert.Contains(NightEndArt.Certificate, menu);
     }
 
     public static TheoryData<string> SharedPictures() => new(OfficeArt.Panorama, CameraArt.Names.First());

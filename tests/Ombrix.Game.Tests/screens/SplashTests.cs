@@ -158,6 +158,38 @@ public sealed class SplashTests
     }
 
     [Fact]
+    public void TheMenuPaintsNothingOnTheGamesThreadOnceItsSetIsPaintedAhead()
+    {
+        using var test = new GameTestHost(options: new HostOptions { PaintPictures = true, PaintInBackground = true });
+        GameScenes.RegisterAll(test.Host);
+        var painting = test.Host.Sprites.PaintInBackground(QnArt.MenuSet);
+        Assert.True(SpinWait.SpinUntil(() => painting.IsDone, TimeSpan.FromSeconds(60)));
+
+        test.Host.Scenes.Load(StartScene.Name);
+        test.Frames(120);
+
+        Assert.Equal(StartScene.Name, test.Scene.Name);
+        Assert.Empty(test.Host.Sprites.PaintedOnGameThread);
+    }
+
+    [Fact]
+    public void TheNightPaintsNothingOnTheGamesThreadOnceItsSetIsPaintedAhead()
+    {
+        using var test = new GameTestHost(options: new HostOptions { PaintPictures = true, PaintInBackground = true });
+        GameScenes.RegisterAll(test.Host);
+        // As a start paints them: the menu's set during the splash, then the night's.
+        var menu = test.Host.Sprites.PaintInBackground(QnArt.MenuSet);
+        var night = test.Host.Sprites.PaintInBackground(QnArt.GameSet);
+        Assert.True(SpinWait.SpinUntil(() => menu.IsDone && night.IsDone, TimeSpan.FromSeconds(120)));
+
+        test.Host.Scenes.Load(GameScene.Name);
+        test.Frames(600);
+
+        Assert.Equal(GameScene.Name, test.Scene.Name);
+        Assert.Empty(test.Host.Sprites.PaintedOnGameThread);
+    }
+
+    [Fact]
     public void ContinueByItsKeyStartsTheStoryAtItsCurrentNight()
     {
         using var test = new GameTestHost();

@@ -83,8 +83,9 @@ public static class QnArt
             catalog.AddPainter(name, paint, GameSet);
         foreach (var (name, paint) in ClownArt.Painters)
             catalog.AddPainter(name, paint, GameSet);
+        // The certificate also hangs in the Custom Night panel: the menu's, so the menu never paints it itself.
         foreach (var (name, paint) in NightEndArt.Painters)
-            catalog.AddPainter(name, paint, GameSet);
+            catalog.AddPainter(name, paint, name == NightEndArt.Certificate ? MenuSet : GameSet);
         MenuArt.Register(catalog);
     }
 }
