@@ -30,7 +30,6 @@ public sealed class Q_LootOffer : QoCanvasM
     public const string Btn_Cancel = "cancel_ad_offer";
     public const string Btn_CancelInterReward = "cancel_ad_inters_reward";
 
-    public const string Clip_Success = "q_success";
 
     /// <summary>Seconds from the ad opening to giving up on it, on the wall clock.</summary>
     public const float AdTimeoutSeconds = 30;
@@ -610,7 +609,7 @@ public sealed class Q_LootOffer : QoCanvasM
         FillBox(afterReward: true);
         View.InterRewTextMid.Text = LangQN_M.GetTR(battery ? TR.LO_AfterBattery : TR.LO_AfterRevive);
         View.InterRewBotIcon.Sprite = battery ? View.NoIconBattery : View.NoIconRevive;
-        Later(0.5f, () => QN_E.OnPlayQN_AudioCFunc(Clip_Success, 0.85f, 1, true, "", 1));
+        Later(0.5f, () => QN_E.OnPlayQN_AudioCFunc(QNAudioManager.C_UI_Success, 0.85f, 1, true, "", 1));
         var tweens = Host.Tweens;
         if (IconBGRect is { } icon)
         {

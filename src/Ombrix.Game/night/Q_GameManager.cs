@@ -1,4 +1,5 @@
 using Ombrix.Game.Ads;
+using Ombrix.Game.Audio;
 using Ombrix.Game.Clowns;
 using Ombrix.Game.Config;
 using Ombrix.Game.Custom;
@@ -69,9 +70,6 @@ public sealed partial class Q_GameManager : Component
     public const string SnapName_GameSFXOff = "SnapName_GameSFXOff";
 
     private const string Clip_Background = "qn1_bg";
-    private const string Clip_Steam = "q_steam";
-    private const string Clip_WindingUp = "q_winding_up";
-    private const string Clip_Water = "q_water_mp";
 
     private const float StartupPollSeconds = 0.125f;
     private const float FirstTitleDelay = 0.75f;
@@ -524,9 +522,9 @@ public sealed partial class Q_GameManager : Component
         }
         bIsSteamAudioPlaying = false;
         QN_E.OnPlayQN_AudioCFunc(Clip_Background, 0.5f, 1, false, "", 1);
-        QN_E.OnPlayQN_AudioCFunc(Clip_Steam, 0.5f, 1, false, "", 1);
-        QN_E.OnPlayQN_AudioCFunc(Clip_WindingUp, 0.5f, 1, false, "", 1);
-        QN_E.OnPlayQN_AudioCFunc(Clip_Water, 0.5f, 1, false, "", 1);
+        QN_E.OnPlayQN_AudioCFunc(QNAudioManager.C_Dev_Steam, 0.5f, 1, false, "", 1);
+        QN_E.OnPlayQN_AudioCFunc(QNAudioManager.C_Dev_WindingUp, 0.5f, 1, false, "", 1);
+        QN_E.OnPlayQN_AudioCFunc(QNAudioManager.C_Dev_Water, 0.5f, 1, false, "", 1);
     }
 
     private void StartGameLoop()
@@ -742,12 +740,12 @@ public sealed partial class Q_GameManager : Component
         if (!held)
         {
             bIsSteamAudioPlaying = false;
-            QN_E.OnPlayQN_AudioCFunc(Clip_Steam, 0.65f, 1, false, "", 1);
+            QN_E.OnPlayQN_AudioCFunc(QNAudioManager.C_Dev_Steam, 0.65f, 1, false, "", 1);
         }
         else if (!bIsSteamAudioPlaying && QSteamClass is { CurValue: > SteamSoundLimit })
         {
             bIsSteamAudioPlaying = true;
-            QN_E.OnPlayQN_AudioCFunc(Clip_Steam, 0.65f, -1, true, "", 1);
+            QN_E.OnPlayQN_AudioCFunc(QNAudioManager.C_Dev_Steam, 0.65f, -1, true, "", 1);
         }
         QSteamClass?.OnHold(held);
     }
@@ -765,7 +763,7 @@ public sealed partial class Q_GameManager : Component
         // Stopping a sound that is not playing changes nothing, and this comes every frame.
         if (name != Q_Comp.Q_COMP_STEAM || value >= SteamSoundLimit || !bIsSteamAudioPlaying)
             return;
-        QN_E.OnPlayQN_AudioCFunc(Clip_Steam, 0.65f, -1, false, "", 1);
+        QN_E.OnPlayQN_AudioCFunc(QNAudioManager.C_Dev_Steam, 0.65f, -1, false, "", 1);
         bIsSteamAudioPlaying = false;
     }
 

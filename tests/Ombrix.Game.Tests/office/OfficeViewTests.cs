@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ombrix.Game.Audio;
 using Ombrix.Game.Content.Art;
 using Ombrix.Game.UI.Game;
 
@@ -86,7 +87,7 @@ public sealed class OfficeViewTests
         rig.Game.Frame();
 
         Assert.Equal(night, rig.Office.View.RadioLight.Enabled);
-        Assert.Equal(night, rig.Audio.Contains((OfficeSceneM.RadioClip, -1, true)));
+        Assert.Equal(night, rig.Audio.Contains((QNAudioManager.C_Dev_Radio01, -1, true)));
         rig.Seconds(OfficeSceneM.RadioSeconds + 0.1f);
         Assert.False(rig.Office.View.RadioLight.Enabled);
     }
@@ -105,7 +106,7 @@ public sealed class OfficeViewTests
         rig.Seconds(0.85f);
 
         Assert.False(rig.Office.View.RadioLight.Enabled);
-        Assert.Contains((OfficeSceneM.RadioClip, -1, false), rig.Audio);
+        Assert.Contains((QNAudioManager.C_Dev_Radio01, -1, false), rig.Audio);
     }
 
     [Fact]

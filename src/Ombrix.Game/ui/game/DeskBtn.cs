@@ -1,3 +1,5 @@
+using Ombrix.Game.Audio;
+
 namespace Ombrix.Game.UI.Game;
 
 /// <summary>
@@ -7,7 +9,6 @@ namespace Ombrix.Game.UI.Game;
 public sealed class DeskBtn : Q_GameDownUpBtn
 {
     public const string ObjectName = GameUI_M.ExtentionStr + GameUI_M.Btn_DeskRed;
-    private const string Clip = "q_desk_redlight_mp";
 
     private ViewSlot<DeskBtnView> _desk;
     private Color32 ColorGlowOn;
@@ -43,7 +44,7 @@ public sealed class DeskBtn : Q_GameDownUpBtn
             ColorIconOn = icon.WithAlpha(1);
             ColorIconOff = icon.WithAlpha(87 / 255f);
         }
-        QN_E.OnPlayQN_AudioCFunc(Clip, 0.65f, 1, on, "", 1);
+        QN_E.OnPlayQN_AudioCFunc(QNAudioManager.C_Dev_DeskRedlight, 0.65f, 1, on, "", 1);
         _glow?.Kill();
         _icon?.Kill();
         if (RectImgHighlight is { } glow)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Ombrix.Game.Ads;
+using Ombrix.Game.Audio;
 using Ombrix.Game.Hazards;
 using Ombrix.Game.Lang;
 using Ombrix.Game.Night;
@@ -70,10 +71,6 @@ public sealed class GameUI_M : Q_CanvasM
     /// <summary>The skip button shows this long into the call.</summary>
     public const float SkipPhoneDelay = 2;
 
-    private const string TabletClip = "q_tablet_mp";
-    private const string HidingClip = "q_hiding_mp";
-    private const string WaterClip = "q_water_mp";
-    private const string BeepingClip = "q_beeping_mp";
 
     private ViewSlot<GameUiView> _view;
 
@@ -294,7 +291,7 @@ public sealed class GameUI_M : Q_CanvasM
     {
         if (!bIsGuid_UIShowing)
             return;
-        QN_E.OnPlayQN_AudioCFunc(TabletClip, 0.65f, 1, true, "", 1);
+        QN_E.OnPlayQN_AudioCFunc(QNAudioManager.C_UI_Tablet, 0.65f, 1, true, "", 1);
         ShowGuide(false);
     }
 
@@ -445,7 +442,7 @@ public sealed class GameUI_M : Q_CanvasM
         switch (name.AsSpan(ExtentionStr.Length))
         {
             case Btn_Tablet:
-                QN_E.OnPlayQN_AudioCFunc(TabletClip, 0.65f, 1, true, "", 1);
+                QN_E.OnPlayQN_AudioCFunc(QNAudioManager.C_UI_Tablet, 0.65f, 1, true, "", 1);
                 ShowTableMode(!bIsTabletShowing);
                 break;
             case Btn_SwitchMap:
@@ -454,20 +451,20 @@ public sealed class GameUI_M : Q_CanvasM
                 break;
             case Btn_Hide:
                 bIsHiding = !bIsHiding;
-                QN_E.OnPlayQN_AudioCFunc(HidingClip, 0.8f, 1, true, "", 1);
+                QN_E.OnPlayQN_AudioCFunc(QNAudioManager.C_Dev_Hiding, 0.8f, 1, true, "", 1);
                 QN_E.OnGetGameUIMessageFunc(bIsHiding ? MSG_Office_Hide : MSG_Office_NotHide);
                 ShowHidingMode(bIsHiding);
                 break;
             case Btn_Fountain:
                 bIsFountainOn = !bIsFountainOn;
-                QN_E.OnPlayQN_AudioCFunc(WaterClip, 0.8f, -1, bIsFountainOn, "", 1);
+                QN_E.OnPlayQN_AudioCFunc(QNAudioManager.C_Dev_Water, 0.8f, -1, bIsFountainOn, "", 1);
                 QN_E.OnGetGameUIMessageFunc(bIsFountainOn ? MSG_Fountain_ON : MSG_Fountain_OFF);
                 break;
             case Btn_SkipAudio:
                 QN_E.OnGetNightMessageFunc(Q_GameManager.MSG_StopPhoneVoice);
                 break;
             case Btn_Guide:
-                QN_E.OnPlayQN_AudioCFunc(TabletClip, 0.65f, 1, true, "", 1);
+                QN_E.OnPlayQN_AudioCFunc(QNAudioManager.C_UI_Tablet, 0.65f, 1, true, "", 1);
                 ShowGuide(!bIsGuid_UIShowing);
                 break;
             case Btn_Temp:
@@ -616,7 +613,7 @@ public sealed class GameUI_M : Q_CanvasM
             View.BatteryUIManager.IsWarning = bCriticalBattery;
         if (bIsHiding)
             View.GameBtnHide.IsShowingError = bShowHideError;
-        QN_E.OnPlayQN_AudioCFunc(BeepingClip, 0.65f, 3, bShowHideError, "", 1);
+        QN_E.OnPlayQN_AudioCFunc(QNAudioManager.C_UI_Beeping, 0.65f, 3, bShowHideError, "", 1);
     }
 
     private void OnClownAnimStarted(ClownT clown, int damage) => HideAllGameUI();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ombrix.Game.Ads;
+using Ombrix.Game.Audio;
 using Ombrix.Game.UI.Menu;
 
 namespace Ombrix.Game.UI.Game;
@@ -17,7 +18,6 @@ public sealed class OfficeSceneM : Q_SceneM
     public const float HideAnimTime = 0.215f;
     public const float PanLimit = 0.3975f;
     public const float RadioSeconds = 1.75f;
-    public const string RadioClip = "q_radio01_mp";
 
     private const string PanLeft = GameUI_M.MSG_Office_Left;
     private const string PanRight = GameUI_M.MSG_Office_Right;
@@ -188,7 +188,7 @@ public sealed class OfficeSceneM : Q_SceneM
         {
             View.RadioLight.Enabled = false;
             View.RadioGlow.Enabled = false;
-            QN_E.OnPlayQN_AudioCFunc(RadioClip, 0.65f, -1, false, "", 1);
+            QN_E.OnPlayQN_AudioCFunc(QNAudioManager.C_Dev_Radio01, 0.65f, -1, false, "", 1);
             return;
         }
         View.RadioLight.Enabled = true;
@@ -198,7 +198,7 @@ public sealed class OfficeSceneM : Q_SceneM
         View.RadioGlow.Color = C_RadioGLow_On;
         _radioGlow = Host.Tweens.Fade(View.RadioGlow, 0.3f, 0.5f).Ease(Ease.InOutFlash).Loops(-1, LoopKind.Yoyo);
         if (QN_E.OnIsNightActiveFunc())
-            QN_E.OnPlayQN_AudioCFunc(RadioClip, 0.65f, -1, true, "", 1);
+            QN_E.OnPlayQN_AudioCFunc(QNAudioManager.C_Dev_Radio01, 0.65f, -1, true, "", 1);
     }
 
     protected override void OnComponentEnabled()

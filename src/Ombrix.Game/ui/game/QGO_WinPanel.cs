@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Ombrix.Game.Assets;
+using Ombrix.Game.Audio;
 using Ombrix.Game.Lang;
 using Ombrix.Game.Night;
 using Ombrix.Game.Progress;
@@ -298,7 +299,7 @@ public sealed class QGO_WinPanel
             return;
         }
         MorningClass?.SetSunrise(true);
-        QN_E.OnPlayQN_AudioCFunc(Q_GamePlayOverLay.Clip_Morning, 0.8f, 1, true, "", 1);
+        QN_E.OnPlayQN_AudioCFunc(QNAudioManager.C_UI_Morning, 0.8f, 1, true, "", 1);
         var line = Tweens.Timeline(QGO.Object);
         line.Call(2, () => SetText(Dir.UP, LangQN_M.GetTR(TR.Congrats)));
         line.Call(5, () =>
@@ -353,7 +354,7 @@ public sealed class QGO_WinPanel
         var survived = CurStats?.Q_SurvivalTime ?? new TimeSpan(2, 0, 0);
         var line = Tweens.Timeline(QGO.Object);
         // The loss has a toll of its own, as the win has its sunrise.
-        QN_E.OnPlayQN_AudioCFunc(Q_GamePlayOverLay.Clip_Defeat, 0.85f, 1, true, "", 1);
+        QN_E.OnPlayQN_AudioCFunc(QNAudioManager.C_UI_Defeat, 0.85f, 1, true, "", 1);
         if (animate)
         {
             QGO.SetMainBGColor(ColorT.Red);

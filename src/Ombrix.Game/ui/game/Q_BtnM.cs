@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ombrix.Game.Assets;
+using Ombrix.Game.Audio;
 
 namespace Ombrix.Game.UI.Game;
 
@@ -11,7 +12,6 @@ namespace Ombrix.Game.UI.Game;
 /// </summary>
 public class Q_BtnM : Component
 {
-    public const string TickClip = "q_small_tick_mp";
     public const float TickVolume = 0.95f;
 
     private ViewSlot<BtnView> _btn;
@@ -93,7 +93,7 @@ public class Q_BtnM : Component
     {
         var name = BtnName;
         QN_E.OnUIPressDownFunc(name.Length > 0 ? name : pressed.Name);
-        QN_E.OnPlayQN_AudioCFunc(TickClip, TickVolume, 1, true, "", 1f);
+        QN_E.OnPlayQN_AudioCFunc(QNAudioManager.C_UI_SmallTick, TickVolume, 1, true, "", 1f);
     }
 
     /// <summary>After a canvas shows every part: the highlight stays lit only while the pointer is over the button.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Ombrix.Game.Assets;
+using Ombrix.Game.Audio;
 using Ombrix.Game.Clowns;
 using Ombrix.Game.Content.Cameras;
 using Ombrix.Game.Hazards;
@@ -31,7 +32,6 @@ public sealed class Q_CamRoom : Component
     public const string FX_ShowSteam = Q_ArtifactFXM.FX_ShowSteam;
     public const string FX_HideSteam = Q_ArtifactFXM.FX_HideSteam;
 
-    public const string Clip_RedLamp = "q_red_lamp_mp";
 
     public const float PanSeconds = 3;
     public const float BurstMin = 0.154f;
@@ -174,7 +174,7 @@ public sealed class Q_CamRoom : Component
         {
             case 6:
                 QN_E.OnGetGameUIMessageFunc(show ? MSG_ShowSignBtn_UI : MSG_HideSignBtn_UI);
-                QN_E.OnPlayQN_AudioCFunc(Clip_RedLamp, 0.85f, show ? -1 : 1, show, "", 1);
+                QN_E.OnPlayQN_AudioCFunc(QNAudioManager.C_Dev_RedLampLoop, 0.85f, show ? -1 : 1, show, "", 1);
                 Cam06_AnimRedGlow(show);
                 break;
             case 8:

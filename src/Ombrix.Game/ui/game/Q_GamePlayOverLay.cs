@@ -28,8 +28,6 @@ public sealed class Q_GamePlayOverLay : Q_OverLay
     public const string Event_Finished = "Q_GameOverlay_Event_Finished";
 
     /// <summary>The sunrise's sound; the audio manager accepts it for the victory panel.</summary>
-    public const string Clip_Morning = "q_morning_mp";
-    public const string Clip_Defeat = "q_defeat";
 
     public const string Clip_Revival = "genericMagic01";
 

@@ -1,4 +1,5 @@
 using Ombrix.Game.Assets;
+using Ombrix.Game.Audio;
 using Ombrix.Game.Hazards;
 
 namespace Ombrix.Game.UI.Game;
@@ -123,7 +124,7 @@ public sealed class Q_SignBtn : Q_BtnM
             return;
         ShowSign((CurIndex + 1) % View.SignIcons.Length);
         Evaluate();
-        QN_E.OnPlayQN_AudioCFunc(TickClip, 0.5f, 1, true, "", 1);
+        QN_E.OnPlayQN_AudioCFunc(QNAudioManager.C_UI_SmallTick, 0.5f, 1, true, "", 1);
     }
 
     protected override void OnEnabled()

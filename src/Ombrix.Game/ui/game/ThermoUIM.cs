@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Ombrix.Game.Audio;
 using Ombrix.Game.Hazards;
 using Ombrix.Game.UI.Menu;
 
@@ -18,7 +19,6 @@ public sealed class ThermoUIM : Q_SceneM
     public const float MAX_TEMP_ALLOWED = 35;
     public const float ColorLimit = 0.4f;
     public const string ErrorText = "Error_606";
-    private const string WindingClip = "q_winding_up";
 
     private ViewSlot<ThermoView> _view;
 
@@ -87,7 +87,7 @@ public sealed class ThermoUIM : Q_SceneM
     {
         if (!show)
         {
-            QN_E.OnPlayQN_AudioCFunc(WindingClip, 0.65f, -1, false, "", 1);
+            QN_E.OnPlayQN_AudioCFunc(QNAudioManager.C_Dev_WindingUp, 0.65f, -1, false, "", 1);
             ShowWarning(false);
             bUpdatingBar = false;
             EnableCan(false);
@@ -97,7 +97,7 @@ public sealed class ThermoUIM : Q_SceneM
         bUpdatingBar = false;
         if (!QN_E.OnIsCompActiveFunc(Q_Comp.Q_COMP_THERMO))
         {
-            QN_E.OnPlayQN_AudioCFunc(WindingClip, 0.65f, -1, false, "", 1);
+            QN_E.OnPlayQN_AudioCFunc(QNAudioManager.C_Dev_WindingUp, 0.65f, -1, false, "", 1);
             View.TextTemp.Text = ErrorText;
             View.TextTemp.Color = NormalColor;
             _shownTenths = int.MinValue;
@@ -108,12 +108,12 @@ public sealed class ThermoUIM : Q_SceneM
         UpdateBar();
         if (QN_E.OnIsCompStartedFunc(Q_Comp.Q_COMP_THERMO))
         {
-            QN_E.OnPlayQN_AudioCFunc(WindingClip, 0.65f, -1, true, "", 0.5f);
+            QN_E.OnPlayQN_AudioCFunc(QNAudioManager.C_Dev_WindingUp, 0.65f, -1, true, "", 0.5f);
             ShowWarning(_bIsCritical);
         }
         else
         {
-            QN_E.OnPlayQN_AudioCFunc(WindingClip, 0.65f, -1, false, "", 1);
+            QN_E.OnPlayQN_AudioCFunc(QNAudioManager.C_Dev_WindingUp, 0.65f, -1, false, "", 1);
             ShowWarning(false);
         }
     }
