@@ -46,6 +46,9 @@ internal sealed class RaylibRenderer
     /// <summary>For the bench: draw every frame even when its picture is the last one's.</summary>
     public bool AlwaysDraw { get; set; }
 
+    /// <summary>Big pictures leave their clear cells unpainted (off only to compare, in tests).</summary>
+    public bool LeavesOutClearCells { get; set; } = true;
+
     /// <summary>
     /// Records the frame; unless it is the picture already in <paramref name="target"/>, draws it
     /// there. Returns false when the target was left as it was.
@@ -149,7 +152,8 @@ internal sealed class RaylibRenderer
     {
         var sprite = picture.Sprite;
         var texture = sprite is null ? _textures.White : _textures.Get(sprite.Image);
-        if (sprite is { NineSlice.IsNone: true } && Minified(toScreen, rect.Width, rect.Height, sprite.Image))
+        var minified = sprite is { NineSlice.IsNone: true } && Minified(toScreen, rect.Width, rect.Height, sprite.Image);
+        if (minified)
             _textures.WantMipmaps(texture.Id);
         var c = Premultiplied(tint);
         var x0 = rect.X;
@@ -179,7 +183,50 @@ internal sealed class RaylibRenderer
         // perf: a picture's clear border is never painted (the fill of big soft layers)
         if (!texture.Content.IsWhole)
             clip = Trimmed(clip, texture.Content, picture.FlipX, picture.FlipY, x0, y0, x1, y1);
+        // perf: nor the clear places inside a big one; drawn small, its mipmaps may reach further
+        if (texture.Cells is { } cells && !minified && LeavesOutClearCells)
+        {
+            DrawVisibleCells(cells, texture, c, toScreen, clip, picture.FlipX, picture.FlipY, x0, y0, x1, y1);
+            return;
+        }
         Quad(texture, c, toScreen, clip, x0, y0, x1, y1, U(0, picture.FlipX), V(1, picture.FlipY), U(1, picture.FlipX), V(0, picture.FlipY));
+    }
+
+    /// <summary>
+    /// The picture as one quad for each run of cells with something to paint in each row of the
+    /// grid: the same texels where they are drawn, nothing where a cell is clear. Neighbouring rows
+    /// share their edge to the bit, so no seam shows between them.
+    /// </summary>
+    private void DrawVisibleCells(VisibleCells cells, in TextureRegion texture, Color32 c, in Matrix3x2 toScreen, in Clip clip, bool flipX, bool flipY, float x0, float y0, float x1, float y1)
+    {
+        const int n = VisibleCells.Size;
+        var w = x1 - x0;
+        var h = y1 - y0;
+        float u0 = U(0, flipX), v0 = V(1, flipY), u1 = U(1, flipX), v1 = V(0, flipY);
+        for (var j = 0; j < n; j++)
+        {
+            var row = cells.Row(j);
+            if (row == 0)
+                continue;
+            // Row j counts from the bitmap's top; the rectangle is y up.
+            var ya = flipY ? y0 + h * j / n : y1 - h * (j + 1) / n;
+            var yb = flipY ? y0 + h * (j + 1) / n : y1 - h * j / n;
+            for (var i = 0; i < n;)
+            {
+                if ((row & (1 << i)) == 0)
+                {
+                    i++;
+                    continue;
+                }
+                var start = i;
+                while (i < n && (row & (1 << i)) != 0)
+                    i++;
+                var xa = flipX ? x1 - w * i / n : x0 + w * start / n;
+                var xb = flipX ? x1 - w * start / n : x0 + w * i / n;
+                var part = new Clip(MathF.Max(clip.X0, xa), MathF.Max(clip.Y0, ya), MathF.Min(clip.X1, xb), MathF.Min(clip.Y1, yb));
+                Quad(texture, c, toScreen, part, x0, y0, x1, y1, u0, v0, u1, v1);
+            }
+        }
     }
 
     /// <summary>Corners keep their pixel size, edges stretch one way, the middle both; squeezed corners shrink in proportion.</summary>

@@ -180,13 +180,13 @@ internal sealed unsafe class TextureCache : IDisposable
             var texture = Upload(place, Padding);
             float size = small ? SmallPageSize : PageSize;
             entry = new Entry(new TextureRegion(texture.Id, place.X / size, place.Y / size,
-                (place.X + place.Width) / size, (place.Y + place.Height) / size, opaque, opaque ? default : ContentOf(bitmap)), bitmap.Version, place, null);
+                (place.X + place.Width) / size, (place.Y + place.Height) / size, opaque, opaque ? default : ContentOf(bitmap), opaque ? null : VisibleCellsOf(bitmap)), bitmap.Version, place, null);
         }
         else
         {
             var opaque = PrepareInScratch(bitmap, 0);
             var own = CreateOwn(bitmap);
-            entry = new Entry(new TextureRegion(own.Texture.Id, 0, 0, 1, 1, opaque, opaque ? default : ContentOf(bitmap)), bitmap.Version, null, own);
+            entry = new Entry(new TextureRegion(own.Texture.Id, 0, 0, 1, 1, opaque, opaque ? default : ContentOf(bitmap), opaque ? null : VisibleCellsOf(bitmap)), bitmap.Version, null, own);
         }
         _entries[bitmap] = entry;
         // perf: the texture holds the pixels now; a painted picture's come back if ever asked for
@@ -300,6 +300,47 @@ internal sealed unsafe class TextureCache : IDisposable
         _entries.Clear();
         _white = default;
         _scratch = [];
+    }
+
+    /// <summary>Pictures smaller than this either way are drawn whole: a few cells saved would not pay for the quads.</summary>
+    internal const int CellsFrom = 256;
+
+    /// <summary>
+    /// Which cells of a grid over a big bitmap hold a pixel that is not clear, within the padding
+    /// (what filtering may spread it by); null for a small bitmap or one with no clear cell.
+    /// </summary>
+    internal static VisibleCells? VisibleCellsOf(Bitmap bitmap)
+    {
+        int w = bitmap.Width, h = bitmap.Height;
+        if (w < CellsFrom || h < CellsFrom / 2)
+            return null;
+        const int n = VisibleCells.Size;
+        var rows = new ushort[n];
+        var pixels = bitmap.Pixels;
+        for (var y = 0; y < h; y++)
+        {
+            var j0 = Math.Max(0, (y - Padding) * n / h);
+            var j1 = Math.Min(n - 1, (y + Padding) * n / h);
+            var row = y * w;
+            for (var x = 0; x < w; x++)
+            {
+                if (pixels[row + x].A == 0)
+                    continue;
+                var i0 = Math.Max(0, (x - Padding) * n / w);
+                var i1 = Math.Min(n - 1, (x + Padding) * n / w);
+                var bits = (ushort)(((1 << (i1 + 1)) - 1) & ~((1 << i0) - 1));
+                for (var j = j0; j <= j1; j++)
+                    rows[j] |= bits;
+                // perf: the rest of this cell's width adds nothing new to these rows
+                x = Math.Max(x, (i1 + 1) * w / n - Padding - 1);
+            }
+        }
+        foreach (var r in rows)
+        {
+            if (r != ushort.MaxValue)
+                return new VisibleCells(rows);
+        }
+        return null;
     }
 
     /// <summary>

@@ -136,6 +136,42 @@ public sealed class DrawRecorderTests
     });
 
     [DisplayFact]
+    public void ABigPictureLeavesItsClearCellsUnpaintedAndLooksTheSame() => HiddenWindow.Run(() =>
+    {
+        // Two soft marks in opposite corners of a big clear picture, stretched over the canvas.
+        var art = new Bitmap(512, 256);
+        for (var y = 0; y < 40; y++)
+        {
+            for (var x = 0; x < 60; x++)
+            {
+                art[10 + x, 10 + y] = new Color32(200, 120, 60, (byte)(60 + x * 3));
+                art[440 + x, 200 + y] = new Color32(60, 120, 200, (byte)(250 - y * 4));
+            }
+        }
+        using var window = new TestWindow(scene =>
+        {
+            var root = scene.CreateObject("root");
+            root.Add<Canvas>();
+            Rect(scene, root, "under", 0, 0, 1920, 1080).Add<Picture>().Color = new Color32(30, 30, 30, 255);
+            Rect(scene, root, "marks", 0, 0, 1920, 1080).Add<Picture>().Sprite = new Sprite("marks", art);
+        });
+
+        var list = window.Renderer.Record(window.Host);
+        double painted = 0;
+        foreach (ref readonly var c in list.Commands)
+            painted += Math.Abs(c.Corners.C.X - c.Corners.A.X) * Math.Abs(c.Corners.C.Y - c.Corners.A.Y);
+        // The fill under, and the marks' two corners: far less than a second canvas.
+        Assert.InRange(painted / (1920.0 * 1080), 1.0, 1.25);
+        Assert.True(window.Draw());
+        var split = window.Pixels();
+
+        window.Renderer.LeavesOutClearCells = false;
+        window.Renderer.Invalidate();
+        Assert.True(window.Draw());
+        Assert.Equal(window.Pixels(), split);
+    });
+
+    [DisplayFact]
     public void PicturesAndTextDrawFromOnePageInOneCall() => HiddenWindow.Run(() =>
     {
         using var window = new TestWindow(scene =>
@@ -279,6 +315,20 @@ public sealed class DrawRecorderTests
         public TextureCache Textures { get; }
 
         public RaylibRenderer Renderer { get; }
+
+        /// <summary>The target's pixels as last drawn, RGBA, row by row.</summary>
+        public unsafe byte[] Pixels()
+        {
+            var image = Raylib.LoadImageFromTexture(_target.Texture);
+            try
+            {
+                return new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
 
         public bool Draw()
         {
