@@ -62,6 +62,7 @@ public sealed class OfficeSceneM : Q_SceneM
     private readonly DoubleE<ClownT, int> _onAnimStarted;
     private readonly SingleE<bool> _onBanner;
     private readonly Action _radioOff;
+    private Picture[][]? _clownSets;
     private Tween? _slide;
     private Tween? _hallway;
     private Tween? _hallwayGlow;
@@ -327,8 +328,7 @@ public sealed class OfficeSceneM : Q_SceneM
             return;
         }
         var name = ClownName(clown);
-        Picture[][] order = [View.SewerClowns, View.CenterClowns, View.LeftClowns, View.RightClowns];
-        foreach (var array in order)
+        foreach (var array in ClownSets)
         {
             if (!HasEnabled(array, name))
                 continue;
@@ -339,6 +339,9 @@ public sealed class OfficeSceneM : Q_SceneM
             return;
         }
     }
+
+    // perf: the four sets in the order they are looked through, gathered once, so a clown moving allocates nothing.
+    private Picture[][] ClownSets => _clownSets ??= [View.SewerClowns, View.CenterClowns, View.LeftClowns, View.RightClowns];
 
     private static bool HasEnabled(Picture[] array, string name)
     {
@@ -405,8 +408,7 @@ public sealed class OfficeSceneM : Q_SceneM
         DariMode = BuckyMode = SallyMode = LogiMode = ClownMode.Idle;
         DariRoom = BuckyRoom = SallyRoom = LogiRoom = 0;
         T_HallwayClown = null;
-        Picture[][] all = [View.SewerClowns, View.CenterClowns, View.LeftClowns, View.RightClowns];
-        foreach (var array in all)
+        foreach (var array in ClownSets)
         {
             foreach (var picture in array)
                 picture.Enabled = false;
