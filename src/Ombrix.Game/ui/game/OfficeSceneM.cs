@@ -62,6 +62,7 @@ public sealed class OfficeSceneM : Q_SceneM
     private readonly DoubleE<ClownT, int> _onAnimStarted;
     private readonly SingleE<bool> _onBanner;
     private readonly Action _radioOff;
+    private readonly Action _afterShown;
     private Picture[][]? _clownSets;
     private Tween? _slide;
     private Tween? _hallway;
@@ -79,6 +80,7 @@ public sealed class OfficeSceneM : Q_SceneM
         _onAnimStarted = OnClownAnimStarted;
         _onBanner = OnSetScreenBannerMode;
         _radioOff = () => OnAnimDeskRadio(false);
+        _afterShown = AfterShown;
     }
 
     /// <summary>Takes the parts the builder made; the office works on these alone.</summary>
@@ -115,11 +117,13 @@ public sealed class OfficeSceneM : Q_SceneM
             _slide = Host.Tweens.AnchorsTo(layout, AnchorHideMinV2, AnchorHideMaxV2, HideAnimTime);
             return;
         }
-        _slide = Host.Tweens.AnchorsTo(layout, AnchorMinV2, AnchorMaxV2, HideAnimTime).OnComplete(() =>
-        {
-            if (QN_E.OnIsNightActiveFunc() && QN_E.IsPlayerAliveFunc())
-                StartLoopUI(true);
-        });
+        _slide = Host.Tweens.AnchorsTo(layout, AnchorMinV2, AnchorMaxV2, HideAnimTime).OnComplete(_afterShown);
+    }
+
+    private void AfterShown()
+    {
+        if (QN_E.OnIsNightActiveFunc() && QN_E.IsPlayerAliveFunc())
+            StartLoopUI(true);
     }
 
     public override void OnRedButtonHold(bool hold, bool animate)

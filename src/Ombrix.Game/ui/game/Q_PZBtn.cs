@@ -23,7 +23,9 @@ public sealed class Q_PZBtn : Q_BtnM
     private int _TileNumber;
     private Tween? _flash;
     // perf: made once, so a flash on a press allocates nothing.
-    private Action? _flashDone;
+    private readonly Action _flashDone;
+
+    public Q_PZBtn() => _flashDone = FlashDone;
 
     /// <summary>Takes the tile's settings, once; its picture and highlight come through <see cref="Q_BtnM.Use(BtnView)"/>.</summary>
     public void Use(PZBtnView view)
@@ -80,7 +82,7 @@ public sealed class Q_PZBtn : Q_BtnM
         hl.Enabled = true;
         hl.Color = Color32.Clear;
         ColorAnimHL = red ? new Color32(255, 0, 0, 255) : new Color32(0, 255, 0, 255);
-        _flash = Host.Tweens.Tint(hl, ColorAnimHL, 1).Loops(2, LoopKind.Yoyo).OnComplete(_flashDone ??= FlashDone);
+        _flash = Host.Tweens.Tint(hl, ColorAnimHL, 1).Loops(2, LoopKind.Yoyo).OnComplete(_flashDone);
     }
 
     private void FlashDone()
