@@ -36,6 +36,14 @@ internal sealed class ShakeTween(TweenRunner runner, Stack<ShakeTween> pool) : T
         return this;
     }
 
+    /// <summary>Room for the path of a shake of up to <paramref name="vibrato"/> steps, made ahead.</summary>
+    public ShakeTween WithRoomFor(int vibrato)
+    {
+        if (_points.Length < vibrato + 1)
+            _points = new Vector2[vibrato + 1];
+        return this;
+    }
+
     private protected override void Begin()
     {
         _start = Read();

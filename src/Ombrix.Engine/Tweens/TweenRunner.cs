@@ -100,6 +100,35 @@ public sealed class TweenRunner : IFrameSystem
 
     internal Tween Fill(Picture picture, float amount, float duration) => Add(Take(_properties, static (r, p) => new PropertyTween(r, p)).Fill(picture, amount, duration));
 
+    /// <summary>
+    /// Makes spare states before they are needed, so the busiest moment later takes them from the
+    /// pools instead of making them (and the pools and the running list never grow meanwhile).
+    /// </summary>
+    /// <param name="properties">For the shortcuts: fades, tints, moves, fills.</param>
+    /// <param name="shakes">For shakes.</param>
+    /// <param name="values">For each kind of getter-and-setter tween, progress and typing.</param>
+    /// <param name="shakeSteps">The most steps (vibrato) a shake takes, so the spare shakes have room for their path.</param>
+    public void Reserve(int properties, int shakes, int values, int shakeSteps = 0)
+    {
+        Stock(_properties, properties, static (r, p) => new PropertyTween(r, p));
+        Stock(_shakes, shakes, static (r, p) => new ShakeTween(r, p));
+        foreach (var shake in _shakes)
+            shake.WithRoomFor(shakeSteps);
+        Stock(_floats, values, static (r, p) => new ValueTween<float>(r, p));
+        Stock(_vectors, values, static (r, p) => new ValueTween<Vector2>(r, p));
+        Stock(_colours, values, static (r, p) => new ValueTween<Color32>(r, p));
+        Stock(_progresses, values, static (r, p) => new ProgressTween(r, p));
+        Stock(_types, values, static (r, p) => new TypeTween(r, p));
+        _tweens.EnsureCapacity(properties + shakes + 5 * values);
+    }
+
+    private void Stock<T>(Stack<T> pool, int count, Func<TweenRunner, Stack<T>, T> make) where T : TweenState
+    {
+        pool.EnsureCapacity(count);
+        while (pool.Count < count)
+            pool.Push(make(this, pool));
+    }
+
     /// <summary>A timeline that belongs to <paramref name="owner"/>: it stops, calls and all, once the owner is destroyed or its scene unloaded.</summary>
     public Timeline Timeline(SceneObject owner)
     {

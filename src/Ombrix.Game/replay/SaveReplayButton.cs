@@ -63,6 +63,12 @@ public sealed class SaveReplayButton : Component
             return;
         if (Entry is { IsOpen: true })
             return;
+        Offer(source);
+    }
+
+    // perf: apart from the press handler, so the closure over the source is made only for this button's press.
+    private void Offer(string source)
+    {
         var line = NightResultLine.From(QN_E.OnGetGameNightStatsFunc(), QN_E.OnGetGameStageFunc());
         var stamp = Path.GetFileName(source)[..Math.Min(15, Path.GetFileName(source).Length)];
         var mode = line?.Custom.Length > 0 ? "custom" : line?.Mode == Q_GameMode.Arcade ? "arcade" : "story";

@@ -2,6 +2,7 @@ using Ombrix.Game.Ads;
 using Ombrix.Game.Content.Art;
 using Ombrix.Game.Night;
 using Ombrix.Game.Progress;
+using Ombrix.Game.UI.Game;
 
 namespace Ombrix.Game.Scenes;
 
@@ -12,6 +13,11 @@ namespace Ombrix.Game.Scenes;
 public static partial class GameScene
 {
     public const string Name = nameof(Q_SceneNames.q_game_scene);
+
+    // Spare tween states for a night: well above the most a night has running at once.
+    private const int NightTweens = 64;
+    private const int NightShakes = 8;
+    private const int NightValueTweens = 8;
 
     public static IEnumerable<float> Build(Scene scene) => Build(scene, null);
 
@@ -38,6 +44,8 @@ public static partial class GameScene
         foreach (var step in TabletBuilder.Build(scene))
             yield return step;
         NightEdgeBuilder.Build(scene);
+        // The night's tweens run on states made here, before it starts, so its busiest moments make none.
+        scene.Host.Tweens.Reserve(NightTweens, NightShakes, NightValueTweens, Q_ArtifactFXM.NoiseShakeSteps);
         scene.CreateObject("Q_GameManager").Add<Q_GameManager>();
         player?.JoinNight(scene);
         ScreenLayers.AddTo(scene);

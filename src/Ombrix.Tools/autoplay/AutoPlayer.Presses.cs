@@ -21,8 +21,8 @@ public sealed partial class AutoPlayer
     private bool _tabletOn;
     private bool _thermoOpen;
     private Q_Map _mapShown = Q_Map.None;
-    private string[] _pillarWanted = ["", "", ""];
-    private string[] _pillarRead = ["", "", ""];
+    private readonly string[] _pillarWanted = ["", "", ""];
+    private readonly string[] _pillarRead = ["", "", ""];
     private ThermoStep _thermoStep;
     private readonly bool[] _coveredCameraSaid = new bool[LastCamera + 1];
     private PuzzleTileUI? _tiles;
@@ -267,6 +267,7 @@ public sealed partial class AutoPlayer
         if (fixedNow || signs.Length < 3)
             return;
         // What camera 20 shows; the bot only uses it after looking there.
-        _pillarWanted = [signs[0], signs[1], signs[2]];
+        // perf: copied into the array kept, so a break of the pillar allocates nothing.
+        signs.AsSpan(0, 3).CopyTo(_pillarWanted);
     }
 }

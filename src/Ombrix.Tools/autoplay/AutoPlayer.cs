@@ -256,7 +256,7 @@ public sealed partial class AutoPlayer : Component
             case Job.PillarRead:
                 if (LookedLongEnough(PillarCamera, Lerp(4, 1)))
                 {
-                    _pillarRead = _pillarWanted;
+                    _pillarWanted.CopyTo(_pillarRead, 0);
                     _job = Job.PillarSet;
                 }
                 break;

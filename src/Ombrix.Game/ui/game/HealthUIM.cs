@@ -13,7 +13,18 @@ public sealed class HealthUIM : BatteryUIM
     public override string CurCompStr => Q_Comp.Q_COMP_HEALTH;
 
     /// <summary>Two digits, "/" and "10": 7 reads 07/10.</summary>
-    public static string HealthText(float value) => ((int)value).ToString("00", CultureInfo.InvariantCulture) + "/10";
+    public static string HealthText(float value)
+    {
+        var whole = (int)value;
+        if (whole is < 0 or >= 100)
+            return MakeHealthText(whole);
+        return HealthTexts[whole] ??= MakeHealthText(whole);
+    }
+
+    // Each value's text is made once and kept, so a hit allocates nothing.
+    private static readonly string?[] HealthTexts = new string?[100];
+
+    private static string MakeHealthText(int whole) => whole.ToString("00", CultureInfo.InvariantCulture) + "/10";
 
     public override void SetUIValue(float value)
     {

@@ -62,6 +62,8 @@ public sealed class OfficeSceneM : Q_SceneM
     private readonly DoubleE<ClownT, int> _onAnimStarted;
     private readonly SingleE<bool> _onBanner;
     private readonly Action _radioOff;
+    private readonly Action _afterShown;
+    private Picture[][]? _clownSets;
     private Tween? _slide;
     private Tween? _hallway;
     private Tween? _hallwayGlow;
@@ -78,6 +80,7 @@ public sealed class OfficeSceneM : Q_SceneM
         _onAnimStarted = OnClownAnimStarted;
         _onBanner = OnSetScreenBannerMode;
         _radioOff = () => OnAnimDeskRadio(false);
+        _afterShown = AfterShown;
     }
 
     /// <summary>Takes the parts the builder made; the office works on these alone.</summary>
@@ -114,11 +117,13 @@ public sealed class OfficeSceneM : Q_SceneM
             _slide = Host.Tweens.AnchorsTo(layout, AnchorHideMinV2, AnchorHideMaxV2, HideAnimTime);
             return;
         }
-        _slide = Host.Tweens.AnchorsTo(layout, AnchorMinV2, AnchorMaxV2, HideAnimTime).OnComplete(() =>
-        {
-            if (QN_E.OnIsNightActiveFunc() && QN_E.IsPlayerAliveFunc())
-                StartLoopUI(true);
-        });
+        _slide = Host.Tweens.AnchorsTo(layout, AnchorMinV2, AnchorMaxV2, HideAnimTime).OnComplete(_afterShown);
+    }
+
+    private void AfterShown()
+    {
+        if (QN_E.OnIsNightActiveFunc() && QN_E.IsPlayerAliveFunc())
+            StartLoopUI(true);
     }
 
     public override void OnRedButtonHold(bool hold, bool animate)
@@ -327,8 +332,7 @@ public sealed class OfficeSceneM : Q_SceneM
             return;
         }
         var name = ClownName(clown);
-        Picture[][] order = [View.SewerClowns, View.CenterClowns, View.LeftClowns, View.RightClowns];
-        foreach (var array in order)
+        foreach (var array in ClownSets)
         {
             if (!HasEnabled(array, name))
                 continue;
@@ -339,6 +343,9 @@ public sealed class OfficeSceneM : Q_SceneM
             return;
         }
     }
+
+    // perf: the four sets in the order they are looked through, gathered once, so a clown moving allocates nothing.
+    private Picture[][] ClownSets => _clownSets ??= [View.SewerClowns, View.CenterClowns, View.LeftClowns, View.RightClowns];
 
     private static bool HasEnabled(Picture[] array, string name)
     {
@@ -405,8 +412,7 @@ public sealed class OfficeSceneM : Q_SceneM
         DariMode = BuckyMode = SallyMode = LogiMode = ClownMode.Idle;
         DariRoom = BuckyRoom = SallyRoom = LogiRoom = 0;
         T_HallwayClown = null;
-        Picture[][] all = [View.SewerClowns, View.CenterClowns, View.LeftClowns, View.RightClowns];
-        foreach (var array in all)
+        foreach (var array in ClownSets)
         {
             foreach (var picture in array)
                 picture.Enabled = false;

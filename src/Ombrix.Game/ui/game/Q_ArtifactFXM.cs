@@ -28,6 +28,9 @@ public sealed class Q_ArtifactFXM : Q_CanvasM
     public const string FX_ShowSteam = "FX_ShowSteam";
     public const string FX_HideSteam = "FX_HideSteam";
 
+    /// <summary>The steps of the noise's shake, the longest path a night's shakes take.</summary>
+    public const int NoiseShakeSteps = 300;
+
     private ViewSlot<ArtifactFxView> _view;
 
     /// <summary>The feed effects' parts as their builder made them; set once by <see cref="Use"/>.</summary>
@@ -241,7 +244,7 @@ public sealed class Q_ArtifactFXM : Q_CanvasM
         layout.Position = Vector2.Zero;
         noise.Color = Color32.White with { A = (byte)NoiseAlpha };
         noise.Enabled = true;
-        TweenNoise = Host.Tweens.Shake(layout, 0.3f, 182 * ReduceFlashing.ShakeFactor, 300, 60, true)
+        TweenNoise = Host.Tweens.Shake(layout, 0.3f, 182 * ReduceFlashing.ShakeFactor, NoiseShakeSteps, 60, true)
             .Loops(-1, LoopKind.Restart);
     }
 

@@ -22,6 +22,10 @@ public sealed class Q_PZBtn : Q_BtnM
     private bool bIsSelelected;
     private int _TileNumber;
     private Tween? _flash;
+    // perf: made once, so a flash on a press allocates nothing.
+    private readonly Action _flashDone;
+
+    public Q_PZBtn() => _flashDone = FlashDone;
 
     /// <summary>Takes the tile's settings, once; its picture and highlight come through <see cref="Q_BtnM.Use(BtnView)"/>.</summary>
     public void Use(PZBtnView view)
@@ -78,12 +82,16 @@ public sealed class Q_PZBtn : Q_BtnM
         hl.Enabled = true;
         hl.Color = Color32.Clear;
         ColorAnimHL = red ? new Color32(255, 0, 0, 255) : new Color32(0, 255, 0, 255);
-        _flash = Host.Tweens.Tint(hl, ColorAnimHL, 1).Loops(2, LoopKind.Yoyo).OnComplete(() =>
-        {
-            bIsAnimating = false;
-            hl.Color = ColorBlueHL;
-            hl.Enabled = false;
-        });
+        _flash = Host.Tweens.Tint(hl, ColorAnimHL, 1).Loops(2, LoopKind.Yoyo).OnComplete(_flashDone);
+    }
+
+    private void FlashDone()
+    {
+        bIsAnimating = false;
+        if (RectImgHighlight is not { } hl)
+            return;
+        hl.Color = ColorBlueHL;
+        hl.Enabled = false;
     }
 
     public override void OnPressDown(SceneObject pressed)

@@ -141,20 +141,22 @@ public sealed class Q_SignBtn : Q_BtnM
         base.OnDisabled();
     }
 
+    // perf: index loops, because a foreach over the read-only list would box its enumerator on every press.
     private void Evaluate()
     {
-        foreach (var button in View.BtnList)
-            button.bCanSwitch = false;
+        var buttons = View.BtnList;
+        for (var i = 0; i < buttons.Count; i++)
+            buttons[i].bCanSwitch = false;
         T_TotalCorrect = 0;
-        foreach (var button in View.BtnList)
+        for (var i = 0; i < buttons.Count; i++)
         {
-            if (button.CurSignName == button.CorrectSign)
+            if (buttons[i].CurSignName == buttons[i].CorrectSign)
                 T_TotalCorrect++;
         }
-        if (T_TotalCorrect == View.BtnList.Count && View.BtnList.Count > 0)
+        if (T_TotalCorrect == buttons.Count && buttons.Count > 0)
             QN_E.OnSolvePuzzleFunc(Q_Comp.Q_COMP_PILLLAR_SIGN, true);
-        foreach (var button in View.BtnList)
-            button.bCanSwitch = true;
+        for (var i = 0; i < buttons.Count; i++)
+            buttons[i].bCanSwitch = true;
     }
 
     private void ShowSign(int index)

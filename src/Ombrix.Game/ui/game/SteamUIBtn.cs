@@ -42,7 +42,12 @@ public sealed class SteamUIBtn : Q_GameDownUpBtn
     public SteamBtnView View => _view.Get("the steam vent was given no parts");
 
     /// <summary>Takes the vent's own parts, once; the plate, icon and text come through <see cref="Q_BtnM.Use(BtnView)"/>.</summary>
-    public void Use(SteamBtnView view) => _view.Give(view, "the steam vent has its parts already");
+    public void Use(SteamBtnView view)
+    {
+        _view.Give(view, "the steam vent has its parts already");
+        // Room for the colours taken at the first show, which falls inside a night.
+        StartColorL.EnsureCapacity(view.ImgArr.Length);
+    }
 
     /// <summary>The pressure's text: two integer digits, one decimal, the degree sign.</summary>
     public static string PressureText(float pressure) => PressureTexts.Get(pressure);

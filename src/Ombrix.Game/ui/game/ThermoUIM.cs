@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Ombrix.Game.Audio;
 using Ombrix.Game.Hazards;
@@ -71,7 +70,10 @@ public sealed class ThermoUIM : Q_SceneM
     }
 
     /// <summary>The panel's temperature text: two integer digits, one decimal, then "°C".</summary>
-    public static string TempText(float celsius) => celsius.ToString("00.0", CultureInfo.InvariantCulture) + "°C";
+    public static string TempText(float celsius) => TempTexts.Get(celsius);
+
+    // Each temperature's text is made once and kept, so the panel allocates nothing while it reads.
+    private static readonly NumberTexts TempTexts = new("00.0", "°C");
 
     /// <summary>The tint of the bar's middle for a marker ratio: blue towards the cold end, red towards the hot.</summary>
     public static Color32 BarTint(float ratio, Color32 bottom, Color32 top)
