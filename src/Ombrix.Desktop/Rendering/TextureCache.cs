@@ -114,6 +114,39 @@ internal sealed unsafe class TextureCache : IDisposable
         }
     }
 
+    /// <summary>
+    /// What the textures are, for the bench: each page with the share of it pictures fill, and each
+    /// texture of its own with its size and mip levels, biggest first.
+    /// </summary>
+    public IEnumerable<string> Breakdown(Func<Bitmap, string?> nameOf)
+    {
+        var filled = new long[_pages.Count];
+        var seen = new long[_pages.Count];
+        var recent = new long[_pages.Count];
+        foreach (var (bitmap, entry) in _entries)
+        {
+            if (entry.Place is not { } place)
+                continue;
+            var area = (long)(place.Width + 2 * Padding) * (place.Height + 2 * Padding);
+            filled[place.Page] += area;
+            if (entry.LastUsed >= 0)
+                seen[place.Page] += area;
+            if (entry.LastUsed >= 0 && _records - entry.LastUsed < EvictAfter)
+                recent[place.Page] += area;
+        }
+        for (var i = 0; i < _pages.Count; i++)
+        {
+            var t = _pages[i].Texture;
+            double all = (long)t.Width * t.Height;
+            yield return $"page {i} {t.Width}x{t.Height} mips={t.Mipmaps} mb={Bytes(t) / 1048576.0:0.0} filled={100.0 * filled[i] / all:0}% drawn={100.0 * seen[i] / all:0}% lately={100.0 * recent[i] / all:0}%";
+        }
+        foreach (var own in _own.OrderByDescending(o => Bytes(o.Texture)))
+        {
+            var t = own.Texture;
+            yield return $"own {nameOf(own.Bitmap) ?? "?"} {t.Width}x{t.Height} mips={t.Mipmaps} mb={Bytes(t) / 1048576.0:0.0} unseen={_records - own.LastUsed}";
+        }
+    }
+
     /// <summary>Something is drawn from this texture at under half its size: it gets mipmaps before drawing.</summary>
     public void WantMipmaps(uint textureId)
     {
@@ -145,8 +178,11 @@ internal sealed unsafe class TextureCache : IDisposable
 
     public TextureRegion Get(Bitmap bitmap)
     {
-        if (_entries.TryGetValue(bitmap, out var entry))
+        ref var known = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrNullRef(_entries, bitmap);
+        if (!System.Runtime.CompilerServices.Unsafe.IsNullRef(ref known))
         {
+            known.LastUsed = _records;
+            var entry = known;
             entry.Owner?.LastUsed = _records;
             if (entry.Version == bitmap.Version)
                 return entry.Region;
@@ -169,6 +205,7 @@ internal sealed unsafe class TextureCache : IDisposable
             Generation++;
             return entry.Region;
         }
+        Entry added;
         _ = White; // the first small page starts with the white patch
         if (_packer.Fits(bitmap.Width, bitmap.Height) && bitmap.Width <= PageSize / 2 && bitmap.Height <= PageSize / 2)
         {
@@ -179,20 +216,20 @@ internal sealed unsafe class TextureCache : IDisposable
             var opaque = PrepareInScratch(bitmap, Padding);
             var texture = Upload(place, Padding);
             float size = small ? SmallPageSize : PageSize;
-            entry = new Entry(new TextureRegion(texture.Id, place.X / size, place.Y / size,
+            added = new Entry(new TextureRegion(texture.Id, place.X / size, place.Y / size,
                 (place.X + place.Width) / size, (place.Y + place.Height) / size, opaque, opaque ? default : ContentOf(bitmap)), bitmap.Version, place, null);
         }
         else
         {
             var opaque = PrepareInScratch(bitmap, 0);
             var own = CreateOwn(bitmap);
-            entry = new Entry(new TextureRegion(own.Texture.Id, 0, 0, 1, 1, opaque, opaque ? default : ContentOf(bitmap)), bitmap.Version, null, own);
+            added = new Entry(new TextureRegion(own.Texture.Id, 0, 0, 1, 1, opaque, opaque ? default : ContentOf(bitmap)), bitmap.Version, null, own);
         }
-        _entries[bitmap] = entry;
+        _entries[bitmap] = added;
         // perf: the texture holds the pixels now; a painted picture's come back if ever asked for
         if (bitmap.DropPixels())
             _dropped += (long)bitmap.Width * bitmap.Height * 4;
-        return entry.Region;
+        return added.Region;
     }
 
     /// <summary>
@@ -448,7 +485,11 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private static byte Mul(byte c, byte a) => (byte)((c * a + 127) / 255);
 
-    private readonly record struct Entry(TextureRegion Region, int Version, AtlasPlace? Place, Own? Owner);
+    /// <summary>A bitmap on the GPU; <see cref="LastUsed"/>: the last frame recorded that asked for it.</summary>
+    private record struct Entry(TextureRegion Region, int Version, AtlasPlace? Place, Own? Owner)
+    {
+        public long LastUsed { get; set; } = -1;
+    }
 
     /// <summary>An atlas page; <see cref="Dirty"/>: written to since its mipmaps were made.</summary>
     private readonly record struct Page(Texture2D Texture, bool Dirty, bool WantsMips);
