@@ -35,6 +35,7 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly List<int> _smallPageOf = [];
     private readonly List<Page> _pages = [];
     private readonly List<Own> _own = [];
+    private readonly Dictionary<int, long> _pageUsed = [];
     private Color32[] _scratch = [];
     private TextureRegion _white;
     private AtlasPlace? _fontSlot;
@@ -176,6 +177,19 @@ internal sealed unsafe class TextureCache : IDisposable
     }
 
 
+    /// <summary>
+    /// A picture a worker has just painted. Its pixels are let go when they can be made again (the
+    /// pictures' cache reads them back when it is first drawn), so a set holds textures only for
+    /// what the player is shown, not for every picture it might be; the others go up now.
+    /// </summary>
+    public void Offer(Bitmap bitmap)
+    {
+        if (!_entries.ContainsKey(bitmap) && bitmap.DropPixels())
+            _dropped += (long)bitmap.Width * bitmap.Height * 4;
+        else
+            Get(bitmap);
+    }
+
     public TextureRegion Get(Bitmap bitmap)
     {
         ref var known = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrNullRef(_entries, bitmap);
@@ -183,6 +197,8 @@ internal sealed unsafe class TextureCache : IDisposable
         {
             known.LastUsed = _records;
             var entry = known;
+            if (entry.Place is { } at)
+                _pageUsed[at.Page] = _records;
             entry.Owner?.LastUsed = _records;
             if (entry.Version == bitmap.Version)
                 return entry.Region;
@@ -279,7 +295,7 @@ internal sealed unsafe class TextureCache : IDisposable
         for (var i = 0; i < _pages.Count; i++)
         {
             var page = _pages[i];
-            if (page.WantsMips && (page.Dirty || page.Texture.Mipmaps <= 1))
+            if (page.Texture.Id != 0 && page.WantsMips && (page.Dirty || page.Texture.Mipmaps <= 1))
                 _pages[i] = page with { Texture = WithMipmaps(page.Texture), Dirty = false };
         }
         foreach (var own in _own)
@@ -292,7 +308,10 @@ internal sealed unsafe class TextureCache : IDisposable
         }
         _records++;
         if (_records % EvictEvery == 0)
+        {
             EvictUnused();
+            EvictSealedPages();
+        }
     }
 
     /// <summary>
@@ -314,6 +333,57 @@ internal sealed unsafe class TextureCache : IDisposable
         }
     }
 
+    /// <summary>
+    /// A new scene is shown: the pictures' pages so far take no more pictures, so the old scene's
+    /// pages hold its own only, and each goes (its texture with it) once none of them has been drawn
+    /// for a little while; a picture drawn again later comes back from the pictures' cache onto a
+    /// page of the new scene. The glyphs' and small pictures' pages stay.
+    /// </summary>
+    public void LeaveScene()
+    {
+        foreach (var ours in _pageOf)
+        {
+            if (_pages[ours].Texture.Id != 0)
+                _pages[ours] = _pages[ours] with { Sealed = true };
+        }
+    }
+
+    /// <summary>A sealed page none of whose pictures was drawn lately, all of them to be had again, goes.</summary>
+    private void EvictSealedPages()
+    {
+        for (var k = 0; k < _pageOf.Count; k++)
+        {
+            var ours = _pageOf[k];
+            var page = _pages[ours];
+            if (!page.Sealed || page.Texture.Id == 0 || _records - _pageUsed.GetValueOrDefault(ours) < SealedEvictAfter)
+                continue;
+            var gone = new List<Bitmap>();
+            var keep = false;
+            foreach (var (bitmap, entry) in _entries)
+            {
+                if (entry.Place is not { } place || place.Page != ours)
+                    continue;
+                if (!bitmap.CanRemake || bitmap.Version != 0 || bitmap.HoldsPixels)
+                {
+                    keep = true;
+                    break;
+                }
+                gone.Add(bitmap);
+            }
+            if (keep)
+                continue;
+            foreach (var bitmap in gone)
+                _entries.Remove(bitmap);
+            Raylib.UnloadTexture(page.Texture);
+            _pages[ours] = new Page(default, false, false);
+            _packer.Empty(k);
+            Generation++;
+        }
+    }
+
+    /// <summary>Frames recorded unseen before a page the scene before left goes (two seconds at 60 Hz).</summary>
+    private const int SealedEvictAfter = 120;
+
     /// <summary>Frames recorded between two looks for unused textures, and unseen before one goes (ten seconds at 60 Hz).</summary>
     private const int EvictEvery = 60;
 
@@ -329,7 +399,10 @@ internal sealed unsafe class TextureCache : IDisposable
     public void Dispose()
     {
         foreach (var page in _pages)
-            Raylib.UnloadTexture(page.Texture);
+        {
+            if (page.Texture.Id != 0)
+                Raylib.UnloadTexture(page.Texture);
+        }
         foreach (var own in _own)
             Raylib.UnloadTexture(own.Texture);
         _pages.Clear();
@@ -399,13 +472,17 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>A place from one of the packers, its page index turned into ours (a new page made when it starts one).</summary>
     private AtlasPlace Place(AtlasPacker packer, List<int> pageOf, int width, int height, int pad)
     {
-        var place = packer.Place(width, height, pad);
+        var place = packer.Place(width, height, pad, p => !_pages[pageOf[p]].Sealed);
         while (pageOf.Count <= place.Page)
         {
             pageOf.Add(_pages.Count);
             _pages.Add(new Page(NewPage(packer.PageSize), false, false));
         }
-        return place with { Page = pageOf[place.Page] };
+        var ours = pageOf[place.Page];
+        if (_pages[ours].Texture.Id == 0)
+            _pages[ours] = new Page(NewPage(packer.PageSize), false, false); // one let go before, taken again
+        _pageUsed[ours] = _records;
+        return place with { Page = ours };
     }
 
     // perf: one buffer for every upload, grown to the biggest picture and kept
@@ -491,8 +568,9 @@ internal sealed unsafe class TextureCache : IDisposable
         public long LastUsed { get; set; } = -1;
     }
 
-    /// <summary>An atlas page; <see cref="Dirty"/>: written to since its mipmaps were made.</summary>
-    private readonly record struct Page(Texture2D Texture, bool Dirty, bool WantsMips);
+    /// <summary>An atlas page; <see cref="Dirty"/>: written to since its mipmaps were made;
+    /// <see cref="Sealed"/>: left with the scene before, it takes no new pictures and goes once none of its own is drawn.</summary>
+    private readonly record struct Page(Texture2D Texture, bool Dirty, bool WantsMips, bool Sealed = false);
 
     /// <summary>A bitmap's texture of its own; <see cref="LastUsed"/>: the last frame recorded that drew it.</summary>
     private sealed class Own(Texture2D texture, Bitmap bitmap)
