@@ -13,7 +13,8 @@ namespace Ombrix.Desktop;
 /// drawn between texts; the rest fill pages of their own. Every upload is prepared in one reused
 /// buffer, so loading a screen leaves no garbage. A texture gets mipmaps only once something is
 /// drawn from it at under half its size (bilinear filtering still reads every texel above that),
-/// made once, and again only when it was written to since.
+/// made once, and again only when it was written to since. When the scene changes, the pictures'
+/// pages so far take no new pictures, and each goes once the new scene leaves its pictures undrawn.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
