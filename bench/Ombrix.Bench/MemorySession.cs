@@ -34,17 +34,26 @@ internal static class MemorySession
         var frames = 0;
         var clock = Stopwatch.StartNew();
         // The menu for ten seconds, as a player reads it, then the night until the bot is done with it.
+        var trace = Environment.GetEnvironmentVariable("OMBRIX_TEXTURE_BREAKDOWN") is "1";
         for (; frames < 600; frames++)
+        {
             Frame(host, renderer, textures, target, w, h, draw: true);
+            if (trace && frames % 60 == 0)
+                Trace(frames, textures);
+        }
         host.Scenes.Load(GameScene.Name);
         while (!host.QuitRequested && frames < 60 * 60 * 20)
         {
             Frame(host, renderer, textures, target, w, h, frames % DrawEvery == 0);
             frames++;
+            if (trace && frames % 600 == 0)
+                Trace(frames, textures);
         }
         using var self = Process.GetCurrentProcess();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"session peak_rss_mb={self.PeakWorkingSet64 / (1024.0 * 1024.0):0} end_rss_mb={self.WorkingSet64 / (1024.0 * 1024.0):0} textures_mb={textures.TextureBytes / (1024.0 * 1024.0):0} managed_mb={GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024.0):0} frames={frames} seconds={clock.Elapsed.TotalSeconds:0} night_over={host.QuitRequested}"));
+        if (Environment.GetEnvironmentVariable("OMBRIX_TEXTURE_BREAKDOWN") is "1")
+            Breakdown(host, textures);
         host.Quit();
         textures.Dispose();
         fonts.Dispose();
@@ -58,6 +67,25 @@ internal static class MemorySession
         {
             // A folder left in the temporary area is harmless.
         }
+    }
+
+    private static void Trace(int frame, TextureCache textures)
+    {
+        using var self = Process.GetCurrentProcess();
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"frame {frame} rss_mb={self.WorkingSet64 / 1048576.0:0} peak_mb={self.PeakWorkingSet64 / 1048576.0:0} textures_mb={textures.TextureBytes / 1048576.0:0} managed_mb={GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0} pages={textures.PageCount}"));
+    }
+
+    private static void Breakdown(Ombrix.Engine.GameHost host, TextureCache textures)
+    {
+        var names = new Dictionary<Ombrix.Engine.Bitmap, string>(ReferenceEqualityComparer.Instance);
+        foreach (var name in host.Sprites.Names)
+        {
+            if (host.Sprites.IsPainted(name) && host.Sprites.Find(name) is { } sprite)
+                names.TryAdd(sprite.Image, name);
+        }
+        foreach (var line in textures.Breakdown(b => names.GetValueOrDefault(b)))
+            Console.Error.WriteLine(line);
     }
 
     private static void Frame(Ombrix.Engine.GameHost host, RaylibRenderer renderer, TextureCache textures, RenderTexture2D target, int w, int h, bool draw)

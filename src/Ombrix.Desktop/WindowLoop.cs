@@ -231,7 +231,7 @@ internal static class WindowLoop
     {
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         while (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < UploadBudgetMs && sprites.TryTakePainted(out var sprite))
-            textures.Get(sprite.Image);
+            textures.Offer(sprite.Image);
         textures.ReturnDroppedMemory(burstOver: !sprites.HasPaintedWaiting);
     }
 

@@ -5,7 +5,7 @@ namespace Ombrix.Desktop;
 /// a time). Each place keeps a border of <see cref="Padding"/> pixels around it for the edge copies
 /// that stop filtering from reaching a neighbour, and starts on a multiple of <see cref="Align"/>
 /// (so a picture's mipmaps average the same pixels as on a texture of its own). Nothing is ever
-/// moved or freed.
+/// moved; a page is emptied only as a whole.
 /// </summary>
 internal sealed class AtlasPacker(int pageSize, int padding, int align = 1)
 {
@@ -29,7 +29,8 @@ internal sealed class AtlasPacker(int pageSize, int padding, int align = 1)
 
     /// <summary>Where the rectangle's own pixels go (inside its padding); a new page when no shelf has room.</summary>
     /// <param name="padding">The border it needs (none for a picture whose edges are clear already); the packer's own when not given.</param>
-    public AtlasPlace Place(int width, int height, int? padding = null)
+    /// <param name="usable">Which pages may take it; any when not given (a new page otherwise).</param>
+    public AtlasPlace Place(int width, int height, int? padding = null, Func<int, bool>? usable = null)
     {
         if (!Fits(width, height, padding))
             throw new ArgumentOutOfRangeException(nameof(width), $"{width}×{height} does not fit a {PageSize} page");
@@ -38,13 +39,16 @@ internal sealed class AtlasPacker(int pageSize, int padding, int align = 1)
         var h = Math.Min(PageSize, RoundUp(height + 2 * pad));
         for (var p = 0; p < _pages.Count; p++)
         {
-            if (TryPlace(_pages[p], w, h) is { } at)
+            if ((usable is null || usable(p)) && TryPlace(_pages[p], w, h) is { } at)
                 return new AtlasPlace(p, at.X + pad, at.Y + pad, width, height);
         }
         _pages.Add([]);
         var first = TryPlace(_pages[^1], w, h)!.Value;
         return new AtlasPlace(_pages.Count - 1, first.X + pad, first.Y + pad, width, height);
     }
+
+    /// <summary>Forgets every place on the page, so it takes rectangles from the top again.</summary>
+    public void Empty(int page) => _pages[page].Clear();
 
     private int RoundUp(int n) => (n + Align - 1) / Align * Align;
 

@@ -22,6 +22,7 @@ internal sealed class RaylibRenderer
     private readonly Vector2[] _fan = new Vector2[RadialCorners + 2];
     private readonly FontBook _fonts;
     private readonly TextureCache _textures;
+    private Scene? _scene;
     private readonly float _screenHeight;
     private readonly DrawList _list = new();
     private readonly DrawList _shown = new();
@@ -86,6 +87,12 @@ internal sealed class RaylibRenderer
     public DrawList Record(GameHost host)
     {
         _host = host;
+        if (!ReferenceEquals(host.Scenes.Active, _scene))
+        {
+            if (_scene is not null)
+                _textures.LeaveScene();
+            _scene = host.Scenes.Active;
+        }
         _fonts.Refresh();
         if (_texts.Count > 4096)
             _texts.Clear(); // labels of unloaded scenes

@@ -13,7 +13,8 @@ namespace Ombrix.Desktop;
 /// drawn between texts; the rest fill pages of their own. Every upload is prepared in one reused
 /// buffer, so loading a screen leaves no garbage. A texture gets mipmaps only once something is
 /// drawn from it at under half its size (bilinear filtering still reads every texel above that),
-/// made once, and again only when it was written to since.
+/// made once, and again only when it was written to since. When the scene changes, the pictures'
+/// pages so far take no new pictures, and each goes once the new scene leaves its pictures undrawn.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
@@ -35,6 +36,7 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly List<int> _smallPageOf = [];
     private readonly List<Page> _pages = [];
     private readonly List<Own> _own = [];
+    private readonly Dictionary<int, long> _pageUsed = [];
     private Color32[] _scratch = [];
     private TextureRegion _white;
     private AtlasPlace? _fontSlot;
@@ -114,6 +116,39 @@ internal sealed unsafe class TextureCache : IDisposable
         }
     }
 
+    /// <summary>
+    /// What the textures are, for the bench: each page with the share of it pictures fill, and each
+    /// texture of its own with its size and mip levels, biggest first.
+    /// </summary>
+    public IEnumerable<string> Breakdown(Func<Bitmap, string?> nameOf)
+    {
+        var filled = new long[_pages.Count];
+        var seen = new long[_pages.Count];
+        var recent = new long[_pages.Count];
+        foreach (var (bitmap, entry) in _entries)
+        {
+            if (entry.Place is not { } place)
+                continue;
+            var area = (long)(place.Width + 2 * Padding) * (place.Height + 2 * Padding);
+            filled[place.Page] += area;
+            if (entry.LastUsed >= 0)
+                seen[place.Page] += area;
+            if (entry.LastUsed >= 0 && _records - entry.LastUsed < EvictAfter)
+                recent[place.Page] += area;
+        }
+        for (var i = 0; i < _pages.Count; i++)
+        {
+            var t = _pages[i].Texture;
+            double all = (long)t.Width * t.Height;
+            yield return $"page {i} {t.Width}x{t.Height} mips={t.Mipmaps} mb={Bytes(t) / 1048576.0:0.0} filled={100.0 * filled[i] / all:0}% drawn={100.0 * seen[i] / all:0}% lately={100.0 * recent[i] / all:0}%";
+        }
+        foreach (var own in _own.OrderByDescending(o => Bytes(o.Texture)))
+        {
+            var t = own.Texture;
+            yield return $"own {nameOf(own.Bitmap) ?? "?"} {t.Width}x{t.Height} mips={t.Mipmaps} mb={Bytes(t) / 1048576.0:0.0} unseen={_records - own.LastUsed}";
+        }
+    }
+
     /// <summary>Something is drawn from this texture at under half its size: it gets mipmaps before drawing.</summary>
     public void WantMipmaps(uint textureId)
     {
@@ -143,10 +178,28 @@ internal sealed unsafe class TextureCache : IDisposable
     }
 
 
+    /// <summary>
+    /// A picture a worker has just painted. Its pixels are let go when they can be made again (the
+    /// pictures' cache reads them back when it is first drawn), so a set holds textures only for
+    /// what the player is shown, not for every picture it might be; the others go up now.
+    /// </summary>
+    public void Offer(Bitmap bitmap)
+    {
+        if (!_entries.ContainsKey(bitmap) && bitmap.DropPixels())
+            _dropped += (long)bitmap.Width * bitmap.Height * 4;
+        else
+            Get(bitmap);
+    }
+
     public TextureRegion Get(Bitmap bitmap)
     {
-        if (_entries.TryGetValue(bitmap, out var entry))
+        ref var known = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrNullRef(_entries, bitmap);
+        if (!System.Runtime.CompilerServices.Unsafe.IsNullRef(ref known))
         {
+            known.LastUsed = _records;
+            var entry = known;
+            if (entry.Place is { } at)
+                _pageUsed[at.Page] = _records;
             entry.Owner?.LastUsed = _records;
             if (entry.Version == bitmap.Version)
                 return entry.Region;
@@ -169,6 +222,7 @@ internal sealed unsafe class TextureCache : IDisposable
             Generation++;
             return entry.Region;
         }
+        Entry added;
         _ = White; // the first small page starts with the white patch
         if (_packer.Fits(bitmap.Width, bitmap.Height) && bitmap.Width <= PageSize / 2 && bitmap.Height <= PageSize / 2)
         {
@@ -179,20 +233,20 @@ internal sealed unsafe class TextureCache : IDisposable
             var opaque = PrepareInScratch(bitmap, Padding);
             var texture = Upload(place, Padding);
             float size = small ? SmallPageSize : PageSize;
-            entry = new Entry(new TextureRegion(texture.Id, place.X / size, place.Y / size,
+            added = new Entry(new TextureRegion(texture.Id, place.X / size, place.Y / size,
                 (place.X + place.Width) / size, (place.Y + place.Height) / size, opaque, opaque ? default : ContentOf(bitmap), opaque ? null : VisibleCellsOf(bitmap)), bitmap.Version, place, null);
         }
         else
         {
             var opaque = PrepareInScratch(bitmap, 0);
             var own = CreateOwn(bitmap);
-            entry = new Entry(new TextureRegion(own.Texture.Id, 0, 0, 1, 1, opaque, opaque ? default : ContentOf(bitmap), opaque ? null : VisibleCellsOf(bitmap)), bitmap.Version, null, own);
+            added = new Entry(new TextureRegion(own.Texture.Id, 0, 0, 1, 1, opaque, opaque ? default : ContentOf(bitmap), opaque ? null : VisibleCellsOf(bitmap)), bitmap.Version, null, own);
         }
-        _entries[bitmap] = entry;
+        _entries[bitmap] = added;
         // perf: the texture holds the pixels now; a painted picture's come back if ever asked for
         if (bitmap.DropPixels())
             _dropped += (long)bitmap.Width * bitmap.Height * 4;
-        return entry.Region;
+        return added.Region;
     }
 
     /// <summary>
@@ -242,7 +296,7 @@ internal sealed unsafe class TextureCache : IDisposable
         for (var i = 0; i < _pages.Count; i++)
         {
             var page = _pages[i];
-            if (page.WantsMips && (page.Dirty || page.Texture.Mipmaps <= 1))
+            if (page.Texture.Id != 0 && page.WantsMips && (page.Dirty || page.Texture.Mipmaps <= 1))
                 _pages[i] = page with { Texture = WithMipmaps(page.Texture), Dirty = false };
         }
         foreach (var own in _own)
@@ -255,7 +309,10 @@ internal sealed unsafe class TextureCache : IDisposable
         }
         _records++;
         if (_records % EvictEvery == 0)
+        {
             EvictUnused();
+            EvictSealedPages();
+        }
     }
 
     /// <summary>
@@ -277,6 +334,57 @@ internal sealed unsafe class TextureCache : IDisposable
         }
     }
 
+    /// <summary>
+    /// A new scene is shown: the pictures' pages so far take no more pictures, so the old scene's
+    /// pages hold its own only, and each goes (its texture with it) once none of them has been drawn
+    /// for a little while; a picture drawn again later comes back from the pictures' cache onto a
+    /// page of the new scene. The glyphs' and small pictures' pages stay.
+    /// </summary>
+    public void LeaveScene()
+    {
+        foreach (var ours in _pageOf)
+        {
+            if (_pages[ours].Texture.Id != 0)
+                _pages[ours] = _pages[ours] with { Sealed = true };
+        }
+    }
+
+    /// <summary>A sealed page none of whose pictures was drawn lately, all of them to be had again, goes.</summary>
+    private void EvictSealedPages()
+    {
+        for (var k = 0; k < _pageOf.Count; k++)
+        {
+            var ours = _pageOf[k];
+            var page = _pages[ours];
+            if (!page.Sealed || page.Texture.Id == 0 || _records - _pageUsed.GetValueOrDefault(ours) < SealedEvictAfter)
+                continue;
+            var gone = new List<Bitmap>();
+            var keep = false;
+            foreach (var (bitmap, entry) in _entries)
+            {
+                if (entry.Place is not { } place || place.Page != ours)
+                    continue;
+                if (!bitmap.CanRemake || bitmap.Version != 0 || bitmap.HoldsPixels)
+                {
+                    keep = true;
+                    break;
+                }
+                gone.Add(bitmap);
+            }
+            if (keep)
+                continue;
+            foreach (var bitmap in gone)
+                _entries.Remove(bitmap);
+            Raylib.UnloadTexture(page.Texture);
+            _pages[ours] = new Page(default, false, false);
+            _packer.Empty(k);
+            Generation++;
+        }
+    }
+
+    /// <summary>Frames recorded unseen before a page the scene before left goes (two seconds at 60 Hz).</summary>
+    private const int SealedEvictAfter = 120;
+
     /// <summary>Frames recorded between two looks for unused textures, and unseen before one goes (ten seconds at 60 Hz).</summary>
     private const int EvictEvery = 60;
 
@@ -292,7 +400,10 @@ internal sealed unsafe class TextureCache : IDisposable
     public void Dispose()
     {
         foreach (var page in _pages)
-            Raylib.UnloadTexture(page.Texture);
+        {
+            if (page.Texture.Id != 0)
+                Raylib.UnloadTexture(page.Texture);
+        }
         foreach (var own in _own)
             Raylib.UnloadTexture(own.Texture);
         _pages.Clear();
@@ -403,13 +514,17 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>A place from one of the packers, its page index turned into ours (a new page made when it starts one).</summary>
     private AtlasPlace Place(AtlasPacker packer, List<int> pageOf, int width, int height, int pad)
     {
-        var place = packer.Place(width, height, pad);
+        var place = packer.Place(width, height, pad, p => !_pages[pageOf[p]].Sealed);
         while (pageOf.Count <= place.Page)
         {
             pageOf.Add(_pages.Count);
             _pages.Add(new Page(NewPage(packer.PageSize), false, false));
         }
-        return place with { Page = pageOf[place.Page] };
+        var ours = pageOf[place.Page];
+        if (_pages[ours].Texture.Id == 0)
+            _pages[ours] = new Page(NewPage(packer.PageSize), false, false); // one let go before, taken again
+        _pageUsed[ours] = _records;
+        return place with { Page = ours };
     }
 
     // perf: one buffer for every upload, grown to the biggest picture and kept
@@ -489,10 +604,15 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private static byte Mul(byte c, byte a) => (byte)((c * a + 127) / 255);
 
-    private readonly record struct Entry(TextureRegion Region, int Version, AtlasPlace? Place, Own? Owner);
+    /// <summary>A bitmap on the GPU; <see cref="LastUsed"/>: the last frame recorded that asked for it.</summary>
+    private record struct Entry(TextureRegion Region, int Version, AtlasPlace? Place, Own? Owner)
+    {
+        public long LastUsed { get; set; } = -1;
+    }
 
-    /// <summary>An atlas page; <see cref="Dirty"/>: written to since its mipmaps were made.</summary>
-    private readonly record struct Page(Texture2D Texture, bool Dirty, bool WantsMips);
+    /// <summary>An atlas page; <see cref="Dirty"/>: written to since its mipmaps were made;
+    /// <see cref="Sealed"/>: left with the scene before, it takes no new pictures and goes once none of its own is drawn.</summary>
+    private readonly record struct Page(Texture2D Texture, bool Dirty, bool WantsMips, bool Sealed = false);
 
     /// <summary>A bitmap's texture of its own; <see cref="LastUsed"/>: the last frame recorded that drew it.</summary>
     private sealed class Own(Texture2D texture, Bitmap bitmap)

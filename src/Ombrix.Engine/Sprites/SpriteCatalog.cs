@@ -260,6 +260,14 @@ public sealed class SpriteCatalog
             sprite = paint();
             if (sprite.Name != name)
                 throw new InvalidOperationException($"The painter for '{name}' made a sprite named '{sprite.Name}'.");
+            if (store is not null && sprite.Image.CanRemake)
+            {
+                // perf: a sprite the process shares would be painted again on the game's thread
+                // once its pixels went; this catalogue's own bitmap over them reads them back instead
+                var shared = sprite.Image;
+                sprite = new Sprite(name, new Bitmap(shared.Width, shared.Height, shared.Pixels), sprite.NineSlice);
+                shared.DropPixels();
+            }
             store?.Keep(sprite);
         }
         // Painting is deterministic: a texture's copy lets the pixels go, and they come back the same.

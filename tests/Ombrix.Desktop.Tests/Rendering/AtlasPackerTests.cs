@@ -5,6 +5,22 @@ namespace Ombrix.Desktop.Tests.Rendering;
 
 public sealed class AtlasPackerTests
 {
+    [Fact]
+    public void APageLeftOutTakesNothingAndAnEmptiedPageTakesRectanglesFromTheTopAgain()
+    {
+        var packer = new AtlasPacker(256, 4);
+        var first = packer.Place(40, 40);
+        Assert.Equal(0, first.Page);
+
+        var elsewhere = packer.Place(40, 40, usable: page => page != 0);
+        Assert.Equal(1, elsewhere.Page);
+        Assert.Equal(2, packer.PageCount);
+
+        packer.Empty(0);
+        var again = packer.Place(40, 40);
+        Assert.Equal((0, first.X, first.Y), (again.Page, again.X, again.Y));
+    }
+
     [Theory]
     [InlineData(1, 256, 4)]
     [InlineData(2, 512, 6)]

@@ -280,6 +280,84 @@ public sealed class DrawRecorderTests
         Assert.Equal(new Color32(7, 8, 9, 255), picture.Sprite!.Image[500, 500]);
     });
 
+    [DisplayFact]
+    public void APaintedPictureOfferedBeforeItIsDrawnLetsItsPixelsGoAndGoesUpWhenFirstDrawn() => HiddenWindow.Run(() =>
+    {
+        Picture? picture = null;
+        using var window = new TestWindow(scene =>
+        {
+            var root = scene.CreateObject("root");
+            root.Add<Canvas>();
+            scene.Host.Sprites.AddPainter("later", () => new Sprite("later", Solid(400, 300, new Color32(10, 20, 30, 255))));
+            picture = Rect(scene, root, "later", 0, 0, 400, 300).Add<Picture>();
+            picture.Sprite = scene.Host.Sprites.Find("later");
+            picture.Object.SetActive(false);
+        });
+        window.Renderer.Record(window.Host);
+        var bytes = window.Textures.TextureBytes;
+        var count = window.Textures.Count;
+
+        window.Textures.Offer(picture!.Sprite!.Image);
+        Assert.False(picture.Sprite.Image.HoldsPixels);
+        Assert.Equal(count, window.Textures.Count);
+        Assert.Equal(bytes, window.Textures.TextureBytes);
+
+        picture.Object.SetActive(true);
+        window.Renderer.Record(window.Host);
+        Assert.Equal(count + 1, window.Textures.Count);
+        Assert.True(window.Textures.TextureBytes > bytes);
+        Assert.False(picture.Sprite.Image.HoldsPixels);
+        Assert.Equal(new Color32(10, 20, 30, 255), picture.Sprite.Image[200, 150]);
+    });
+
+    [DisplayFact]
+    public void AScenesPageGoesOnceTheNextSceneHasNotDrawnItsPicturesForTwoSecondsAndTheyComeBackWhenDrawn() => HiddenWindow.Run(() =>
+    {
+        const long page = (long)TextureCache.PageSize * TextureCache.PageSize * 4;
+        var colour = new Color32(40, 50, 60, 255);
+        using var window = new TestWindow(scene =>
+        {
+            var root = scene.CreateObject("root");
+            root.Add<Canvas>();
+            scene.Host.Sprites.AddPainter("menu_art", () => new Sprite("menu_art", Solid(400, 300, colour)));
+            Rect(scene, root, "menu_art", 0, 0, 400, 300).Add<Picture>().Sprite = scene.Host.Sprites.Find("menu_art");
+        });
+        window.Renderer.Record(window.Host);
+        var withMenu = window.Textures.TextureBytes;
+        var menuCount = window.Textures.Count;
+
+        Picture? again = null;
+        window.Host.Scenes.Register("night", scene =>
+        {
+            var root = scene.CreateObject("root");
+            root.Add<Canvas>();
+            again = Rect(scene, root, "menu_art", 0, 0, 400, 300).Add<Picture>();
+            again.Sprite = scene.Host.Sprites.Find("menu_art");
+            again.Object.SetActive(false);
+        });
+        window.Host.Scenes.Load("night");
+        for (var frame = 0; frame < 60 && window.Host.Scenes.Active?.Name != "night"; frame++)
+        {
+            window.Host.EndFrame();
+            window.Host.RunFrame(1.0 / 60);
+        }
+        Assert.Equal("night", window.Host.Scenes.Active?.Name);
+
+        for (var frame = 0; frame < 60; frame++)
+            window.Renderer.Record(window.Host);
+        Assert.Equal(withMenu, window.Textures.TextureBytes); // a second: still held
+        for (var frame = 0; frame < 2 * 60; frame++)
+            window.Renderer.Record(window.Host);
+        Assert.Equal(withMenu - page, window.Textures.TextureBytes);
+        Assert.Equal(menuCount - 1, window.Textures.Count);
+
+        again!.Object.SetActive(true);
+        Assert.Equal(1, window.Renderer.Record(window.Host).Count);
+        Assert.Equal(withMenu, window.Textures.TextureBytes);
+        Assert.Equal(menuCount, window.Textures.Count);
+        Assert.Equal(colour, again.Sprite!.Image[200, 150]);
+    });
+
     private static Bitmap Solid(int w, int h, Color32 colour)
     {
         var bitmap = new Bitmap(w, h);

@@ -86,6 +86,29 @@ public sealed class PaintedPixelsTests
     }
 
     [Fact]
+    public void ASharedSpritePaintedForACatalogueWithAStoreIsMadeAgainFromTheStoreNotPainted()
+    {
+        var paints = 0;
+        var shared = SpriteCatalog.Shared(() => Dot("dot", ref paints));
+        var store = new CopyingStore();
+        var catalog = new SpriteCatalog { Store = store };
+        catalog.AddPainter("dot", shared);
+        var image = catalog.Find("dot")!.Image;
+        var before = image.Pixels.ToArray();
+        Assert.Equal(1, paints);
+        Assert.True(store.Kept.ContainsKey("dot"));
+
+        Assert.True(image.DropPixels());
+        Assert.Equal(before, image.Pixels);
+        Assert.Equal(1, paints);
+
+        // Another catalogue without a store still has the shared sprite, made again by its painter.
+        var plain = new SpriteCatalog();
+        plain.AddPainter("dot", shared);
+        Assert.Equal(before, plain.Find("dot")!.Image.Pixels);
+    }
+
+    [Fact]
     public void APainterHandingOutOneSpriteAsItIsFailsWithAMessageWhenItsPixelsAreMadeAgain()
     {
         var paints = 0;
@@ -98,6 +121,17 @@ public sealed class PaintedPixelsTests
         // Not a stack overflow that takes the process down: a fault the game reports.
         var fault = Assert.Throws<InvalidOperationException>(() => image.Pixels);
         Assert.Contains("Shared", fault.Message);
+    }
+
+    /// <summary>Keeps a copy of the pixels, as a store on disk does.</summary>
+    private sealed class CopyingStore : IPictureStore
+    {
+        public Dictionary<string, (int W, int H, Color32[] Pixels)> Kept { get; } = [];
+
+        public Sprite? TryLoad(string name) =>
+            Kept.TryGetValue(name, out var k) ? new Sprite(name, new Bitmap(k.W, k.H, [.. k.Pixels])) : null;
+
+        public void Keep(Sprite sprite) => Kept[sprite.Name] = (sprite.Image.Width, sprite.Image.Height, [.. sprite.Image.Pixels]);
     }
 
     private sealed class MemoryStore : IPictureStore
