@@ -93,6 +93,15 @@ internal sealed class RaylibRenderer
                 _textures.LeaveScene();
             _scene = host.Scenes.Active;
         }
+        // Pictures a scene wants ready go up once it is the one shown, onto its own pages.
+        if (!host.Scenes.IsLoading)
+        {
+            while (host.Sprites.TryTakeWantedReady(out var name))
+            {
+                if (host.Sprites.Find(name) is { } wanted)
+                    _textures.Get(wanted.Image);
+            }
+        }
         _fonts.Refresh();
         if (_texts.Count > 4096)
             _texts.Clear(); // labels of unloaded scenes

@@ -22,6 +22,7 @@ public sealed class SpriteCatalog
     // The thread that made the catalogue: the game's own, whose frames a painting would hold up.
     private readonly int _gameThread = Environment.CurrentManagedThreadId;
     private readonly ConcurrentQueue<string> _paintedOnGameThread = new();
+    private readonly ConcurrentDictionary<string, byte> _wantedReady = new(StringComparer.Ordinal);
 
     /// <summary>
     /// When false (tests, headless runs), <see cref="PaintInBackground"/> starts no threads: its
@@ -103,6 +104,31 @@ public sealed class SpriteCatalog
     /// a held-up frame, which a scene's set painted ahead on workers avoids.
     /// </summary>
     public IReadOnlyCollection<string> PaintedOnGameThread => _paintedOnGameThread;
+
+    /// <summary>
+    /// Asks the backend to have the picture on the GPU before it is first shown, once the scene
+    /// that asked is the one on screen: for a moment no frame may wait on an upload (a scare's leap).
+    /// </summary>
+    public void WantReady(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        _wantedReady.TryAdd(name, 0);
+    }
+
+    /// <summary>A picture asked for by <see cref="WantReady"/>, for the backend to upload; false when none is left.</summary>
+    public bool TryTakeWantedReady(out string name)
+    {
+        foreach (var key in _wantedReady.Keys)
+        {
+            if (_wantedReady.TryRemove(key, out _))
+            {
+                name = key;
+                return true;
+            }
+        }
+        name = "";
+        return false;
+    }
 
     public bool Contains(string name) => _sprites.ContainsKey(name) || _painters.ContainsKey(name);
 

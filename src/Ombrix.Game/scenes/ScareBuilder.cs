@@ -21,9 +21,12 @@ public static class ScareBuilder
     public static IReadOnlyList<Q_ScareAnim> Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        // Painted while the scene loads, never in the frame a clown leaps.
+        // Painted while the scene loads, and on the GPU before the night starts: never in the frame a clown leaps.
         foreach (var part in ScarePuppets.PartNames())
+        {
             scene.Host.Sprites.Find(part);
+            scene.Host.Sprites.WantReady(part);
+        }
         var gentle = ReduceFlashing.IsOn;
         var canvas = SceneKit.Canvas(scene, CanvasName, SortOrder);
         canvas.Interactive = false;

@@ -311,6 +311,41 @@ public sealed class DrawRecorderTests
     });
 
     [DisplayFact]
+    public void APictureWantedReadyGoesUpBeforeItIsShownAndAnOfferedOneOnlyWhenShown() => HiddenWindow.Run(() =>
+    {
+        Picture? ready = null;
+        Picture? later = null;
+        using var window = new TestWindow(scene =>
+        {
+            var root = scene.CreateObject("root");
+            root.Add<Canvas>();
+            scene.Host.Sprites.AddPainter("leap", () => new Sprite("leap", Solid(300, 200, new Color32(200, 20, 30, 255))));
+            scene.Host.Sprites.AddPainter("later", () => new Sprite("later", Solid(300, 200, new Color32(20, 200, 30, 255))));
+            ready = Rect(scene, root, "leap", 0, 0, 300, 200).Add<Picture>();
+            ready.Sprite = scene.Host.Sprites.Find("leap");
+            later = Rect(scene, root, "later", 0, 0, 300, 200).Add<Picture>();
+            later.Sprite = scene.Host.Sprites.Find("later");
+            ready.Object.SetActive(false);
+            later.Object.SetActive(false);
+        });
+        window.Textures.Offer(ready!.Sprite!.Image);
+        window.Textures.Offer(later!.Sprite!.Image);
+        var count = window.Textures.Count;
+
+        window.Host.Sprites.WantReady("leap");
+        window.Renderer.Record(window.Host);
+
+        // Uploaded though nothing drew it; the other waits for its first showing.
+        Assert.Equal(count + 1, window.Textures.Count);
+        ready.Object.SetActive(true);
+        window.Renderer.Record(window.Host);
+        Assert.Equal(count + 1, window.Textures.Count);
+        later.Object.SetActive(true);
+        window.Renderer.Record(window.Host);
+        Assert.Equal(count + 2, window.Textures.Count);
+    });
+
+    [DisplayFact]
     public void AScenesPageGoesOnceTheNextSceneHasNotDrawnItsPicturesForTwoSecondsAndTheyComeBackWhenDrawn() => HiddenWindow.Run(() =>
     {
         const long page = (long)TextureCache.PageSize * TextureCache.PageSize * 4;
