@@ -118,12 +118,16 @@ public sealed class SpriteCatalog
     /// <summary>A picture asked for by <see cref="WantReady"/>, for the backend to upload; false when none is left.</summary>
     public bool TryTakeWantedReady(out string name)
     {
-        foreach (var key in _wantedReady.Keys)
+        // perf: asked every drawn frame; with nothing wanted it makes no enumerator or key list
+        if (!_wantedReady.IsEmpty)
         {
-            if (_wantedReady.TryRemove(key, out _))
+            foreach (var (key, _) in _wantedReady)
             {
-                name = key;
-                return true;
+                if (_wantedReady.TryRemove(key, out _))
+                {
+                    name = key;
+                    return true;
+                }
             }
         }
         name = "";

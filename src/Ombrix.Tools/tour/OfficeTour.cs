@@ -1,6 +1,5 @@
 using Ombrix.Game.Audio;
 using Ombrix.Game.Scenes;
-using Ombrix.Game.UI.Game;
 using Ombrix.Tools.AutoPlay;
 
 namespace Ombrix.Tools.Tour;
@@ -17,11 +16,8 @@ public sealed class OfficeTour : TourSection
 
     public override IEnumerable<TourStep> Play(TourContext tour)
     {
-        GameScene.ChooseNight(Q_GameMode.SevenNights, 3, DiffGame.Normal);
-        // The menu reads the chosen night afresh, and Continue leads its column.
-        tour.LoadScene(StartScene.Name);
-        yield return TourStep.Frames(2);
-        yield return TourStep.Until(() => tour.Find<ForgroundUIM>() is { IsCovered: false } && tour.ClickButton(StartScene.ContinueButton), 10, "the start menu's Continue");
+        foreach (var step in tour.ContinueStoryNight(3))
+            yield return step;
         yield return TourStep.Until(() => tour.SceneName == GameScene.Name, 60, "the game scene");
         yield return TourStep.Until(() => QN_E.OnIsNightActiveFunc(), 30, "the night to begin");
         // A line of the call on its plate, over the bottom bar's buttons and clear of them.

@@ -1,6 +1,5 @@
 using Ombrix.Game.Replay;
 using Ombrix.Game.Scenes;
-using Ombrix.Game.UI.Game;
 using Ombrix.Tools.AutoPlay;
 
 namespace Ombrix.Tools.Tour;
@@ -16,11 +15,8 @@ public sealed class ReplayTour : TourSection
 
     public override IEnumerable<TourStep> Play(TourContext tour)
     {
-        GameScene.ChooseNight(Q_GameMode.SevenNights, 2, DiffGame.Normal);
-        // The menu reads the chosen night afresh, and Continue leads its column.
-        tour.LoadScene(StartScene.Name);
-        yield return TourStep.Frames(2);
-        yield return TourStep.Until(() => tour.Find<ForgroundUIM>() is { IsCovered: false } && tour.ClickButton(StartScene.ContinueButton), 15, "the start menu's Continue");
+        foreach (var step in tour.ContinueStoryNight(2))
+            yield return step;
         yield return TourStep.Until(() => tour.SceneName == GameScene.Name && QN_E.OnIsNightActiveFunc(), 60, "the second night");
         yield return TourStep.Until(() => tour.ClickButton(AutoPlayer.SkipButton), 10, "the skip-call button");
         yield return TourStep.Seconds(1);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Ombrix.Game.Platform;
 using Ombrix.Game.Platform.Ads;
+using Ombrix.Game.Scenes;
+using Ombrix.Game.UI.Game;
 using Ombrix.Tools.AutoPlay;
 
 namespace Ombrix.Tools.Tour;
@@ -99,6 +101,19 @@ public sealed class TourContext
 
     /// <summary>Builds the scene at once; it takes over in the next frame.</summary>
     public void LoadScene(string name) => Host.Scenes.Load(name);
+
+    /// <summary>
+    /// The start menu with that story night chosen, and its Continue pressed as soon as the menu
+    /// takes presses; the game scene loads after these steps.
+    /// </summary>
+    public IEnumerable<TourStep> ContinueStoryNight(int night)
+    {
+        GameScene.ChooseNight(Q_GameMode.SevenNights, night, DiffGame.Normal);
+        // The menu reads the chosen night afresh, and Continue leads its column.
+        LoadScene(StartScene.Name);
+        yield return TourStep.Frames(2);
+        yield return TourStep.Until(() => Find<ForgroundUIM>() is { IsCovered: false } && ClickButton(StartScene.ContinueButton), 15, "the start menu's Continue");
+    }
 
     private IEnumerable<Scene> Scenes()
     {

@@ -1,5 +1,3 @@
-using Ombrix.Game.Clowns;
-using Ombrix.Game.Night;
 using Ombrix.Game.UI.Game;
 
 namespace Ombrix.Game.Tests;
